@@ -1,0 +1,28 @@
+namespace Gatewarden.Engine;
+
+/// <summary>Static view of the current runtime's clock, for component code.</summary>
+public static class Time
+{
+    private static GameTime Clock => Runtime.Current.Time;
+
+    public static float DeltaTime => Clock.DeltaTime;
+    public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
+    public static float FixedDeltaTime => Clock.FixedDeltaTime;
+    public static float Now => Clock.Time;
+    public static float UnscaledNow => Clock.UnscaledTime;
+    public static long FrameCount => Clock.FrameCount;
+
+    public static float TimeScale
+    {
+        get => Clock.TimeScale;
+        set => Clock.TimeScale = value;
+    }
+
+    public static int TargetFrameRate
+    {
+        get => Clock.TargetFrameRate;
+        set => Clock.TargetFrameRate = value;
+    }
+
+    public static DateTime UtcNow => Clock.UtcNow;
+}

@@ -1,0 +1,7 @@
+namespace Gatewarden.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Gatewarden.Engine;
+
+/// <summary>
+/// Draws a mesh at its object's transform with a shared material, optionally tinted per renderer.
+/// The engine only holds the data; the desktop host draws it.
+/// </summary>
+public sealed class MeshRenderer : Component
+{
+    public Mesh? Mesh;
+    public Material? Material;
+
+    /// <summary>When set, replaces the material's colour for this renderer only.</summary>
+    public Color? ColorOverride;
+
+    /// <summary>Local offset and size of the shape relative to the object (so a joint can carry a limb).</summary>
+    public Vector3 Offset;
+    public Vector3 Size = Vector3.One;
+    public Quaternion LocalRotation = Quaternion.Identity;
+
+    /// <summary>Draws a soft round shadow on the ground under it.</summary>
+    public bool CastsBlobShadow;
+
+    public Color Color => ColorOverride ?? Material?.Color ?? Color.White;
+
+    /// <summary>The matrix the host draws with: shape size and offset, then the object's world matrix.</summary>
+    public Matrix4x4 DrawMatrix =>
+        Matrix4x4.CreateScale(Size) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(Offset) * Transform.WorldMatrix;
+
+    /// <summary>Adds a renderer of a built-in shape in a colour of its own.</summary>
+    public static MeshRenderer AddPrimitive(GameObject obj, PrimitiveShape shape, Color color, Vector3? size = null, Vector3? offset = null)
+    {
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Primitive(shape);
+        renderer.ColorOverride = color;
+        renderer.Size = size ?? Vector3.One;
+        renderer.Offset = offset ?? Vector3.Zero;
+        return renderer;
+    }
+}

@@ -1,0 +1,12 @@
+namespace Gatewarden.Engine;
+
+/// <summary>The built-in mesh shapes. Each fits a unit box centred on the origin (plane: 1x1 in XZ, facing up).</summary>
+public enum PrimitiveShape
+{
+    Box,
+    Sphere,
+    Cylinder,
+    Capsule,
+    Cone,
+    Plane,
+}

@@ -1,0 +1,41 @@
+using System.Collections;
+
+namespace Gatewarden.Engine;
+
+/// <summary>
+/// Handle of a running timed routine. Stopping it twice, or after it finished, is harmless.
+/// A routine may yield: null or <see cref="Wait.NextFrame"/> (next frame), <see cref="WaitForSeconds"/>,
+/// <see cref="WaitForSecondsRealtime"/>, <see cref="Wait.PhysicsStep"/>, <see cref="WaitUntil"/>,
+/// <see cref="WaitWhile"/>, another <see cref="IEnumerator"/> or a <see cref="Routine"/> (waits for it to end).
+/// </summary>
+public sealed class Routine
+{
+    internal enum WaitKind { NextFrame, ScaledTime, UnscaledTime, PhysicsStep, Until, While, Child }
+
+    internal readonly Stack<IEnumerator> stack = new();
+    internal WaitKind waitKind;
+    internal float resumeAt;
+    internal long yieldedFrame;
+    internal Func<bool>? condition;
+    internal Routine? child;
+    internal bool queuedForPhysics;
+
+    internal Routine(Component? owner, IEnumerator body)
+    {
+        Owner = owner;
+        stack.Push(body);
+    }
+
+    public Component? Owner { get; }
+
+    public bool IsRunning { get; internal set; } = true;
+
+    public void Stop()
+    {
+        if (!IsRunning) return;
+        IsRunning = false;
+        stack.Clear();
+        child?.Stop();
+        child = null;
+    }
+}

@@ -1,0 +1,173 @@
+using System.Collections;
+
+namespace Gatewarden.Engine;
+
+/// <summary>
+/// Runs timed routines: resumes them after frames, after scaled or unscaled seconds, or after
+/// physics steps. One list of routines, walked without allocation each frame. Main thread only.
+/// </summary>
+internal sealed class RoutineScheduler
+{
+    private readonly Runtime runtime;
+    private readonly List<Routine?> running = new();
+    private int holes;
+    private int passDepth;
+
+    public RoutineScheduler(Runtime runtime) => this.runtime = runtime;
+
+    public int RunningCount => running.Count - holes;
+
+    public Routine Start(Component? owner, IEnumerator body)
+    {
+        var routine = new Routine(owner, body);
+        if (owner != null)
+        {
+            if (!owner.GameObject.ActiveInHierarchy)
+            {
+                runtime.Logger.Error($"Routine not started: '{owner.GameObject.Name}' is inactive ({owner.GetType().Name})");
+                routine.IsRunning = false;
+                return routine;
+            }
+            (owner.routines ??= new List<Routine>()).Add(routine);
+        }
+        running.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    public void StopAll(Component owner)
+    {
+        var list = owner.routines;
+        if (list == null) return;
+        for (int i = 0; i < list.Count; i++) list[i].Stop();
+        list.Clear();
+    }
+
+    /// <summary>Resumes routines whose frame or time wait is over.</summary>
+    public void ResumeFrameWaiters() => Resume(physics: false);
+
+    /// <summary>Resumes routines waiting for the physics step that just ran.</summary>
+    public void ResumePhysicsWaiters() => Resume(physics: true);
+
+    private void Resume(bool physics)
+    {
+        passDepth++;
+        long frame = runtime.Time.FrameCount;
+        float now = runtime.Time.Time;
+        float unscaledNow = runtime.Time.UnscaledTime;
+        // Routines started during this pass are appended; they were already run up to their first wait.
+        int count = running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = running[i];
+            if (r == null) continue;
+            if (!r.IsRunning) { Drop(i, r); continue; }
+            if (IsReady(r, physics, frame, now, unscaledNow)) Advance(r);
+            if (!r.IsRunning) Drop(i, r);
+        }
+        passDepth--;
+        if (passDepth == 0 && holes > 0) Sweep();
+    }
+
+    private static bool IsReady(Routine r, bool physics, long frame, float now, float unscaledNow)
+    {
+        if (physics) return r.waitKind == Routine.WaitKind.PhysicsStep && r.queuedForPhysics;
+        switch (r.waitKind)
+        {
+            case Routine.WaitKind.NextFrame: return frame > r.yieldedFrame;
+            case Routine.WaitKind.ScaledTime: return frame > r.yieldedFrame && now >= r.resumeAt;
+            case Routine.WaitKind.UnscaledTime: return frame > r.yieldedFrame && unscaledNow >= r.resumeAt;
+            case Routine.WaitKind.Until: return r.condition!();
+            case Routine.WaitKind.While: return !r.condition!();
+            case Routine.WaitKind.Child: return !r.child!.IsRunning;
+            default: return false;
+        }
+    }
+
+    private void Drop(int index, Routine r)
+    {
+        running[index] = null;
+        holes++;
+        r.Owner?.routines?.Remove(r);
+    }
+
+    private void Sweep()
+    {
+        running.RemoveAll(static r => r == null);
+        holes = 0;
+    }
+
+    /// <summary>Runs the routine until its next wait or its end.</summary>
+    private void Advance(Routine r)
+    {
+        while (r.IsRunning && r.stack.Count > 0)
+        {
+            var top = r.stack.Peek();
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception ex)
+            {
+                if (r.Owner != null) runtime.ReportException(ex, r.Owner, "routine");
+                else runtime.Logger.Error($"Routine failed: {ex}");
+                r.Stop();
+                return;
+            }
+            if (!r.IsRunning) return;
+            if (!more)
+            {
+                r.stack.Pop();
+                continue;
+            }
+            if (SetWait(r, top.Current)) return;
+        }
+        r.IsRunning = false;
+    }
+
+    /// <summary>Reads what the routine yielded. Returns false when it asked to run a nested iterator now.</summary>
+    private bool SetWait(Routine r, object? yielded)
+    {
+        r.yieldedFrame = runtime.Time.FrameCount;
+        r.queuedForPhysics = false;
+        switch (yielded)
+        {
+            case null:
+            case WaitForNextFrame:
+                r.waitKind = Routine.WaitKind.NextFrame;
+                return true;
+            case WaitForSeconds w:
+                r.waitKind = Routine.WaitKind.ScaledTime;
+                r.resumeAt = runtime.Time.Time + w.Seconds;
+                return true;
+            case WaitForSecondsRealtime w:
+                r.waitKind = Routine.WaitKind.UnscaledTime;
+                r.resumeAt = runtime.Time.UnscaledTime + w.Seconds;
+                return true;
+            case WaitForPhysicsStep:
+                r.waitKind = Routine.WaitKind.PhysicsStep;
+                r.queuedForPhysics = true;
+                return true;
+            case WaitUntil w:
+                r.waitKind = Routine.WaitKind.Until;
+                r.condition = w.Condition;
+                return true;
+            case WaitWhile w:
+                r.waitKind = Routine.WaitKind.While;
+                r.condition = w.Condition;
+                return true;
+            case Routine other:
+                r.waitKind = Routine.WaitKind.Child;
+                r.child = other;
+                return true;
+            case IEnumerator nested:
+                r.stack.Push(nested);
+                return false;
+            default:
+                // Any other value behaves as a one-frame wait, like a bare yield.
+                r.waitKind = Routine.WaitKind.NextFrame;
+                return true;
+        }
+    }
+}

@@ -1,0 +1,15 @@
+using Gatewarden.Engine;
+
+namespace Gatewarden.Game.Content;
+
+/// <summary>Every scene of the game, registered by name with its builder.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene a plain start opens.</summary>
+    public const string StartScene = SandboxScene.Name;
+
+    public static void RegisterAll(SceneManager scenes)
+    {
+        scenes.Register(SandboxScene.Name, SandboxScene.Build);
+    }
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace Gatewarden.Cli;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record CommandLine
+{
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? Scene { get; init; }
+    public int Seed { get; init; } = 1;
+    public bool SeedGiven { get; init; }
+    public string? Profile { get; init; }
+    public string? Screenshot { get; init; }
+    public int? Autoplay { get; init; }
+    public bool Timedemo { get; init; }
+    public bool CheckLevels { get; init; }
+    public bool Stress { get; init; }
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        usage: gatewarden [options]
+          (no options)                 play in a window
+          --headless                   run without a window or sound
+          --frames N                   run N frames, then exit
+          --scene NAME                 start in scene NAME instead of the first one
+          --seed S                     fixed random seed (an integer)
+          --profile DIR                keep progress and the log in DIR
+          --screenshot FILE.png        with --frames: save the last frame as a PNG
+          --stress                     Sandbox only: heavy load, prints frames per second
+          --help                       show this text
+        """;
+
+    /// <summary>Parses <paramref name="args"/>; on a fault returns null and says why in <paramref name="error"/>.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var result = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+
+            switch (arg)
+            {
+                case "--headless": result = result with { Headless = true }; break;
+                case "--timedemo": result = result with { Timedemo = true }; break;
+                case "--check-levels": result = result with { CheckLevels = true }; break;
+                case "--stress": result = result with { Stress = true }; break;
+                case "--help" or "-h": result = result with { Help = true }; break;
+                case "--frames":
+                    if (!TryPositive(Value(), out int frames)) { error = "--frames needs a whole number of frames, 1 or more"; return null; }
+                    result = result with { Frames = frames };
+                    break;
+                case "--autoplay":
+                    if (!TryPositive(Value(), out int levels)) { error = "--autoplay needs a whole number of levels, 1 or more"; return null; }
+                    result = result with { Autoplay = levels };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) { error = "--seed needs an integer"; return null; }
+                    result = result with { Seed = seed, SeedGiven = true };
+                    break;
+                case "--scene":
+                    string? scene = Value();
+                    if (string.IsNullOrWhiteSpace(scene)) { error = "--scene needs a scene name"; return null; }
+                    result = result with { Scene = scene };
+                    break;
+                case "--profile":
+                    string? profile = Value();
+                    if (string.IsNullOrWhiteSpace(profile)) { error = "--profile needs a folder"; return null; }
+                    result = result with { Profile = profile };
+                    break;
+                case "--screenshot":
+                    string? shot = Value();
+                    if (string.IsNullOrWhiteSpace(shot) || !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) { error = "--screenshot needs a file name ending in .png"; return null; }
+                    result = result with { Screenshot = shot };
+                    break;
+                default:
+                    error = $"unknown option '{arg}'";
+                    return null;
+            }
+        }
+        if (result.Screenshot != null && result.Headless) { error = "--screenshot draws a picture and needs the window: leave out --headless"; return null; }
+        return result;
+    }
+
+    private static bool TryPositive(string? text, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+}

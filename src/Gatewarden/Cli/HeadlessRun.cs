@@ -1,0 +1,25 @@
+using Gatewarden.Engine;
+using Gatewarden.Game.Content;
+
+namespace Gatewarden.Cli;
+
+/// <summary>`gatewarden --headless`: runs the game's frames without a window.</summary>
+internal static class HeadlessRun
+{
+    public static int Run(CommandLine cli, RuntimeOptions options)
+    {
+        using var host = new HeadlessHost(options);
+        GameScenes.RegisterAll(host.Scenes);
+        string scene = cli.Scene ?? GameScenes.StartScene;
+        if (!host.Scenes.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"gatewarden: no scene named '{scene}'. Known scenes: {string.Join(", ", host.Scenes.Names.Order())}");
+            return 2;
+        }
+        host.Scenes.Load(scene);
+        int frames = cli.Frames ?? 600;
+        host.Step(frames);
+        host.Runtime.Logger.Info($"headless: ran {frames} frames of '{host.Scenes.ActiveScene?.Name}', {host.Runtime.Logger.ErrorCount} errors logged");
+        return 0;
+    }
+}

@@ -1,0 +1,35 @@
+using Gatewarden.Cli;
+using Gatewarden.Engine;
+
+namespace Gatewarden;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var cli = CommandLine.Parse(args, out string? error);
+        if (cli == null)
+        {
+            Console.Error.WriteLine($"gatewarden: {error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (cli.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        var options = new RuntimeOptions
+        {
+            Seed = cli.SeedGiven ? cli.Seed : Environment.TickCount,
+            ProfileFolder = cli.Profile != null ? Path.GetFullPath(cli.Profile) : RuntimeOptions.DefaultProfileFolder(),
+            LogToConsole = true,
+        };
+
+        if (cli.Headless) return HeadlessRun.Run(cli, options);
+
+        Console.Error.WriteLine("gatewarden: the window host is not built yet; run with --headless for now.");
+        return 2;
+    }
+}
