@@ -1,0 +1,10 @@
+namespace Gatewarden.Engine;
+
+/// <summary>How a rule's condition compares an integer parameter with its value.</summary>
+public enum AnimationCompare
+{
+    Equals,
+    NotEquals,
+    Greater,
+    Less,
+}
