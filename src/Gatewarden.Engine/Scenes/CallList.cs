@@ -63,9 +63,9 @@ internal sealed class CallList
                     {
                         switch (kind)
                         {
-                            case Kind.Update: component.Update(); break;
-                            case Kind.LateUpdate: component.LateUpdate(); break;
-                            default: component.FixedUpdate(); break;
+                            case Kind.Update: component.RunUpdate(); break;
+                            case Kind.LateUpdate: component.RunLateUpdate(); break;
+                            default: component.RunFixedUpdate(); break;
                         }
                     }
                     catch (Exception ex)

@@ -27,7 +27,7 @@ internal sealed class ComponentRegistry
         if (!component.awakened)
         {
             component.awakened = true;
-            if (info.HasAwake) Call(component, static c => c.Awake(), "Awake");
+            if (info.HasAwake) Call(component, static c => c.RunAwake(), "Awake");
         }
         if (component.Enabled && component.GameObject.ActiveInHierarchy && !component.destroyed) Enable(component, info);
     }
@@ -48,7 +48,7 @@ internal sealed class ComponentRegistry
             {
                 if (c.awakened || c.destroyed || !c.GameObject.ActiveInHierarchy) continue;
                 c.awakened = true;
-                if (ComponentTypeInfo.Of(c.GetType()).HasAwake) Call(c, static x => x.Awake(), "Awake");
+                if (ComponentTypeInfo.Of(c.GetType()).HasAwake) Call(c, static x => x.RunAwake(), "Awake");
             }
             foreach (var c in batch)
             {
@@ -84,7 +84,7 @@ internal sealed class ComponentRegistry
         if (component.enableCalled) Disable(component, ComponentTypeInfo.Of(component.GetType()));
         runtime.Routines.StopAll(component);
         if (component.awakened && ComponentTypeInfo.Of(component.GetType()).HasOnDestroy)
-            Call(component, static c => c.OnDestroy(), "OnDestroy");
+            Call(component, static c => c.RunOnDestroy(), "OnDestroy");
     }
 
     /// <summary>First-run calls for everything enabled since the last call, in execution order.</summary>
@@ -98,7 +98,7 @@ internal sealed class ComponentRegistry
             {
                 if (c.started || c.destroyed || !c.enableCalled) continue;
                 c.started = true;
-                if (ComponentTypeInfo.Of(c.GetType()).HasStart) Call(c, static x => x.Start(), "Start");
+                if (ComponentTypeInfo.Of(c.GetType()).HasStart) Call(c, static x => x.RunStart(), "Start");
             }
             startingNow.Clear();
         }
@@ -117,7 +117,7 @@ internal sealed class ComponentRegistry
         if (info.HasLateUpdate) lateUpdates.Add(c, info.Order);
         if (info.HasFixedUpdate) fixedUpdates.Add(c, info.Order);
         if (!c.started) pendingStart.Add(c);
-        if (info.HasOnEnable) Call(c, static x => x.OnEnable(), "OnEnable");
+        if (info.HasOnEnable) Call(c, static x => x.RunOnEnable(), "OnEnable");
     }
 
     private void Disable(Component c, ComponentTypeInfo info)
@@ -126,7 +126,7 @@ internal sealed class ComponentRegistry
         if (info.HasUpdate) updates.Remove(c, info.Order);
         if (info.HasLateUpdate) lateUpdates.Remove(c, info.Order);
         if (info.HasFixedUpdate) fixedUpdates.Remove(c, info.Order);
-        if (info.HasOnDisable) Call(c, static x => x.OnDisable(), "OnDisable");
+        if (info.HasOnDisable) Call(c, static x => x.RunOnDisable(), "OnDisable");
     }
 
     private static void CollectActivating(GameObject obj, List<Component> batch, List<GameObject> objects)

@@ -23,14 +23,14 @@ internal sealed class ComponentTypeInfo
 
         return new ComponentTypeInfo
         {
-            HasAwake = Overrides(nameof(Component.Awake)),
-            HasOnEnable = Overrides(nameof(Component.OnEnable)),
-            HasOnDisable = Overrides(nameof(Component.OnDisable)),
-            HasStart = Overrides(nameof(Component.Start)),
-            HasUpdate = Overrides(nameof(Component.Update)),
-            HasLateUpdate = Overrides(nameof(Component.LateUpdate)),
-            HasFixedUpdate = Overrides(nameof(Component.FixedUpdate)),
-            HasOnDestroy = Overrides(nameof(Component.OnDestroy)),
+            HasAwake = Overrides("Awake"),
+            HasOnEnable = Overrides("OnEnable"),
+            HasOnDisable = Overrides("OnDisable"),
+            HasStart = Overrides("Start"),
+            HasUpdate = Overrides("Update"),
+            HasLateUpdate = Overrides("LateUpdate"),
+            HasFixedUpdate = Overrides("FixedUpdate"),
+            HasOnDestroy = Overrides("OnDestroy"),
             Order = type.GetCustomAttribute<ExecutionOrderAttribute>(true)?.Order ?? 0,
         };
     }

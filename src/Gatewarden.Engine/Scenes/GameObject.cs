@@ -31,6 +31,7 @@ public sealed class GameObject
         this.scene = scene;
         if (parent != null) Transform.SetParent(parent, false);
         else scene?.AddRoot(this);
+        RefreshActiveInHierarchy();
     }
 
     /// <summary>Creates an object that belongs to no scene: the original of later copies.</summary>

@@ -1,0 +1,108 @@
+using Gatewarden.Engine;
+
+namespace Gatewarden.Engine.Tests.Scenes;
+
+public class SceneLoadingTests
+{
+    private sealed class Marker : Component
+    {
+        public static int Created;
+        protected override void Awake() => Created++;
+    }
+
+    private static HeadlessHost HostWithScenes()
+    {
+        var host = new HeadlessHost();
+        host.Scenes.Register("First", _ => new GameObject("first-thing").AddComponent<Marker>());
+        host.Scenes.Register("Gameplay", Stepped);
+        host.Scenes.Alias("GamePlay", "Gameplay");
+        return host;
+
+        static IEnumerable<float> Stepped(Scene scene)
+        {
+            for (int i = 1; i <= 4; i++)
+            {
+                new GameObject($"part {i}");
+                yield return i / 4f;
+            }
+        }
+    }
+
+    [Fact]
+    public void BackgroundLoad_HoldsAtNinetyPercent_UntilActivationIsAllowed()
+    {
+        using var host = HostWithScenes();
+        host.Scenes.Load("First");
+        var op = host.Scenes.LoadAsync("GamePlay");
+        op.AllowSceneActivation = false;
+        var progress = new List<float>();
+        for (int i = 0; i < 8; i++)
+        {
+            host.Step();
+            progress.Add(op.Progress);
+        }
+        Assert.Equal(0.9f, progress[^1]);
+        Assert.True(progress.Zip(progress.Skip(1)).All(p => p.First <= p.Second), "progress never goes back");
+        Assert.True(progress[0] < 0.9f);
+        Assert.False(op.IsDone);
+        Assert.Equal("First", host.Scenes.ActiveScene!.Name);
+        Assert.Null(GameObject.Find("part 1")); // built but not running
+
+        op.AllowSceneActivation = true;
+        host.Step();
+        Assert.True(op.IsDone);
+        Assert.Equal(1f, op.Progress);
+        Assert.Equal("GamePlay", host.Scenes.ActiveScene!.Name);
+        Assert.NotNull(GameObject.Find("part 4"));
+        Assert.Null(GameObject.Find("first-thing"));
+    }
+
+    [Fact]
+    public void ObjectsMarkedToSurvive_OutliveSceneLoads()
+    {
+        using var host = HostWithScenes();
+        host.Scenes.Load("First");
+        var keeper = new GameObject("transition");
+        GameObject.DontDestroyOnLoad(keeper);
+        var dropped = new GameObject("dropped");
+        host.Scenes.Load("Gameplay");
+        host.Step();
+        Assert.Same(keeper, GameObject.Find("transition"));
+        Assert.True(dropped.IsDestroyed);
+    }
+
+    [Fact]
+    public void LoadDuringAFrame_SwitchesAtTheEndOfThatFrame_WithFreshObjects()
+    {
+        using var host = HostWithScenes();
+        host.Scenes.Load("First");
+        int before = Marker.Created;
+        var loader = new GameObject("loader");
+        GameObject.DontDestroyOnLoad(loader);
+        loader.AddComponent<LoadOnUpdate>();
+        host.Step();
+        Assert.Equal("First", host.Scenes.ActiveScene!.Name);
+        Assert.Equal(before + 1, Marker.Created);
+    }
+
+    private sealed class LoadOnUpdate : Component
+    {
+        private bool done;
+
+        protected override void Update()
+        {
+            if (done) return;
+            done = true;
+            Runtime.Current.Scenes.Load("First");
+            Assert.NotNull(GameObject.Find("first-thing")); // the old scene still runs during the frame
+        }
+    }
+
+    [Fact]
+    public void UnknownScene_IsRefusedWithTheKnownNames()
+    {
+        using var host = HostWithScenes();
+        var ex = Assert.Throws<ArgumentException>(() => host.Scenes.Load("Nowhere"));
+        Assert.Contains("First", ex.Message);
+    }
+}
