@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Gatewarden.Game;
 
@@ -21,7 +22,8 @@ public sealed class LevelRandomization
         for (int i = 0; i < count; i++) order[i] = i;
     }
 
-    // The member name is the stored JSON name.
+    // The member name is the stored JSON name; a stored order without it is damaged.
+    [JsonRequired]
     public int[] order { get; set; } = [];
 
     public string ToJson() => JsonSerializer.Serialize(this, compact);

@@ -18,8 +18,8 @@ public sealed class AdsManager : Component
 
     [NonSerialized] private readonly List<Velquora.Placeholders> interstitialRequests = new();
 
-    /// <summary>The remote game values in use.</summary>
-    public ItemsEconomy RemoteGameValues { get; private set; } = RemoteValuesFile.Defaults();
+    /// <summary>The remote game values in use; read at the moment each caller needs them.</summary>
+    public ItemsEconomy RemoteGameValues { get; set; } = RemoteValuesFile.Defaults();
 
     /// <summary>Whether the game currently wants the standard banner shown.</summary>
     public bool IsBannerShown { get; private set; }
