@@ -10,7 +10,12 @@ namespace Gatewarden.Game;
 [ExecutionOrder(-500)]
 public sealed class GameCurrencyHandler : Component
 {
-    [ThreadStatic] public static GameCurrencyHandler? instance;
+    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
+    public static GameCurrencyHandler? instance
+    {
+        get => SingleInstance<GameCurrencyHandler>.Get();
+        set => SingleInstance<GameCurrencyHandler>.Set(value);
+    }
 
     /// <summary>Coin balance in memory.</summary>
     public int Coins;
@@ -59,7 +64,7 @@ public sealed class GameCurrencyHandler : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        SingleInstance<GameCurrencyHandler>.Release(this);
     }
 
     /// <summary>Adds <paramref name="amount"/> to both <see cref="Coins"/> and <see cref="CurrentCoins"/>, clamping each at 0.</summary>

@@ -12,8 +12,12 @@ namespace Gatewarden.Game;
 [ExecutionOrder(-1000)]
 public sealed partial class GameKeys : Component
 {
-    // One game runs per thread (the runtime is thread-static), so each thread has its own instance.
-    [ThreadStatic] public static GameKeys? instance;
+    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
+    public static GameKeys? instance
+    {
+        get => SingleInstance<GameKeys>.Get();
+        set => SingleInstance<GameKeys>.Set(value);
+    }
 
     protected override void Awake()
     {
@@ -23,7 +27,7 @@ public sealed partial class GameKeys : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        SingleInstance<GameKeys>.Release(this);
     }
 
     /// <summary>A key completed by a number: the key string followed by the number's decimal digits.</summary>

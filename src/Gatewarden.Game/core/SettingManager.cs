@@ -9,7 +9,12 @@ namespace Gatewarden.Game;
 /// </summary>
 public sealed class SettingManager : Component
 {
-    [ThreadStatic] public static SettingManager? instance;
+    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
+    public static SettingManager? instance
+    {
+        get => SingleInstance<SettingManager>.Get();
+        set => SingleInstance<SettingManager>.Set(value);
+    }
 
     /// <summary>The publisher's privacy-policy page (scene value); opened by <see cref="PrivacyPolicyBtn"/>.</summary>
     public string PrivacyPolicyUrl = "";
@@ -30,7 +35,7 @@ public sealed class SettingManager : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        SingleInstance<SettingManager>.Release(this);
     }
 
     /// <summary>Sound on when it was off, else off; the icon follows.</summary>

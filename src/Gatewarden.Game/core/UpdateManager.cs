@@ -13,16 +13,14 @@ namespace Gatewarden.Game;
 [ExecutionOrder(-100)]
 public sealed class UpdateManager : Component
 {
-    [ThreadStatic] private static UpdateManager? current;
-
     [NonSerialized] private readonly BatchSet enemies = new();
     [NonSerialized] private readonly BatchSet arrows = new();
 
-    /// <summary>The scheduler of the current gameplay scene (one game per thread).</summary>
+    /// <summary>The scheduler of the current gameplay scene (see <see cref="SingleInstance{T}"/>).</summary>
     public static UpdateManager? instance
     {
-        get => current;
-        set => current = value;
+        get => SingleInstance<UpdateManager>.Get();
+        set => SingleInstance<UpdateManager>.Set(value);
     }
 
     /// <summary>Registered enemies and enemy-like actors.</summary>
@@ -39,7 +37,7 @@ public sealed class UpdateManager : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        SingleInstance<UpdateManager>.Release(this);
     }
 
     public void RegisterSlicedUpdate(IBatchUpdate slicedUpdateBehaviour) => enemies.Add(slicedUpdateBehaviour);

@@ -14,7 +14,12 @@ public sealed class AdsManager : Component
     /// <summary>The toast of a rewarded request that finds no loaded video.</summary>
     public const string NoRewardedVideoMessage = "Rewarded Videos are Not Available. Check your internet connection.";
 
-    [ThreadStatic] public static AdsManager? instance;
+    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
+    public static AdsManager? instance
+    {
+        get => SingleInstance<AdsManager>.Get();
+        set => SingleInstance<AdsManager>.Set(value);
+    }
 
     [NonSerialized] private readonly List<Velquora.Placeholders> interstitialRequests = new();
 
@@ -39,7 +44,7 @@ public sealed class AdsManager : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        SingleInstance<AdsManager>.Release(this);
     }
 
     /// <summary>Replaces the remote game values with those of the file at <paramref name="path"/> (defaults where it is missing or damaged).</summary>

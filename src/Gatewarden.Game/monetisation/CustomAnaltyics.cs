@@ -13,13 +13,18 @@ public sealed class CustomAnaltyics : Component
     /// <summary>Name of the progression events; their parameters are "status", "environment" and "stage".</summary>
     public const string ProgressionEvent = "Progression";
 
-    [ThreadStatic] public static CustomAnaltyics? instance;
+    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
+    public static CustomAnaltyics? instance
+    {
+        get => SingleInstance<CustomAnaltyics>.Get();
+        set => SingleInstance<CustomAnaltyics>.Set(value);
+    }
 
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        SingleInstance<CustomAnaltyics>.Release(this);
     }
 
     public void GameStartAnaltyics(int level, bool BonusLevel) => SendProgression("Started", level, BonusLevel);
