@@ -7,6 +7,7 @@ namespace Gatewarden.Game;
 /// <see cref="Coins"/> may run ahead of the stored "Coins" until <see cref="SaveCoins"/>.
 /// Main thread only.
 /// </summary>
+// After the progress keys (it loads the balances at creation), before the components that read them.
 [ExecutionOrder(-500)]
 public sealed class GameCurrencyHandler : Component
 {

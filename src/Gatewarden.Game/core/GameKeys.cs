@@ -31,7 +31,7 @@ public sealed partial class GameKeys : Component
     }
 
     /// <summary>A key completed by a number: the key string followed by the number's decimal digits.</summary>
-    internal static string Composite(string key, int number) => key + number.ToString(CultureInfo.InvariantCulture);
+    private static string Composite(string key, int number) => key + number.ToString(CultureInfo.InvariantCulture);
 
     private static string Composite(string key, int first, int second) =>
         key + first.ToString(CultureInfo.InvariantCulture) + second.ToString(CultureInfo.InvariantCulture);

@@ -21,6 +21,4 @@ public sealed class ItemsEconomy
 
     /// <summary>An interstitial goes ahead only on levels strictly above this one.</summary>
     public int FirstLevelAd = 2;
-
-    public ItemsEconomy Clone() => (ItemsEconomy)MemberwiseClone();
 }
