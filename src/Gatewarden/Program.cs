@@ -1,5 +1,6 @@
 using Gatewarden.Cli;
 using Gatewarden.Engine;
+using Gatewarden.Platform;
 
 namespace Gatewarden;
 
@@ -19,6 +20,8 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+
+        PreferenceStore.SyncDirectory = DirectorySync.Flush;
 
         var options = new RuntimeOptions
         {

@@ -1,0 +1,67 @@
+using Gatewarden.Engine;
+
+namespace Gatewarden.Game;
+
+/// <summary>
+/// One every-frame call for all enemies and arrows: each frame every registered enemy gets its
+/// <see cref="IBatchUpdate.BatchUpdate"/>, then every registered arrow. A member that throws ends
+/// that frame's work (the rest of its set, and the arrows when it was an enemy); the engine's frame
+/// loop logs the failure and the next frame starts again with both full sets.
+/// Registration is main thread only and may happen during a pass (see <see cref="BatchSet"/>).
+/// </summary>
+// Before ordinary components, so that it has registered and emptied its sets before anyone registers.
+[ExecutionOrder(-100)]
+public sealed class UpdateManager : Component
+{
+    [NonSerialized] private readonly BatchSet enemies = new();
+    [NonSerialized] private readonly BatchSet arrows = new();
+
+    /// <summary>The scheduler of the current gameplay scene (see <see cref="SingleInstance{T}"/>).</summary>
+    public static UpdateManager? instance
+    {
+        get => SingleInstance<UpdateManager>.Get();
+        set => SingleInstance<UpdateManager>.Set(value);
+    }
+
+    /// <summary>Registered enemies and enemy-like actors.</summary>
+    public int EnemyCount => enemies.Count;
+
+    /// <summary>Registered flying arrows.</summary>
+    public int ArrowCount => arrows.Count;
+
+    protected override void Awake()
+    {
+        instance = this;
+        clearList();
+    }
+
+    protected override void OnDestroy()
+    {
+        SingleInstance<UpdateManager>.Release(this);
+    }
+
+    public void RegisterSlicedUpdate(IBatchUpdate slicedUpdateBehaviour) => enemies.Add(slicedUpdateBehaviour);
+
+    public void DeregisterSlicedUpdate(IBatchUpdate slicedUpdateBehaviour) => enemies.Remove(slicedUpdateBehaviour);
+
+    public void RegisterArrowSlicedUpdate(IBatchUpdate slicedUpdateBehaviour) => arrows.Add(slicedUpdateBehaviour);
+
+    public void DeregisterArrowSlicedUpdate(IBatchUpdate slicedUpdateBehaviour) => arrows.Remove(slicedUpdateBehaviour);
+
+    public bool IsEnemyRegistered(IBatchUpdate member) => enemies.Contains(member);
+
+    public bool IsArrowRegistered(IBatchUpdate member) => arrows.Contains(member);
+
+    public void clearList()
+    {
+        enemies.Clear();
+        arrows.Clear();
+    }
+
+    protected override void Update()
+    {
+        // An exception leaves this call on purpose: the engine reports it and skips the rest of the frame's work here.
+        if (enemies.Count > 0) enemies.RunPass();
+        if (arrows.Count > 0) arrows.RunPass();
+    }
+}

@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Text.Json;
+using Gatewarden.Engine;
+
+namespace Gatewarden.Game;
+
+/// <summary>
+/// Reads the remote game values from a local JSON file (assets/config/remote-values.json), the
+/// desktop stand-in for the remote configuration. Members are "ABlevel", "NewLevels", "NewWay",
+/// "NewWayOfFirstLevel" and "FirstLevelAd", each a whole number or a text holding one. A missing
+/// file or member keeps its default; a damaged file or member is logged and keeps its default.
+/// </summary>
+public static class RemoteValuesFile
+{
+    public const string FileName = "remote-values.json";
+
+    /// <summary>The values the game starts from: bosses and bonus levels on, the rest as a new record.</summary>
+    public static ItemsEconomy Defaults() => new() { NewLevels = 1 };
+
+    public static string DefaultPath => AssetPaths.Config(FileName);
+
+    public static ItemsEconomy Load(string path)
+    {
+        var values = Defaults();
+        string text;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                Log.Info($"Remote game values: {path} not found; using the defaults.");
+                return values;
+            }
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Remote game values: could not read {path} ({ex.Message}); using the defaults.");
+            return values;
+        }
+        return Parse(text, path);
+    }
+
+    /// <summary>Parses the file's text; <paramref name="source"/> names it in log lines.</summary>
+    public static ItemsEconomy Parse(string text, string source)
+    {
+        var values = Defaults();
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        }
+        catch (JsonException ex)
+        {
+            Log.Error($"Remote game values: {source} is not valid JSON ({ex.Message}); using the defaults.");
+            return values;
+        }
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                Log.Error($"Remote game values: {source} must hold a JSON object, not {root.ValueKind}; using the defaults.");
+                return values;
+            }
+            values.ABlevel = Read(root, "ABlevel", values.ABlevel, source);
+            values.NewLevels = Read(root, "NewLevels", values.NewLevels, source);
+            values.NewWay = Read(root, "NewWay", values.NewWay, source);
+            values.NewWayOfFirstLevel = Read(root, "NewWayOfFirstLevel", values.NewWayOfFirstLevel, source);
+            values.FirstLevelAd = Read(root, "FirstLevelAd", values.FirstLevelAd, source);
+        }
+        return values;
+    }
+
+    private static int Read(JsonElement root, string key, int fallback, string source)
+    {
+        if (!root.TryGetProperty(key, out var member)) return fallback;
+        if (member.ValueKind == JsonValueKind.Number && member.TryGetInt32(out int number)) return number;
+        if (member.ValueKind == JsonValueKind.String &&
+            int.TryParse(member.GetString(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int parsed))
+            return parsed;
+        Log.Error($"Remote game values: \"{key}\" in {source} is {member.GetRawText()}, not a whole number; keeping {fallback}.");
+        return fallback;
+    }
+}

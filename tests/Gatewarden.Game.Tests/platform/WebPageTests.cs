@@ -1,0 +1,54 @@
+namespace Gatewarden.Game.Tests;
+
+public sealed class WebPageTests
+{
+    [Theory]
+    [InlineData("http://example.com/privacy")]
+    [InlineData("ftp://example.com/privacy")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("example.com/privacy")]
+    [InlineData("https://")]
+    [InlineData("https://user:secret@example.com/")]
+    [InlineData("https://example.com/a b")]
+    [InlineData("https://example.com/\n; rm -rf ~")]
+    [InlineData("")]
+    public void NonHttpsOrMalformedAddresses_AreRefused(string url)
+    {
+        using var game = new GameFixture();
+        var pages = game.Runtime.GetSystem<WebPage>();
+        pages.LaunchesBrowser = true;   // refused before any browser could start
+
+        Assert.False(WebPage.Open(url));
+
+        Assert.Empty(pages.Opened);
+        Assert.Contains(game.Errors, e => e.StartsWith("Refused to open web page"));
+    }
+
+    [Fact]
+    public void HttpsAddress_IsRecordedWithoutStartingABrowser_InTheHeadlessHost()
+    {
+        using var game = new GameFixture();
+
+        Assert.True(WebPage.Open("https://example.com/privacy?lang=en&v=2"));
+
+        var opened = Assert.Single(game.Runtime.GetSystem<WebPage>().Opened);
+        Assert.Equal("https://example.com/privacy?lang=en&v=2", opened.AbsoluteUri);
+        Assert.Contains(game.AllLines, l => l.Contains("starts no browser"));
+    }
+
+    [Theory]
+    [InlineData("https://example.com/privacy")]
+    [InlineData("https://example.com/p?q=$(reboot)&x=`id`;echo")]
+    public void Browser_IsStartedDirectly_WithTheAddressAsItsOnlyArgument(string url)
+    {
+        Assert.True(WebPage.TryValidate(url, out var uri, out _));
+
+        var start = WebPage.StartInfoFor(uri);
+
+        Assert.Equal("xdg-open", start.FileName);
+        Assert.False(start.UseShellExecute);
+        Assert.Equal("", start.Arguments);
+        Assert.Equal(uri.AbsoluteUri, Assert.Single(start.ArgumentList));
+    }
+}
