@@ -36,7 +36,7 @@ public sealed class AudioSource : Component
 
     public bool Mute { get; set; }
 
-    /// <summary>Plays <see cref="Clip"/> when the source is first enabled.</summary>
+    /// <summary>Plays <see cref="Clip"/> whenever the source becomes enabled.</summary>
     public bool PlayOnAwake { get; set; }
 
     /// <summary>The source's own voice (from <see cref="Play"/>) is sounding: looping, or within the clip's length at its pitch (unscaled time).</summary>

@@ -45,6 +45,8 @@ public sealed class RectTransform : Component
     [NonSerialized] private int revision;
     [NonSerialized] private Vector2 size;
     [NonSerialized] private Matrix3x2 localToScreen = Matrix3x2.Identity;
+    // The pivot in effect: a top-level canvas has its origin at the bottom-left corner of the window.
+    [NonSerialized] private Vector2 activePivot;
 
     /// <summary>Gets the object's rectangle, adding one when it has none (building interface objects).</summary>
     public static RectTransform Of(GameObject obj) => obj.GetComponent<RectTransform>() ?? obj.AddComponent<RectTransform>();
@@ -108,7 +110,7 @@ public sealed class RectTransform : Component
         get
         {
             Validate();
-            return new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+            return new Rect(-activePivot.X * size.X, -activePivot.Y * size.Y, size.X, size.Y);
         }
     }
 
@@ -149,7 +151,7 @@ public sealed class RectTransform : Component
             Validate();
             var scale = ScreenScale;
             var at = localToScreen.Translation;
-            return new Rect(at.X - pivot.X * size.X * scale.X, at.Y - (1f - pivot.Y) * size.Y * scale.Y, size.X * scale.X, size.Y * scale.Y);
+            return new Rect(at.X - activePivot.X * size.X * scale.X, at.Y - (1f - activePivot.Y) * size.Y * scale.Y, size.X * scale.X, size.Y * scale.Y);
         }
     }
 
@@ -217,12 +219,16 @@ public sealed class RectTransform : Component
         {
             parentLooked = true;
             parentLookupFor = parentTransform;
-            parentRect = parentTransform?.GameObject.GetComponent<RectTransform>();
+            parentRect = parentTransform == null ? null : LookUp(parentTransform.GameObject);
         }
         // A rectangle removed from the parent since the lookup.
-        if (parentRect != null && parentRect.IsDestroyed) parentRect = parentTransform?.GameObject.GetComponent<RectTransform>();
+        if (parentRect != null && parentRect.IsDestroyed) parentRect = parentTransform == null ? null : LookUp(parentTransform.GameObject);
         return parentRect;
     }
+
+    // A canvas always has a rectangle, even before its creation call ran.
+    private static RectTransform? LookUp(GameObject obj) =>
+        obj.GetComponent<RectTransform>() ?? (obj.GetComponent<Canvas>() != null ? obj.AddComponent<RectTransform>() : null);
 
     private bool IsRoot(RectTransform? parent) => parent == null || GameObject.GetComponent<Canvas>() is { } canvas && canvas.IsRootCanvas;
 
@@ -246,6 +252,7 @@ public sealed class RectTransform : Component
         var areaMin = parentLocal.Min + anchorMin * parentLocal.Size;
         var areaMax = parentLocal.Min + anchorMax * parentLocal.Size;
         size = areaMax - areaMin + sizeDelta;
+        activePivot = pivot;
         localToScreen = LocalToParent(areaMin, areaMax) * parent.localToScreen;
         revision++;
     }
@@ -266,6 +273,7 @@ public sealed class RectTransform : Component
         rootScalerVersion = scalerVersion;
         // The canvas covers the window; its own space has the origin at the bottom-left, y up.
         size = new Vector2(screen.Width / scale, screen.Height / scale);
+        activePivot = Vector2.Zero;
         localToScreen = new Matrix3x2(scale, 0f, 0f, -scale, 0f, screen.Height);
         revision++;
     }

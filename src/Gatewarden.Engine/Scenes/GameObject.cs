@@ -30,7 +30,12 @@ public sealed class GameObject
         Transform = new Transform(this);
         this.scene = scene;
         if (parent != null) Transform.SetParent(parent, false);
-        else scene?.AddRoot(this);
+        else
+        {
+            scene?.AddRoot(this);
+            // A root made in a running scene is live at once (in a scene being built it waits for the scene to run).
+            RefreshActiveInHierarchy();
+        }
     }
 
     /// <summary>Creates an object that belongs to no scene: the original of later copies.</summary>
