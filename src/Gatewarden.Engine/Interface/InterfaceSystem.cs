@@ -15,7 +15,6 @@ public sealed class InterfaceSystem : EngineSystem
     private readonly List<Canvas> canvases = new();
     private readonly List<Button> buttons = new();
     private Button? pressedButton;
-    private long refreshedFrame = -1;
 
     /// <summary>Enabled canvases in drawing order: lowest sorting order first, ties in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases
@@ -46,7 +45,6 @@ public sealed class InterfaceSystem : EngineSystem
     /// </summary>
     public void Refresh()
     {
-        refreshedFrame = Runtime.Time.FrameCount;
         SortCanvases();
         buttons.Clear();
         for (int i = 0; i < canvases.Count; i++)
@@ -57,10 +55,15 @@ public sealed class InterfaceSystem : EngineSystem
         }
     }
 
-    /// <summary>The topmost graphic under a window point that takes presses, or null.</summary>
+    /// <summary>The topmost graphic under a window point that takes presses, or null. Sees the interface as it is now.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
-        if (refreshedFrame != Runtime.Time.FrameCount) Refresh();
+        Refresh();
+        return RaycastGathered(screenPoint);
+    }
+
+    private Graphic? RaycastGathered(Vector2 screenPoint)
+    {
         for (int c = canvases.Count - 1; c >= 0; c--)
         {
             var items = canvases[c].drawItems;
@@ -82,7 +85,7 @@ public sealed class InterfaceSystem : EngineSystem
         if (input.RawPrimaryDown)
         {
             pressedButton = null;
-            var hit = Raycast(pointer);
+            var hit = RaycastGathered(pointer);
             if (hit != null)
             {
                 input.ClaimPress();
@@ -92,7 +95,7 @@ public sealed class InterfaceSystem : EngineSystem
         }
 
         Button? under = null;
-        var overGraphic = Raycast(pointer);
+        var overGraphic = RaycastGathered(pointer);
         if (overGraphic != null) under = ButtonOf(overGraphic);
 
         if (input.RawPrimaryUp && pressedButton != null)
