@@ -26,7 +26,7 @@ public sealed class Sprite : ISharedAsset
     /// <summary>Width of the outline in canvas units; 0 for none.</summary>
     public float OutlineWidth { get; init; }
 
-    /// <summary>Colour of the outline; multiplied by the image's alpha only, so that it keeps its own colour.</summary>
+    /// <summary>Colour of the outline: it keeps its own colour and fades with the image's alpha.</summary>
     public Color OutlineColor { get; init; } = Color.Black;
 
     /// <summary>For <see cref="SpriteShape.Texture"/>: full path of the PNG file.</summary>
