@@ -200,19 +200,48 @@ public sealed class InterfaceDrawer
             Raylib.DrawRectangleGradientV((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height), top.ToRaylib(), bottom.ToRaylib());
             return;
         }
-        // Rounded caps in the end colours, a straight gradient between them.
+        // A fan of triangles from the centre to the rounded outline, each vertex coloured by its height:
+        // the colour is linear in y, so the interpolation across every triangle is the exact gradient.
         float radius = roundness * Math.Min(rect.Width, rect.Height) * 0.5f;
-        Raylib.DrawRectangleRounded(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height * 0.5f + 1f), Math.Min(1f, 2f * radius / Math.Min(rect.Width, rect.Height * 0.5f + 1f)), CornerSegments, top.ToRaylib());
-        float half = rect.Height * 0.5f;
-        Raylib.DrawRectangleRounded(new Rectangle(rect.X, rect.Y + half - 1f, rect.Width, half + 1f), Math.Min(1f, 2f * radius / Math.Min(rect.Width, half + 1f)), CornerSegments, bottom.ToRaylib());
-        float middleTop = rect.Y + radius;
-        float middleHeight = rect.Height - 2f * radius;
-        if (middleHeight >= 1f)
+        var centre = rect.Center;
+        const int perCorner = CornerSegments;
+        Rlgl.CheckRenderBatchLimit(3 * 4 * (perCorner + 1));
+        Rlgl.SetTexture(0);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        var previous = Outline(rect, radius, 0, perCorner);
+        for (int k = 1; k <= 4 * (perCorner + 1); k++)
         {
-            var from = Color.Lerp(top, bottom, radius / rect.Height).ToRaylib();
-            var to = Color.Lerp(top, bottom, 1f - radius / rect.Height).ToRaylib();
-            Raylib.DrawRectangleGradientV((int)rect.X, (int)middleTop, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(middleHeight), from, to);
+            var point = Outline(rect, radius, k % (4 * (perCorner + 1)), perCorner);
+            // Window y grows downwards: centre, then the later point, then the earlier one turns counter-clockwise.
+            Vertex(centre, rect, top, bottom);
+            Vertex(point, rect, top, bottom);
+            Vertex(previous, rect, top, bottom);
+            previous = point;
         }
+        Rlgl.End();
+    }
+
+    // Point `index` going round the rounded rectangle clockwise on screen, starting at the top-right corner's arc.
+    private static Vector2 Outline(Rect rect, float radius, int index, int perCorner)
+    {
+        int corner = index / (perCorner + 1);
+        int step = index % (perCorner + 1);
+        var centre = corner switch
+        {
+            0 => new Vector2(rect.XMax - radius, rect.Y + radius),
+            1 => new Vector2(rect.XMax - radius, rect.YMax - radius),
+            2 => new Vector2(rect.X + radius, rect.YMax - radius),
+            _ => new Vector2(rect.X + radius, rect.Y + radius),
+        };
+        float angle = (270f + corner * 90f + step * 90f / perCorner) * (MathF.PI / 180f);
+        return centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+    }
+
+    private static void Vertex(Vector2 point, Rect rect, Color top, Color bottom)
+    {
+        var c = Color.Lerp(top, bottom, (point.Y - rect.Y) / Math.Max(1e-3f, rect.Height)).ToRaylib();
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(point.X, point.Y);
     }
 
     // ---- texts ----
