@@ -8,6 +8,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "--ui-preview") return Desktop.Interface.InterfacePreview.Run(args[1..]);
         var cli = CommandLine.Parse(args, out string? error);
         if (cli == null)
         {

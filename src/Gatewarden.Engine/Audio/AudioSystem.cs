@@ -1,0 +1,69 @@
+namespace Gatewarden.Engine;
+
+/// <summary>
+/// The game's sound: the clip library, the master volume and the backend that sounds are sent to.
+/// Headless (tests, <c>--headless</c>) the backend is a <see cref="RecordingAudioBackend"/>; the desktop host
+/// sets its device backend through <see cref="Backend"/> before the first frame. Main thread only.
+/// </summary>
+public sealed class AudioSystem : EngineSystem
+{
+    private IAudioBackend backend = new RecordingAudioBackend();
+    private ClipLibrary? clips;
+    private float masterVolume = 1f;
+
+    /// <summary>The backend; setting one disposes the previous backend.</summary>
+    public IAudioBackend Backend
+    {
+        get => backend;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (ReferenceEquals(value, backend)) return;
+            backend.Dispose();
+            backend = value;
+        }
+    }
+
+    /// <summary>The recording backend, when that is the one in use (tests).</summary>
+    public RecordingAudioBackend? Recorder => backend as RecordingAudioBackend;
+
+    /// <summary>Every synthesised clip; built on first use.</summary>
+    public ClipLibrary Clips => clips ??= new ClipLibrary();
+
+    /// <summary>Multiplies every volume, 0 to 1.</summary>
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set => masterVolume = float.IsNaN(value) ? 0f : Mathx.Clamp01(value);
+    }
+
+    internal int Play(AudioClip clip, float volume, float pitch, bool loop, bool muted, bool oneShot, GameObject? source)
+    {
+        var request = new AudioPlay(clip, Mathx.Clamp01(volume) * masterVolume, pitch, loop, muted, oneShot, Runtime.Time.FrameCount, source);
+        try
+        {
+            return backend.Play(request);
+        }
+        catch (Exception ex)
+        {
+            // A failing sound device must never stop the game.
+            Log.Error($"Playing '{clip.Name}' failed: {ex.Message}");
+            return 0;
+        }
+    }
+
+    internal void Stop(int voice)
+    {
+        if (voice == 0) return;
+        try
+        {
+            backend.Stop(voice);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Stopping a sound failed: {ex.Message}");
+        }
+    }
+
+    protected internal override void EndFrame() => backend.Update();
+}

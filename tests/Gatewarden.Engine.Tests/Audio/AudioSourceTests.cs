@@ -1,0 +1,71 @@
+namespace Gatewarden.Engine.Tests.Audio;
+
+public sealed class AudioSourceTests
+{
+    private static (AudioSource Source, RecordingAudioBackend Recorder, ClipLibrary Clips) Setup(HeadlessHost host, string name = "Bow")
+    {
+        var source = new GameObject(name).AddComponent<AudioSource>();
+        var audio = host.Runtime.GetSystem<AudioSystem>();
+        return (source, audio.Recorder!, audio.Clips);
+    }
+
+    [Fact]
+    public void Plays_AreRecordedWithClipVolumeFrameAndSource()
+    {
+        using var host = new HeadlessHost();
+        var (source, recorder, clips) = Setup(host);
+        host.Runtime.GetSystem<AudioSystem>().MasterVolume = 0.5f;
+        host.Step(3);
+
+        source.Volume = 0.8f;
+        source.Clip = clips.Get("BowRelease1");
+        source.Play();
+        source.PlayOneShot(clips.Get(ClipNames.ArrowHitWood), 0.5f);
+
+        Assert.Collection(recorder.Plays,
+            p => Assert.Equal(("BowRelease1", 0.4f, 3L, false, source.GameObject), (p.ClipName, p.Volume, p.Frame, p.OneShot, p.Source)),
+            p => Assert.Equal(("ArrowHitWood1", 0.2f, true), (p.ClipName, p.Volume, p.OneShot)));
+        Assert.Equal(1, recorder.CountOf(ClipNames.BowRelease));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void MutedSource_IsRecordedAsMuted_AndStillRunsItsLength(bool muted)
+    {
+        using var host = new HeadlessHost();
+        var (source, recorder, clips) = Setup(host);
+        source.Mute = muted;
+        source.Clip = clips.Get(ClipNames.UiClick);
+
+        source.Play();
+
+        Assert.Equal(muted, recorder.Plays.Single().Muted);
+        Assert.Equal(muted ? 0 : 1, recorder.CountOf(ClipNames.UiClick, includeMuted: false));
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
+    public void Source_PlaysForTheClipsLength_LoopsUntilStopped_AndStopsWhenDisabled()
+    {
+        using var host = new HeadlessHost();
+        var (source, recorder, clips) = Setup(host);
+        source.Clip = clips.Get(ClipNames.UiClick);
+        source.Play();
+        host.StepSeconds(source.Clip!.LengthSeconds + 0.05f);
+        Assert.False(source.IsPlaying);
+
+        source.Loop = true;
+        source.Play();
+        host.StepSeconds(2f);
+        Assert.True(source.IsPlaying);
+
+        int stopsBefore = recorder.StopCount;
+        source.GameObject.SetActive(false);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(stopsBefore + 1, recorder.StopCount);
+
+        source.Play();
+        Assert.Equal(2, recorder.Plays.Count);
+    }
+}
