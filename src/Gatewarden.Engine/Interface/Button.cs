@@ -33,7 +33,7 @@ public sealed class Button : Component
     /// <summary>Interactable itself, enabled on an active object, and not locked by a <see cref="CanvasGroup"/>.</summary>
     public bool IsInteractable => Interactable && IsActiveAndEnabled && groupsAllow;
 
-    protected internal override void Awake() => TargetGraphic ??= GetComponent<Image>();
+    protected override void Awake() => TargetGraphic ??= GetComponent<Image>();
 
     internal void ShowState(ButtonState state)
     {

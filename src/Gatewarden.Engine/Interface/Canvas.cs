@@ -44,15 +44,15 @@ public sealed class Canvas : Component
     /// <summary>Pixels per canvas unit at the current window size.</summary>
     public float ScaleFactor => RectTransform.ScreenScale.Y;
 
-    protected internal override void Awake() => RectTransform.Of(GameObject);
+    protected override void Awake() => RectTransform.Of(GameObject);
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         sequence = ++nextSequence;
         Runtime.Current.GetSystem<InterfaceSystem>().Register(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         drawItems.Clear();
         Runtime.CurrentOrNull?.FindSystem<InterfaceSystem>()?.Unregister(this);

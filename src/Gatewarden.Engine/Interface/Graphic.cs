@@ -22,5 +22,5 @@ public abstract class Graphic : Component
         }
     }
 
-    protected internal override void Awake() => _ = RectTransform;
+    protected override void Awake() => _ = RectTransform;
 }

@@ -48,7 +48,7 @@ internal sealed class PointerProbe : Component
     public int Ups;
     public int HeldFrames;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Input.PrimaryDown) Downs++;
         if (Input.PrimaryUp) Ups++;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gatewarden.Engine;
 
-namespace Gatewarden.Engine.Tests.Input;
+namespace Gatewarden.Engine.Tests.Pointer;
 
 public class VirtualPointerTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gatewarden.Engine;
 
-namespace Gatewarden.Engine.Tests.Tweens;
+namespace Gatewarden.Engine.Tests.Tweening;
 
 public class TweenTests
 {
@@ -32,7 +32,7 @@ public class TweenTests
         using var host = new HeadlessHost();
         float value = 0f;
         // Three loops: restart ends at 1, yoyo at 1 (forth, back, forth), incremental at 3.
-        Engine.Tweens.To(() => value, v => value = v, 1f, 0.5f).SetEase(Ease.Linear).SetLoops(3, type);
+        Tweens.To(() => value, v => value = v, 1f, 0.5f).SetEase(Ease.Linear).SetLoops(3, type);
         host.StepSeconds(0.75f);
         float midSecondLoop = value;
         host.StepSeconds(1f);
@@ -47,15 +47,15 @@ public class TweenTests
     {
         using var host = new HeadlessHost();
         float value = 0f, other = 0f;
-        Engine.Tweens.To(() => value, v => value = v, 1f, 0.2f).SetLoops(-1, LoopType.Yoyo).SetId("pulse");
-        Engine.Tweens.To(() => other, v => other = v, 1f, 5f).SetId("keep");
+        Tweens.To(() => value, v => value = v, 1f, 0.2f).SetLoops(-1, LoopType.Yoyo).SetId("pulse");
+        Tweens.To(() => other, v => other = v, 1f, 5f).SetId("keep");
         host.StepSeconds(3f);
-        Assert.True(Engine.Tweens.IsTweening("pulse"));
-        Assert.Equal(1, Engine.Tweens.Kill("pulse"));
+        Assert.True(Tweens.IsTweening("pulse"));
+        Assert.Equal(1, Tweens.Kill("pulse"));
         float frozen = value;
         host.StepSeconds(0.5f);
         Assert.Equal(frozen, value);
-        Assert.True(Engine.Tweens.IsTweening("keep"));
+        Assert.True(Tweens.IsTweening("keep"));
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public class TweenTests
         var obj = new GameObject("o");
         obj.Transform.ScaleTo(3f, 2f);
         host.StepSeconds(0.5f);
-        Engine.Tweens.Kill(obj.Transform, complete: true);
+        Tweens.Kill(obj.Transform, complete: true);
         Assert.Equal(new Vector3(3), obj.Transform.LocalScale);
     }
 
@@ -76,11 +76,11 @@ public class TweenTests
         var obj = new GameObject("o");
         obj.Transform.LocalMoveTo(new Vector3(0, 4, 0), 1f).SetEase(Ease.Linear);
         host.StepSeconds(0.5f);
-        Engine.Tweens.Pause(obj);
+        Tweens.Pause(obj);
         var held = obj.Transform.LocalPosition;
         host.StepSeconds(1f);
         Assert.Equal(held, obj.Transform.LocalPosition);
-        Engine.Tweens.Play(obj);
+        Tweens.Play(obj);
         host.StepSeconds(1f);
         Assert.Equal(new Vector3(0, 4, 0), obj.Transform.LocalPosition);
     }
@@ -104,8 +104,8 @@ public class TweenTests
     {
         using var host = new HeadlessHost();
         float scaled = 0f, unscaled = 0f;
-        Engine.Tweens.To(() => scaled, v => scaled = v, 1f, 0.5f);
-        Engine.Tweens.To(() => unscaled, v => unscaled = v, 1f, 0.5f).SetUpdate(ignoreTimeScale: true);
+        Tweens.To(() => scaled, v => scaled = v, 1f, 0.5f);
+        Tweens.To(() => unscaled, v => unscaled = v, 1f, 0.5f).SetUpdate(ignoreTimeScale: true);
         host.Runtime.Time.TimeScale = 0f;
         host.StepSeconds(1f);
         Assert.Equal(0f, scaled);
