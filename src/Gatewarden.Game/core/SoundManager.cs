@@ -51,9 +51,13 @@ public sealed class SoundManager : Component
     /// <summary>The press of an interface button.</summary>
     public AudioClip? ButtonClickSound;
 
+    // The interface's own source: button clicks have no scene object of their own to play on.
+    [NonSerialized] private AudioSource? interfaceSource;
+
     protected override void Awake()
     {
         instance = this;
+        interfaceSource = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         if (ArrowShootSounds.Count == 0) FillFrom(Runtime.Current.GetSystem<AudioSystem>().Clips);
     }
 
@@ -99,6 +103,9 @@ public sealed class SoundManager : Component
     public void PlayCatapultShootSound(AudioSource? AS) => PlaySound(CatapultShootSound, AS);
     public void PlayCatapultWeaponDoorHitSound(AudioSource? AS) => PlaySound(CatapultWeaponDoorHitSound, AS);
     public void PlayButtonClickSound(AudioSource? AS) => PlaySound(ButtonClickSound, AS);
+
+    /// <summary>The click of an interface button, on the catalogue's own source.</summary>
+    public void PlayButtonClickSound() => PlaySound(ButtonClickSound, interfaceSource);
 
     /// <summary>Fills the whole catalogue from the synthesised clips.</summary>
     public void FillFrom(ClipLibrary clips)

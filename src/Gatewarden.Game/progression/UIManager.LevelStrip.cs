@@ -41,6 +41,10 @@ public sealed partial class UIManager
                 else if (level.PrincessLevel) picture = complete ? MainMenuLevelProgressUIPrincessLevelImageSpriteComplete : MainMenuLevelProgressUIPrincessLevelImageSpriteUnComplete;
                 else picture = complete ? MainMenuLevelProgressUINormalImageSpriteComplete : MainMenuLevelProgressUINormalImageSpriteUnComplete;
                 if (picture != null) image.Sprite = picture;
+                // The number each block plays as, and the current level a little larger.
+                if (i < MainMenuLevelProgressUINumberTexts.Length && MainMenuLevelProgressUINumberTexts[i] is { } number)
+                    number.Value = (n - k + i + b).ToString(CultureInfo.InvariantCulture);
+                image.Transform.LocalScale = new System.Numerics.Vector3(j == k - 1 ? 1.25f : 1f);
             }
         }
         catch (Exception ex)

@@ -67,6 +67,8 @@ public sealed partial class UIManager : Component
     public Text? MainMenuLevelText;
     public GameObject? MainMenuLevelProgressUIParent;
     public Image[] MainMenuLevelProgressUIImages = [];
+    /// <summary>The level numbers on the strip's blocks.</summary>
+    public Text[] MainMenuLevelProgressUINumberTexts = [];
     public Sprite? MainMenuLevelProgressUINormalImageSpriteUnComplete;
     public Sprite? MainMenuLevelProgressUINormalImageSpriteComplete;
     public Sprite? MainMenuLevelProgressUIBossImageSpriteUnComplete;
