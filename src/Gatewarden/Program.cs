@@ -1,5 +1,6 @@
 using Gatewarden.Cli;
 using Gatewarden.Engine;
+using Gatewarden.Game.Levels;
 
 namespace Gatewarden;
 
@@ -19,6 +20,7 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (cli.CheckLevels) return CheckLevels.Run(LevelFileLoader.DefaultFolder, Console.Out);
 
         var options = new RuntimeOptions
         {
