@@ -54,13 +54,13 @@ public sealed record LevelDefinition
     /// <summary>Carried with the gate; the door's health itself comes from the stored gate health.</summary>
     public float GateTotalLife { get; init; } = LevelDefaults.GateTotalLife;
 
-    /// <summary>Horizontal angle limits (min, max) of the swipe camera, degrees.</summary>
+    /// <summary>Limits (min, max) of the swipe camera's pitch, degrees, positive looking up.</summary>
     public Vector2 MinMaxX { get; init; } = LevelDefaults.MinMaxX;
 
-    /// <summary>Vertical angle limits (min, max) of the swipe camera, degrees.</summary>
+    /// <summary>Limits (min, max) of the swipe camera's yaw, degrees; carried, the camera does not apply them.</summary>
     public Vector2 MinMaxY { get; init; } = LevelDefaults.MinMaxY;
 
-    /// <summary>Starting horizontal and vertical angles of the swipe camera, degrees.</summary>
+    /// <summary>Starting angles of the swipe camera: pitch (positive up, clamped to MinMaxX) and yaw (the camera turns to minus it), degrees.</summary>
     public Vector2 XYClamp { get; init; } = LevelDefaults.XYClamp;
 
     /// <summary>Euler angles of the scene's directional light, degrees.</summary>

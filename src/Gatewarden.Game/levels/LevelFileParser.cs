@@ -86,8 +86,8 @@ internal sealed class LevelFileParser
             WaveInBetweenDelay = root.Float("waveInBetweenDelay", LevelDefaults.WaveInBetweenDelay, 0f, MaxDelay),
             WaveDelay = root.Float("waveDelay", LevelDefaults.WaveDelay, 0f, MaxDelay),
             GateTotalLife = root.Float("gateTotalLife", LevelDefaults.GateTotalLife, 0.1f, 100000f),
-            MinMaxX = ReadLimits(root, "minMaxX", LevelDefaults.MinMaxX, 180f),
-            MinMaxY = ReadLimits(root, "minMaxY", LevelDefaults.MinMaxY, 90f),
+            MinMaxX = ReadLimits(root, "minMaxX", LevelDefaults.MinMaxX, 90f),
+            MinMaxY = ReadLimits(root, "minMaxY", LevelDefaults.MinMaxY, 180f),
             XYClamp = root.Vector2("xyClamp", LevelDefaults.XYClamp, -180f, 180f),
             DirectionalLightRotation = root.Vector3("directionalLightRotation", LevelDefaults.DirectionalLightRotation, -AngleLimit, AngleLimit),
             FogEnable = root.Bool("fogEnable", LevelDefaults.FogEnable),
@@ -331,6 +331,9 @@ internal sealed class LevelFileParser
         if (!inBonusFolder && level.EnemyCount == 0)
             faults.Add(root.PathOf("waves"), "the level has no enemy to kill, so it could never be won");
 
+        // Waves start at play only with directStart, or in a tutorial once its enemy dies.
+        if (!inBonusFolder && !level.DirectStart && !level.Tutorial && level.EnemiesInformation.Any(w => w.Enemies.Count > 0))
+            faults.Add(root.PathOf("directStart"), "the waves would never be sent: set directStart to true");
         if (level.Tutorial && level.EC == null && !root.TryGet("tutorialEnemy", out _))
             faults.Add(JsonPaths.Root, "a tutorial level needs its 'tutorialEnemy'");
         if (!level.Tutorial && root.TryGet("tutorialEnemy", out _))
@@ -339,10 +342,9 @@ internal sealed class LevelFileParser
         if (level.BossLevel && !HoldsBoss(level))
             faults.Add(root.PathOf("bossLevel"), "bossLevel is true, but no wave holds a boss");
 
+        // The camera clamps its pitch to minMaxX at once, so a start outside it would never be seen.
         if (level.XYClamp.X < level.MinMaxX.X || level.XYClamp.X > level.MinMaxX.Y)
-            faults.Add(root.PathOf("xyClamp"), $"the starting horizontal angle {JsonValues.Show(level.XYClamp.X)} is outside minMaxX");
-        if (level.XYClamp.Y < level.MinMaxY.X || level.XYClamp.Y > level.MinMaxY.Y)
-            faults.Add(root.PathOf("xyClamp"), $"the starting vertical angle {JsonValues.Show(level.XYClamp.Y)} is outside minMaxY");
+            faults.Add(root.PathOf("xyClamp"), $"the starting pitch {JsonValues.Show(level.XYClamp.X)} is outside minMaxX");
     }
 
     private static bool HoldsBoss(LevelDefinition level)
