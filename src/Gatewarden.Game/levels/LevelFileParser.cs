@@ -15,6 +15,7 @@ internal sealed class LevelFileParser
     public const float MaxDelay = 60f;
     public const float MaxTimer = 3600f;
     public const int MaxRepeat = 200;
+    public const int MaxWaveEnemies = 500;
     public const int MaxBossIndex = 99;
     public const float MinScale = 0.01f;
     public const float MaxScale = 100f;
@@ -163,7 +164,15 @@ internal sealed class LevelFileParser
             if (wave == null) continue;
             var enemies = new List<EnemyRequest>();
             foreach (var (enemy, enemyPath) in wave.Array("enemies", required: true))
+            {
                 ReadEnemies(enemy, enemyPath, enemies);
+                // A wave this large is a slip of the pen, and expanding it further would only cost memory.
+                if (enemies.Count > MaxWaveEnemies)
+                {
+                    faults.Add(wave.PathOf("enemies"), $"more than {MaxWaveEnemies} enemies in one wave");
+                    break;
+                }
+            }
             waves.Add(new WaveDefinition
             {
                 Enemies = enemies,

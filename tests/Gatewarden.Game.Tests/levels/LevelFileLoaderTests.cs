@@ -43,6 +43,7 @@ public class LevelFileLoaderTests
     [InlineData("\"PlayerPosition\"", "\"PlayerStand\"", "$.points", "missing the point 'PlayerPosition'")]
     [InlineData("\"directStart\": true,", "\"directStart\": true, \"waveDelay\": 99,", "$.waveDelay", "99 is out of range")]
     [InlineData("\"count\": 2", "\"count\": 0", "$.waves[0].enemies[1].count", "0 is out of range")]
+    [InlineData("\"count\": 2", "\"count\": 200 }, { \"kind\": 1, \"count\": 200 }, { \"kind\": 1, \"count\": 200", "$.waves[0].enemies", "more than 500 enemies in one wave")]
     [InlineData("\"directStart\": true,", "\"directStart\": true, \"minMaxX\": [30, -30],", "$.minMaxX", "minimum 30 is above the maximum -30")]
     [InlineData("\"directStart\": true,", "\"directStart\": true, \"Tutorial\": false,", "$.Tutorial", "unknown property 'Tutorial' (did you mean 'tutorial'?)")]
     [InlineData("\"directStart\": true,", "\"directStart\": true, \"directStart\": true,", "$.directStart", "given twice")]
