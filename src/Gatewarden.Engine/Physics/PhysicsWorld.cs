@@ -274,8 +274,12 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         b.AffectedByGravity = kind == HostKind.Body;
         b.EnableCcd = false;
         b.Damping = (0f, 0f);
-        b.Velocity = JVector.Zero;
-        b.AngularVelocity = JVector.Zero;
+        // Pooled bodies come back static, which has no velocity; a fresh kinematic one starts at rest.
+        if (kind != HostKind.Static)
+        {
+            b.Velocity = JVector.Zero;
+            b.AngularVelocity = JVector.Zero;
+        }
         host.Slot = hosts.Count;
         hosts.Add(host);
         return host;

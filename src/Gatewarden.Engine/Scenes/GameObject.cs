@@ -30,7 +30,12 @@ public sealed class GameObject
         Transform = new Transform(this);
         this.scene = scene;
         if (parent != null) Transform.SetParent(parent, false);
-        else scene?.AddRoot(this);
+        else
+        {
+            scene?.AddRoot(this);
+            // An object made while its scene runs is live at once, like one made under a live parent.
+            if (scene != null && scene.IsRunning) RefreshActiveInHierarchy();
+        }
     }
 
     /// <summary>Creates an object that belongs to no scene: the original of later copies.</summary>
