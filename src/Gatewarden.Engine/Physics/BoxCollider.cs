@@ -11,7 +11,7 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get => size;
-        set { size = value; shapeDirty = true; }
+        set { size = value; ShapeChanged(); }
     }
 
     internal override RigidBodyShape CreatePrimitive() => new BoxShape(1f);

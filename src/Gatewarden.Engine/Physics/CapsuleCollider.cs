@@ -16,19 +16,19 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => radius;
-        set { radius = value; shapeDirty = true; }
+        set { radius = value; ShapeChanged(); }
     }
 
     public float Height
     {
         get => height;
-        set { height = value; shapeDirty = true; }
+        set { height = value; ShapeChanged(); }
     }
 
     public CapsuleAxis Direction
     {
         get => direction;
-        set { direction = value; shapeDirty = true; }
+        set { direction = value; ShapeChanged(); }
     }
 
     internal override RigidBodyShape CreatePrimitive() => new CapsuleShape(0.5f, 1f);

@@ -19,14 +19,14 @@ public sealed class CharacterController : Collider
     public float Radius
     {
         get => radius;
-        set { radius = value; shapeDirty = true; }
+        set { radius = value; ShapeChanged(); }
     }
 
     /// <summary>Full height including both round ends.</summary>
     public float Height
     {
         get => height;
-        set { height = value; shapeDirty = true; }
+        set { height = value; ShapeChanged(); }
     }
 
     /// <summary>True when the last <see cref="Move"/> ended touching something below.</summary>

@@ -48,7 +48,7 @@ public abstract class Collider : Component
     public Vector3 Center
     {
         get => center;
-        set { center = value; shapeDirty = true; }
+        set { center = value; ShapeChanged(); }
     }
 
     /// <summary>The body this collider moves with, or null for static scenery and character controllers.</summary>
@@ -64,6 +64,13 @@ public abstract class Collider : Component
     }
 
     protected internal override void OnDisable() => world?.Unregister(this);
+
+    /// <summary>Size or placement changed: refit at once so that queries see it before the next step.</summary>
+    internal void ShapeChanged()
+    {
+        shapeDirty = true;
+        if (registered) world!.Refit(this);
+    }
 
     internal abstract RigidBodyShape CreatePrimitive();
 

@@ -11,7 +11,7 @@ public readonly struct ContactPoint
         Normal = normal;
     }
 
-    /// <summary>World position of the contact, on the touching surfaces.</summary>
+    /// <summary>World position of the contact on the receiving object's own surface.</summary>
     public Vector3 Point { get; }
 
     /// <summary>Unit vector along which the contact pushes the receiving object away from the other one.</summary>

@@ -9,7 +9,10 @@ namespace Gatewarden.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    /// <summary>A new contact counts once the surfaces are this close (Jitter also reports predicted contacts ahead of time).</summary>
+    /// <summary>
+    /// Jitter also keeps predicted contacts ahead of time. One counts once the surfaces are this close, or once it
+    /// has pushed (a fast body stopped by continuous collision may come to rest a hair short of the surface).
+    /// </summary>
     private const float TouchingSeparation = 0.005f;
 
     private readonly Dictionary<ArbiterKey, int> knownContacts = new();
@@ -55,6 +58,7 @@ public sealed partial class PhysicsWorld
 
     private void NoteContact(ref ContactData data, int stamp)
     {
+        // Bits 0-3: contacts valid now; bits 4-7: contacts the solver used this step (they may have broken since).
         if (data.UsageMask == 0) return;
         ref int seen = ref CollectionsMarshal.GetValueRefOrNullRef(knownContacts, data.Key);
         if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref seen))
@@ -71,18 +75,19 @@ public sealed partial class PhysicsWorld
         var positionA = shapeA.RigidBody.Position;
         var positionB = shapeB.RigidBody.Position;
         float closest = float.MaxValue;
-        AddPoint(ref e, data.Contact0, data.UsageMask & ContactData.MaskContact0, positionA, positionB, ref closest);
-        AddPoint(ref e, data.Contact1, data.UsageMask & ContactData.MaskContact1, positionA, positionB, ref closest);
-        AddPoint(ref e, data.Contact2, data.UsageMask & ContactData.MaskContact2, positionA, positionB, ref closest);
-        AddPoint(ref e, data.Contact3, data.UsageMask & ContactData.MaskContact3, positionA, positionB, ref closest);
-        // A predicted contact is reported when it really touches, at a later step.
-        if (e.Count == 0 || closest > TouchingSeparation) return;
+        float impulse = 0f;
+        AddPoint(ref e, data.Contact0, data.UsageMask & (ContactData.MaskContact0 | ContactData.MaskContact0 << 4), positionA, positionB, ref closest, ref impulse);
+        AddPoint(ref e, data.Contact1, data.UsageMask & (ContactData.MaskContact1 | ContactData.MaskContact1 << 4), positionA, positionB, ref closest, ref impulse);
+        AddPoint(ref e, data.Contact2, data.UsageMask & (ContactData.MaskContact2 | ContactData.MaskContact2 << 4), positionA, positionB, ref closest, ref impulse);
+        AddPoint(ref e, data.Contact3, data.UsageMask & (ContactData.MaskContact3 | ContactData.MaskContact3 << 4), positionA, positionB, ref closest, ref impulse);
+        // A predicted contact that has neither touched nor pushed yet is reported later, if it ever does.
+        if (e.Count == 0 || closest > TouchingSeparation && impulse <= 1e-7f) return;
         e.RelativeVelocity = StartVelocity(b.host) - StartVelocity(a.host);
         knownContacts[data.Key] = stamp;
         events.Add(e);
     }
 
-    private static void AddPoint(ref PhysicsEvent e, in ContactData.Contact contact, uint used, in JVector positionA, in JVector positionB, ref float closest)
+    private static void AddPoint(ref PhysicsEvent e, in ContactData.Contact contact, uint used, in JVector positionA, in JVector positionB, ref float closest, ref float impulse)
     {
         if (used == 0) return;
         var onA = (positionA + contact.RelativePosition1).ToNumerics();
@@ -91,7 +96,8 @@ public sealed partial class PhysicsWorld
         // Positive when the surfaces are still apart along the normal (which points from A to B).
         float separation = Vector3.Dot(onB - onA, normal);
         closest = MathF.Min(closest, separation);
-        e.SetPoint(e.Count++, (onA + onB) * 0.5f);
+        impulse = MathF.Max(impulse, contact.Impulse);
+        e.SetPoint(e.Count++, onA, onB);
         e.Normal = normal;
     }
 
@@ -287,7 +293,8 @@ public sealed partial class PhysicsWorld
         collision.Collider = other;
         collision.RelativeVelocity = towardsA ? e.RelativeVelocity : -e.RelativeVelocity;
         collision.ContactCount = e.Count;
-        for (int p = 0; p < e.Count; p++) collision.SetContact(p, new ContactPoint(e.GetPoint(p), normal));
+        // Each side is given the points on its own surface (where an arrow would stick into the ground).
+        for (int p = 0; p < e.Count; p++) collision.SetContact(p, new ContactPoint(e.GetPoint(p, onA: towardsA), normal));
         for (int i = 0; i < handlers.Length; i++)
         {
             var component = handlers[i];
@@ -347,19 +354,21 @@ public sealed partial class PhysicsWorld
         public Vector3 RelativeVelocity;
         public Vector3 Normal;
         public int Count;
-        private Vector3 p0, p1, p2, p3;
+        private Vector3 a0, a1, a2, a3, b0, b1, b2, b3;
 
-        public void SetPoint(int index, Vector3 point)
+        public void SetPoint(int index, Vector3 onA, Vector3 onB)
         {
             switch (index)
             {
-                case 0: p0 = point; break;
-                case 1: p1 = point; break;
-                case 2: p2 = point; break;
-                default: p3 = point; break;
+                case 0: a0 = onA; b0 = onB; break;
+                case 1: a1 = onA; b1 = onB; break;
+                case 2: a2 = onA; b2 = onB; break;
+                default: a3 = onA; b3 = onB; break;
             }
         }
 
-        public readonly Vector3 GetPoint(int index) => index switch { 0 => p0, 1 => p1, 2 => p2, _ => p3 };
+        public readonly Vector3 GetPoint(int index, bool onA) => onA
+            ? index switch { 0 => a0, 1 => a1, 2 => a2, _ => a3 }
+            : index switch { 0 => b0, 1 => b1, 2 => b2, _ => b3 };
     }
 }

@@ -127,6 +127,11 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         c.triggerSlot = -1;
     }
 
+    internal void Refit(Collider c)
+    {
+        if (c.host != null) FitShape(c);
+    }
+
     /// <summary>Puts the collider's shape on the body it belongs to now, or on a static host of its own.</summary>
     private void Attach(Collider c)
     {

@@ -11,7 +11,7 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => radius;
-        set { radius = value; shapeDirty = true; }
+        set { radius = value; ShapeChanged(); }
     }
 
     internal override RigidBodyShape CreatePrimitive() => new SphereShape(0.5f);

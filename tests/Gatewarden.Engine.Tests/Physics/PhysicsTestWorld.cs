@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gatewarden.Engine;
 
-namespace Gatewarden.Engine.Tests.Physics;
+namespace Gatewarden.Engine.Tests.PhysicsLayer;
 
 /// <summary>A headless game with helpers to build bodies and step whole physics steps.</summary>
 internal sealed class PhysicsTestWorld : IDisposable

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gatewarden.Engine;
 
-namespace Gatewarden.Engine.Tests.Physics;
+namespace Gatewarden.Engine.Tests.PhysicsLayer;
 
 public class TriggerTests
 {
