@@ -38,7 +38,10 @@ public sealed partial class PhysicsWorld
         {
             float length = remaining.Length();
             if (length < 1e-6f) break;
-            bool hit = world.DynamicTree.SweepCastCapsule(radius, halfLength, upright, position.ToJitter(), remaining.ToJitter(), 1f,
+            // Look a skin further than the move, so that ending up touching counts as a hit.
+            float reach = length + skin;
+            var sweep = remaining * (reach / length);
+            bool hit = world.DynamicTree.SweepCastCapsule(radius, halfLength, upright, position.ToJitter(), sweep.ToJitter(), 1f,
                 characterPre, null, out var proxy, out _, out _, out var sweepNormal, out float lambda);
             if (!hit)
             {
@@ -49,12 +52,12 @@ public sealed partial class PhysicsWorld
             Vector3 surface;
             if (lambda <= 0f)
             {
-                // Already inside something: step out along the shortest way, then go on.
+                // Already touching or inside: step out to a skin's distance along the shortest way, then go on.
                 if (!Depenetrate(proxy as ColliderShape, radius, halfLength, ref position, skin, out surface)) break;
             }
             else
             {
-                float travel = MathF.Max(0f, lambda * length - skin) / length;
+                float travel = Math.Clamp((lambda * reach - skin) / length, 0f, 1f);
                 position += remaining * travel;
                 remaining *= 1f - travel;
                 surface = -sweepNormal.ToNumerics();
@@ -76,7 +79,9 @@ public sealed partial class PhysicsWorld
     {
         surface = default;
         if (shape == null) return false;
-        var capsule = SupportPrimitives.CreateCapsule(radius, halfLength);
+        // A capsule grown by the skin overlaps whatever is within a skin of the real one, touching included.
+        float grown = radius + MathF.Max(skin, 1e-3f);
+        var capsule = SupportPrimitives.CreateCapsule(grown, halfLength);
         var body = shape.RigidBody;
         if (!NarrowPhase.MprEpa(capsule, shape, JQuaternion.Identity, body.Orientation, position.ToJitter(), body.Position,
                 out _, out _, out var normal, out float penetration)) return false;
@@ -84,7 +89,7 @@ public sealed partial class PhysicsWorld
         surface = -normal.ToNumerics();
         if (surface.LengthSquared() < 1e-12f) return false;
         surface = Vector3.Normalize(surface);
-        position += surface * (penetration + skin);
+        position += surface * MathF.Max(0f, penetration - (grown - radius - skin));
         return true;
     }
 

@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld
     {
         if (dt <= 0f) return;
         StepCount++;
+        ConnectWaitingJoints();
         FollowTransforms(dt);
         world.Step(dt, multiThread: false);
         WriteBackDynamicBodies();
@@ -125,7 +126,7 @@ public sealed partial class PhysicsWorld
         host.StepStartVelocity = body.Velocity.ToNumerics();
         host.StepStartPosition = body.Position.ToNumerics();
         host.StepStartRotation = body.Orientation.ToNumerics();
-        body.EnableCcd = host.Rigidbody!.Continuous;
+        if (body.EnableCcd != host.Rigidbody!.Continuous) body.EnableCcd = host.Rigidbody.Continuous;
     }
 
     /// <summary>

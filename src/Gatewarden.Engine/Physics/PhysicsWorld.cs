@@ -344,8 +344,9 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
             rotation = Quaternion.Normalize(inverse * ct.Rotation * c.LocalShapeRotation);
         }
         c.syncedVersion = ct.Version;
-        bool sizeChanged = force || c.shapeDirty || scale != c.fittedScale;
-        bool poseChanged = force || position != c.hostLocalPosition || rotation != c.hostLocalRotation;
+        // Rounding noise from re-deriving a child's pose each step must not count as a change (it would wake sleepers).
+        bool sizeChanged = force || c.shapeDirty || !Near(scale, c.fittedScale);
+        bool poseChanged = force || !Near(position, c.hostLocalPosition) || MathF.Abs(Quaternion.Dot(rotation, c.hostLocalRotation)) < 1f - 1e-7f;
         if (!sizeChanged && !poseChanged) return false;
         if (sizeChanged)
         {
@@ -359,6 +360,8 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         if (host.Kind == HostKind.Body) host.MassDirty = true;
         return true;
     }
+
+    private static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) <= 1e-10f;
 
     private void ApplyShapePose(Collider c)
     {
@@ -393,7 +396,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
             }
             center = total > 0f ? sum / total : Vector3.Zero;
         }
-        if (center != oldCenter)
+        if (!Near(center, oldCenter))
         {
             host.CenterOfMass = center;
             foreach (var c in host.Colliders) ApplyShapePose(c);
@@ -438,6 +441,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         joint.registered = false;
     }
 
+    /// <summary>A joint whose bodies were not both in the world yet (or whose connected body was set later) tries again.</summary>
     private void ConnectWaitingJoints()
     {
         for (int i = 0; i < joints.Count; i++)
