@@ -33,6 +33,9 @@ internal sealed class PhysicsHost
     public bool MassDirty;
     public bool Following;
 
+    /// <summary>Code woke the body (a push, a velocity); see <see cref="PhysicsWorld"/>'s step for why this is tracked.</summary>
+    public bool WakeRequested;
+
     /// <summary>Where a kinematic host was told to be by its transform at the last two steps.</summary>
     public Vector3 LastTargetPosition;
     public Quaternion LastTargetRotation = Quaternion.Identity;
@@ -67,6 +70,7 @@ internal sealed class PhysicsHost
         SyncedVersion = -1;
         MassDirty = false;
         Following = false;
+        WakeRequested = false;
         LastTargetPosition = Vector3.Zero;
         LastTargetRotation = Quaternion.Identity;
         KinematicVelocity = KinematicAngularVelocity = Vector3.Zero;

@@ -149,6 +149,13 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < hosts.Count; i++)
         {
             var host = hosts[i];
+            if (host.WakeRequested)
+            {
+                // Jitter puts an island to sleep in the step its timer runs out even when a body of it was just
+                // pushed and asked to wake; the push is kept, so wake it again and it moves from the next step.
+                if (host.Body.IsActive || !host.IsDynamic) host.WakeRequested = false;
+                else host.Body.SetActivationState(true);
+            }
             if (!host.IsDynamic || !host.Body.IsActive) continue;
             int depth = 0;
             for (var p = host.Transform.Parent; p != null; p = p.Parent) depth++;

@@ -135,7 +135,12 @@ public sealed class Rigidbody : Component
     /// <summary>True while the body rests and the simulation skips it.</summary>
     public bool IsSleeping => host != null && !isKinematic && !host.Body.IsActive;
 
-    public void WakeUp() => host?.Body.SetActivationState(true);
+    public void WakeUp()
+    {
+        if (host == null) return;
+        host.WakeRequested = true;
+        host.Body.SetActivationState(true);
+    }
 
     public void Sleep() => host?.Body.SetActivationState(false);
 

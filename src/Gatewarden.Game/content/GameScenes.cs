@@ -11,5 +11,6 @@ public static class GameScenes
     public static void RegisterAll(SceneManager scenes)
     {
         scenes.Register(SandboxScene.Name, SandboxScene.Build);
+        scenes.Register(SandboxPhysicsScene.Name, SandboxPhysicsScene.Build);
     }
 }

@@ -114,4 +114,21 @@ public class BodyTests
         Assert.False(body.IsSleeping);
         Assert.True(root.Transform.Position.Y > 0.25f, "woken by the push, it jumps");
     }
+
+    [Theory]
+    [InlineData(40)]
+    [InlineData(48)]
+    [InlineData(50)]
+    [InlineData(52)]
+    [InlineData(80)]
+    public void Push_MovesARestingBody_WhateverMomentItFallsAsleep(int restingSteps)
+    {
+        using var t = new PhysicsTestWorld();
+        t.Floor();
+        var box = t.Box("Box", new Vector3(0, 0.25f, 0), new Vector3(0.5f));
+        t.StepPhysics(restingSteps);
+        box.GetComponent<Rigidbody>()!.AddForce(new Vector3(0, 3f, 0), ForceMode.VelocityChange);
+        t.StepPhysics(10);
+        Assert.True(box.Transform.Position.Y > 0.6f, $"after {restingSteps} steps at rest the push left it at y={box.Transform.Position.Y}");
+    }
 }
