@@ -22,12 +22,11 @@ public static class SandboxPhysicsScene
         BuildAnimationCorner(scene);
     }
 
-    /// <summary>
-    /// Seam for the animation work: a figure cycling its clips, with its events counted, goes here.
-    /// Nothing is built in it yet.
-    /// </summary>
+    /// <summary>A figure cycling its clips, with its events counted, and a line-up of builds beside it.</summary>
     private static void BuildAnimationCorner(Scene scene)
     {
+        SandboxFigures.AddClipCycler(new Vector3(8, 0, -2));
+        SandboxFigures.AddLineUp(new Vector3(-8, 0, -10));
     }
 
     private static void Ground()
