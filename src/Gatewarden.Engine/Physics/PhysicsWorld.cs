@@ -544,9 +544,4 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         }
         list.RemoveAt(last);
     }
-
-    protected internal override void SceneUnloading(Scene scene)
-    {
-        // Objects of the scene unregister themselves as they are destroyed; nothing is kept for them.
-    }
 }
