@@ -30,6 +30,9 @@ internal sealed class PhysicsHost
     public Vector3 CenterOfMass;
 
     public int SyncedVersion = -1;
+
+    /// <summary>Smallest half size of the body's solid colliders: moving less than this per step needs no sweep.</summary>
+    public float SweepThreshold;
     public bool MassDirty;
     public bool Following;
 
@@ -68,6 +71,7 @@ internal sealed class PhysicsHost
         Joints.Clear();
         CenterOfMass = Vector3.Zero;
         SyncedVersion = -1;
+        SweepThreshold = 0f;
         MassDirty = false;
         Following = false;
         WakeRequested = false;

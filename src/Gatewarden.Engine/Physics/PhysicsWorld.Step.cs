@@ -126,7 +126,6 @@ public sealed partial class PhysicsWorld
         host.StepStartVelocity = body.Velocity.ToNumerics();
         host.StepStartPosition = body.Position.ToNumerics();
         host.StepStartRotation = body.Orientation.ToNumerics();
-        if (body.EnableCcd != host.Rigidbody!.Continuous) body.EnableCcd = host.Rigidbody.Continuous;
     }
 
     /// <summary>

@@ -34,7 +34,6 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
             BroadPhaseFilter = this,
             AllowDeactivation = true,
         };
-        CreateEventState();
         CreateQueryState();
     }
 
@@ -184,7 +183,6 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         var body = host.Body;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = rb.UseGravity;
-        body.EnableCcd = rb.Continuous;
         ApplyDamping(rb);
         host.MassDirty = true;
 
@@ -421,6 +419,16 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         else
             inertia = JSymmetricMatrix.CreateScale(mass / 6f, mass / 6f, mass / 6f);
         host.Body.SetMassInertia(inertia, mass);
+
+        float smallest = float.MaxValue;
+        foreach (var c in host.Colliders)
+        {
+            if (c.degenerate) continue;
+            c.shape!.Primitive.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+            var size = box.Max - box.Min;
+            smallest = MathF.Min(smallest, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.5f);
+        }
+        host.SweepThreshold = smallest == float.MaxValue ? 0f : smallest;
     }
 
     // ---- joints ---------------------------------------------------------------------------
@@ -515,6 +523,8 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         var ha = ca.host;
         var hb = cb.host;
         if (ha == null || hb == null) return false;
+        // Kinematic and static shapes never push each other: skip the pair before Jitter tests it.
+        if (!ha.IsDynamic && !hb.IsDynamic) return false;
         if (ha.Joints.Count > 0 && hb.Joints.Count > 0 && Joined(ha, hb)) return false;
         return true;
     }
@@ -533,10 +543,5 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
             setIndex(list[index], index);
         }
         list.RemoveAt(last);
-    }
-
-    protected internal override void SceneUnloading(Scene scene)
-    {
-        // Objects of the scene unregister themselves as they are destroyed; nothing is kept for them.
     }
 }
