@@ -7,7 +7,7 @@ namespace Gatewarden.Engine;
 /// key poses joined by a smooth spline (blows, falls). Samples densely so that the engine's linear
 /// key blending stays smooth, and keys only the joints that move. Moved joints are keyed at their
 /// rest position (given by the rig) plus the pose's offset. Clips of a nested figure can be folded
-/// in under a path prefix, so that one animator drives the whole group.
+/// in with their joints renamed to paths, so that one animator drives the whole group.
 /// </summary>
 internal sealed class FigureClipBuilder
 {
@@ -18,7 +18,7 @@ internal sealed class FigureClipBuilder
     private readonly bool loop;
     private readonly Func<string, Vector3> restPosition;
     private readonly List<(float Time, FigurePose Pose)> keys = new();
-    private readonly List<(AnimationClip Clip, string Prefix, float TimeScale)> included = new();
+    private readonly List<(AnimationClip Clip, Func<string, string> JointPath, float TimeScale)> included = new();
     private readonly List<Action<AnimationClipBuilder>> extras = new();
     private Func<float, FigurePose>? function;
 
@@ -55,12 +55,13 @@ internal sealed class FigureClipBuilder
     }
 
     /// <summary>
-    /// Plays <paramref name="source"/> on the joints under <paramref name="prefix"/> ("Pusher.L/"):
-    /// its time runs <paramref name="timeScale"/> times as fast, looping when the source loops.
+    /// Plays <paramref name="source"/> on the joints <paramref name="jointPath"/> names for its tracks
+    /// (a nested figure's joint "Hips" becomes "Pusher.L/Hips"): its time runs <paramref name="timeScale"/>
+    /// times as fast, looping when the source loops.
     /// </summary>
-    public FigureClipBuilder Include(AnimationClip source, string prefix, float timeScale = 1f)
+    public FigureClipBuilder Include(AnimationClip source, Func<string, string> jointPath, float timeScale = 1f)
     {
-        included.Add((source, prefix, timeScale));
+        included.Add((source, jointPath, timeScale));
         return this;
     }
 
@@ -88,14 +89,17 @@ internal sealed class FigureClipBuilder
             var rest = restPosition(joint);
             for (int i = 0; i <= last; i++) clip.Position(joint, times[i], rest + poses[i].Offset(joint));
         }
-        foreach (var (source, prefix, scale) in included)
+        foreach (var (source, jointPath, scale) in included)
             foreach (var track in source.Tracks)
+            {
+                string joint = jointPath(track.Joint);
                 for (int i = 0; i <= last; i++)
                 {
                     float t = SourceTime(source, times[i] * scale);
-                    if (track.HasRotation) clip.Rotation(prefix + track.Joint, times[i], track.RotationAt(t));
-                    if (track.PositionAt(t) is { } position) clip.Position(prefix + track.Joint, times[i], position);
+                    if (track.HasRotation) clip.Rotation(joint, times[i], track.RotationAt(t));
+                    if (track.PositionAt(t) is { } position) clip.Position(joint, times[i], position);
                 }
+            }
         foreach (var extra in extras) extra(clip);
         return clip.Build();
     }
