@@ -12,7 +12,7 @@ public sealed class SiegeEngineBody
         WheelRadius = 0.4f * Size;
         HalfLength = 1.1f * Size;
         HalfWidth = 0.5f * Size;
-        ArmLength = 1.55f * Size;
+        ArmLength = 1.3f * Size;
         Pusher = new FigureBody(look.PusherLook);
     }
 

@@ -91,7 +91,7 @@ public static class SiegeEngineClips
         float s = body.Size;
         (float Time, float Arm, float FramePitch, float Lift)[] keys =
         [
-            (0f, 0f, 0f, 0f), (0.3f, -3f, 0.5f, 0f), (0.38f, 22f, 0f, 0f), (0.44f, 62f, -1f, 0f), (top, 98f, -4f, 0.03f),
+            (0f, 0f, 0f, 0f), (0.3f, -3f, 0.5f, 0f), (0.38f, 22f, 0f, 0f), (0.44f, 62f, -1f, 0f), (top, 96f, -4f, 0.03f),
             (0.56f, 86f, 1.5f, 0.01f), (0.65f, 96f, -1f, 0f), (0.8f, 93f, 0f, 0f), (1.2f, 93f, 0f, 0f),
             (1.7f, 68f, 0f, 0f), (2.3f, 28f, 0f, 0f), (2.8f, 0f, 0f, 0f),
         ];
