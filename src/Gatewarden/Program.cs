@@ -1,5 +1,6 @@
 using Gatewarden.Cli;
 using Gatewarden.Engine;
+using Gatewarden.Game.Levels;
 using Gatewarden.Platform;
 
 namespace Gatewarden;
@@ -21,6 +22,7 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (cli.CheckLevels) return CheckLevels.Run(LevelFileLoader.DefaultFolder, Console.Out);
 
         PreferenceStore.SyncDirectory = DirectorySync.Flush;
 

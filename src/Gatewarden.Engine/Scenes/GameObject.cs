@@ -62,6 +62,9 @@ public sealed class GameObject
 
     public int ComponentCount => components.Count;
 
+    /// <summary>Counts up whenever a component is added or removed, so caches of components know when to rebuild.</summary>
+    internal int ComponentsVersion { get; private set; }
+
     public Component GetComponentAt(int index) => components[index];
 
     /// <summary>Activates or deactivates; children follow through the hierarchy.</summary>
@@ -91,6 +94,7 @@ public sealed class GameObject
     {
         component.GameObject = this;
         components.Add(component);
+        ComponentsVersion++;
         if (activeInHierarchy) Runtime.Current.Components.Activate(component);
     }
 
@@ -254,6 +258,7 @@ public sealed class GameObject
         registry?.CallDestroy(component);
         component.destroyed = true;
         component.GameObject.components.Remove(component);
+        component.GameObject.ComponentsVersion++;
     }
 
     private void DestroyTree()

@@ -13,6 +13,7 @@ public static class GameScenes
         scenes.Register(SplashScene.Name, SplashScene.Build);
         scenes.Register(LoadingScene.Name, LoadingScene.Build);
         scenes.Register(SandboxScene.Name, SandboxScene.Build);
+        scenes.Register(SandboxPhysicsScene.Name, SandboxPhysicsScene.Build);
         GameplayScene.Register(scenes);
     }
 }

@@ -27,6 +27,7 @@ public sealed record CommandLine
           --seed S                     fixed random seed (an integer)
           --profile DIR                keep progress and the log in DIR
           --screenshot FILE.png        with --frames: save the last frame as a PNG
+          --check-levels               validate every level file, print each fault, exit 1 if any is bad
           --stress                     Sandbox only: heavy load, prints frames per second
           --help                       show this text
         """;

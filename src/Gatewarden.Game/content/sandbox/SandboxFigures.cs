@@ -49,6 +49,7 @@ public static class SandboxFigures
         {
             var rig = HumanoidFigure.Build((Transform?)null, lineUp[i].Look, $"Line-up {i}");
             rig.Transform.Position = origin + new Vector3(i * spacing, 0f, 0f);
+            rig.GameObject.AddComponent<FigureEventSink>();
             var animator = rig.GameObject.AddComponent<Animator>();
             animator.Graph = HumanoidClips.BuildSet(rig.Body).CreateGraph($"line-up {i}");
             // Walkers and runners stay in line: their clips play in place.
@@ -89,6 +90,11 @@ public sealed class ClipCycler : Component
     /// <summary>Event handler of the attack clips.</summary>
     public void OnAttackHit() => Events++;
 
+    /// <summary>Event handlers of the bow clip, which the cycler's graph holds but does not play.</summary>
+    public void OnRelease() => Events++;
+
+    public void OnReload() => Events++;
+
     protected override void Start()
     {
         animator = GetComponent<Animator>();
@@ -123,4 +129,16 @@ public sealed class ClipCycler : Component
             if (clip.Name == name) return clip;
         return null;
     }
+}
+
+/// <summary>Takes the events of every humanoid clip, so a display figure binds cleanly whatever it plays.</summary>
+public sealed class FigureEventSink : Component
+{
+    public int Events { get; private set; }
+
+    public void OnAttackHit() => Events++;
+
+    public void OnRelease() => Events++;
+
+    public void OnReload() => Events++;
 }

@@ -1,0 +1,547 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Gatewarden.Engine;
+
+/// <summary>
+/// The physics of one runtime, over a single-threaded Jitter world stepped at the fixed step.
+/// Components register themselves when they become active; game code reaches the world through
+/// <see cref="Physics"/> and the components, never through Jitter. Main thread only.
+/// Split by aspect: registration here, the step in PhysicsWorld.Step.cs, contacts and triggers in
+/// PhysicsWorld.Events.cs, queries in PhysicsWorld.Queries.cs, character moves in PhysicsWorld.Character.cs.
+/// </summary>
+public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
+{
+    private readonly World world;
+    private readonly List<PhysicsHost> hosts = new();
+    private readonly Stack<PhysicsHost> freeHosts = new();
+    private readonly List<Collider> colliders = new();
+    private readonly List<Collider> triggers = new();
+    private readonly List<RagdollJoint> joints = new();
+    private readonly Dictionary<ulong, ColliderShape> shapesById = new();
+    private readonly List<Collider> scratchColliders = new();
+    private readonly uint[] ignoredLayers = new uint[32];
+    private int nextColliderId;
+
+    public PhysicsWorld()
+    {
+        world = new World
+        {
+            BroadPhaseFilter = this,
+            AllowDeactivation = true,
+        };
+        CreateQueryState();
+    }
+
+    internal World JitterWorld => world;
+
+    /// <summary>Acceleration of every body that uses gravity, in units per second squared.</summary>
+    public Vector3 Gravity
+    {
+        get => world.Gravity.ToNumerics();
+        set => world.Gravity = value.ToJitter();
+    }
+
+    /// <summary>Number of physics steps taken so far.</summary>
+    public int StepCount { get; private set; }
+
+    // ---- layer matrix ---------------------------------------------------------------------
+
+    /// <summary>Stops (or with false restores) contacts and trigger events between two layers.</summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        if ((uint)layerA >= 32u || (uint)layerB >= 32u)
+        {
+            Log.Error($"physics: layers must be 0 to 31, got {layerA} and {layerB}");
+            return;
+        }
+        if (ignore)
+        {
+            ignoredLayers[layerA] |= 1u << layerB;
+            ignoredLayers[layerB] |= 1u << layerA;
+        }
+        else
+        {
+            ignoredLayers[layerA] &= ~(1u << layerB);
+            ignoredLayers[layerB] &= ~(1u << layerA);
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) =>
+        (uint)layerA < 32u && (uint)layerB < 32u && (ignoredLayers[layerA] & (1u << layerB)) != 0;
+
+    private bool LayersMeet(Collider a, Collider b) => !GetIgnoreLayerCollision(a.GameObject.Layer, b.GameObject.Layer);
+
+    // ---- colliders ------------------------------------------------------------------------
+
+    internal void Register(Collider c)
+    {
+        if (c.registered) return;
+        if (c.id == 0) c.id = ++nextColliderId;
+        c.generation++;
+        c.registered = true;
+        c.shape ??= new ColliderShape(c, c.CreatePrimitive());
+        c.shapeDirty = true;
+        c.slot = colliders.Count;
+        colliders.Add(c);
+        if (c.TriggerVolume) AddTrigger(c);
+        shapesById[c.shape.ShapeId] = c.shape;
+        Attach(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (!c.registered) return;
+        Detach(c);
+        RemoveAt(colliders, c, c.slot, static (x, i) => x.slot = i);
+        c.slot = -1;
+        if (c.triggerSlot >= 0) RemoveTrigger(c);
+        shapesById.Remove(c.shape!.ShapeId);
+        c.registered = false;
+    }
+
+    internal void TriggerFlagChanged(Collider c)
+    {
+        if (!c.registered) return;
+        if (c.TriggerVolume && c.triggerSlot < 0) AddTrigger(c);
+        else if (!c.TriggerVolume && c.triggerSlot >= 0) RemoveTrigger(c);
+        if (c.host != null && c.host.Kind == HostKind.Body) c.host.MassDirty = true;
+        // A collider that changes kind starts afresh: its old pairs end without calls.
+        c.generation++;
+    }
+
+    private void AddTrigger(Collider c)
+    {
+        c.triggerSlot = triggers.Count;
+        triggers.Add(c);
+    }
+
+    private void RemoveTrigger(Collider c)
+    {
+        RemoveAt(triggers, c, c.triggerSlot, static (x, i) => x.triggerSlot = i);
+        c.triggerSlot = -1;
+    }
+
+    internal void Refit(Collider c)
+    {
+        if (c.host != null) FitShape(c);
+    }
+
+    /// <summary>Puts the collider's shape on the body it belongs to now, or on a static host of its own.</summary>
+    private void Attach(Collider c)
+    {
+        PhysicsHost host;
+        if (c is CharacterController) host = RentHost(HostKind.Character, c.Transform);
+        else
+        {
+            var body = FindBody(c.Transform);
+            host = body?.host ?? RentHost(HostKind.Static, c.Transform);
+        }
+        c.host = host;
+        host.Colliders.Add(c);
+        FitShape(c, force: true);
+        host.Body.AddShape(c.shape!, MassInertiaUpdateMode.Preserve);
+        if (host.Kind == HostKind.Body) host.MassDirty = true;
+        else PlaceHost(host);
+    }
+
+    private void Detach(Collider c)
+    {
+        var host = c.host;
+        if (host == null) return;
+        host.Body.RemoveShape(c.shape!, MassInertiaUpdateMode.Preserve);
+        host.Colliders.Remove(c);
+        c.host = null;
+        if (host.Kind == HostKind.Body) host.MassDirty = true;
+        else ReleaseHost(host);
+    }
+
+    /// <summary>The nearest body in the world at or above <paramref name="t"/>.</summary>
+    private static Rigidbody? FindBody(Transform t)
+    {
+        for (var p = t; p != null; p = p.Parent)
+        {
+            var obj = p.GameObject;
+            for (int i = 0; i < obj.ComponentCount; i++)
+                if (obj.GetComponentAt(i) is Rigidbody rb && rb.host != null) return rb;
+        }
+        return null;
+    }
+
+    // ---- bodies ---------------------------------------------------------------------------
+
+    internal void Register(Rigidbody rb)
+    {
+        if (rb.host != null) return;
+        var host = RentHost(HostKind.Body, rb.Transform);
+        host.Rigidbody = rb;
+        rb.host = host;
+        var body = host.Body;
+        body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.AffectedByGravity = rb.UseGravity;
+        ApplyDamping(rb);
+        host.MassDirty = true;
+
+        // Colliders already in the world below this body now belong to it.
+        scratchColliders.Clear();
+        rb.GameObject.GetComponentsInChildren(scratchColliders);
+        foreach (var c in scratchColliders)
+        {
+            if (!c.registered || c.host == host || c is CharacterController) continue;
+            if (FindBody(c.Transform) != rb) continue;
+            Detach(c);
+            Attach(c);
+        }
+        scratchColliders.Clear();
+        UpdateMass(host);
+        PlaceHost(host);
+        ConnectWaitingJoints();
+    }
+
+    internal void Unregister(Rigidbody rb)
+    {
+        var host = rb.host;
+        if (host == null) return;
+        DisconnectJoints(host);
+        rb.host = null;
+        // Its colliders fall to the next body up, or become static scenery.
+        scratchColliders.Clear();
+        scratchColliders.AddRange(host.Colliders);
+        foreach (var c in scratchColliders) Detach(c);
+        foreach (var c in scratchColliders) Attach(c);
+        scratchColliders.Clear();
+        ReleaseHost(host);
+    }
+
+    internal void KinematicChanged(Rigidbody rb)
+    {
+        var host = rb.host;
+        if (host == null) return;
+        var body = host.Body;
+        if (rb.IsKinematic)
+        {
+            body.MotionType = MotionType.Kinematic;
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            host.Following = false;
+            host.SyncedVersion = -1;
+            host.LastTargetPosition = body.Position.ToNumerics();
+            host.LastTargetRotation = body.Orientation.ToNumerics();
+            host.KinematicVelocity = host.KinematicAngularVelocity = Vector3.Zero;
+        }
+        else
+        {
+            // A ragdoll part keeps the motion its animation gave it.
+            body.MotionType = MotionType.Dynamic;
+            body.Velocity = host.KinematicVelocity.ToJitter();
+            body.AngularVelocity = host.KinematicAngularVelocity.ToJitter();
+            host.MassDirty = true;
+            host.SyncedVersion = -1;
+            body.SetActivationState(true);
+        }
+        host.PendingForce = host.PendingTorque = Vector3.Zero;
+    }
+
+    internal void ApplyDamping(Rigidbody rb)
+    {
+        if (rb.host == null) return;
+        float dt = Runtime?.Time.FixedDeltaTime ?? GameTime.DefaultFixedDeltaTime;
+        static float PerStep(float perSecond, float dt) => Math.Clamp(perSecond * dt / (1f + perSecond * dt), 0f, 1f);
+        rb.host.Body.Damping = (PerStep(rb.Drag, dt), PerStep(rb.AngularDrag, dt));
+    }
+
+    // ---- hosts ----------------------------------------------------------------------------
+
+    private PhysicsHost RentHost(HostKind kind, Transform transform)
+    {
+        PhysicsHost host;
+        if (freeHosts.Count > 0) host = freeHosts.Pop();
+        else
+        {
+            var body = world.CreateRigidBody();
+            host = new PhysicsHost(body);
+            body.Tag = host;
+        }
+        host.Kind = kind;
+        host.Transform = transform;
+        var b = host.Body;
+        b.MotionType = kind switch
+        {
+            HostKind.Static => MotionType.Static,
+            _ => MotionType.Kinematic,
+        };
+        b.AffectedByGravity = kind == HostKind.Body;
+        b.EnableCcd = false;
+        b.Damping = (0f, 0f);
+        // Pooled bodies come back static, which has no velocity; a fresh kinematic one starts at rest.
+        if (kind != HostKind.Static)
+        {
+            b.Velocity = JVector.Zero;
+            b.AngularVelocity = JVector.Zero;
+        }
+        host.Slot = hosts.Count;
+        hosts.Add(host);
+        return host;
+    }
+
+    private void ReleaseHost(PhysicsHost host)
+    {
+        DisconnectJoints(host);
+        var body = host.Body;
+        if (body.Shapes.Count > 0) body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        body.MotionType = MotionType.Static;
+        RemoveAt(hosts, host, host.Slot, static (x, i) => x.Slot = i);
+        host.Reset();
+        freeHosts.Push(host);
+    }
+
+    /// <summary>Moves the Jitter body straight to where its transform is (no motion handed over).</summary>
+    private static void PlaceHost(PhysicsHost host)
+    {
+        var t = host.Transform;
+        var rotation = host.Kind == HostKind.Character ? Quaternion.Identity : t.Rotation;
+        var position = t.Position + Vector3.Transform(host.CenterOfMass, rotation);
+        host.Body.Position = position.ToJitter();
+        host.Body.Orientation = rotation.ToJitter();
+        host.LastTargetPosition = position;
+        host.LastTargetRotation = rotation;
+        host.Following = false;
+        host.SyncedVersion = t.Version;
+    }
+
+    /// <summary>
+    /// Places and sizes one collider's shape from its transform. Returns true when anything changed.
+    /// The shape's pose is kept relative to its host's transform; the centre of mass shift is applied on top.
+    /// </summary>
+    private bool FitShape(Collider c, bool force = false)
+    {
+        var host = c.host!;
+        var ct = c.Transform;
+        var scale = ct.LossyScale;
+        Vector3 position;
+        Quaternion rotation;
+        if (host.Kind == HostKind.Character)
+        {
+            position = Vector3.Transform(c.Center * scale, ct.Rotation);
+            rotation = Quaternion.Identity;
+        }
+        else if (ct == host.Transform)
+        {
+            position = c.Center * scale;
+            rotation = c.LocalShapeRotation;
+        }
+        else
+        {
+            var hostRotation = host.Transform.Rotation;
+            var inverse = Quaternion.Conjugate(hostRotation);
+            position = Vector3.Transform(ct.TransformPoint(c.Center) - host.Transform.Position, inverse);
+            rotation = Quaternion.Normalize(inverse * ct.Rotation * c.LocalShapeRotation);
+        }
+        c.syncedVersion = ct.Version;
+        // Rounding noise from re-deriving a child's pose each step must not count as a change (it would wake sleepers).
+        bool sizeChanged = force || c.shapeDirty || !Near(scale, c.fittedScale);
+        bool poseChanged = force || !Near(position, c.hostLocalPosition) || MathF.Abs(Quaternion.Dot(rotation, c.hostLocalRotation)) < 1f - 1e-7f;
+        if (!sizeChanged && !poseChanged) return false;
+        if (sizeChanged)
+        {
+            c.degenerate = !c.FitPrimitive(c.shape!.Primitive, scale);
+            c.fittedScale = scale;
+            c.shapeDirty = false;
+        }
+        c.hostLocalPosition = position;
+        c.hostLocalRotation = rotation;
+        ApplyShapePose(c);
+        if (host.Kind == HostKind.Body) host.MassDirty = true;
+        return true;
+    }
+
+    private static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) <= 1e-10f;
+
+    private void ApplyShapePose(Collider c)
+    {
+        var shape = c.shape!;
+        shape.Translation = (c.hostLocalPosition - c.host!.CenterOfMass).ToJitter();
+        shape.Transformation = JMatrix.CreateFromQuaternion(c.hostLocalRotation.ToJitter());
+        if (shape.RigidBody != null)
+        {
+            shape.UpdateWorldBoundingBox();
+            world.DynamicTree.Update(shape);
+        }
+    }
+
+    /// <summary>Works out centre of mass and inertia from the solid colliders and the body's mass.</summary>
+    private void UpdateMass(PhysicsHost host)
+    {
+        host.MassDirty = false;
+        var rb = host.Rigidbody!;
+        var oldCenter = host.CenterOfMass;
+        Vector3 center;
+        if (rb.CenterOfMassSet) center = rb.CenterOfMass;
+        else
+        {
+            float total = 0f;
+            var sum = Vector3.Zero;
+            foreach (var c in host.Colliders)
+            {
+                if (c.TriggerVolume || c.degenerate) continue;
+                c.shape!.Primitive.CalculateMassInertia(out _, out _, out float m);
+                sum += c.hostLocalPosition * m;
+                total += m;
+            }
+            center = total > 0f ? sum / total : Vector3.Zero;
+        }
+        if (!Near(center, oldCenter))
+        {
+            host.CenterOfMass = center;
+            foreach (var c in host.Colliders) ApplyShapePose(c);
+            // The Jitter body sits at the centre of mass: move it without moving the object.
+            var t = host.Transform;
+            host.Body.Position = (t.Position + Vector3.Transform(center, t.Rotation)).ToJitter();
+            host.LastTargetPosition = host.Body.Position.ToNumerics();
+        }
+
+        var inertia = new JSymmetricMatrix(0, 0, 0, 0, 0, 0);
+        float unitMass = 0f;
+        foreach (var c in host.Colliders)
+        {
+            if (c.TriggerVolume || c.degenerate) continue;
+            c.shape!.CalculateMassInertia(out var shapeInertia, out _, out float m);
+            inertia = JSymmetricMatrix.Add(inertia, shapeInertia);
+            unitMass += m;
+        }
+        float mass = rb.Mass;
+        if (unitMass > 0f && inertia.Determinant() > 1e-20f)
+            inertia = JSymmetricMatrix.Multiply(inertia, mass / unitMass);
+        else
+            inertia = JSymmetricMatrix.CreateScale(mass / 6f, mass / 6f, mass / 6f);
+        host.Body.SetMassInertia(inertia, mass);
+
+        float smallest = float.MaxValue;
+        foreach (var c in host.Colliders)
+        {
+            if (c.degenerate) continue;
+            c.shape!.Primitive.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+            var size = box.Max - box.Min;
+            smallest = MathF.Min(smallest, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.5f);
+        }
+        host.SweepThreshold = smallest == float.MaxValue ? 0f : smallest;
+    }
+
+    // ---- joints ---------------------------------------------------------------------------
+
+    internal void Register(RagdollJoint joint)
+    {
+        if (joint.registered) return;
+        joint.registered = true;
+        joints.Add(joint);
+        TryConnect(joint);
+    }
+
+    internal void Unregister(RagdollJoint joint)
+    {
+        if (!joint.registered) return;
+        Disconnect(joint);
+        joints.Remove(joint);
+        joint.registered = false;
+    }
+
+    /// <summary>A joint whose bodies were not both in the world yet (or whose connected body was set later) tries again.</summary>
+    private void ConnectWaitingJoints()
+    {
+        for (int i = 0; i < joints.Count; i++)
+            if (joints[i].socket == null) TryConnect(joints[i]);
+    }
+
+    private void TryConnect(RagdollJoint joint)
+    {
+        var own = joint.GetComponent<Rigidbody>()?.host;
+        var other = joint.ConnectedBody?.host;
+        if (own == null || other == null || own == other) return;
+        var t = joint.Transform;
+        var anchor = t.TransformPoint(joint.Anchor).ToJitter();
+        var axis = Vector3.Transform(joint.Axis.LengthSquared() > 1e-12f ? Vector3.Normalize(joint.Axis) : Vector3.UnitY, t.Rotation).ToJitter();
+        float swing = Math.Clamp(joint.SwingLimit, 0.5f, 179f);
+        float low = MathF.Min(joint.LowTwistLimit, joint.HighTwistLimit);
+        float high = MathF.Max(joint.LowTwistLimit, joint.HighTwistLimit);
+
+        joint.socket = world.CreateConstraint<Jitter2.Dynamics.Constraints.BallSocket>(other.Body, own.Body);
+        joint.socket.Initialize(anchor);
+        joint.cone = world.CreateConstraint<Jitter2.Dynamics.Constraints.ConeLimit>(other.Body, own.Body);
+        joint.cone.Initialize(axis, new Jitter2.Dynamics.Constraints.AngularLimit(JAngle.FromDegree(0f), JAngle.FromDegree(swing)));
+        joint.twist = world.CreateConstraint<Jitter2.Dynamics.Constraints.TwistAngle>(other.Body, own.Body);
+        joint.twist.Initialize(axis, axis, new Jitter2.Dynamics.Constraints.AngularLimit(JAngle.FromDegree(low), JAngle.FromDegree(high)));
+        joint.ownHost = own;
+        joint.connectedHost = other;
+        own.Joints.Add(joint);
+        other.Joints.Add(joint);
+    }
+
+    private void Disconnect(RagdollJoint joint)
+    {
+        if (joint.socket == null) return;
+        world.Remove(joint.socket);
+        world.Remove(joint.cone!);
+        world.Remove(joint.twist!);
+        joint.socket = null;
+        joint.cone = null;
+        joint.twist = null;
+        joint.ownHost?.Joints.Remove(joint);
+        joint.connectedHost?.Joints.Remove(joint);
+        joint.ownHost = joint.connectedHost = null;
+    }
+
+    private void DisconnectJoints(PhysicsHost host)
+    {
+        while (host.Joints.Count > 0) Disconnect(host.Joints[^1]);
+    }
+
+    private static bool Joined(PhysicsHost a, PhysicsHost b)
+    {
+        var list = a.Joints.Count <= b.Joints.Count ? a.Joints : b.Joints;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var j = list[i];
+            if (!j.EnableCollision && (j.ownHost == a && j.connectedHost == b || j.ownHost == b && j.connectedHost == a)) return true;
+        }
+        return false;
+    }
+
+    // ---- contact filter (called by Jitter during the step) -----------------------------------
+
+    bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
+        var ca = a.Owner;
+        var cb = b.Owner;
+        // Triggers are handled by the world's own overlap pass; they never push anything.
+        if (ca.TriggerVolume || cb.TriggerVolume || ca.degenerate || cb.degenerate) return false;
+        if (!LayersMeet(ca, cb)) return false;
+        var ha = ca.host;
+        var hb = cb.host;
+        if (ha == null || hb == null) return false;
+        // Kinematic and static shapes never push each other: skip the pair before Jitter tests it.
+        if (!ha.IsDynamic && !hb.IsDynamic) return false;
+        if (ha.Joints.Count > 0 && hb.Joints.Count > 0 && Joined(ha, hb)) return false;
+        return true;
+    }
+
+    // ---- helpers --------------------------------------------------------------------------
+
+    /// <summary>Swap-remove keeping each item's stored index right.</summary>
+    private static void RemoveAt<T>(List<T> list, T item, int index, Action<T, int> setIndex)
+    {
+        if ((uint)index >= (uint)list.Count || !ReferenceEquals(list[index], item)) index = list.IndexOf(item);
+        if (index < 0) return;
+        int last = list.Count - 1;
+        if (index != last)
+        {
+            list[index] = list[last];
+            setIndex(list[index], index);
+        }
+        list.RemoveAt(last);
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Gatewarden.Game.Enemies;
+using Gatewarden.Game.Levels;
+
+namespace Gatewarden.Game.Tests.Levels;
+
+/// <summary>The level files that ship with the game: they load, and they follow the world layout and the opening curve.</summary>
+public class ShippedLevelsTests
+{
+    private static readonly LevelLibrary library = LevelFileLoader.LoadFolder(LevelFileLoader.DefaultFolder);
+
+    private static IEnumerable<LevelDefinition> Playable => library.Normal.Append(library.Reserve!);
+
+    [Fact]
+    public void EveryShippedLevel_Loads()
+    {
+        Assert.Empty(library.Faults);
+        Assert.True(library.Normal.Count >= 15, $"only {library.Normal.Count} normal levels");
+        Assert.NotNull(library.Reserve);
+        Assert.Equal(Enumerable.Range(1, library.Normal.Count), library.Normal.Select(l => l.AuthoredPlace));
+    }
+
+    [Fact]
+    public void OpeningLevels_TeachThenBuildToAnOgre()
+    {
+        var first = library.Normal[0];
+        Assert.True(first.Tutorial);
+        Assert.NotNull(first.EC);
+        Assert.Equal(EnemyType.Type.NormalEnemyNoWeapon, first.EC.Enemy.Kind);
+        Assert.Equal(1, first.EnemyCount);
+
+        Assert.Contains(library.Normal.Take(5), l => l.BossLevel && l.EnemiesInformation.Any(w => w.Enemies.Any(e => EnemyKindGroups.IsOgreBoss(e.Kind))));
+        Assert.Contains(library.Normal, l => l.ShowTimer && l.TimerValue > 0);
+        Assert.False(library.Reserve!.Tutorial);
+    }
+
+    [Fact]
+    public void WaveLevels_UseSoldiersAndOgres_OnTwoOrThreeFarPaths()
+    {
+        foreach (var level in Playable.Where(l => !l.Tutorial))
+        {
+            var spawns = level.EnemiesInformation.SelectMany(w => w.SpawnPoints).Distinct().ToList();
+            Assert.InRange(spawns.Count, 2, 3);
+            foreach (var spawn in spawns)
+                Assert.InRange(new Vector2(spawn.Position.X, spawn.Position.Z).Length(), 40f, 70f);
+            foreach (var enemy in level.EnemiesInformation.SelectMany(w => w.Enemies))
+                Assert.InRange((int)enemy.Kind, 0, 14);
+            Assert.NotEmpty(level.DirectionVolumes);
+            Assert.True(level.Props.Select(p => p.Kind).Distinct().Count() >= 4, $"{level.Source}: scenery is too plain");
+        }
+    }
+
+    [Fact]
+    public void EveryPathEndsAtTheGate_ThroughItsDirectionVolumes()
+    {
+        // An enemy walks straight at its direction point; unless a volume there sends it on, it stops short of the gate.
+        foreach (var level in Playable)
+        {
+            foreach (var start in level.EnemiesInformation.SelectMany(w => w.GatesDirection).Append(level.EC?.Direction).OfType<LevelPoint>())
+            {
+                var point = start;
+                for (int hops = 0; !IsAtTheGate(point); hops++)
+                {
+                    Assert.True(hops < 8, $"{level.Source}: the path through '{start.Name}' never reaches the gate");
+                    var volume = level.DirectionVolumes.FirstOrDefault(v => Contains(v, point.Position));
+                    Assert.True(volume != null, $"{level.Source}: nothing sends enemies on from '{point.Name}'");
+                    point = volume.Direction;
+                }
+            }
+        }
+    }
+
+    private static bool IsAtTheGate(LevelPoint point) => Math.Abs(point.Position.X) <= 4f && point.Position.Z is >= 0f and <= 4f;
+
+    private static bool Contains(DirectionVolumeDefinition volume, Vector3 point)
+    {
+        var half = volume.Size / 2f;
+        var d = Vector3.Abs(point with { Y = volume.Center.Y } - volume.Center);
+        return d.X <= half.X && d.Z <= half.Z;
+    }
+}
