@@ -36,7 +36,13 @@ public sealed class Mesh : ISharedAsset
     {
         lock (primitives)
         {
-            if (!primitives.TryGetValue(shape, out var mesh)) primitives[shape] = mesh = new Mesh(shape.ToString(), shape);
+            if (!primitives.TryGetValue(shape, out var mesh))
+            {
+                mesh = new Mesh(shape.ToString(), shape);
+                PrimitiveGeometry.Build(shape, out var positions, out var normals, out var indices);
+                mesh.SetGeometry(positions, indices, normals);
+                primitives[shape] = mesh;
+            }
             return mesh;
         }
     }
@@ -49,8 +55,13 @@ public sealed class Mesh : ISharedAsset
         return mesh;
     }
 
+    /// <summary>
+    /// Replaces the triangles (clockwise seen from outside; normals computed when not given).
+    /// Main thread only; the host uploads the new geometry before it next draws the mesh.
+    /// </summary>
     public void SetGeometry(Vector3[] positions, int[] indices, Vector3[]? normals = null)
     {
+        if (normals != null && normals.Length != positions.Length) throw new ArgumentException($"mesh '{Name}': {normals.Length} normals for {positions.Length} positions");
         if (indices.Length % 3 != 0) throw new ArgumentException($"mesh '{Name}': index count {indices.Length} is not a multiple of 3");
         foreach (int i in indices)
             if ((uint)i >= (uint)positions.Length) throw new ArgumentException($"mesh '{Name}': index {i} is outside the {positions.Length} positions");
