@@ -25,6 +25,12 @@ public sealed class Mesh : ISharedAsset
     public Vector3[] Normals { get; private set; } = Array.Empty<Vector3>();
     public int[] Indices { get; private set; } = Array.Empty<int>();
 
+    /// <summary>
+    /// A version with fewer triangles that a host may draw instead while the mesh covers only a few
+    /// pixels (built-in round shapes have one); null when there is none.
+    /// </summary>
+    public Mesh? Coarse { get; set; }
+
     /// <summary>Counts up when the geometry changes, so the host re-uploads it.</summary>
     public int Version { get; private set; }
 
@@ -39,8 +45,15 @@ public sealed class Mesh : ISharedAsset
             if (!primitives.TryGetValue(shape, out var mesh))
             {
                 mesh = new Mesh(shape.ToString(), shape);
-                PrimitiveGeometry.Build(shape, out var positions, out var normals, out var indices);
+                PrimitiveGeometry.Build(shape, PrimitiveGeometry.FineSegments, PrimitiveGeometry.FineRings, out var positions, out var normals, out var indices);
                 mesh.SetGeometry(positions, indices, normals);
+                if (PrimitiveGeometry.IsRound(shape))
+                {
+                    var coarse = new Mesh(shape + " (coarse)", shape);
+                    PrimitiveGeometry.Build(shape, PrimitiveGeometry.CoarseSegments, PrimitiveGeometry.CoarseRings, out positions, out normals, out indices);
+                    coarse.SetGeometry(positions, indices, normals);
+                    mesh.Coarse = coarse;
+                }
                 primitives[shape] = mesh;
             }
             return mesh;

@@ -38,8 +38,23 @@ public sealed class MeshBatcher
     /// <summary>The batches of <paramref name="pass"/>; some may be empty this frame (skip those).</summary>
     public IReadOnlyList<MeshBatch> Batches(MeshPass pass) => byPass[(int)pass];
 
-    /// <summary>Collects every drawable renderer on a layer in <paramref name="cullingMask"/>.</summary>
-    public void Collect(RenderWorld world, int cullingMask)
+    /// <summary>Meshes that cover fewer pixels than this (across) are drawn with their coarse version.</summary>
+    public const float CoarseBelowPixels = 48f;
+
+    /// <summary>Collects what <paramref name="camera"/> draws, for the runtime's screen size.</summary>
+    public void Collect(RenderWorld world, Camera camera)
+    {
+        float height = Math.Max(1, world.Runtime.Screen.Height);
+        float pixelsPerUnit = height / (2f * MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * Mathx.Deg2Rad * 0.5f));
+        Collect(world, camera.CullingMask, camera.Transform.Position, pixelsPerUnit);
+    }
+
+    /// <summary>
+    /// Collects every drawable renderer on a layer in <paramref name="cullingMask"/>, seen from
+    /// <paramref name="eye"/>; <paramref name="pixelsPerUnit"/> is how many pixels one unit covers at
+    /// one unit away (it picks coarse meshes for small far-off objects; 0 never does).
+    /// </summary>
+    public void Collect(RenderWorld world, int cullingMask, Vector3 eye, float pixelsPerUnit)
     {
         foreach (var list in byPass)
         {
@@ -71,6 +86,7 @@ public sealed class MeshBatcher
             if (color.A <= 0f) continue;
 
             var matrix = DrawMatrixOf(renderer);
+            if (mesh.Coarse != null && IsSmallOnScreen(matrix, eye, pixelsPerUnit)) mesh = mesh.Coarse;
             var pass = color.A < 1f
                 ? (renderer.Unlit ? MeshPass.TransparentUnlit : MeshPass.TransparentLit)
                 : (renderer.Unlit ? MeshPass.Unlit : MeshPass.Lit);
@@ -106,6 +122,19 @@ public sealed class MeshBatcher
         if (renderer.Offset == Vector3.Zero && renderer.LocalRotation.IsIdentity)
             return renderer.Size == Vector3.One ? world : Matrix4x4.CreateScale(renderer.Size) * world;
         return renderer.DrawMatrix;
+    }
+
+    private static bool IsSmallOnScreen(in Matrix4x4 m, Vector3 eye, float pixelsPerUnit)
+    {
+        if (pixelsPerUnit <= 0f) return false;
+        // The unit box scaled by the matrix: its widest axis, against the distance.
+        float sizeSquared = MathF.Max(MathF.Max(
+            m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
+            m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23),
+            m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33);
+        float distanceSquared = Vector3.DistanceSquared(m.Translation, eye);
+        float limit = CoarseBelowPixels / pixelsPerUnit;
+        return sizeSquared < limit * limit * distanceSquared;
     }
 
     /// <summary>A flat disc on the ground under the caster, as wide as the caster, fading with its height.</summary>

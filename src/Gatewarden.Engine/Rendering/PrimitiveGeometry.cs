@@ -9,18 +9,22 @@ namespace Gatewarden.Engine;
 /// </summary>
 internal static class PrimitiveGeometry
 {
-    private const int RoundSegments = 20;
-    private const int SphereRings = 12;
+    /// <summary>Segments around and rings from pole to pole of round shapes, for close-up and for far-off drawing.</summary>
+    public const int FineSegments = 16, FineRings = 10;
+    public const int CoarseSegments = 8, CoarseRings = 6;
 
-    public static void Build(PrimitiveShape shape, out Vector3[] positions, out Vector3[] normals, out int[] indices)
+    /// <summary>True for shapes that have a coarse version (the round ones).</summary>
+    public static bool IsRound(PrimitiveShape shape) => shape is not (PrimitiveShape.Box or PrimitiveShape.Plane);
+
+    public static void Build(PrimitiveShape shape, int segments, int rings, out Vector3[] positions, out Vector3[] normals, out int[] indices)
     {
-        var builder = new Builder();
+        var builder = new Builder(segments, rings);
         switch (shape)
         {
             case PrimitiveShape.Box: AddBox(builder); break;
-            case PrimitiveShape.Sphere: AddLathe(builder, SphereProfile(0.5f, -0.5f, 0.5f, SphereRings)); break;
+            case PrimitiveShape.Sphere: AddLathe(builder, SphereProfile(0.5f, -0.5f, 0.5f, rings)); break;
             case PrimitiveShape.Cylinder: AddCylinder(builder); break;
-            case PrimitiveShape.Capsule: AddLathe(builder, CapsuleProfile()); break;
+            case PrimitiveShape.Capsule: AddLathe(builder, CapsuleProfile(rings)); break;
             case PrimitiveShape.Cone: AddCone(builder); break;
             case PrimitiveShape.Plane: AddQuad(builder, new Vector3(0, 0, 0), Vector3.UnitX * 0.5f, Vector3.UnitZ * 0.5f); break;
             default: throw new ArgumentOutOfRangeException(nameof(shape), shape, "unknown primitive shape");
@@ -32,6 +36,15 @@ internal static class PrimitiveGeometry
 
     private sealed class Builder
     {
+        public readonly int Segments;
+        public readonly int Rings;
+
+        public Builder(int segments, int rings)
+        {
+            Segments = Math.Max(3, segments);
+            Rings = Math.Max(2, rings);
+        }
+
         public readonly List<Vector3> Positions = new();
         public readonly List<Vector3> Normals = new();
         public readonly List<int> Indices = new();
@@ -103,12 +116,12 @@ internal static class PrimitiveGeometry
     /// Proportioned for a size whose height is twice its width: caps of half the radius in height
     /// here become round hemispheres once the renderer's size is (w, 2w, w).
     /// </summary>
-    private static List<ProfilePoint> CapsuleProfile()
+    private static List<ProfilePoint> CapsuleProfile(int rings)
     {
         const float radius = 0.5f;
         const float capHeight = 0.25f;
         var points = new List<ProfilePoint>();
-        int capRings = SphereRings / 2;
+        int capRings = Math.Max(1, rings / 2);
         for (int i = 0; i <= capRings; i++)
         {
             float angle = -MathF.PI / 2 + MathF.PI / 2 * i / capRings;
@@ -130,19 +143,19 @@ internal static class PrimitiveGeometry
     private static void AddLathe(Builder b, List<ProfilePoint> profile)
     {
         int start = b.Positions.Count;
-        int columns = RoundSegments + 1;
+        int columns = b.Segments + 1;
         foreach (var p in profile)
         {
-            for (int s = 0; s <= RoundSegments; s++)
+            for (int s = 0; s <= b.Segments; s++)
             {
-                float a = MathF.Tau * s / RoundSegments;
+                float a = MathF.Tau * s / b.Segments;
                 var radial = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
                 b.Vertex(radial * p.Radius + new Vector3(0, p.Y, 0), Vector3.Normalize(radial * p.Normal.X + Vector3.UnitY * p.Normal.Y));
             }
         }
         for (int ring = 0; ring < profile.Count - 1; ring++)
         {
-            for (int s = 0; s < RoundSegments; s++)
+            for (int s = 0; s < b.Segments; s++)
             {
                 int i00 = start + ring * columns + s;
                 int i01 = i00 + 1;
@@ -160,13 +173,13 @@ internal static class PrimitiveGeometry
     {
         int centre = b.Vertex(new Vector3(0, y, 0), normal);
         int first = b.Positions.Count;
-        for (int s = 0; s < RoundSegments; s++)
+        for (int s = 0; s < b.Segments; s++)
         {
-            float a = MathF.Tau * s / RoundSegments;
+            float a = MathF.Tau * s / b.Segments;
             b.Vertex(new Vector3(MathF.Cos(a) * 0.5f, y, MathF.Sin(a) * 0.5f), normal);
         }
-        for (int s = 0; s < RoundSegments; s++)
-            b.Triangle(centre, first + s, first + (s + 1) % RoundSegments, normal);
+        for (int s = 0; s < b.Segments; s++)
+            b.Triangle(centre, first + s, first + (s + 1) % b.Segments, normal);
     }
 
     private static void AddCylinder(Builder b)
@@ -184,10 +197,10 @@ internal static class PrimitiveGeometry
     {
         // Side normals lean up by the slope: the side rises 1 over a radius of 0.5.
         var n = Vector2.Normalize(new Vector2(1f, 0.5f));
-        for (int s = 0; s < RoundSegments; s++)
+        for (int s = 0; s < b.Segments; s++)
         {
-            float a0 = MathF.Tau * s / RoundSegments;
-            float a1 = MathF.Tau * (s + 1) / RoundSegments;
+            float a0 = MathF.Tau * s / b.Segments;
+            float a1 = MathF.Tau * (s + 1) / b.Segments;
             float am = (a0 + a1) / 2;
             var r0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0));
             var r1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1));

@@ -12,7 +12,7 @@ namespace Gatewarden.Engine;
 public sealed class TrailRenderer : Component, IRenderListMember
 {
     /// <summary>Shortest time between two stored points.</summary>
-    public const float SampleInterval = 1f / 60f;
+    public const float SampleInterval = 1f / 30f;
 
     private const int MaxPoints = 1024;
 

@@ -17,9 +17,6 @@ internal sealed class EffectsBuilder
         public uint Color;
     }
 
-    private static readonly Vector2 EdgeA = new(0f, 0.5f);
-    private static readonly Vector2 EdgeB = new(1f, 0.5f);
-
     private RibbonPoint[] scratch = new RibbonPoint[64];
 
     public void Build(RenderWorld world, Engine.Camera camera, float now, EffectsBatch batch)
@@ -82,7 +79,7 @@ internal sealed class EffectsBuilder
                 batch.Quad(
                     DrawSpace.Of(c - r - u), DrawSpace.Of(c + r - u), DrawSpace.Of(c + r + u), DrawSpace.Of(c - r + u),
                     new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(0f, 1f),
-                    packed, packed);
+                    packed);
             }
         }
     }
@@ -94,20 +91,15 @@ internal sealed class EffectsBuilder
         if (scratch.Length < n) scratch = new RibbonPoint[Math.Max(n, scratch.Length * 2)];
     }
 
-    /// <summary>A strip through the first <paramref name="n"/> scratch points, each side turned towards the eye.</summary>
+    /// <summary>A strip through the first <paramref name="n"/> scratch points, each cross-section turned towards the eye.</summary>
     private void Ribbon(int n, Vector3 eye, EffectsBatch batch)
     {
-        var previousSide = Side(0, n, eye);
-        for (int p = 0; p < n - 1; p++)
+        batch.BeginStrip();
+        for (int p = 0; p < n; p++)
         {
-            var nextSide = Side(p + 1, n, eye);
-            ref var a = ref scratch[p];
-            ref var b = ref scratch[p + 1];
-            batch.Quad(
-                DrawSpace.Of(a.Position - previousSide), DrawSpace.Of(a.Position + previousSide),
-                DrawSpace.Of(b.Position + nextSide), DrawSpace.Of(b.Position - nextSide),
-                EdgeA, EdgeB, EdgeB, EdgeA, a.Color, b.Color);
-            previousSide = nextSide;
+            var side = Side(p, n, eye);
+            ref var point = ref scratch[p];
+            batch.StripPoint(DrawSpace.Of(point.Position - side), DrawSpace.Of(point.Position + side), point.Color);
         }
     }
 

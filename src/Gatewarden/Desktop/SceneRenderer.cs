@@ -90,7 +90,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         meshUniforms.Set(environment, sun, DrawSpace.Of(position));
         effectsFog.Set(environment, DrawSpace.Of(position));
 
-        batcher.Collect(world, camera.CullingMask);
+        batcher.Collect(world, camera);
         Instances += batcher.InstanceCount;
         DrawPass(MeshPass.Lit, 0);
         DrawPass(MeshPass.Unlit, 1);
