@@ -85,7 +85,8 @@ public sealed class TrailRenderer : Component, IRenderListMember
         var position = Transform.Position;
         head = position;
         hasHead = true;
-        if (count > 0 && now - times![(oldest + count - 1) % positions!.Length] < SampleInterval) return;
+        // A little slack, so that two frames of 1/60 s that add up to a hair under 1/30 s still sample.
+        if (count > 0 && now - times![(oldest + count - 1) % positions!.Length] < SampleInterval - 1e-4f) return;
         if (count == positions!.Length)
         {
             // Full: the newest point takes the oldest one's place.
