@@ -52,6 +52,10 @@ public sealed class Mesh : ISharedAsset
                     var coarse = new Mesh(shape + " (coarse)", shape);
                     PrimitiveGeometry.Build(shape, PrimitiveGeometry.CoarseSegments, PrimitiveGeometry.CoarseRings, out positions, out normals, out indices);
                     coarse.SetGeometry(positions, indices, normals);
+                    var tiny = new Mesh(shape + " (tiny)", shape);
+                    PrimitiveGeometry.Build(shape, PrimitiveGeometry.TinySegments, PrimitiveGeometry.TinyRings, out positions, out normals, out indices);
+                    tiny.SetGeometry(positions, indices, normals);
+                    coarse.Coarse = tiny;
                     mesh.Coarse = coarse;
                 }
                 primitives[shape] = mesh;

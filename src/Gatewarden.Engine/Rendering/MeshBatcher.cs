@@ -38,23 +38,54 @@ public sealed class MeshBatcher
     /// <summary>The batches of <paramref name="pass"/>; some may be empty this frame (skip those).</summary>
     public IReadOnlyList<MeshBatch> Batches(MeshPass pass) => byPass[(int)pass];
 
-    /// <summary>Meshes that cover fewer pixels than this (across) are drawn with their coarse version.</summary>
+    /// <summary>
+    /// Meshes that cover fewer pixels than this (across) are drawn with their coarse version; each
+    /// coarser step halves the limit again (48, 24, ...).
+    /// </summary>
     public const float CoarseBelowPixels = 48f;
 
-    /// <summary>Collects what <paramref name="camera"/> draws, for the runtime's screen size.</summary>
+    /// <summary>
+    /// Collects what <paramref name="camera"/> draws, for the runtime's screen size: renderers outside
+    /// its view are left out, small far-off ones take their coarse meshes.
+    /// </summary>
     public void Collect(RenderWorld world, Camera camera)
     {
-        float height = Math.Max(1, world.Runtime.Screen.Height);
-        float pixelsPerUnit = height / (2f * MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * Mathx.Deg2Rad * 0.5f));
-        Collect(world, camera.CullingMask, camera.Transform.Position, pixelsPerUnit);
+        var screen = world.Runtime.Screen;
+        float tanY = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * Mathx.Deg2Rad * 0.5f);
+        float aspect = Math.Max(1, screen.Width) / (float)Math.Max(1, screen.Height);
+        var rotation = camera.Transform.Rotation;
+        var view = new View
+        {
+            Eye = camera.Transform.Position,
+            Right = Vector3.Transform(Vector3.UnitX, rotation),
+            Up = Vector3.Transform(Vector3.UnitY, rotation),
+            Forward = Vector3.Transform(Vector3.UnitZ, rotation),
+            TanX = tanY * aspect,
+            TanY = tanY,
+            Far = camera.FarClip,
+            PixelsPerUnit = Math.Max(1, screen.Height) / (2f * tanY),
+            Cull = true,
+        };
+        Collect(world, camera.CullingMask, view);
     }
 
     /// <summary>
     /// Collects every drawable renderer on a layer in <paramref name="cullingMask"/>, seen from
-    /// <paramref name="eye"/>; <paramref name="pixelsPerUnit"/> is how many pixels one unit covers at
-    /// one unit away (it picks coarse meshes for small far-off objects; 0 never does).
+    /// <paramref name="eye"/>, without leaving anything out; <paramref name="pixelsPerUnit"/> is how
+    /// many pixels one unit covers at one unit away (it picks coarse meshes for small far-off
+    /// objects; 0 never does).
     /// </summary>
-    public void Collect(RenderWorld world, int cullingMask, Vector3 eye, float pixelsPerUnit)
+    public void Collect(RenderWorld world, int cullingMask, Vector3 eye, float pixelsPerUnit) =>
+        Collect(world, cullingMask, new View { Eye = eye, PixelsPerUnit = pixelsPerUnit });
+
+    private struct View
+    {
+        public Vector3 Eye, Right, Up, Forward;
+        public float TanX, TanY, Far, PixelsPerUnit;
+        public bool Cull;
+    }
+
+    private void Collect(RenderWorld world, int cullingMask, in View view)
     {
         foreach (var list in byPass)
         {
@@ -86,7 +117,9 @@ public sealed class MeshBatcher
             if (color.A <= 0f) continue;
 
             var matrix = DrawMatrixOf(renderer);
-            if (mesh.Coarse != null && IsSmallOnScreen(matrix, eye, pixelsPerUnit)) mesh = mesh.Coarse;
+            float size = WidestAxis(matrix);
+            if (view.Cull && IsOutsideView(matrix.Translation, size * HalfDiagonal, view)) continue;
+            mesh = DetailFor(mesh, size, Vector3.Distance(matrix.Translation, view.Eye), view.PixelsPerUnit);
             var pass = color.A < 1f
                 ? (renderer.Unlit ? MeshPass.TransparentUnlit : MeshPass.TransparentLit)
                 : (renderer.Unlit ? MeshPass.Unlit : MeshPass.Lit);
@@ -124,17 +157,40 @@ public sealed class MeshBatcher
         return renderer.DrawMatrix;
     }
 
-    private static bool IsSmallOnScreen(in Matrix4x4 m, Vector3 eye, float pixelsPerUnit)
+    /// <summary>Half the diagonal of the unit box: the radius of a sphere around any built-in shape.</summary>
+    private const float HalfDiagonal = 0.8660254f;
+
+    /// <summary>The longest edge of the unit box once the matrix has scaled it.</summary>
+    private static float WidestAxis(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(MathF.Max(
+        m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
+        m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23),
+        m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33));
+
+    /// <summary>The coarsest version of the mesh that still looks right at this size on screen.</summary>
+    private static Mesh DetailFor(Mesh mesh, float size, float distance, float pixelsPerUnit)
     {
-        if (pixelsPerUnit <= 0f) return false;
-        // The unit box scaled by the matrix: its widest axis, against the distance.
-        float sizeSquared = MathF.Max(MathF.Max(
-            m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
-            m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23),
-            m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33);
-        float distanceSquared = Vector3.DistanceSquared(m.Translation, eye);
-        float limit = CoarseBelowPixels / pixelsPerUnit;
-        return sizeSquared < limit * limit * distanceSquared;
+        if (pixelsPerUnit <= 0f) return mesh;
+        float pixels = size * pixelsPerUnit / MathF.Max(distance, 1e-3f);
+        float limit = CoarseBelowPixels;
+        while (mesh.Coarse != null && pixels < limit)
+        {
+            mesh = mesh.Coarse;
+            limit *= 0.5f;
+        }
+        return mesh;
+    }
+
+    /// <summary>True when a ball of <paramref name="radius"/> at <paramref name="centre"/> lies wholly outside the view.</summary>
+    private static bool IsOutsideView(Vector3 centre, float radius, in View view)
+    {
+        var d = centre - view.Eye;
+        float z = Vector3.Dot(d, view.Forward);
+        if (z < -radius || z > view.Far + radius) return true;
+        // Distance to each side plane of the view, whose normals lean back by the half angle.
+        float x = MathF.Abs(Vector3.Dot(d, view.Right));
+        float y = MathF.Abs(Vector3.Dot(d, view.Up));
+        return (x - z * view.TanX) > radius * MathF.Sqrt(1f + view.TanX * view.TanX)
+            || (y - z * view.TanY) > radius * MathF.Sqrt(1f + view.TanY * view.TanY);
     }
 
     /// <summary>A flat disc on the ground under the caster, as wide as the caster, fading with its height.</summary>

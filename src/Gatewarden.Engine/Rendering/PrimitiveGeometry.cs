@@ -9,9 +9,10 @@ namespace Gatewarden.Engine;
 /// </summary>
 internal static class PrimitiveGeometry
 {
-    /// <summary>Segments around and rings from pole to pole of round shapes, for close-up and for far-off drawing.</summary>
+    /// <summary>Segments around and rings from pole to pole of round shapes: close up, far off, and tiny on screen.</summary>
     public const int FineSegments = 16, FineRings = 10;
     public const int CoarseSegments = 8, CoarseRings = 6;
+    public const int TinySegments = 6, TinyRings = 4;
 
     /// <summary>True for shapes that have a coarse version (the round ones).</summary>
     public static bool IsRound(PrimitiveShape shape) => shape is not (PrimitiveShape.Box or PrimitiveShape.Plane);

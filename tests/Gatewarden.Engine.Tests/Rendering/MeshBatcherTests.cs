@@ -70,7 +70,7 @@ public class MeshBatcherTests
     }
 
     [Fact]
-    public void FarAwayRoundShapes_UseTheirCoarseMesh()
+    public void FarAwayRoundShapes_UseACoarserMesh()
     {
         using var host = new HeadlessHost();
         var near = new GameObject("near");
@@ -82,8 +82,31 @@ public class MeshBatcherTests
 
         var batcher = new MeshBatcher();
         batcher.Collect(RenderWorld.Of(host.Runtime), -1, Vector3.Zero, pixelsPerUnit: 600f);
-        var sphere = Mesh.Primitive(PrimitiveShape.Sphere);
-        Assert.Equal(1, batcher.Batches(MeshPass.Lit).Single(b => b.Mesh == sphere).Count);
-        Assert.Equal(1, batcher.Batches(MeshPass.Lit).Single(b => b.Mesh == sphere.Coarse).Count);
+        var fine = Mesh.Primitive(PrimitiveShape.Sphere);
+        var used = batcher.Batches(MeshPass.Lit).Where(b => b.Count > 0).Select(b => b.Mesh).ToList();
+        Assert.Equal(2, used.Count);
+        Assert.Contains(fine, used);
+        Assert.True(used.Single(m => m != fine).Indices.Length < fine.Indices.Length);
+    }
+
+    [Theory]
+    // object position -> drawn by a camera at the origin looking along +Z (60 degrees, 1280x720, far 100)?
+    [InlineData(0f, 0f, 10f, true)]
+    [InlineData(0f, 0f, -10f, false)]     // behind
+    [InlineData(0f, 0f, -0.3f, true)]     // just behind the eye but reaching into view
+    [InlineData(40f, 0f, 10f, false)]     // far to the right
+    [InlineData(10f, 0f, 10f, true)]      // inside the wide horizontal view (about 46 degrees each way)
+    [InlineData(0f, 9f, 10f, false)]      // above the top edge (30 degrees)
+    [InlineData(0f, 0f, 150f, false)]     // beyond the far clip
+    public void CameraCollection_LeavesOutWhatIsOutsideTheView(float x, float y, float z, bool drawn)
+    {
+        using var host = new HeadlessHost();
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.FarClip = 100f;
+        Box(new Vector3(x, y, z), Color.Red);
+
+        var batcher = new MeshBatcher();
+        batcher.Collect(RenderWorld.Of(host.Runtime), camera);
+        Assert.Equal(drawn ? 1 : 0, Instances(batcher, MeshPass.Lit));
     }
 }

@@ -5,23 +5,29 @@ namespace Gatewarden.Engine.Tests.Rendering;
 
 public class PrimitiveGeometryTests
 {
-    public static TheoryData<PrimitiveShape, bool> Shapes()
+    /// <summary>Every built-in shape at every level of detail it has (0 the finest).</summary>
+    public static TheoryData<PrimitiveShape, int> Shapes()
     {
-        var data = new TheoryData<PrimitiveShape, bool>();
+        var data = new TheoryData<PrimitiveShape, int>();
         foreach (var shape in Enum.GetValues<PrimitiveShape>())
         {
-            data.Add(shape, false);
-            if (Mesh.Primitive(shape).Coarse != null) data.Add(shape, true);
+            int level = 0;
+            for (var mesh = Mesh.Primitive(shape); mesh != null; mesh = mesh.Coarse) data.Add(shape, level++);
         }
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void BuiltInShapes_FitTheUnitBox_AndFaceOutward(PrimitiveShape shape, bool coarse)
+    public void BuiltInShapes_FitTheUnitBox_AndFaceOutward(PrimitiveShape shape, int level)
     {
         var mesh = Mesh.Primitive(shape);
-        if (coarse) mesh = mesh.Coarse!;
+        for (int i = 0; i < level; i++)
+        {
+            int finerTriangles = mesh.Indices.Length;
+            mesh = mesh.Coarse!;
+            Assert.True(mesh.Indices.Length < finerTriangles, "each coarser level has fewer triangles");
+        }
         Assert.NotEmpty(mesh.Indices);
 
         var min = new Vector3(float.MaxValue);
@@ -32,8 +38,10 @@ public class PrimitiveGeometryTests
             max = Vector3.Max(max, p);
         }
         var half = shape == PrimitiveShape.Plane ? new Vector3(0.5f, 0f, 0.5f) : new Vector3(0.5f);
-        Assert.True(Vector3.Distance(-half, min) < 1e-3f, $"{shape} reaches down to {min}");
-        Assert.True(Vector3.Distance(half, max) < 1e-3f, $"{shape} reaches up to {max}");
+        // Coarse round shapes are polygons inside the circle: a hexagon falls short by up to 0.067 across its flats.
+        float slack = level == 0 ? 1e-3f : 0.07f;
+        Assert.True(Vector3.Distance(-half, min) < slack, $"{shape} reaches down to {min}");
+        Assert.True(Vector3.Distance(half, max) < slack, $"{shape} reaches up to {max}");
 
         // Every shape is convex around its centre (the plane faces up): a triangle whose cross
         // product points inwards would be culled from outside and leave a hole.
