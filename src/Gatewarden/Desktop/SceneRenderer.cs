@@ -87,8 +87,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var environment = world.Environment;
         var sun = world.Sun;
-        meshUniforms.Set(environment, sun, DrawSpace.Of(position));
-        effectsFog.Set(environment, DrawSpace.Of(position));
+        meshUniforms.Set(environment, sun);
+        effectsFog.Set(environment);
 
         batcher.Collect(world, camera);
         Instances += batcher.InstanceCount;
@@ -162,20 +162,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private sealed class FogUniforms
     {
         private readonly RlShader shader;
-        private readonly int cameraPosition, fogColor, fogParams;
+        private readonly int fogColor, fogParams;
 
         public FogUniforms(RlShader shader)
         {
             this.shader = shader;
-            cameraPosition = Rl.GetShaderLocation(shader, "cameraPosition");
             fogColor = Rl.GetShaderLocation(shader, "fogColor");
             fogParams = Rl.GetShaderLocation(shader, "fogParams");
         }
 
-        public void Set(RenderEnvironment environment, Vector3 eye)
+        public void Set(RenderEnvironment environment)
         {
             var color = environment.FogColor;
-            Rl.SetShaderValue(shader, cameraPosition, eye, UniformType.Vec3);
             Rl.SetShaderValue(shader, fogColor, new Vector4(color.R, color.G, color.B, environment.FogEnabled ? 1f : 0f), UniformType.Vec4);
             Rl.SetShaderValue(shader, fogParams, new Vector4(environment.FogStart, environment.FogEnd, environment.FogDensity, (float)environment.FogMode), UniformType.Vec4);
         }
@@ -197,9 +195,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             ambientColor = Rl.GetShaderLocation(shader, "ambientColor");
         }
 
-        public void Set(RenderEnvironment environment, DirectionalLight? sun, Vector3 eye)
+        public void Set(RenderEnvironment environment, DirectionalLight? sun)
         {
-            fog.Set(environment, eye);
+            fog.Set(environment);
             var ambient = environment.AmbientColor;
             Rl.SetShaderValue(shader, ambientColor, new Vector3(ambient.R, ambient.G, ambient.B), UniformType.Vec3);
             var direction = sun != null ? Vector3.Normalize(DrawSpace.Of(sun.Direction)) : -Vector3.UnitY;
