@@ -22,18 +22,15 @@ internal static class ShaderSources
         }
         """;
 
-    // Light is worked out per vertex: with one sun, an ambient term and flat colours there is no
-    // highlight to lose, and a software renderer then has little to do per pixel.
+    // Light is worked out per pixel: a software renderer shades pixels on every core but runs the
+    // vertex stage on one, so the vertex shader does as little as it can.
     public const string MeshVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform int mode;             // 0 lit, 1 flat colour, 2 blob shadow
-        uniform vec3 lightDirection;  // the way the light travels
-        uniform vec3 lightColor;      // colour times intensity
-        uniform vec3 ambientColor;
+        out vec3 fragNormal;
         out vec4 fragColor;
         out float fragDepth;
         out vec2 fragLocal;
@@ -41,32 +38,28 @@ internal static class ShaderSources
         void main()
         {
             mat4 model = instanceTransform;
-            vec4 color = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            fragColor = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
             model[0][3] = 0.0; model[1][3] = 0.0; model[2][3] = 0.0; model[3][3] = 1.0;
-            vec4 world = model * vec4(vertexPosition, 1.0);
-            if (mode == 0)
-            {
-                // Inverse-transpose of rotation times scale, without an inverse: divide by the squared scale.
-                mat3 basis = mat3(model);
-                vec3 squaredScale = max(vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2])), vec3(1e-8));
-                vec3 n = normalize(basis * (vertexNormal / squaredScale));
-                float diffuse = max(dot(n, -lightDirection), 0.0);
-                // Surfaces facing the sky get a little more of the ambient light than those facing the ground.
-                color.rgb *= ambientColor * (0.85 + 0.15 * n.y) + lightColor * diffuse;
-            }
-            fragColor = color;
+            // Inverse-transpose of rotation times scale, without an inverse: divide by the squared scale.
+            mat3 basis = mat3(model);
+            vec3 squaredScale = max(vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2])), vec3(1e-8));
+            fragNormal = basis * (vertexNormal / squaredScale);
             fragLocal = vertexPosition.xz;
-            gl_Position = mvp * world;
+            gl_Position = mvp * (model * vec4(vertexPosition, 1.0));
             fragDepth = gl_Position.w;
         }
         """;
 
     public const string MeshFragment = """
         #version 330
+        in vec3 fragNormal;
         in vec4 fragColor;
         in float fragDepth;
         in vec2 fragLocal;
-        uniform int mode;
+        uniform int mode;             // 0 lit, 1 flat colour, 2 blob shadow
+        uniform vec3 lightDirection;  // the way the light travels
+        uniform vec3 lightColor;      // colour times intensity
+        uniform vec3 ambientColor;
         out vec4 finalColor;
         """ + Fog + """
 
@@ -79,8 +72,17 @@ internal static class ShaderSources
                 // A soft disc: full in the middle, gone at the rim; fog thins it rather than tinting it.
                 float r = length(fragLocal) * 2.0;
                 color.a *= (1.0 - smoothstep(0.3, 1.0, r)) * (1.0 - fog);
+                finalColor = color;
+                return;
             }
-            else color.rgb = mix(color.rgb, fogColor.rgb, fog);
+            if (mode == 0)
+            {
+                vec3 n = normalize(fragNormal);
+                float diffuse = max(dot(n, -lightDirection), 0.0);
+                // Surfaces facing the sky get a little more of the ambient light than those facing the ground.
+                color.rgb *= ambientColor * (0.85 + 0.15 * n.y) + lightColor * diffuse;
+            }
+            color.rgb = mix(color.rgb, fogColor.rgb, fog);
             finalColor = color;
         }
         """;
