@@ -84,9 +84,7 @@ internal sealed class DesktopHost : IDisposable
             frame++;
             DesktopInput.Pump(runtime);
             float dt = options.Frames != null ? Engine.HeadlessHost.FrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
-            long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             runtime.Step(dt);
-            long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
 
             Raylib.BeginDrawing();
             renderer!.Draw(runtime);
@@ -97,10 +95,7 @@ internal sealed class DesktopHost : IDisposable
                 Console.Error.WriteLine($"gatewarden: {error}");
                 status = 1;
             }
-            long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
-            long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
-            if (frame % 60 == 0) Console.WriteLine($"step {(t1-t0)/1e6:0.00}ms draw {(t2-t1)/1e6:0.00}ms end {(t3-t2)/1e6:0.00}ms");
             report?.FrameDone(renderer.DrawCalls, renderer.Instances);
         }
         report?.Finish();
