@@ -29,6 +29,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly EffectsBatch effects;
     private readonly EffectsBuilder effectsBuilder = new();
     private readonly List<Engine.Camera> cameras = new();
+    private bool warnedNoCamera;
 
     public SceneRenderer()
     {
@@ -62,8 +63,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (cameras.Count == 0)
         {
             Rl.ClearBackground(NoCameraColor);
+            if (!warnedNoCamera) runtime.Logger.Info("window: the scene has no enabled camera, so no 3D is drawn (add a Camera component)");
+            warnedNoCamera = true;
             return;
         }
+        warnedNoCamera = false;
         foreach (var camera in cameras) DrawCamera(world, camera, runtime.Time.Time);
         DrawCalls += effects.DrawCalls;
     }
