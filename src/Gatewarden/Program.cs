@@ -34,8 +34,6 @@ public static class Program
         };
 
         if (cli.Headless) return HeadlessRun.Run(cli, options);
-
-        Console.Error.WriteLine("gatewarden: the window host is not built yet; run with --headless for now.");
-        return 2;
+        return DesktopRun.Run(cli, options);
     }
 }

@@ -25,6 +25,12 @@ public sealed class Mesh : ISharedAsset
     public Vector3[] Normals { get; private set; } = Array.Empty<Vector3>();
     public int[] Indices { get; private set; } = Array.Empty<int>();
 
+    /// <summary>
+    /// A version with fewer triangles that a host may draw instead while the mesh covers only a few
+    /// pixels (built-in round shapes have one); null when there is none.
+    /// </summary>
+    public Mesh? Coarse { get; set; }
+
     /// <summary>Counts up when the geometry changes, so the host re-uploads it.</summary>
     public int Version { get; private set; }
 
@@ -36,7 +42,24 @@ public sealed class Mesh : ISharedAsset
     {
         lock (primitives)
         {
-            if (!primitives.TryGetValue(shape, out var mesh)) primitives[shape] = mesh = new Mesh(shape.ToString(), shape);
+            if (!primitives.TryGetValue(shape, out var mesh))
+            {
+                mesh = new Mesh(shape.ToString(), shape);
+                PrimitiveGeometry.Build(shape, PrimitiveGeometry.FineSegments, PrimitiveGeometry.FineRings, out var positions, out var normals, out var indices);
+                mesh.SetGeometry(positions, indices, normals);
+                if (PrimitiveGeometry.IsRound(shape))
+                {
+                    var coarse = new Mesh(shape + " (coarse)", shape);
+                    PrimitiveGeometry.Build(shape, PrimitiveGeometry.CoarseSegments, PrimitiveGeometry.CoarseRings, out positions, out normals, out indices);
+                    coarse.SetGeometry(positions, indices, normals);
+                    var tiny = new Mesh(shape + " (tiny)", shape);
+                    PrimitiveGeometry.Build(shape, PrimitiveGeometry.TinySegments, PrimitiveGeometry.TinyRings, out positions, out normals, out indices);
+                    tiny.SetGeometry(positions, indices, normals);
+                    coarse.Coarse = tiny;
+                    mesh.Coarse = coarse;
+                }
+                primitives[shape] = mesh;
+            }
             return mesh;
         }
     }
@@ -49,8 +72,13 @@ public sealed class Mesh : ISharedAsset
         return mesh;
     }
 
+    /// <summary>
+    /// Replaces the triangles (clockwise seen from outside; normals computed when not given).
+    /// Main thread only; the host uploads the new geometry before it next draws the mesh.
+    /// </summary>
     public void SetGeometry(Vector3[] positions, int[] indices, Vector3[]? normals = null)
     {
+        if (normals != null && normals.Length != positions.Length) throw new ArgumentException($"mesh '{Name}': {normals.Length} normals for {positions.Length} positions");
         if (indices.Length % 3 != 0) throw new ArgumentException($"mesh '{Name}': index count {indices.Length} is not a multiple of 3");
         foreach (int i in indices)
             if ((uint)i >= (uint)positions.Length) throw new ArgumentException($"mesh '{Name}': index {i} is outside the {positions.Length} positions");

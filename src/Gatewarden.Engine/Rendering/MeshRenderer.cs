@@ -4,9 +4,10 @@ namespace Gatewarden.Engine;
 
 /// <summary>
 /// Draws a mesh at its object's transform with a shared material, optionally tinted per renderer.
-/// The engine only holds the data; the desktop host draws it.
+/// The engine only holds the data; the desktop host draws it. A renderer is drawn while it is
+/// enabled on an active object and has a mesh; a colour with alpha below 1 is drawn see-through.
 /// </summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : Component, IRenderListMember
 {
     public Mesh? Mesh;
     public Material? Material;
@@ -22,11 +23,22 @@ public sealed class MeshRenderer : Component
     /// <summary>Draws a soft round shadow on the ground under it.</summary>
     public bool CastsBlobShadow;
 
+    [NonSerialized] private int renderSlot = -1;
+
+    int IRenderListMember.RenderSlot { get => renderSlot; set => renderSlot = value; }
+
     public Color Color => ColorOverride ?? Material?.Color ?? Color.White;
+
+    /// <summary>True when the material ignores the light.</summary>
+    public bool Unlit => Material?.Unlit ?? false;
 
     /// <summary>The matrix the host draws with: shape size and offset, then the object's world matrix.</summary>
     public Matrix4x4 DrawMatrix =>
         Matrix4x4.CreateScale(Size) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(Offset) * Transform.WorldMatrix;
+
+    protected override void OnEnable() => RenderWorld.Current.MeshRenderers.Add(this);
+
+    protected override void OnDisable() => RenderWorld.Current.MeshRenderers.Remove(this);
 
     /// <summary>Adds a renderer of a built-in shape in a colour of its own.</summary>
     public static MeshRenderer AddPrimitive(GameObject obj, PrimitiveShape shape, Color color, Vector3? size = null, Vector3? offset = null)

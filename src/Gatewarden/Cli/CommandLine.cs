@@ -16,6 +16,9 @@ public sealed record CommandLine
     public bool Timedemo { get; init; }
     public bool CheckLevels { get; init; }
     public bool Stress { get; init; }
+
+    /// <summary>Window size in pixels from --window WxH; null for the default 1280x720.</summary>
+    public (int Width, int Height)? Window { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -29,6 +32,7 @@ public sealed record CommandLine
           --screenshot FILE.png        with --frames: save the last frame as a PNG
           --check-levels               validate every level file, print each fault, exit 1 if any is bad
           --stress                     Sandbox only: heavy load, prints frames per second
+          --window WxH                 window size in pixels (default 1280x720), for example 720x1280
           --help                       show this text
         """;
 
@@ -80,6 +84,10 @@ public sealed record CommandLine
                     if (string.IsNullOrWhiteSpace(shot) || !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) { error = "--screenshot needs a file name ending in .png"; return null; }
                     result = result with { Screenshot = shot };
                     break;
+                case "--window":
+                    if (!TryWindowSize(Value(), out var size)) { error = "--window needs a size such as 1280x720 (each side 200 to 8192 pixels)"; return null; }
+                    result = result with { Window = size };
+                    break;
                 default:
                     error = $"unknown option '{arg}'";
                     return null;
@@ -87,6 +95,16 @@ public sealed record CommandLine
         }
         if (result.Screenshot != null && result.Headless) { error = "--screenshot draws a picture and needs the window: leave out --headless"; return null; }
         return result;
+    }
+
+    private static bool TryWindowSize(string? text, out (int Width, int Height) size)
+    {
+        size = default;
+        string[] parts = (text ?? "").Split('x', 'X');
+        if (parts.Length != 2 || !TryPositive(parts[0], out int width) || !TryPositive(parts[1], out int height)) return false;
+        if (width is < 200 or > 8192 || height is < 200 or > 8192) return false;
+        size = (width, height);
+        return true;
     }
 
     private static bool TryPositive(string? text, out int value) =>

@@ -1,5 +1,4 @@
 using Gatewarden.Engine;
-using Gatewarden.Game.Content;
 
 namespace Gatewarden.Cli;
 
@@ -9,13 +8,7 @@ internal static class HeadlessRun
     public static int Run(CommandLine cli, RuntimeOptions options)
     {
         using var host = new HeadlessHost(options);
-        GameScenes.RegisterAll(host.Scenes);
-        string scene = cli.Scene ?? GameScenes.StartScene;
-        if (!host.Scenes.IsRegistered(scene))
-        {
-            Console.Error.WriteLine($"gatewarden: no scene named '{scene}'. Known scenes: {string.Join(", ", host.Scenes.Names.Order())}");
-            return 2;
-        }
+        if (!SceneChoice.TryRegister(cli, host.Scenes, out string scene)) return 2;
         host.Scenes.Load(scene);
         int frames = cli.Frames ?? 600;
         host.Step(frames);

@@ -1,0 +1,224 @@
+using System.Numerics;
+
+namespace Gatewarden.Engine;
+
+/// <summary>
+/// Groups the drawable mesh renderers of a <see cref="RenderWorld"/> by mesh and pass, so that a
+/// host draws thousands of meshes in a handful of instanced calls. Colour travels with each
+/// instance, so renderers of every colour share a batch. Reuses its storage: once it has grown to
+/// the scene's size a collection allocates nothing. Main thread only.
+/// </summary>
+public sealed class MeshBatcher
+{
+    /// <summary>Height of blob shadows above the ground, so they never fight with it for depth.</summary>
+    public const float ShadowLift = 0.02f;
+
+    /// <summary>Blob shadows fade out over this height of the caster above the ground.</summary>
+    public const float ShadowFadeHeight = 4f;
+
+    /// <summary>Darkness of a blob shadow under a caster standing on the ground.</summary>
+    public const float ShadowOpacity = 0.38f;
+
+    private const int ForgetAfterIdleCollections = 300;
+
+    private static readonly int PassCount = Enum.GetValues<MeshPass>().Length;
+
+    private readonly Dictionary<(Mesh, MeshPass), MeshBatch> lookup = new();
+    private readonly List<MeshBatch>[] byPass;
+
+    public MeshBatcher()
+    {
+        byPass = new List<MeshBatch>[PassCount];
+        for (int i = 0; i < PassCount; i++) byPass[i] = new List<MeshBatch>();
+    }
+
+    /// <summary>Instances collected by the last <see cref="Collect"/>, over all batches.</summary>
+    public int InstanceCount { get; private set; }
+
+    /// <summary>The batches of <paramref name="pass"/>; some may be empty this frame (skip those).</summary>
+    public IReadOnlyList<MeshBatch> Batches(MeshPass pass) => byPass[(int)pass];
+
+    /// <summary>
+    /// Meshes that cover fewer pixels than this (across) are drawn with their coarse version; each
+    /// coarser step halves the limit again (48, 24, ...).
+    /// </summary>
+    public const float CoarseBelowPixels = 48f;
+
+    /// <summary>
+    /// Collects what <paramref name="camera"/> draws, for the runtime's screen size: renderers outside
+    /// its view are left out, small far-off ones take their coarse meshes.
+    /// </summary>
+    public void Collect(RenderWorld world, Camera camera)
+    {
+        var screen = world.Runtime.Screen;
+        float tanY = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * Mathx.Deg2Rad * 0.5f);
+        float aspect = Math.Max(1, screen.Width) / (float)Math.Max(1, screen.Height);
+        var rotation = camera.Transform.Rotation;
+        var view = new View
+        {
+            Eye = camera.Transform.Position,
+            Right = Vector3.Transform(Vector3.UnitX, rotation),
+            Up = Vector3.Transform(Vector3.UnitY, rotation),
+            Forward = Vector3.Transform(Vector3.UnitZ, rotation),
+            TanX = tanY * aspect,
+            TanY = tanY,
+            Far = camera.FarClip,
+            PixelsPerUnit = Math.Max(1, screen.Height) / (2f * tanY),
+            Cull = true,
+        };
+        Collect(world, camera.CullingMask, view);
+    }
+
+    /// <summary>
+    /// Collects every drawable renderer on a layer in <paramref name="cullingMask"/>, seen from
+    /// <paramref name="eye"/>, without leaving anything out; <paramref name="pixelsPerUnit"/> is how
+    /// many pixels one unit covers at one unit away (it picks coarse meshes for small far-off
+    /// objects; 0 never does).
+    /// </summary>
+    public void Collect(RenderWorld world, int cullingMask, Vector3 eye, float pixelsPerUnit) =>
+        Collect(world, cullingMask, new View { Eye = eye, PixelsPerUnit = pixelsPerUnit });
+
+    private struct View
+    {
+        public Vector3 Eye, Right, Up, Forward;
+        public float TanX, TanY, Far, PixelsPerUnit;
+        public bool Cull;
+    }
+
+    private void Collect(RenderWorld world, int cullingMask, in View view)
+    {
+        foreach (var list in byPass)
+        {
+            for (int i = list.Count - 1; i >= 0; i--)
+            {
+                var batch = list[i];
+                batch.Reset();
+                // A mesh nobody has drawn for a while (a scene's own mesh after it unloaded) lets go of its batch.
+                if (batch.IdleCollections > ForgetAfterIdleCollections)
+                {
+                    list.RemoveAt(i);
+                    lookup.Remove((batch.Mesh, batch.Pass));
+                }
+            }
+        }
+        InstanceCount = 0;
+
+        float ground = world.Environment.ShadowGroundHeight;
+        var shadowMesh = Mesh.Primitive(PrimitiveShape.Plane);
+        var renderers = world.MeshRenderers.AsSpan();
+        for (int i = 0; i < renderers.Length; i++)
+        {
+            var renderer = renderers[i];
+            var mesh = renderer.Mesh;
+            if (mesh == null) continue;
+            int layer = renderer.GameObject.Layer;
+            if ((uint)layer < 32 && (cullingMask & (1 << layer)) == 0) continue;
+            var color = renderer.Color;
+            if (color.A <= 0f) continue;
+
+            var matrix = DrawMatrixOf(renderer);
+            float size = WidestAxis(matrix);
+            if (view.Cull && IsOutsideView(matrix.Translation, size * HalfDiagonal, view)) continue;
+            mesh = DetailFor(mesh, size, Vector3.Distance(matrix.Translation, view.Eye), view.PixelsPerUnit);
+            var pass = color.A < 1f
+                ? (renderer.Unlit ? MeshPass.TransparentUnlit : MeshPass.TransparentLit)
+                : (renderer.Unlit ? MeshPass.Unlit : MeshPass.Lit);
+            BatchFor(mesh, pass).Add(ToDrawSpace(matrix, color));
+            InstanceCount++;
+
+            if (renderer.CastsBlobShadow && TryBlobShadow(matrix, ground, out var shadow, out float opacity))
+            {
+                BatchFor(shadowMesh, MeshPass.BlobShadow).Add(ToDrawSpace(shadow, new Color(0f, 0f, 0f, opacity)));
+                InstanceCount++;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Converts a world matrix of the left-handed world (row vectors, <c>v * M</c>) to the draw
+    /// space of a right-handed, column-vector renderer: Z is flipped on both sides (so +X stays on
+    /// the right of the picture, nothing is mirrored) and the result is transposed. The last row,
+    /// unused by an affine transform, carries <paramref name="color"/>; a host's shader reads the
+    /// colour from it and puts back (0, 0, 0, 1). Meshes drawn with it have Z flipped and their
+    /// triangles' winding reversed when uploaded.
+    /// </summary>
+    public static Matrix4x4 ToDrawSpace(in Matrix4x4 w, Color color) => new(
+        w.M11, w.M21, -w.M31, w.M41,
+        w.M12, w.M22, -w.M32, w.M42,
+        -w.M13, -w.M23, w.M33, -w.M43,
+        color.R, color.G, color.B, color.A);
+
+    private static Matrix4x4 DrawMatrixOf(MeshRenderer renderer)
+    {
+        var world = renderer.Transform.WorldMatrix;
+        // Most renderers sit on their object with no offset or turn of their own: one product instead of three.
+        if (renderer.Offset == Vector3.Zero && renderer.LocalRotation.IsIdentity)
+            return renderer.Size == Vector3.One ? world : Matrix4x4.CreateScale(renderer.Size) * world;
+        return renderer.DrawMatrix;
+    }
+
+    /// <summary>Half the diagonal of the unit box: the radius of a sphere around any built-in shape.</summary>
+    private const float HalfDiagonal = 0.8660254f;
+
+    /// <summary>The longest edge of the unit box once the matrix has scaled it.</summary>
+    private static float WidestAxis(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(MathF.Max(
+        m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
+        m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23),
+        m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33));
+
+    /// <summary>The coarsest version of the mesh that still looks right at this size on screen.</summary>
+    private static Mesh DetailFor(Mesh mesh, float size, float distance, float pixelsPerUnit)
+    {
+        if (pixelsPerUnit <= 0f) return mesh;
+        float pixels = size * pixelsPerUnit / MathF.Max(distance, 1e-3f);
+        float limit = CoarseBelowPixels;
+        while (mesh.Coarse != null && pixels < limit)
+        {
+            mesh = mesh.Coarse;
+            limit *= 0.5f;
+        }
+        return mesh;
+    }
+
+    /// <summary>True when a ball of <paramref name="radius"/> at <paramref name="centre"/> lies wholly outside the view.</summary>
+    private static bool IsOutsideView(Vector3 centre, float radius, in View view)
+    {
+        var d = centre - view.Eye;
+        float z = Vector3.Dot(d, view.Forward);
+        if (z < -radius || z > view.Far + radius) return true;
+        // Distance to each side plane of the view, whose normals lean back by the half angle.
+        float x = MathF.Abs(Vector3.Dot(d, view.Right));
+        float y = MathF.Abs(Vector3.Dot(d, view.Up));
+        return (x - z * view.TanX) > radius * MathF.Sqrt(1f + view.TanX * view.TanX)
+            || (y - z * view.TanY) > radius * MathF.Sqrt(1f + view.TanY * view.TanY);
+    }
+
+    /// <summary>A flat disc on the ground under the caster, as wide as the caster, fading with its height.</summary>
+    private static bool TryBlobShadow(in Matrix4x4 caster, float ground, out Matrix4x4 shadow, out float opacity)
+    {
+        var centre = caster.Translation;
+        float height = centre.Y - ground;
+        opacity = ShadowOpacity * (1f - height / ShadowFadeHeight);
+        if (height < -0.05f || opacity <= 0.01f)
+        {
+            shadow = default;
+            return false;
+        }
+        float width = MathF.Max(new Vector3(caster.M11, caster.M12, caster.M13).Length(), new Vector3(caster.M31, caster.M32, caster.M33).Length());
+        float size = width * 1.4f;
+        opacity = MathF.Min(opacity, ShadowOpacity);
+        shadow = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(centre.X, ground + ShadowLift, centre.Z);
+        return true;
+    }
+
+    private MeshBatch BatchFor(Mesh mesh, MeshPass pass)
+    {
+        if (!lookup.TryGetValue((mesh, pass), out var batch))
+        {
+            batch = new MeshBatch(mesh, pass);
+            lookup[(mesh, pass)] = batch;
+            byPass[(int)pass].Add(batch);
+        }
+        return batch;
+    }
+}

@@ -1,0 +1,37 @@
+namespace Gatewarden.Engine;
+
+/// <summary>
+/// Ambient light, fog and the ground height for blob shadows of one runtime. Values stay as set
+/// across scene loads until changed. Main thread only.
+/// </summary>
+public sealed class RenderEnvironment
+{
+    /// <summary>Light that reaches every surface, whatever way it faces.</summary>
+    public Color AmbientColor { get; set; } = new(0.42f, 0.45f, 0.52f);
+
+    public bool FogEnabled { get; set; }
+    public Color FogColor { get; set; } = new(0.70f, 0.78f, 0.86f);
+    public FogMode FogMode { get; set; } = FogMode.Linear;
+
+    /// <summary>Linear fog: distances in units from the camera where fog begins and where it is total.</summary>
+    public float FogStart { get; set; } = 20f;
+    public float FogEnd { get; set; } = 120f;
+
+    /// <summary>Exponential fogs: thickness per unit.</summary>
+    public float FogDensity { get; set; } = 0.02f;
+
+    /// <summary>World height of the ground on which blob shadows are laid.</summary>
+    public float ShadowGroundHeight { get; set; }
+
+    /// <summary>How much fog covers a point <paramref name="distance"/> units from the camera, 0 (clear) to 1.</summary>
+    public float FogAmount(float distance)
+    {
+        if (!FogEnabled) return 0f;
+        return FogMode switch
+        {
+            FogMode.Exponential => 1f - MathF.Exp(-FogDensity * distance),
+            FogMode.ExponentialSquared => 1f - MathF.Exp(-(FogDensity * distance) * (FogDensity * distance)),
+            _ => FogEnd <= FogStart ? (distance >= FogEnd ? 1f : 0f) : Mathx.Clamp01((distance - FogStart) / (FogEnd - FogStart)),
+        };
+    }
+}

@@ -1,0 +1,53 @@
+namespace Gatewarden.Engine;
+
+/// <summary>
+/// Everything a host draws, as flat lists: drawable components join when enabled on an active
+/// object and leave when disabled or destroyed, so the host never searches the scene.
+/// At the end of each frame it samples trails and steps particles (scaled time).
+/// Get it with <c>runtime.GetSystem&lt;RenderWorld&gt;()</c> or <see cref="Of"/>. Main thread only.
+/// </summary>
+public sealed class RenderWorld : EngineSystem
+{
+    public RenderList<MeshRenderer> MeshRenderers { get; } = new();
+    public RenderList<LineRenderer> Lines { get; } = new();
+    public RenderList<TrailRenderer> Trails { get; } = new();
+    public RenderList<ParticleEffect> ParticleEffects { get; } = new();
+    public RenderList<Camera> Cameras { get; } = new();
+    public RenderList<DirectionalLight> Lights { get; } = new();
+
+    /// <summary>Ambient light and fog of this runtime (also reached through <see cref="RenderSettings"/>).</summary>
+    public RenderEnvironment Environment { get; } = new();
+
+    /// <summary>The light that lights the scene: the first enabled one, or null (ambient only).</summary>
+    public DirectionalLight? Sun => Lights.Count > 0 ? Lights[0] : null;
+
+    public static RenderWorld Of(Runtime runtime) => runtime.GetSystem<RenderWorld>();
+
+    internal static RenderWorld Current => Runtime.Current.GetSystem<RenderWorld>();
+
+    /// <summary>
+    /// The enabled cameras in drawing order (lowest <see cref="Camera.Depth"/> first; ties keep joining order)
+    /// copied into <paramref name="results"/>, which is cleared first.
+    /// </summary>
+    public void GetCamerasInDrawOrder(List<Camera> results)
+    {
+        results.Clear();
+        for (int i = 0; i < Cameras.Count; i++)
+        {
+            var camera = Cameras[i];
+            int at = results.Count;
+            while (at > 0 && results[at - 1].Depth > camera.Depth) at--;
+            results.Insert(at, camera);
+        }
+    }
+
+    protected internal override void EndFrame()
+    {
+        float now = Runtime.Time.Time;
+        float dt = Runtime.Time.FrameDeltaTime;
+        var trails = Trails.AsSpan();
+        for (int i = 0; i < trails.Length; i++) trails[i].Sample(now);
+        var effects = ParticleEffects.AsSpan();
+        for (int i = 0; i < effects.Length; i++) effects[i].Simulate(dt);
+    }
+}

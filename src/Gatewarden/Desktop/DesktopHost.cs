@@ -1,0 +1,115 @@
+using Raylib_cs;
+using Runtime = Gatewarden.Engine.Runtime;
+
+namespace Gatewarden.Desktop;
+
+/// <summary>
+/// The desktop window: each frame it feeds the window's input to the runtime, steps the runtime by
+/// the frame's time, then draws the 3D world (<see cref="SceneRenderer"/>) and the overlay drawers on
+/// top. Only this host touches raylib. Create, <see cref="AddOverlay"/>, <see cref="Run"/>, dispose,
+/// all on the thread that owns the runtime.
+/// </summary>
+internal sealed class DesktopHost : IDisposable
+{
+    public const string NoDisplayMessage = "no display: run under a desktop session or xvfb-run, or use --headless";
+
+    /// <summary>The longest frame the game is stepped by; a longer stall is played as this.</summary>
+    private const float MaxFrameSeconds = 0.1f;
+
+    private readonly Runtime runtime;
+    private readonly DesktopHostOptions options;
+    private readonly List<IOverlayDrawer> overlays = new();
+    private SceneRenderer? renderer;
+    private bool windowOpen;
+
+    private DesktopHost(Runtime runtime, DesktopHostOptions options)
+    {
+        this.runtime = runtime;
+        this.options = options;
+    }
+
+    /// <summary>Opens the window; null with <paramref name="error"/> set when there is no display or no usable graphics.</summary>
+    public static DesktopHost? Open(Runtime runtime, DesktopHostOptions options, out string? error)
+    {
+        error = null;
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            error = NoDisplayMessage;
+            return null;
+        }
+
+        var host = new DesktopHost(runtime, options);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            error = NoDisplayMessage;
+            return null;
+        }
+        host.windowOpen = true;
+        // Escape belongs to the game (back, pause), not to the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.Uncapped || options.Frames != null ? 0 : Math.Max(0, runtime.Time.TargetFrameRate));
+        try
+        {
+            host.renderer = new SceneRenderer();
+        }
+        catch (InvalidOperationException ex)
+        {
+            error = ex.Message;
+            host.Dispose();
+            return null;
+        }
+        return host;
+    }
+
+    /// <summary>Adds a drawer that draws over the 3D picture (the interface); see <see cref="IOverlayDrawer"/>.</summary>
+    public void AddOverlay(IOverlayDrawer drawer)
+    {
+        int at = overlays.Count;
+        while (at > 0 && overlays[at - 1].DrawOrder > drawer.DrawOrder) at--;
+        overlays.Insert(at, drawer);
+    }
+
+    /// <summary>Runs frames until the window closes or the frame count is reached; returns the exit status.</summary>
+    public int Run()
+    {
+        var report = options.ReportFrameRate ? new FrameRateReport() : null;
+        int frame = 0;
+        int status = 0;
+        while (!Raylib.WindowShouldClose() && (options.Frames == null || frame < options.Frames))
+        {
+            frame++;
+            DesktopInput.Pump(runtime);
+            float dt = options.Frames != null ? Engine.HeadlessHost.FrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+            runtime.Step(dt);
+
+            Raylib.BeginDrawing();
+            renderer!.Draw(runtime);
+            int width = runtime.Screen.Width, height = runtime.Screen.Height;
+            foreach (var overlay in overlays) overlay.Draw(runtime, width, height);
+            if (options.ScreenshotPath != null && frame == options.Frames && !Screenshot.Save(options.ScreenshotPath, out string? error))
+            {
+                Console.Error.WriteLine($"gatewarden: {error}");
+                status = 1;
+            }
+            Raylib.EndDrawing();
+            report?.FrameDone(renderer.DrawCalls, renderer.Instances);
+        }
+        report?.Finish();
+        return status;
+    }
+
+    public void Dispose()
+    {
+        if (!windowOpen) return;
+        foreach (var overlay in overlays) (overlay as IDisposable)?.Dispose();
+        overlays.Clear();
+        renderer?.Dispose();
+        renderer = null;
+        Raylib.CloseWindow();
+        windowOpen = false;
+    }
+}

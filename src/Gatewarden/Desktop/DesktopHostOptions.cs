@@ -1,0 +1,21 @@
+namespace Gatewarden.Desktop;
+
+/// <summary>How the window host runs.</summary>
+internal sealed record DesktopHostOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string Title { get; init; } = "Gatewarden";
+
+    /// <summary>Stop after this many frames (null: when the window closes). Frames then step a fixed 1/60 s.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>With <see cref="Frames"/>: the PNG file that receives the last frame.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Print frames per second every second and at the end, with managed bytes allocated per frame.</summary>
+    public bool ReportFrameRate { get; init; }
+
+    /// <summary>Draw as fast as possible instead of at the game's target frame rate (vsync still applies).</summary>
+    public bool Uncapped { get; init; }
+}

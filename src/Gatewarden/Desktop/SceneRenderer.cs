@@ -1,0 +1,224 @@
+using System.Numerics;
+using Gatewarden.Engine;
+using Rl = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
+using RlCamera = Raylib_cs.Camera3D;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+using RlShader = Raylib_cs.Shader;
+using UniformType = Raylib_cs.ShaderUniformDataType;
+
+namespace Gatewarden.Desktop;
+
+/// <summary>
+/// Draws a runtime's 3D world: for every enabled camera in depth order, its clear, the mesh batches
+/// (lit, flat, blob shadows, see-through) with one instanced call per mesh and pass, then lines,
+/// trails and particles in one blended buffer. Owns its shaders and uploads and unloads them all in
+/// <see cref="Dispose"/>. Call <see cref="Draw"/> between BeginDrawing and EndDrawing.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private static readonly RlColor NoCameraColor = new(24, 26, 30, 255);
+
+    private readonly RlMaterial meshMaterial;
+    private readonly RlMaterial effectsMaterial;
+    private readonly MeshUniforms meshUniforms;
+    private readonly FogUniforms effectsFog;
+    private readonly GpuMeshes meshes = new();
+    private readonly MeshBatcher batcher = new();
+    private readonly EffectsBatch effects;
+    private readonly EffectsBuilder effectsBuilder = new();
+    private readonly List<Engine.Camera> cameras = new();
+    private bool warnedNoCamera;
+
+    public SceneRenderer()
+    {
+        var meshShader = LoadShader(ShaderSources.MeshVertex, ShaderSources.MeshFragment, "mesh");
+        // Instanced draws feed the per-instance matrix through the model-matrix slot.
+        meshShader.Locs[(int)Raylib_cs.ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocationAttrib(meshShader, "instanceTransform");
+        var effectsShader = LoadShader(ShaderSources.EffectsVertex, ShaderSources.EffectsFragment, "effects");
+
+        meshMaterial = Rl.LoadMaterialDefault();
+        meshMaterial.Shader = meshShader;
+        effectsMaterial = Rl.LoadMaterialDefault();
+        effectsMaterial.Shader = effectsShader;
+        meshUniforms = new MeshUniforms(meshShader);
+        effectsFog = new FogUniforms(effectsShader);
+        effects = new EffectsBatch(effectsMaterial);
+    }
+
+    /// <summary>Draw calls of the last frame (instanced mesh calls and effect buffer flushes).</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Mesh instances drawn in the last frame, blob shadows included.</summary>
+    public int Instances { get; private set; }
+
+    public void Draw(Runtime runtime)
+    {
+        DrawCalls = 0;
+        Instances = 0;
+        effects.DrawCalls = 0;
+        var world = RenderWorld.Of(runtime);
+        world.GetCamerasInDrawOrder(cameras);
+        if (cameras.Count == 0)
+        {
+            Rl.ClearBackground(NoCameraColor);
+            if (!warnedNoCamera) runtime.Logger.Info("window: the scene has no enabled camera, so no 3D is drawn (add a Camera component)");
+            warnedNoCamera = true;
+            return;
+        }
+        warnedNoCamera = false;
+        foreach (var camera in cameras) DrawCamera(world, camera, runtime.Time.Time);
+        DrawCalls += effects.DrawCalls;
+    }
+
+    private void DrawCamera(RenderWorld world, Engine.Camera camera, float now)
+    {
+        Clear(camera);
+        var transform = camera.Transform;
+        var position = transform.Position;
+        var view = new RlCamera
+        {
+            Position = DrawSpace.Of(position),
+            Target = DrawSpace.Of(position + transform.Forward),
+            Up = DrawSpace.Of(transform.Up),
+            FovY = Math.Clamp(camera.FieldOfView, 1f, 179f),
+            Projection = Raylib_cs.CameraProjection.Perspective,
+        };
+        float near = Math.Max(1e-3f, camera.NearClip);
+        Rlgl.SetClipPlanes(near, Math.Max(near * 2f, camera.FarClip));
+        Rl.BeginMode3D(view);
+
+        var environment = world.Environment;
+        var sun = world.Sun;
+        meshUniforms.Set(environment, sun);
+        effectsFog.Set(environment);
+
+        batcher.Collect(world, camera);
+        Instances += batcher.InstanceCount;
+        DrawPass(MeshPass.Lit, 0);
+        DrawPass(MeshPass.Unlit, 1);
+
+        // Blended from here on: depth is tested but not written, so nothing see-through hides what is behind it.
+        Rlgl.DisableDepthMask();
+        DrawPass(MeshPass.BlobShadow, 2);
+        DrawPass(MeshPass.TransparentLit, 0);
+        DrawPass(MeshPass.TransparentUnlit, 1);
+        Rlgl.DisableBackfaceCulling();
+        effectsBuilder.Build(world, camera, now, effects);
+        effects.Flush();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+
+        Rl.EndMode3D();
+    }
+
+    private static void Clear(Engine.Camera camera)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.SolidColor:
+                Rl.ClearBackground(ToRaylib(camera.BackgroundColor));
+                break;
+            case CameraClearFlags.DepthOnly:
+                // Clearing obeys the colour mask: with colour writes off only depth is cleared.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    private void DrawPass(MeshPass pass, int mode)
+    {
+        var batches = batcher.Batches(pass);
+        bool modeSet = false;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (batch.Count == 0 || !meshes.TryGet(batch.Mesh, out var gpu)) continue;
+            if (!modeSet)
+            {
+                meshUniforms.SetMode(mode);
+                modeSet = true;
+            }
+            Rl.DrawMeshInstanced(gpu, meshMaterial, batch.Instances, batch.Count);
+            DrawCalls++;
+        }
+    }
+
+    public static RlColor ToRaylib(Engine.Color color)
+    {
+        static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+        return new RlColor(Byte(color.R), Byte(color.G), Byte(color.B), Byte(color.A));
+    }
+
+    private static RlShader LoadShader(string vertex, string fragment, string name)
+    {
+        var shader = Rl.LoadShaderFromMemory(vertex, fragment);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException($"the {name} shader did not compile or link (GLSL 330 needed; see the log above)");
+        return shader;
+    }
+
+    /// <summary>Fog uniforms, shared by both shaders.</summary>
+    private sealed class FogUniforms
+    {
+        private readonly RlShader shader;
+        private readonly int fogColor, fogParams;
+
+        public FogUniforms(RlShader shader)
+        {
+            this.shader = shader;
+            fogColor = Rl.GetShaderLocation(shader, "fogColor");
+            fogParams = Rl.GetShaderLocation(shader, "fogParams");
+        }
+
+        public void Set(RenderEnvironment environment)
+        {
+            var color = environment.FogColor;
+            Rl.SetShaderValue(shader, fogColor, new Vector4(color.R, color.G, color.B, environment.FogEnabled ? 1f : 0f), UniformType.Vec4);
+            Rl.SetShaderValue(shader, fogParams, new Vector4(environment.FogStart, environment.FogEnd, environment.FogDensity, (float)environment.FogMode), UniformType.Vec4);
+        }
+    }
+
+    private sealed class MeshUniforms
+    {
+        private readonly RlShader shader;
+        private readonly FogUniforms fog;
+        private readonly int mode, lightDirection, lightColor, ambientColor;
+
+        public MeshUniforms(RlShader shader)
+        {
+            this.shader = shader;
+            fog = new FogUniforms(shader);
+            mode = Rl.GetShaderLocation(shader, "mode");
+            lightDirection = Rl.GetShaderLocation(shader, "lightDirection");
+            lightColor = Rl.GetShaderLocation(shader, "lightColor");
+            ambientColor = Rl.GetShaderLocation(shader, "ambientColor");
+        }
+
+        public void Set(RenderEnvironment environment, DirectionalLight? sun)
+        {
+            fog.Set(environment);
+            var ambient = environment.AmbientColor;
+            Rl.SetShaderValue(shader, ambientColor, new Vector3(ambient.R, ambient.G, ambient.B), UniformType.Vec3);
+            var direction = sun != null ? Vector3.Normalize(DrawSpace.Of(sun.Direction)) : -Vector3.UnitY;
+            var light = sun != null ? new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity : Vector3.Zero;
+            Rl.SetShaderValue(shader, lightDirection, direction, UniformType.Vec3);
+            Rl.SetShaderValue(shader, lightColor, light, UniformType.Vec3);
+        }
+
+        public void SetMode(int value) => Rl.SetShaderValue(shader, mode, value, UniformType.Int);
+    }
+
+    public void Dispose()
+    {
+        effects.Dispose();
+        meshes.Dispose();
+        // Each material owns its shader: unloading the material unloads the shader too.
+        Rl.UnloadMaterial(meshMaterial);
+        Rl.UnloadMaterial(effectsMaterial);
+    }
+}
