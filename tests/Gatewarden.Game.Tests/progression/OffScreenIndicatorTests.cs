@@ -48,6 +48,30 @@ public sealed class OffScreenIndicatorTests
     }
 
     [Fact]
+    public void GameCamera_IsAdoptedWhenItComes_AndDecidesWhatIsOnScreen()
+    {
+        using var play = new GameplayDriver();
+        play.LoadGameplay();
+        var indicators = OffScreenIndicator.instance!;
+        var ahead = new GameObject("ahead");
+        ahead.Transform.Position = new Vector3(0f, 0f, 10f);
+        var behind = new GameObject("behind");
+        behind.Transform.Position = new Vector3(0f, 0f, -10f);
+        indicators.AddTargets(ahead);
+        indicators.AddTargets(behind);
+        play.Host.Step();
+        Assert.Null(indicators.mainCamera);
+
+        var camera = new GameObject("camera");
+        camera.AddComponent<Camera>();
+        play.Host.Step();
+
+        Assert.Same(camera.GetComponent<Camera>(), Assert.IsType<CameraProjection>(indicators.mainCamera).Camera);
+        Assert.False(indicators.targets[0].Indicator!.ActiveSelf);
+        Assert.True(indicators.targets[1].Indicator!.ActiveSelf);
+    }
+
+    [Fact]
     public void RemovingTargets_HidesTheirIndicators_AndAnUnknownObjectLeavesAllInPlace()
     {
         var (play, indicators) = Playing();
