@@ -40,8 +40,14 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
-    public void Register(string name, Action<Scene> build) =>
-        Register(name, scene => { build(scene); return Array.Empty<float>(); });
+    public void Register(string name, Action<Scene> build) => Register(name, scene => BuildInOneStep(build, scene));
+
+    // Deferred to the first step, so that a background load builds into its own scene, not the running one.
+    private static IEnumerable<float> BuildInOneStep(Action<Scene> build, Scene scene)
+    {
+        build(scene);
+        yield break;
+    }
 
     public void Register(string name, SteppedBuilder build) => builders[name] = build;
 
