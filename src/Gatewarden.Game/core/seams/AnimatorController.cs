@@ -20,6 +20,20 @@ public sealed class AnimatorController : Component
     /// <summary>"Phase" := 1, root motion off: the bow's shot animation starts.</summary>
     public void PlayArrowLunchAnimation() => SetPhase(1);
 
+    // The ogre bosses' injury walks, used by the enemy damage until the full driver lands.
+    public void PlayBossAttackWithNoWeaponInjury0() => SetKindAndCategory(3, 3);
+    public void PlayBossAttackWithNoWeaponInjury100() => SetKindAndCategory(3, 4);
+    public void PlayBossAttackWithWeaponInjury0() => SetKindAndCategory(4, 3);
+    public void PlayBossAttackWithWeaponInjury100() => SetKindAndCategory(4, 4);
+
+    private void SetKindAndCategory(int kind, int category)
+    {
+        if (animator == null) return;
+        animator.SetInteger("EnemyType", kind);
+        animator.SetInteger("AnimationCategory", category);
+        animator.ApplyRootMotion = true;
+    }
+
     private void SetPhase(int phase)
     {
         if (animator == null) return;

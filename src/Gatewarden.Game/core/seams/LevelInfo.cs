@@ -32,6 +32,24 @@ public sealed class LevelInfo : Component
 
     public int KillCount;
 
+    // Counters and flags the enemy death reads and writes (the real level brings the waves that send them).
+    public int GateInsideCount;
+    public int EnemiesKillCount;
+    public int totalEnemiesToKill = 1;
+    public bool Tutorial;
+    public List<Gatewarden.Game.Enemies.EnemyController> BossEnemyList = new();
+    public int AllBossesTotalHP;
+
+    /// <summary>A death counted toward completion; the level completes one second after the last.</summary>
+    public void EnemyDeadCheckLevelComplete()
+    {
+        EnemiesKillCount++;
+        if (EnemiesKillCount >= totalEnemiesToKill) GameManager.instance?.LevelComplete(1f);
+    }
+
+    /// <summary>Starts the waves (after the tutorial enemy); this stand-in has none.</summary>
+    public void StartSendingEnemies() { }
+
     [NonSerialized] private int shownSecond = -1;
 
     /// <summary>Start of play.</summary>
