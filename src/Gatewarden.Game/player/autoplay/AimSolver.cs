@@ -1,0 +1,209 @@
+using System.Numerics;
+using Gatewarden.Engine;
+using Gatewarden.Game.Enemies;
+
+namespace Gatewarden.Game.Autoplay;
+
+/// <summary>
+/// The bot's eye: picks the most dangerous living enemy (at the gate first, then bosses, then the nearest to
+/// the gate), follows its walk, and gives the launch direction that meets its head (or its body, where a
+/// head shot does not count) for the current launch speed. It also learns how long the bow takes from the
+/// release to the arrows leaving, so the lead covers that too. Allocates nothing once warmed up.
+/// </summary>
+internal sealed class AimSolver
+{
+    /// <summary>Seconds between two looks for a more dangerous enemy.</summary>
+    private const float RepickSeconds = 0.25f;
+
+    /// <summary>A release that has not fired after this long was dropped (the bow was still locked).</summary>
+    private const float VolleyTimeoutSeconds = 3f;
+
+    private static readonly Vector3 GateCentre = new(0f, 0f, 1.5f);
+
+    private readonly List<EnemyController> enemies = new();
+    private EnemyController? target;
+    private Vector3 lastRoot;
+    private Vector3 velocity;
+    private bool tracked;
+    private float sinceRepick = float.MaxValue;
+    private EnemyController? skipped;
+    private float skippedFor;
+
+    private float clock;
+    private float releasedAt = -1f;
+    private int settleFrames;
+
+    /// <summary>Seconds from a release to the arrows leaving; learned from the shots so far.</summary>
+    public float LaunchDelay { get; private set; } = 0.3f;
+
+    /// <summary>The launch direction of the current solution (unit length).</summary>
+    public Vector3 Direction { get; private set; }
+
+    /// <summary>Where the current solution meets the target.</summary>
+    public Vector3 AimPoint { get; private set; }
+
+    public EnemyController? Target => target;
+
+    /// <summary>True from a release until its volley has left the bow: the aim must not move meanwhile.</summary>
+    public bool WaitingForVolley => releasedAt >= 0f || settleFrames > 0;
+
+    /// <summary>A new scene: nothing seen so far holds.</summary>
+    public void Forget()
+    {
+        target = null;
+        tracked = false;
+        skipped = null;
+        releasedAt = -1f;
+        settleFrames = 0;
+        sinceRepick = float.MaxValue;
+        enemies.Clear();
+    }
+
+    public void Released() => releasedAt = clock;
+
+    /// <summary>Leaves the current target alone for a while (its lead cannot be reached from here).</summary>
+    public void GiveUpOnTarget()
+    {
+        skipped = target;
+        skippedFor = 2f;
+        target = null;
+        tracked = false;
+    }
+
+    /// <summary>Follows the world one frame; true when there is a solution to aim at.</summary>
+    public bool Update(Vector3 origin, float speed, float gravity, bool bowLocked)
+    {
+        float dt = Time.DeltaTime;
+        clock += dt;
+        if (skippedFor > 0f && (skippedFor -= dt) <= 0f) skipped = null;
+
+        if (releasedAt >= 0f)
+        {
+            if (bowLocked)
+            {
+                // The shot's event has locked the bow: the volley leaves on the coming frames.
+                float delay = clock - releasedAt;
+                LaunchDelay = LaunchDelay * 0.5f + delay * 0.5f;
+                releasedAt = -1f;
+                settleFrames = 2;
+            }
+            else if (clock - releasedAt > VolleyTimeoutSeconds)
+            {
+                releasedAt = -1f;
+            }
+        }
+        else if (settleFrames > 0)
+        {
+            settleFrames--;
+        }
+
+        sinceRepick += dt;
+        if (!IsAlive(target) || sinceRepick >= RepickSeconds)
+        {
+            sinceRepick = 0f;
+            var best = MostDangerous(origin, speed, gravity);
+            if (best != target)
+            {
+                target = best;
+                tracked = false;
+            }
+        }
+        if (target == null) return false;
+
+        Follow(target, dt);
+        var point = AimPointOf(target);
+        if (!BallisticAim.TryLead(origin, point, velocity, LaunchDelay, speed, gravity, out var direction, out var meet, out _)) return false;
+        Direction = direction;
+        AimPoint = meet;
+        return true;
+    }
+
+    private void Follow(EnemyController enemy, float dt)
+    {
+        var root = enemy.Transform.Position;
+        if (!tracked)
+        {
+            tracked = true;
+            lastRoot = root;
+            velocity = StandingStill(enemy) ? Vector3.Zero : Flat(enemy.Transform.Forward) * enemy.enemyspeed;
+            return;
+        }
+        if (dt > 0f)
+        {
+            var seen = (root - lastRoot) / dt;
+            seen.Y = 0f;
+            velocity = Vector3.Lerp(velocity, seen, 0.25f);
+        }
+        if (StandingStill(enemy)) velocity = Vector3.Zero;
+        lastRoot = root;
+    }
+
+    private EnemyController? MostDangerous(Vector3 origin, float speed, float gravity)
+    {
+        enemies.Clear();
+        var scene = Runtime.Current.Scenes.ActiveScene;
+        if (scene != null)
+        {
+            var roots = scene.Roots;
+            for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(enemies);
+        }
+        EnemyController? best = null;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (!IsAlive(enemy) || enemy == skipped) continue;
+            if (!BallisticAim.TrySolve(origin, AimPointOf(enemy), speed, gravity, out _, out _)) continue;
+            float score = Danger(enemy);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = enemy;
+            }
+        }
+        enemies.Clear();
+        return best;
+    }
+
+    /// <summary>Lower is more dangerous: strikers at the gate first, then bosses, then by distance to the gate.</summary>
+    private static float Danger(EnemyController enemy)
+    {
+        var at = enemy.Transform.Position - GateCentre;
+        float score = new Vector2(at.X, at.Z).Length();
+        if (AtTheGate(enemy)) score -= 1000f;
+        if (EnemyKindGroups.AmIBoss(enemy.MyType.enemyType)) score -= 15f;
+        return score;
+    }
+
+    private static bool IsAlive(EnemyController? enemy) =>
+        enemy != null && enemy.GameObject.ActiveInHierarchy && !enemy.dead && !enemy.ExpolsionDeath && enemy.GameObject.Tag != Tags.Un;
+
+    private static bool AtTheGate(EnemyController enemy) => enemy.dontmove || enemy.GameObject.Name == "reachedgate";
+
+    private static bool StandingStill(EnemyController enemy) => AtTheGate(enemy) || enemy.enemyspeed <= 0f;
+
+    /// <summary>The head where a head shot counts, else the middle of the body's parts.</summary>
+    private static Vector3 AimPointOf(EnemyController enemy)
+    {
+        var parts = enemy.rigidID;
+        bool headCounts = !EnemyKindGroups.EnemyThatCanNotGetHitOnHead(enemy.MyType.enemyType);
+        var sum = Vector3.Zero;
+        int count = 0;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var part = parts[i];
+            if (part == null) continue;
+            if (headCounts && part.GameObject.Tag == Tags.Head) return part.Transform.Position;
+            sum += part.Transform.Position;
+            count++;
+        }
+        return count > 0 ? sum / count : enemy.Transform.Position + Vector3.UnitY;
+    }
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0f;
+        float length = v.Length();
+        return length > 1e-5f ? v / length : Vector3.Zero;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Gatewarden.Engine;
+
+namespace Gatewarden.Game.Autoplay;
+
+public sealed partial class AutoplayBot
+{
+    /// <summary>Frames the bot leaves the screens alone after a tap, so the pressed button's screen can react.</summary>
+    private const int FramesAfterTap = 12;
+
+    private int tapFrame;
+    private Vector2 tapAt;
+
+    /// <summary>
+    /// Taps the one button a player would press now, if any: next or retry on the outcome screens, close on
+    /// pop-ups, "no thanks" on the bonus offer, start in the main menu. Only buttons that are on the screen,
+    /// pressable and fully popped in are pressed, at the middle of where they are drawn.
+    /// </summary>
+    private bool TryPressScreenButton(GameManager manager)
+    {
+        if (tapFrame > 0)
+        {
+            // Second frame of a tap: lift where it went down.
+            tapFrame = 0;
+            pointerDown = false;
+            pointer = tapAt;
+            quietFrames = FramesAfterTap;
+            Feed();
+            return true;
+        }
+
+        var button = ButtonToPress(manager);
+        if (button == null) return false;
+        if (pointerDown)
+        {
+            // Finish the drag first: a lift while the bow is locked fires nothing.
+            ReleasePointer();
+            Feed();
+            return true;
+        }
+        tapAt = RectTransform.Of(button.GameObject).ScreenRect.Center;
+        pointer = tapAt;
+        pointerDown = true;
+        tapFrame = 1;
+        Feed();
+        return true;
+    }
+
+    private static Button? ButtonToPress(GameManager manager)
+    {
+        var ui = UIManager.instance;
+        if (ui == null) return null;
+        if (Ready(ui.UpgradeDialogueInformationDialogue) is { } popup && CloseOf(popup) is { } close) return close;
+        if (Ready(ui.BowProgressionCloseButton) is { } bowClose) return bowClose;
+        if (manager.IsLevelCompleteState()) return Ready(ui.LevelCompleteNextBtn);
+        if (manager.IsGameOverState()) return Ready(ui.GameOverRetryButton);
+        if (!manager.IsMainMenuState()) return null;
+        if (Ready(ui.BonusLevelNoThanksBtn) is { } noThanks) return noThanks;
+        var menu = ui.MainMenuDialogue;
+        if (menu == null || !menu.ActiveInHierarchy) return null;
+        return Ready(menu.Transform.Find("Start")?.GameObject.GetComponent<Button>());
+    }
+
+    private static GameObject? Ready(GameObject? obj) => obj != null && obj.ActiveInHierarchy ? obj : null;
+
+    /// <summary>The button when a player could press it now: shown, pressable, and done popping in.</summary>
+    private static Button? Ready(Button? button)
+    {
+        if (button == null || !button.IsInteractable || !button.GameObject.ActiveInHierarchy) return null;
+        var t = button.Transform;
+        if (t.LocalScale.X < 0.999f || Tweens.IsTweening(t)) return null;
+        return button;
+    }
+
+    private static Button? CloseOf(GameObject popup)
+    {
+        var buttons = popup.GetComponentsInChildren<Button>();
+        for (int i = 0; i < buttons.Count; i++) if (Ready(buttons[i]) is { } b) return b;
+        return null;
+    }
+}
