@@ -59,7 +59,8 @@ public static class ArrowLooks
         arrow.AS = root.AddComponent<AudioSource>();
 
         var centre = new GameObject("CenterOfMass", root.Transform);
-        centre.Transform.LocalPosition = new Vector3(0f, 0f, -0.3f);
+        // At the tip: the flight turns the arrow about the point that follows the predicted path.
+        centre.Transform.LocalPosition = Vector3.Zero;
         arrow.CenterOfMass = centre.Transform;
 
         var mesh = new GameObject("Mesh", root.Transform) { Layer = PlayerLayers.Arrow };
