@@ -61,10 +61,10 @@ public sealed class TrajectoryPredictor : Component
         hitSomething = false;
         for (int i = 0; i < limit; i++)
         {
-            // Velocity first, then position: the semi-implicit step the physics takes.
+            // Position with the velocity the step began with, then the velocity: the order the physics steps in.
+            var next = position + velocity * dt;
             velocity += gravity * dt;
             if (drag > 0f) velocity *= MathF.Max(0f, 1f - drag * dt);
-            var next = position + velocity * dt;
             var step = next - position;
             float length = step.Length();
             if (length > 1e-6f && Physics.Raycast(position, step / length, out var hit, length, RaycastMask, QueryTriggers.Ignore))
