@@ -33,6 +33,8 @@ public static class Program
             LogToConsole = true,
         };
 
+        if (cli.Timedemo) return Timedemo.Run(cli, options);
+        if (cli.Autoplay != null) return Autoplay.Run(cli, options);
         if (cli.Headless) return HeadlessRun.Run(cli, options);
         return DesktopRun.Run(cli, options);
     }

@@ -30,6 +30,8 @@ public sealed record CommandLine
           --seed S                     fixed random seed (an integer)
           --profile DIR                keep progress and the log in DIR
           --screenshot FILE.png        with --frames: save the last frame as a PNG
+          --autoplay N                 the built-in bot plays N levels (with --headless: no window), then prints a summary
+          --timedemo                   play a fixed heavy scene for 1,200 frames and print the time and memory per frame
           --check-levels               validate every level file, print each fault, exit 1 if any is bad
           --stress                     Sandbox only: heavy load, prints frames per second
           --window WxH                 window size in pixels (default 1280x720), for example 720x1280

@@ -9,7 +9,11 @@ namespace Gatewarden.Cli;
 /// <summary>`gatewarden` without --headless: the game in a window.</summary>
 internal static class DesktopRun
 {
-    public static int Run(CommandLine cli, RuntimeOptions options)
+    /// <summary>
+    /// Opens the window on the chosen scene. <paramref name="driver"/>, when given, is asked once for a call
+    /// that runs before every frame (a bot's turn; false closes the window).
+    /// </summary>
+    public static int Run(CommandLine cli, RuntimeOptions options, Func<Runtime, Func<bool>>? driver = null)
     {
         using var runtime = new Runtime(options);
         if (!SceneChoice.TryRegister(cli, runtime.Scenes, out string scene)) return 2;
@@ -20,8 +24,9 @@ internal static class DesktopRun
             Height = cli.Window?.Height ?? 720,
             Frames = cli.Frames,
             ScreenshotPath = cli.Screenshot,
-            ReportFrameRate = cli.Stress,
-            Uncapped = cli.Stress,
+            ReportFrameRate = cli.Stress || cli.Timedemo,
+            Uncapped = cli.Stress || cli.Timedemo,
+            BeforeStep = driver?.Invoke(runtime),
         };
         using var host = DesktopHost.Open(runtime, hostOptions, out string? error);
         if (host == null)

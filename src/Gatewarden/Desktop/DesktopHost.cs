@@ -83,6 +83,7 @@ internal sealed class DesktopHost : IDisposable
         {
             frame++;
             DesktopInput.Pump(runtime);
+            if (options.BeforeStep != null && !options.BeforeStep()) break;
             float dt = options.Frames != null ? Engine.HeadlessHost.FrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             runtime.Step(dt);
 

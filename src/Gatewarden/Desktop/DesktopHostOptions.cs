@@ -18,4 +18,7 @@ internal sealed record DesktopHostOptions
 
     /// <summary>Draw as fast as possible instead of at the game's target frame rate (vsync still applies).</summary>
     public bool Uncapped { get; init; }
+
+    /// <summary>Called each frame after the window's input is fed and before the runtime steps (a bot's turn); false closes the window.</summary>
+    public Func<bool>? BeforeStep { get; init; }
 }

@@ -1,0 +1,60 @@
+using Gatewarden.Engine;
+
+namespace Gatewarden.Game.Autoplay;
+
+/// <summary>What an autoplay run saw.</summary>
+public readonly record struct AutoplayResult(int Levels, int Won, int Lost, int Errors, bool TimedOut)
+{
+    /// <summary>The closing line: <c>autoplay: levels=N won=W lost=L errors=E</c>.</summary>
+    public string Summary => $"autoplay: levels={Levels} won={Won} lost={Lost} errors={Errors}";
+}
+
+/// <summary>
+/// Plays a number of levels with <see cref="AutoplayBot"/> in any host: call <see cref="BeforeFrame"/> before
+/// every frame until it returns false. Errors are the runtime's logged errors, which include every exception a
+/// component call raised. A level that has not ended after <see cref="LevelFrameLimit"/> frames stops the run
+/// with an error, so a stuck game never runs for ever.
+/// </summary>
+public sealed class AutoplayRun
+{
+    /// <summary>Frames one level may take (20 minutes of play at 60 frames per second).</summary>
+    public const int LevelFrameLimit = 20 * 60 * 60;
+
+    private readonly Runtime runtime;
+    private readonly int levels;
+    private int framesThisLevel;
+    private int finishedSeen;
+    private bool timedOut;
+
+    public AutoplayRun(Runtime runtime, int levels)
+    {
+        this.runtime = runtime;
+        this.levels = Math.Max(1, levels);
+        Bot = new AutoplayBot(runtime);
+    }
+
+    public AutoplayBot Bot { get; }
+
+    public bool Done => timedOut || Bot.HasPlayed(levels);
+
+    /// <summary>Decides this frame's input; false once the run is over (then step no more).</summary>
+    public bool BeforeFrame()
+    {
+        if (Done) return false;
+        if (Bot.LevelsFinished != finishedSeen)
+        {
+            finishedSeen = Bot.LevelsFinished;
+            framesThisLevel = 0;
+        }
+        if (++framesThisLevel > LevelFrameLimit)
+        {
+            timedOut = true;
+            runtime.Logger.Error($"autoplay: level {Bot.LevelsFinished + 1} did not end within {LevelFrameLimit / 3600} minutes of play");
+            return false;
+        }
+        Bot.BeforeFrame();
+        return true;
+    }
+
+    public AutoplayResult Result => new(Math.Min(Bot.LevelsFinished, levels), Bot.Won, Bot.Lost, runtime.Logger.ErrorCount, timedOut);
+}
