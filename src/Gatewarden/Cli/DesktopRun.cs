@@ -16,6 +16,8 @@ internal static class DesktopRun
     public static int Run(CommandLine cli, RuntimeOptions options, Func<Runtime, Func<bool>>? driver = null)
     {
         using var runtime = new Runtime(options);
+        // The driver may register a scene of its own (the timedemo's), so it comes before the scene is chosen.
+        var beforeStep = driver?.Invoke(runtime);
         if (!SceneChoice.TryRegister(cli, runtime.Scenes, out string scene)) return 2;
 
         var hostOptions = new DesktopHostOptions
@@ -26,7 +28,7 @@ internal static class DesktopRun
             ScreenshotPath = cli.Screenshot,
             ReportFrameRate = cli.Stress || cli.Timedemo,
             Uncapped = cli.Stress || cli.Timedemo,
-            BeforeStep = driver?.Invoke(runtime),
+            BeforeStep = beforeStep,
         };
         using var host = DesktopHost.Open(runtime, hostOptions, out string? error);
         if (host == null)

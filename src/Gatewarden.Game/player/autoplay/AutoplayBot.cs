@@ -54,8 +54,14 @@ public sealed partial class AutoplayBot
     public bool HasPlayed(int levels) =>
         LevelsFinished >= levels && GameManager.instance != null && GameManager.instance != lastOutcomeManager;
 
-    /// <summary>When set, the bot shoots only enemies and never presses buttons (a fixed heavy scene).</summary>
-    public bool ShootOnly { get; set; }
+    /// <summary>
+    /// Storm mode (the timedemo): volleys are lobbed high over the chosen enemy instead of at it, so that the
+    /// sky stays full of arrows for long flights and the field stays full of enemies.
+    /// </summary>
+    public bool Storm { get; set; }
+
+    /// <summary>The pitch of a storm volley, degrees above the horizon.</summary>
+    public const float StormPitchDegrees = 32f;
 
     /// <summary>Decides this frame's pointer. Call before the runtime steps.</summary>
     public void BeforeFrame()
@@ -77,7 +83,7 @@ public sealed partial class AutoplayBot
             Feed();
             return;
         }
-        if (!ShootOnly && TryPressScreenButton(manager)) return;
+        if (TryPressScreenButton(manager)) return;
         if (manager.IsGamePlayState()) Shoot();
         else ReleasePointer();
         Feed();
@@ -121,7 +127,7 @@ public sealed partial class AutoplayBot
         }
         var forward = launchPoint.Forward;
         float yawError = DeltaAngle(YawOf(forward), YawOf(aim.Direction));
-        float pitchError = PitchOf(aim.Direction) - PitchOf(forward);
+        float pitchError = (Storm ? StormPitchDegrees : PitchOf(aim.Direction)) - PitchOf(forward);
 
         if (MathF.Abs(yawError) < ReleaseToleranceDegrees && MathF.Abs(pitchError) < ReleaseToleranceDegrees
             && !player.ShootLock && holdFrames >= 2)

@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using Gatewarden.Engine;
+using Gatewarden.Game.Content;
+using Gatewarden.Game.Enemies;
+
+namespace Gatewarden.Game.Autoplay;
+
+/// <summary>
+/// The timedemo's fixed heavy scene: the gameplay scene playing the stress level (sixty enemies on the field,
+/// from <c>assets/levels/stress/timedemo.json</c>), with a bow that looses a wide volley several times a second
+/// and the bot lobbing them over the enemies' heads, so that about three hundred arrows are in flight at once.
+/// The same seed and frames give the same scene. Create on the runtime's thread; <see cref="Register"/> once,
+/// then load <see cref="SceneName"/> and call <see cref="BeforeFrame"/> before every frame.
+/// </summary>
+public sealed class TimedemoStage
+{
+    public const string SceneName = "Timedemo";
+    public const int Seed = 1200;
+
+    /// <summary>Frames allowed for the scene to come into play (start pressed, bow ready).</summary>
+    public const int LeadInFrames = 600;
+
+    /// <summary>The stress level's file, under the levels folder.</summary>
+    public const string LevelFile = "stress/timedemo.json";
+
+    /// <summary>Arrows in one volley.</summary>
+    public const int VolleyArrows = 40;
+
+    /// <summary>Stored bow speed: the reload takes 1.5 times this many seconds.</summary>
+    public const float BowSpeed = 0.15f;
+
+    private readonly Runtime runtime;
+    private readonly AutoplayBot bot;
+    private readonly Stopwatch frameClock = new();
+    private int measuredFrames;
+    private double measuredMs;
+    private readonly List<double> frameMs = new(2048);
+    private long allocatedAtStart = -1;
+
+    public TimedemoStage(Runtime runtime)
+    {
+        this.runtime = runtime;
+        bot = new AutoplayBot(runtime) { Storm = true };
+    }
+
+    /// <summary>True once the level is in play.</summary>
+    public bool InPlay => GameManager.instance?.IsGamePlayState() ?? false;
+
+    public void Register() => runtime.Scenes.Register(SceneName, Build);
+
+    /// <summary>The bot's turn; in the window it also times the whole frame once in play (after the warm-up the caller keeps).</summary>
+    public bool BeforeFrame()
+    {
+        if (InPlay)
+        {
+            if (frameClock.IsRunning)
+            {
+                frameMs.Add(frameClock.Elapsed.TotalMilliseconds);
+                measuredMs += frameClock.Elapsed.TotalMilliseconds;
+                measuredFrames++;
+            }
+            else allocatedAtStart = GC.GetTotalAllocatedBytes(true);
+            frameClock.Restart();
+        }
+        bot.BeforeFrame();
+        return true;
+    }
+
+    /// <summary>Whole-frame figures seen by <see cref="BeforeFrame"/> (drawing included), for the window run.</summary>
+    public (int Frames, double[] Ms, long Allocated)? WholeFrames =>
+        measuredFrames == 0 ? null : (measuredFrames, frameMs.ToArray(), GC.GetTotalAllocatedBytes(true) - allocatedAtStart);
+
+    /// <summary>Player arrows flying free now.</summary>
+    public int ArrowsInFlight()
+    {
+        var skins = ArrowSkinManager.instance;
+        if (skins == null) return 0;
+        int flying = 0;
+        for (int kind = 0; kind < skins.arrowsList.Length; kind++)
+        {
+            var pool = skins.arrowsList[kind].arrows;
+            for (int i = 0; i < pool.Count; i++) if (pool[i].Allow && pool[i].GameObject.ActiveInHierarchy) flying++;
+        }
+        return flying;
+    }
+
+    /// <summary>Living enemies in the scene now.</summary>
+    public int EnemiesOnField()
+    {
+        int count = 0;
+        var enemies = GameObject.FindObjectsOfType<EnemyController>();
+        for (int i = 0; i < enemies.Count; i++) if (!enemies[i].dead) count++;
+        return count;
+    }
+
+    private void Build(Scene scene)
+    {
+        // A returning player's bow, set for a storm of arrows.
+        var keys = GameObject.CreateTemplate("GameKeys").AddComponent<GameKeys>();
+        keys.Initialization();
+        keys.SetArrowsUpgrades(0, VolleyArrows);
+        Prefs.SetFloat(GameConstraints.BowShootSpeed, BowSpeed);
+        GameplayScene.Build(scene);
+        StressLevel.Place(LevelFile);
+    }
+}

@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using Gatewarden.Engine;
+using Gatewarden.Game.Autoplay;
+
+namespace Gatewarden.Cli;
+
+/// <summary>
+/// `gatewarden --timedemo`: plays the fixed heavy scene (<see cref="TimedemoStage"/>: sixty enemies on the
+/// field, the bot keeping the sky full of arrows) and measures the game's own frame: logic, physics and
+/// animation, without drawing. After a warm-up of <see cref="WarmUpFrames"/> it times <see cref="Frames"/>
+/// frames and counts the managed bytes allocated meanwhile on every thread, then prints as its last line
+/// <c>timedemo: frames=1200 ms_per_frame=X p99_ms=Y alloc_bytes_per_frame=Z</c>. In the window the same
+/// scene runs drawn, and the frame rate is printed too.
+/// </summary>
+internal static class Timedemo
+{
+    public const int WarmUpFrames = 120;
+    public const int Frames = 1200;
+
+    private const int HeadlessWidth = 1280, HeadlessHeight = 720;
+
+    public static int Run(CommandLine cli, RuntimeOptions options)
+    {
+        options = options with { Seed = cli.SeedGiven ? cli.Seed : TimedemoStage.Seed };
+        TimedemoReport? report = null;
+        if (cli.Headless)
+        {
+            using var host = new HeadlessHost(options);
+            host.Runtime.Screen.Width = HeadlessWidth;
+            host.Runtime.Screen.Height = HeadlessHeight;
+            report = Measure(host.Runtime, () => host.Step());
+        }
+        else
+        {
+            var window = cli with { Scene = TimedemoStage.SceneName, Frames = WarmUpFrames + Frames + TimedemoStage.LeadInFrames };
+            TimedemoStage? stage = null;
+            int status = DesktopRun.Run(window, options, runtime =>
+            {
+                stage = new TimedemoStage(runtime);
+                stage.Register();
+                return stage.BeforeFrame;
+            });
+            if (status != 0 || stage == null) return status;
+            // In the window the frame is timed whole, drawing included; the warm-up is left out.
+            if (stage.WholeFrames is { } seen && seen.Frames > WarmUpFrames)
+            {
+                var ms = seen.Ms[WarmUpFrames..];
+                report = TimedemoReport.From(ms, seen.Allocated / seen.Frames * ms.Length);
+            }
+        }
+        if (report == null)
+        {
+            Console.Error.WriteLine("gatewarden: the timedemo scene never came into play");
+            return 1;
+        }
+        Console.WriteLine(report.Value.Summary);
+        return 0;
+    }
+
+    /// <summary>Brings the stage into play, warms up, then times each frame's step alone.</summary>
+    private static TimedemoReport? Measure(Runtime runtime, Action step)
+    {
+        Gatewarden.Game.Content.GameScenes.RegisterAll(runtime.Scenes);
+        var stage = new TimedemoStage(runtime);
+        stage.Register();
+        runtime.Scenes.Load(TimedemoStage.SceneName);
+        for (int i = 0; i < TimedemoStage.LeadInFrames && !stage.InPlay; i++)
+        {
+            stage.BeforeFrame();
+            step();
+        }
+        if (!stage.InPlay) return null;
+        for (int i = 0; i < WarmUpFrames; i++)
+        {
+            stage.BeforeFrame();
+            step();
+        }
+
+        var times = new double[Frames];
+        long allocated = 0;
+        long arrowsInFlight = 0;
+        var clock = new Stopwatch();
+        for (int i = 0; i < Frames; i++)
+        {
+            stage.BeforeFrame();
+            long before = GC.GetTotalAllocatedBytes(true);
+            clock.Restart();
+            step();
+            clock.Stop();
+            allocated += GC.GetTotalAllocatedBytes(true) - before;
+            times[i] = clock.Elapsed.TotalMilliseconds;
+            arrowsInFlight += stage.ArrowsInFlight();
+        }
+        runtime.Logger.Info($"timedemo: {stage.EnemiesOnField()} enemies on the field at the end, {arrowsInFlight / (double)Frames:0} arrows in flight on average");
+        return TimedemoReport.From(times, allocated);
+    }
+}
+
+/// <summary>The timedemo's figures.</summary>
+internal readonly record struct TimedemoReport(int Frames, double MeanMs, double P99Ms, long AllocBytesPerFrame)
+{
+    public string Summary => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"timedemo: frames={Frames} ms_per_frame={MeanMs:0.000} p99_ms={P99Ms:0.000} alloc_bytes_per_frame={AllocBytesPerFrame}");
+
+    public static TimedemoReport From(double[] times, long allocated)
+    {
+        double sum = 0;
+        for (int i = 0; i < times.Length; i++) sum += times[i];
+        var sorted = (double[])times.Clone();
+        Array.Sort(sorted);
+        int p99 = Math.Clamp((int)Math.Ceiling(sorted.Length * 0.99) - 1, 0, sorted.Length - 1);
+        return new TimedemoReport(times.Length, sum / times.Length, sorted[p99], allocated / times.Length);
+    }
+}
