@@ -63,12 +63,11 @@ public sealed partial class AutoplayBot
 
     private static GameObject? Ready(GameObject? obj) => obj != null && obj.ActiveInHierarchy ? obj : null;
 
-    /// <summary>The button when a player could press it now: shown, pressable, and done popping in.</summary>
+    /// <summary>The button when a player could press it now: shown, pressable, and popped in (a button that breathes still counts).</summary>
     private static Button? Ready(Button? button)
     {
         if (button == null || !button.IsInteractable || !button.GameObject.ActiveInHierarchy) return null;
-        var t = button.Transform;
-        if (t.LocalScale.X < 0.999f || Tweens.IsTweening(t)) return null;
+        if (button.Transform.LocalScale.X < 0.9f) return null;
         return button;
     }
 
