@@ -14,7 +14,7 @@ public partial class EnemyController : Component, IBatchUpdate
     public CharacterController? CC;
     public float enemyspeed = 1f;
     public Rigidbody[] rigidID = Array.Empty<Rigidbody>();
-    [NonSerialized] private RagdollJoint[] characterJointID = Array.Empty<RagdollJoint>();
+    [NonSerialized] public RagdollJoint[] characterJointID = Array.Empty<RagdollJoint>();
     public bool dead;
     public bool dontmove;
     public Rigidbody? rig;
@@ -46,30 +46,6 @@ public partial class EnemyController : Component, IBatchUpdate
         var blood = MyBloodList[MyBloodListCount];
         MyBloodListCount = (MyBloodListCount + 1) % MyBloodList.Count;
         return blood;
-    }
-
-    /// <summary>Seam helper for fixtures: gathers the parts and adds the receivers as creation will.</summary>
-    public void GatherRagdollForSeam()
-    {
-        var bodies = new List<Rigidbody>();
-        (AC?.animator?.GameObject ?? GameObject).GetComponentsInChildren(bodies, includeInactive: true);
-        bodies.Remove(rig!);
-        rigidID = bodies.ToArray();
-        characterJointID = GameObject.GetComponentsInChildren<RagdollJoint>(includeInactive: true).ToArray();
-        foreach (var body in rigidID)
-        {
-            body.IsKinematic = true;
-            body.UseGravity = false;
-            var receiver = body.GameObject.GetComponent<EnemyDemage>() ?? body.GameObject.AddComponent<EnemyDemage>();
-            receiver.EC = this;
-            receiver.Head = body.GameObject.Tag == Tags.Head;
-        }
-        if (Shield != null && Shield.GameObject.GetComponent<EnemyDemage>() is { } shieldReceiver)
-        {
-            shieldReceiver.EC = this;
-            shieldReceiver.Head = false;
-            shieldReceiver.Shield = true;
-        }
     }
 }
 

@@ -37,6 +37,9 @@ public sealed class ShieldHandler : Component, IArrowHitReceiver
         if (count < CanTakeDemage) return;
         block = true;
         Transform.SetParent(null, true);
-        if (GetComponent<Rigidbody>() == null) GameObject.AddComponent<Rigidbody>();
+        // A shield carried on a body of its own (held by the arm) lets that body fall; a bare one gets one.
+        var body = GetComponent<Rigidbody>() ?? GameObject.AddComponent<Rigidbody>();
+        body.IsKinematic = false;
+        body.UseGravity = true;
     }
 }

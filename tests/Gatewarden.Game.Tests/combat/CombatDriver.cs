@@ -1,0 +1,101 @@
+using System.Numerics;
+using Gatewarden.Engine;
+using Gatewarden.Game.Autoplay;
+using Gatewarden.Game.Content;
+using Gatewarden.Game.Enemies;
+using Kind = Gatewarden.Game.Enemies.EnemyType.Type;
+
+namespace Gatewarden.Game.Tests.Combat;
+
+/// <summary>
+/// The gameplay scene in play with enemies placed on the field and arrows from the real pools: shot by the
+/// bow through the virtual pointer, or (to strike one chosen part) thrown from just in front of it.
+/// </summary>
+internal sealed class CombatDriver : IDisposable
+{
+    public CombatDriver(params (string Key, int Value)[] progress)
+    {
+        Play = new GameplayDriver();
+        Play.StoreProgress(progress);
+        Play.LoadGameplay();
+        EnemyLayers.ApplyCollisionRules();
+        if (EnemyManager.instance == null) new GameObject("Enemy manager").AddComponent<EnemyManager>();
+    }
+
+    public GameplayDriver Play { get; }
+    public HeadlessHost Host => Play.Host;
+    public LevelInfo Level => Play.Level;
+
+    /// <summary>Into play through the start control; the level counts as a normal one that one kill wins.</summary>
+    public void StartPlaying(int enemiesToKill = 1)
+    {
+        Play.PressStart();
+        Level.ShowTimer = false;
+        Level.timerOn = false;
+        Level.totalEnemiesToKill = enemiesToKill;
+    }
+
+    /// <summary>An enemy of <paramref name="kind"/> standing at <paramref name="at"/>, facing the gate.</summary>
+    public EnemyController PlaceEnemy(Kind kind, Vector3 at)
+    {
+        var body = EnemyBodies.Build(kind);
+        var obj = GameObject.Instantiate(body.Root, at, Rotation.LookRotation(-Vector3.UnitZ));
+        var parts = obj.GetComponent<EnemyBodyParts>()!;
+        var enemy = obj.AddComponent<EnemyController>();
+        var info = EnemyKinds.Get(kind);
+        enemy.MyType = new EnemyType(kind);
+        enemy.MaxHitToTake = info.MaxHitToTake;
+        enemy.MaxShieldHitToTake = info.MaxShieldHitToTake;
+        enemy.CC = parts.Mover;
+        enemy.AS = parts.Voice;
+        enemy.Shield = parts.Shield;
+        enemy.AmIShieldEnemy = enemy.AmIUsingShield = parts.Shield != null;
+        enemy.rigidID = parts.RagdollBodies;
+        enemy.characterJointID = parts.RagdollJoints;
+        foreach (var part in parts.RagdollBodies)
+        {
+            var receiver = part.GameObject.AddComponent<EnemyDemage>();
+            receiver.EC = enemy;
+            receiver.Head = part.GameObject.Tag == Tags.Head;
+        }
+        if (parts.Shield != null)
+        {
+            var receiver = parts.Shield.GameObject.AddComponent<EnemyDemage>();
+            receiver.EC = enemy;
+            receiver.Shield = true;
+        }
+        UpdateManager.instance?.RegisterSlicedUpdate(enemy);
+        Host.Step();
+        return enemy;
+    }
+
+    /// <summary>A pooled arrow thrown from two units before <paramref name="target"/> straight at it, as a flying arrow is.</summary>
+    public ArrowInfo ThrowArrowAt(Vector3 target, Vector3? from = null)
+    {
+        var start = from ?? target + new Vector3(0f, 0.3f, -2f);
+        var pool = ArrowSkinManager.instance!.PoolOf(0)!;
+        var arrow = pool[thrown++ % pool.Count];
+        arrow.GameObject.SetActive(true);
+        arrow.ResetArrow();
+        arrow.Transform.SetParent(ArrowShootController.instance?.Transform, false);
+        arrow.Transform.Position = start;
+        Assert.True(BallisticAim.TrySolve(start, target, 40f, -Physics.Gravity.Y, out var direction, out _));
+        arrow.Transform.Rotation = Rotation.LookRotation(direction);
+        arrow.rig!.IsKinematic = false;
+        arrow.rig.UseGravity = true;
+        arrow.rig.Velocity = direction * 40f;
+        arrow.Allow = true;
+        UpdateManager.instance?.RegisterArrowSlicedUpdate(arrow);
+        return arrow;
+    }
+
+    /// <summary>Steps until the arrow has struck something (or a second has passed).</summary>
+    public void WaitForStrike(ArrowInfo arrow) => Host.StepUntil(() => !arrow.Allow, 60);
+
+    public static Transform PartOf(EnemyController enemy, Func<EnemyDemage, bool> which) =>
+        enemy.GameObject.GetComponentsInChildren<EnemyDemage>().First(which).Transform;
+
+    public void Dispose() => Play.Dispose();
+
+    private int thrown;
+}
