@@ -1,7 +1,8 @@
 using System.Collections;
 using Gatewarden.Engine;
+using Gatewarden.Game.Enemies;
 
-namespace Gatewarden.Game.Enemies;
+namespace Gatewarden.Game;
 
 /// <summary>
 /// Damage that does not come from an arrow striking a part: poison over time, explosion volumes and
@@ -13,8 +14,8 @@ public partial class EnemyController
     [NonSerialized] private Routine? DamageOverTimeCor;
     [NonSerialized] private Routine? PushBackWordCor;
 
-    /// <summary>While set, the enemy's own trigger volume ignores every contact (a knock-back runs).</summary>
-    public bool BlockDamage => blockdamage;
+    /// <summary>The poison arrow whose effect is shown on this enemy.</summary>
+    [NonSerialized] public PoisonArrow? FirstPoisonArrow;
 
     /// <summary>Restarts the poison: after <paramref name="time"/> and about 1.5 s more, one blow. <paramref name="MaxDamageTime"/> is not consulted.</summary>
     public void DamageOverTime(float MaxDamageTime, float time, Component? poisonArrow, EnemyDemage? hitReceiver)

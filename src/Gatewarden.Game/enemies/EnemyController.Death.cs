@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Gatewarden.Engine;
+using Gatewarden.Game.Enemies;
 
-namespace Gatewarden.Game.Enemies;
+namespace Gatewarden.Game;
 
 /// <summary>
 /// The death side of an enemy: the kill rules' thresholds, the death sequence that tells the level,
@@ -139,13 +140,6 @@ public partial class EnemyController
             if (rig != null) GameObject.Destroy(rig);
         }
         DisappeareMySelf();
-    }
-
-    private void DisappeareMySelf()
-    {
-        if (disappeare) return;
-        disappeare = true;
-        GameObject.SetActive(false);
     }
 
     /// <summary>The tutorial enemy's death starts the level's waves.</summary>

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Gatewarden.Engine;
+using Gatewarden.Game.Enemies;
 using Kind = Gatewarden.Game.Enemies.EnemyType.Type;
 
-namespace Gatewarden.Game.Enemies;
+namespace Gatewarden.Game;
 
 /// <summary>
 /// The hit receiver on each ragdoll part of an enemy (and on a carried shield): an arrow that strikes the

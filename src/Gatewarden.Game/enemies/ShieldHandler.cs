@@ -1,7 +1,8 @@
 using System.Numerics;
 using Gatewarden.Engine;
+using Gatewarden.Game.Enemies;
 
-namespace Gatewarden.Game.Enemies;
+namespace Gatewarden.Game;
 
 /// <summary>
 /// A shield that catches arrows: each arrow that strikes it stays in it (the enemy behind takes nothing),

@@ -16,6 +16,9 @@ public static class LevelFileLoader
     public const string BonusFolder = "bonus";
     public const string ReserveFile = "reserve.json";
 
+    /// <summary>Levels of the tools (the timedemo's stress level): read by their tools, never part of the game's lists.</summary>
+    public const string StressFolder = "stress";
+
     /// <summary>assets/levels beside the running program, where the build puts the shipped levels.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "assets", "levels");
 
@@ -78,6 +81,7 @@ public static class LevelFileLoader
         var options = new EnumerationOptions { RecurseSubdirectories = true, MaxRecursionDepth = 4, IgnoreInaccessible = true };
         var files = Directory.EnumerateFiles(folder, "*.json", options)
             .Select(f => Path.GetRelativePath(folder, f).Replace(Path.DirectorySeparatorChar, '/'))
+            .Where(f => !f.StartsWith(StressFolder + "/", StringComparison.Ordinal))
             .ToList();
         files.Sort(StringComparer.Ordinal);
         return files;

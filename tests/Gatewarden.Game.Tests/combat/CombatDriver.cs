@@ -18,8 +18,6 @@ internal sealed class CombatDriver : IDisposable
         Play = new GameplayDriver();
         Play.StoreProgress(progress);
         Play.LoadGameplay();
-        EnemyLayers.ApplyCollisionRules();
-        if (EnemyManager.instance == null) new GameObject("Enemy manager").AddComponent<EnemyManager>();
     }
 
     public GameplayDriver Play { get; }
@@ -35,35 +33,12 @@ internal sealed class CombatDriver : IDisposable
         Level.totalEnemiesToKill = enemiesToKill;
     }
 
-    /// <summary>An enemy of <paramref name="kind"/> standing at <paramref name="at"/>, facing the gate.</summary>
+    /// <summary>An enemy of <paramref name="kind"/> made by the enemy manager, sent at <paramref name="at"/> facing the gate.</summary>
     public EnemyController PlaceEnemy(Kind kind, Vector3 at)
     {
-        var body = EnemyBodies.Build(kind);
-        var obj = GameObject.Instantiate(body.Root, at, Rotation.LookRotation(-Vector3.UnitZ));
-        var parts = obj.GetComponent<EnemyBodyParts>()!;
-        var enemy = obj.AddComponent<EnemyController>();
-        var info = EnemyKinds.Get(kind);
-        enemy.MyType = new EnemyType(kind);
-        enemy.MaxHitToTake = info.MaxHitToTake;
-        enemy.MaxShieldHitToTake = info.MaxShieldHitToTake;
-        enemy.CC = parts.Mover;
-        enemy.AS = parts.Voice;
-        enemy.Shield = parts.Shield;
-        enemy.AmIShieldEnemy = enemy.AmIUsingShield = parts.Shield != null;
-        enemy.rigidID = parts.RagdollBodies;
-        enemy.characterJointID = parts.RagdollJoints;
-        foreach (var part in parts.RagdollBodies)
-        {
-            var receiver = part.GameObject.AddComponent<EnemyDemage>();
-            receiver.EC = enemy;
-            receiver.Head = part.GameObject.Tag == Tags.Head;
-        }
-        if (parts.Shield != null)
-        {
-            var receiver = parts.Shield.GameObject.AddComponent<EnemyDemage>();
-            receiver.EC = enemy;
-            receiver.Shield = true;
-        }
+        var enemy = EnemyManager.instance!.GetEnemyPrefab(new EnemyType(kind))!;
+        enemy.Transform.Position = at;
+        enemy.Transform.Rotation = Rotation.LookRotation(-Vector3.UnitZ);
         UpdateManager.instance?.RegisterSlicedUpdate(enemy);
         Host.Step();
         return enemy;

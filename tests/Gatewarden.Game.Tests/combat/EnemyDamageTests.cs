@@ -38,11 +38,10 @@ public sealed class EnemyDamageTests
         combat.StartPlaying();
         var enemy = combat.PlaceEnemy(Kind.SpartanWithShieldThatDeflectsArrows, Field);
         var shield = enemy.Shield!;
-        // This shield catches arrows itself; nothing behind it is hurt.
-        GameObject.Destroy(shield.GameObject.GetComponent<EnemyDemage>());
-        var catcher = shield.GameObject.AddComponent<ShieldHandler>();
-        catcher.CanTakeDemage = 3;
-        combat.Host.Step();
+        // The Spartan's shield catches arrows itself; nothing behind it is hurt.
+        Assert.Null(shield.GameObject.GetComponent<EnemyDemage>());
+        var catcher = shield.GameObject.GetComponent<ShieldHandler>()!;
+        Assert.Equal(3, catcher.CanTakeDemage);
         var holder = shield.Parent;
 
         var caught = new List<ArrowInfo>();

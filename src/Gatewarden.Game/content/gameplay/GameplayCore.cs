@@ -23,14 +23,11 @@ public static class GameplayCore
         managers.AddComponent<CustomAnaltyics>();
         managers.AddComponent<RewardedVideoRewardsManager>();
 
-        // Seam until the levels land: the practice levels (remove with core/seams/ once levels/ places real ones).
-        var levels = PracticeLevelSeam.Build(managers);
-        managers.AddComponent<AllReferenceManager>().levelmanager = levels;
+        // The level manager itself comes with the level (GameplayLevel), which fills in the reference.
+        managers.AddComponent<AllReferenceManager>();
 
-        game.LM = levels;
         game.UM = scheduler;
         context.Game = game;
         context.Settings = settings;
-        context.Levels = levels;
     }
 }

@@ -1,10 +1,41 @@
+using Gatewarden.Engine;
+
 namespace Gatewarden.Game.Content;
 
-/// <summary>Builds the level manager, the enemy manager and the level templates of the gameplay scene.</summary>
+/// <summary>
+/// Builds the level side of the gameplay scene: the sun, the enemy manager, and the level manager with
+/// the level templates of this run (loaded once, see <see cref="LevelTemplateCache"/>). The level manager
+/// places one of them when it first runs.
+/// </summary>
 public static class GameplayLevel
 {
-    /// <summary>Seam: nothing is built here yet; the work that brings the level manager, the enemy manager and the level templates fills it in.</summary>
     public static void Build(GameplayContext context)
     {
+        var game = context.Game ?? throw new InvalidOperationException("The gameplay level needs the managers built first.");
+
+        if (game.MyDirectionaLight == null)
+        {
+            var sun = new GameObject("Directional Light");
+            sun.AddComponent<DirectionalLight>().Intensity = 1.05f;
+            game.MyDirectionaLight = sun;
+        }
+        RenderSettings.AmbientColor = new Color(0.42f, 0.44f, 0.5f);
+        RenderSettings.FogMode = FogMode.Linear;
+        RenderSettings.FogStart = 25f;
+        RenderSettings.FogEnd = 140f;
+
+        SceneryLayers.ApplyCollisionRules();
+        new GameObject("Enemy Manager").AddComponent<EnemyManager>();
+
+        var templates = Runtime.Current.GetSystem<LevelTemplateCache>();
+        var levels = new GameObject("Level Manager").AddComponent<LevelManager>();
+        levels.Levels = templates.NormalTemplates();
+        levels.BonusLevel = templates.BonusTemplates();
+        levels.ReserveLevel = templates.ReserveTemplate();
+
+        game.LM = levels;
+        context.Levels = levels;
+        var references = context.Managers?.GetComponent<AllReferenceManager>();
+        if (references != null) references.levelmanager = levels;
     }
 }

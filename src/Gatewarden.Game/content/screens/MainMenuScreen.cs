@@ -14,10 +14,10 @@ public static class MainMenuScreen
         ui.MainMenuDialogue = menu.GameObject;
         var top = new Vector2(0.5f, 1f);
 
-        ui.MainMenuLevelText = UiKit.Label(menu, "Level", "LEVEL 1", top, new Vector2(0f, -220f), new Vector2(640f, 100f), 80f, Color.White, outline: 5f);
+        ui.MainMenuLevelText = UiKit.Label(menu, "Level", "LEVEL 1", top, new Vector2(0f, -260f), new Vector2(640f, 100f), 80f, Color.White, outline: 5f);
         BuildStrip(ui, menu, top);
 
-        ui.MainMenuBonusLevelTextInformation = UiKit.Label(menu, "Level Information", "", top, new Vector2(0f, -470f), new Vector2(980f, 60f), 34f, Palette.Cream, outline: 3f);
+        ui.MainMenuBonusLevelTextInformation = UiKit.Label(menu, "Level Information", "", top, new Vector2(0f, -490f), new Vector2(980f, 60f), 34f, Palette.Cream, outline: 3f);
         ui.MainMenuBonusLevelTextInformation.BestFit = true;
         ui.MainMenuBonusLevelTextInformation.MaxFontSize = 34f;
         ui.MainMenuBonusLevelTextInformation.MinFontSize = 20f;
@@ -50,7 +50,7 @@ public static class MainMenuScreen
 
     private static void BuildStrip(UIManager ui, Component menu, Vector2 top)
     {
-        var strip = UiKit.Box(menu, "Level Progress", top, new Vector2(0f, -330f), new Vector2(700f, 110f));
+        var strip = UiKit.Box(menu, "Level Progress", top, new Vector2(0f, -370f), new Vector2(700f, 110f));
         ui.MainMenuLevelProgressUIParent = strip.GameObject;
         UiKit.Panel(strip, "Track", new Vector2(0.5f), Vector2.Zero, new Vector2(600f, 14f), Sprite.RoundedRectangle(7f), new Color(0f, 0f, 0f, 0.5f));
 

@@ -1,0 +1,188 @@
+using System.Numerics;
+using Gatewarden.Engine;
+
+namespace Gatewarden.Game.Content;
+
+/// <summary>
+/// The castle gate every level stands in front of: two stone towers, curtain walls running off to both
+/// sides, a gatehouse over the door the player stands on, and the wooden door itself in the plane z = 0,
+/// made of planks and cross bars in three break groups. In front of it, the gate's area volume
+/// (x from -4 to 4, z from 0 to <see cref="AreaDepth"/>) where enemies stop and strike the door.
+/// </summary>
+public static class GateModel
+{
+    public const float DoorWidth = 3.6f;
+    public const float DoorHeight = 4f;
+    public const float AreaDepth = 2.5f;
+
+    private static readonly Color Stone = new(0.62f, 0.6f, 0.56f);
+    private static readonly Color StoneDark = new(0.48f, 0.46f, 0.43f);
+    private static readonly Color Wood = new(0.45f, 0.29f, 0.15f);
+    private static readonly Color WoodDark = new(0.36f, 0.22f, 0.11f);
+    private static readonly Color Iron = new(0.22f, 0.22f, 0.24f);
+    private static readonly Color Cloth = new(0.62f, 0.1f, 0.1f);
+    private static readonly Color Gold = new(0.9f, 0.72f, 0.2f);
+
+    public readonly record struct Parts(GateInfo Door, GateAreaDetector Area);
+
+    public static Parts Build(Transform parent)
+    {
+        var gate = new GameObject("Gate", parent) { Layer = EnemyLayers.Gate };
+        Masonry(gate.Transform);
+        var door = Door(gate.Transform);
+        var area = Area(gate.Transform);
+        return new Parts(door, area);
+    }
+
+    private static void Masonry(Transform gate)
+    {
+        foreach (float side in new[] { -1f, 1f })
+        {
+            // Towers either side of the door, with battlements and a banner.
+            var tower = Solid(gate, "Tower", new Vector3(side * 3.4f, 3.75f, -0.4f), new Vector3(2.8f, 7.5f, 3.4f), Stone);
+            MeshRenderer.AddPrimitive(tower, PrimitiveShape.Box, StoneDark, new Vector3(3.0f, 0.35f, 3.6f), new Vector3(0f, 3.2f, 0f));
+            MeshRenderer.AddPrimitive(tower, PrimitiveShape.Box, StoneDark, new Vector3(3.0f, 0.5f, 3.6f), new Vector3(0f, -3.5f, 0f));
+            Battlements(gate, new Vector3(side * 3.4f, 7.5f, -0.4f), 2.8f, 3.4f);
+            var banner = new GameObject("Banner", gate);
+            banner.Transform.LocalPosition = new Vector3(side * 3.4f, 5.2f, 1.33f);
+            MeshRenderer.AddPrimitive(banner, PrimitiveShape.Box, Cloth, new Vector3(1.1f, 2.2f, 0.05f));
+            MeshRenderer.AddPrimitive(banner, PrimitiveShape.Box, Gold, new Vector3(0.18f, 1.6f, 0.06f), new Vector3(0f, 0.1f, 0.01f));
+            MeshRenderer.AddPrimitive(banner, PrimitiveShape.Cylinder, WoodDark, new Vector3(0.08f, 1.3f, 0.08f), new Vector3(0f, 1.12f, 0.03f))
+                .LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+            Torch(gate, new Vector3(side * 2.15f, 2.9f, 0.55f));
+
+            // Curtain walls off to the horizon.
+            float start = 4.8f, end = 34f, wallX = side * (start + end) * 0.5f;
+            Solid(gate, "Wall", new Vector3(wallX, 2.6f, -0.6f), new Vector3(end - start, 5.2f, 2.4f), Stone);
+            var footing = new GameObject("Footing", gate);
+            MeshRenderer.AddPrimitive(footing, PrimitiveShape.Box, StoneDark, new Vector3(end - start, 0.4f, 2.6f), new Vector3(wallX, 0.2f, -0.6f));
+            for (float x = start + 0.6f; x < end; x += 1.3f)
+                Merlon(gate, new Vector3(side * x, 5.5f, 0.35f), new Vector3(0.7f, 0.6f, 0.5f));
+        }
+
+        // The gatehouse over the door: the player's stand, with a low parapet in front.
+        Solid(gate, "Gatehouse", new Vector3(0f, 4.7f, -0.7f), new Vector3(4.2f, 1.4f, 2.6f), Stone);
+        var arch = new GameObject("Arch", gate);
+        MeshRenderer.AddPrimitive(arch, PrimitiveShape.Box, StoneDark, new Vector3(4.4f, 0.35f, 0.3f), new Vector3(0f, DoorHeight + 0.15f, 0.62f));
+        for (float x = -1.7f; x <= 1.71f; x += 0.85f) Merlon(gate, new Vector3(x, 5.65f, 0.4f), new Vector3(0.5f, 0.5f, 0.4f));
+        // The dark passage behind the door.
+        var passage = new GameObject("Passage", gate);
+        MeshRenderer.AddPrimitive(passage, PrimitiveShape.Box, new Color(0.16f, 0.14f, 0.12f), new Vector3(DoorWidth, DoorHeight, 0.1f), new Vector3(0f, DoorHeight * 0.5f, -1.95f));
+    }
+
+    private static GameObject Solid(Transform parent, string name, Vector3 centre, Vector3 size, Color color)
+    {
+        var obj = new GameObject(name, parent) { Layer = EnemyLayers.Gate };
+        obj.Transform.LocalPosition = centre;
+        obj.AddComponent<BoxCollider>().Size = size;
+        MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, color, size);
+        return obj;
+    }
+
+    private static void Battlements(Transform parent, Vector3 top, float width, float depth)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            float t = -1f + i;
+            Merlon(parent, top + new Vector3(t * width * 0.38f, 0.3f, depth * 0.45f), new Vector3(0.55f, 0.6f, 0.35f));
+            Merlon(parent, top + new Vector3(t * width * 0.38f, 0.3f, -depth * 0.45f), new Vector3(0.55f, 0.6f, 0.35f));
+        }
+        Merlon(parent, top + new Vector3(width * 0.45f, 0.3f, 0f), new Vector3(0.35f, 0.6f, 0.55f));
+        Merlon(parent, top + new Vector3(-width * 0.45f, 0.3f, 0f), new Vector3(0.35f, 0.6f, 0.55f));
+    }
+
+    private static void Merlon(Transform parent, Vector3 centre, Vector3 size)
+    {
+        var merlon = new GameObject("Merlon", parent);
+        MeshRenderer.AddPrimitive(merlon, PrimitiveShape.Box, Stone, size, centre);
+    }
+
+    private static void Torch(Transform parent, Vector3 at)
+    {
+        var torch = new GameObject("Torch", parent);
+        torch.Transform.LocalPosition = at;
+        MeshRenderer.AddPrimitive(torch, PrimitiveShape.Box, Iron, new Vector3(0.12f, 0.12f, 0.35f), new Vector3(0f, 0f, -0.12f));
+        MeshRenderer.AddPrimitive(torch, PrimitiveShape.Cylinder, WoodDark, new Vector3(0.1f, 0.5f, 0.1f), new Vector3(0f, 0.2f, 0f));
+        MeshRenderer.AddPrimitive(torch, PrimitiveShape.Cone, new Color(1f, 0.55f, 0.1f), new Vector3(0.2f, 0.32f, 0.2f), new Vector3(0f, 0.58f, 0f));
+        MeshRenderer.AddPrimitive(torch, PrimitiveShape.Cone, new Color(1f, 0.85f, 0.3f), new Vector3(0.11f, 0.2f, 0.11f), new Vector3(0f, 0.55f, 0.02f));
+    }
+
+    // Six planks and two cross bars, each its own kinematic body until it breaks off.
+    private static GateInfo Door(Transform gate)
+    {
+        var doorObj = new GameObject("Door", gate) { Layer = EnemyLayers.Gate };
+        var door = doorObj.AddComponent<GateInfo>();
+        const int planks = 6;
+        float plankWidth = DoorWidth / planks;
+        var plank = new Rigidbody[planks];
+        for (int i = 0; i < planks; i++)
+        {
+            float x = -DoorWidth * 0.5f + plankWidth * (i + 0.5f);
+            plank[i] = Piece(doorObj.Transform, "Plank " + (i + 1), new Vector3(x, DoorHeight * 0.5f, 0f),
+                new Vector3(plankWidth - 0.03f, DoorHeight, 0.18f), i % 2 == 0 ? Wood : WoodDark);
+        }
+        var upper = Bar(doorObj.Transform, "Upper bar", 3.0f);
+        var lower = Bar(doorObj.Transform, "Lower bar", 1.0f);
+        door.FirstParts = [upper, plank[0], plank[5]];
+        door.SecondParts = [lower, plank[1], plank[4]];
+        door.ThirdParts = [plank[2], plank[3]];
+        door.BreakParticle = Splinters(doorObj.Transform);
+        return door;
+    }
+
+    private static Rigidbody Bar(Transform parent, string name, float height)
+    {
+        var bar = Piece(parent, name, new Vector3(0f, height, 0.15f), new Vector3(DoorWidth - 0.1f, 0.32f, 0.12f), WoodDark);
+        for (int i = 0; i < 5; i++)
+            MeshRenderer.AddPrimitive(bar.GameObject, PrimitiveShape.Sphere, Iron, new Vector3(0.1f), new Vector3(-1.4f + 0.7f * i, 0f, 0.07f));
+        return bar;
+    }
+
+    private static Rigidbody Piece(Transform parent, string name, Vector3 centre, Vector3 size, Color color)
+    {
+        var obj = new GameObject(name, parent) { Layer = EnemyLayers.Gate };
+        obj.Transform.LocalPosition = centre;
+        obj.AddComponent<BoxCollider>().Size = size;
+        var body = obj.AddComponent<Rigidbody>();
+        body.Mass = 6f;
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, color, size);
+        return body;
+    }
+
+    private static ParticleEffect Splinters(Transform parent)
+    {
+        var obj = new GameObject("Splinters", parent);
+        obj.Transform.LocalPosition = new Vector3(0f, DoorHeight * 0.5f, 0.4f);
+        var effect = obj.AddComponent<ParticleEffect>();
+        effect.Looping = false;
+        effect.Duration = 0.6f;
+        effect.BurstCount = 40;
+        effect.RateOverTime = 0f;
+        effect.LifetimeMin = 0.6f;
+        effect.LifetimeMax = 1.2f;
+        effect.SpeedMin = 2f;
+        effect.SpeedMax = 5f;
+        effect.StartSize = 0.16f;
+        effect.EndSize = 0.05f;
+        effect.StartColor = Wood;
+        effect.EndColor = WoodDark.WithAlpha(0f);
+        effect.Gravity = 9.81f;
+        effect.SpreadAngle = 60f;
+        obj.SetActive(false);
+        return effect;
+    }
+
+    private static GateAreaDetector Area(Transform gate)
+    {
+        var obj = new GameObject("Gate Area", gate) { Layer = EnemyLayers.Gate };
+        obj.Transform.LocalPosition = new Vector3(0f, 1f, AreaDepth * 0.5f);
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = new Vector3(8f, 2f, AreaDepth);
+        box.IsTrigger = true;
+        var area = obj.AddComponent<GateAreaDetector>();
+        area.DoorVoice = obj.AddComponent<AudioSource>();
+        return area;
+    }
+}

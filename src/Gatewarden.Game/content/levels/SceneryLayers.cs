@@ -1,0 +1,15 @@
+using Gatewarden.Engine;
+
+namespace Gatewarden.Game.Content;
+
+/// <summary>
+/// The physics layer of level scenery (trees, rocks, fences, houses...). Arrows and blasts meet it;
+/// walking enemies pass through it, so a prop near a path can never hold a wave up.
+/// </summary>
+public static class SceneryLayers
+{
+    public const int Props = 12;
+
+    /// <summary>Call once per runtime before enemies move.</summary>
+    public static void ApplyCollisionRules() => Physics.IgnoreLayerCollision(EnemyLayers.Enemy, Props);
+}

@@ -1,0 +1,248 @@
+using Gatewarden.Engine;
+using Gatewarden.Game.Enemies;
+
+namespace Gatewarden.Game;
+
+/// <summary>
+/// The animation driver of a figure: one operation per figure and action, each setting the integer
+/// parameters "EnemyType" (which figure's clips) and "AnimationCategory" (which action) of the figure's
+/// animator, or "Phase" on the player's figure, and choosing root motion. The game logic never names clips.
+/// Every operation does nothing when the animator is missing or was destroyed by a ragdoll fall.
+/// Main thread only; safe to call from animation events.
+/// </summary>
+public sealed class AnimatorController : Component
+{
+    public const string EnemyTypeParameter = "EnemyType";
+    public const string AnimationCategoryParameter = "AnimationCategory";
+    public const string PhaseParameter = "Phase";
+
+    /// <summary>The actions of "AnimationCategory".</summary>
+    public static class Category
+    {
+        public const int Walk = 0;
+        public const int Run = 1;
+        public const int Attack = 2;
+        /// <summary>Light boss injury; the spiders' death.</summary>
+        public const int InjuryLight = 3;
+        public const int InjuryHeavy = 4;
+        public const int InjuryCrawl = 5;
+        public const int Death = 6;
+        public const int ArcherShot = 7;
+    }
+
+    /// <summary>The figure's animator.</summary>
+    public Animator? animator;
+
+    /// <summary>The player's figure this drives, if any (set on the template).</summary>
+    public Component? PC;
+
+    /// <summary>The enemy this drives, if any (set on the template).</summary>
+    public EnemyController? EC;
+
+    public MeshRenderer? PlayerSkinMeshRenderer;
+
+    public bool Enemy;
+
+    /// <summary>
+    /// Root motion as the last operation chose it. An enemy's travel comes from its character controller
+    /// at its own speed, so its animator never applies the clips' stride on top (that would move it twice,
+    /// and past the walls the controller stops at); figures without an enemy take the choice as it is.
+    /// </summary>
+    public bool RootMotion { get; private set; }
+
+    // ---- player figure ----
+
+    public void PlayIdleAnimation() => SetPhase(0);
+
+    public void PlayArrowLunchAnimation() => SetPhase(1);
+
+    // ---- enemies: "EnemyType", "AnimationCategory", root motion ----
+
+    public void PlayEnemyWalkWithNoWeapon() => Set(0, Category.Walk, true);
+    public void PlayEnemyRunWithNoWeapon() => Set(0, Category.Run, true);
+    public void PlayEnemyAttackWithNoWeapon() => Set(0, Category.Attack, true);
+    public void PlayEnemyWalkWithWeapon() => Set(1, Category.Walk, true);
+    public void PlayEnemyRunWithWeapon() => Set(1, Category.Run, true);
+    public void PlayEnemyAttackWithWeapon() => Set(1, Category.Attack, true);
+    public void PlayEnemyWalkWithWeaponAndShield() => Set(2, Category.Walk, true);
+    public void PlayEnemyRunWithWeaponAndShield() => Set(2, Category.Run, true);
+    public void PlayEnemyAttackWithWeaponAndShield() => Set(2, Category.Attack, true);
+
+    public void PlayBossWalkWithNoWeapon() => Set(3, Category.Walk, true);
+    public void PlayBossRunWithNoWeapon() => Set(3, Category.Run, true);
+    public void PlayBossAttackWithNoWeapon() => Set(3, Category.Attack, true);
+    public void PlayBossAttackWithNoWeaponInjury0() => Set(3, Category.InjuryLight, true);
+    public void PlayBossAttackWithNoWeaponInjury100() => Set(3, Category.InjuryHeavy, true);
+    public void PlayBossAttackWithNoWeaponInjuryCrawl() => Set(3, Category.InjuryCrawl, true);
+    public void PlayBossAttackWithNoWeaponDeath() => Set(3, Category.Death, true);
+    public void PlayBossWalkWithWeapon() => Set(4, Category.Walk, true);
+    public void PlayBossRunWithWeapon() => Set(4, Category.Run, true);
+    public void PlayBossAttackWithWeapon() => Set(4, Category.Attack, true);
+    public void PlayBossAttackWithWeaponInjury0() => Set(4, Category.InjuryLight, true);
+    public void PlayBossAttackWithWeaponInjury100() => Set(4, Category.InjuryHeavy, true);
+    public void PlayBossAttackWithWeaponInjuryCrawl() => Set(4, Category.InjuryCrawl, true);
+    public void PlayBossAttackWithWeaponDeath() => Set(4, Category.Death, true);
+    public void PlayBossWalkWithWeaponShield() => Set(5, Category.Walk, true);
+    public void PlayBossRunWithWeaponShield() => Set(5, Category.Run, true);
+    public void PlayBossAttackWithWeaponShield() => Set(5, Category.Attack, true);
+
+    public void PlayEnemyArcherWalkWithOnlyBow() => Set(6, Category.Walk, true);
+    public void PlayEnemyArcherRunWithOnlyBow() => Set(6, Category.Run, true);
+    public void PlayEnemyArcherArrowShootAnimation1() => Set(6, Category.ArcherShot, false);
+
+    public void PlayEnemyThiefWalk() => Set(7, Category.Walk, true);
+    public void PlayEnemyThiefRun() => Set(7, Category.Run, true);
+    public void PlayEnemyThiefAttack() => Set(7, Category.Attack, true);
+
+    public void PlayEnemySpiderThatShootBossWalk() => Set(8, Category.Walk, true);
+    public void PlayEnemySpiderThatShootBossRun() => Set(8, Category.Run, true);
+    public void PlayEnemySpiderThatShootBossShoot() => Set(8, Category.Attack, true);
+    public void PlayEnemySpiderThatShootBossDeath() => Set(8, Category.InjuryLight, true);
+
+    public void PlayEnemySpearThrowerWalk() => Set(9, Category.Walk, true);
+    public void PlayEnemySpearThrowerRun() => Set(9, Category.Run, true);
+    public void PlayEnemySpearThrowerAttack() => Set(9, Category.Attack, true);
+
+    public void PlayBuffaloBossTheDestroyerWalk() => Set(10, Category.Walk, false);
+    public void PlayBuffaloBossTheDestroyerRun() => Set(10, Category.Run, false);
+    public void PlayBuffaloBossTheDestroyerAttack() => Set(10, Category.Attack, false);
+    public void PlayBuffaloBossTheDestroyerDeath() => Set(10, Category.Death, true);
+
+    public void PlayBuffaloBossTheDestoryerThatShootBallistaWalk() => Set(11, Category.Walk, false);
+    public void PlayBuffaloBossTheDestoryerThatShootBallistaRun() => Set(11, Category.Run, false);
+    public void PlayBuffaloBossTheDestoryerThatShootBallistaAttack() => Set(11, Category.Attack, false);
+    public void PlayBuffaloBossTheDestoryerThatShootBallistaDeath() => Set(11, Category.Death, true);
+
+    public void PlayEnemyWolfBossWalk() => Set(12, Category.Walk, true);
+    public void PlayEnemyWolfBossRun() => Set(12, Category.Run, true);
+    public void PlayEnemyWolfBossAttack() => Set(12, Category.Attack, true);
+    public void PlayEnemyWolfBossDeath() => Set(12, Category.Death, true);
+
+    public void PlayDemonBossWalk() => Set(13, Category.Walk, true);
+    public void PlayDemonBossRun() => Set(13, Category.Run, true);
+    public void PlayDemonBossAttack() => Set(13, Category.Attack, true);
+    public void PlayDemonBossDeath() => Set(13, Category.Death, true);
+
+    public void PlayEnemyTheDragonWalk() => Set(14, Category.Walk, true);
+    public void PlayEnemyTheDragonRun() => Set(14, Category.Run, false);
+    public void PlayEnemyTheDragonAttack() => Set(14, Category.Attack, false);
+    public void PlayEnemyTheDragonDeath() => Set(14, Category.Death, false);
+
+    public void PlayEnemySpiderThatLayEggsBossWalk() => Set(15, Category.Walk, true);
+    public void PlayEnemySpiderThatLayEggsBossRun() => Set(15, Category.Run, true);
+    public void PlayEnemySpiderThatLayEggsBossShoot() => Set(15, Category.Attack, true);
+    public void PlayEnemySpiderThatLayEggsBossDeath() => Set(15, Category.InjuryLight, true);
+
+    public void PlayEnemyMiniWolfBossWalk() => Set(16, Category.Walk, true);
+    public void PlayEnemyMiniWolfBossRun() => Set(16, Category.Run, true);
+    public void PlayEnemyMiniWolfBossAttack() => Set(16, Category.Attack, true);
+    public void PlayEnemyMiniWolfBossDeath() => Set(16, Category.Death, true);
+
+    public void PlayEnemyBuffaloTheDestoryerThatShootBallistaWalk() => Set(17, Category.Walk, false);
+    public void PlayEnemyBuffaloTheDestoryerThatShootBallistaRun() => Set(17, Category.Run, false);
+    public void PlayEnemyBuffaloTheDestoryerThatShootBallistaAttack() => Set(17, Category.Attack, false);
+    public void PlayEnemyBuffaloTheDestoryerThatShootBallistaDeath() => Set(17, Category.Death, true);
+
+    public void PlayBarbarianVickingEnemywithWeaponWalk() => Set(18, Category.Walk, true);
+    public void PlayBarbarianVickingEnemywithWeaponRun() => Set(18, Category.Run, true);
+    public void PlayBarbarianVickingEnemywithWeaponAttack() => Set(18, Category.Attack, true);
+
+    public void PlaySpartanWithShieldThatDeflectsArrowsWalk() => Set(19, Category.Walk, true);
+    public void PlaySpartanWithShieldThatDeflectsArrowsRun() => Set(19, Category.Run, true);
+    public void PlaySpartanWithShieldThatDeflectsArrowsAttack() => Set(19, Category.Attack, true);
+
+    /// <summary>Runs the operation the kind tables name; <see cref="EnemyAnimation.None"/> changes nothing.</summary>
+    public void Play(EnemyAnimation operation)
+    {
+        switch (operation)
+        {
+            case EnemyAnimation.None: return;
+            case EnemyAnimation.PlayEnemyRunWithNoWeapon: PlayEnemyRunWithNoWeapon(); return;
+            case EnemyAnimation.PlayEnemyWalkWithNoWeapon: PlayEnemyWalkWithNoWeapon(); return;
+            case EnemyAnimation.PlayEnemyAttackWithNoWeapon: PlayEnemyAttackWithNoWeapon(); return;
+            case EnemyAnimation.PlayEnemyRunWithWeapon: PlayEnemyRunWithWeapon(); return;
+            case EnemyAnimation.PlayEnemyWalkWithWeapon: PlayEnemyWalkWithWeapon(); return;
+            case EnemyAnimation.PlayEnemyAttackWithWeapon: PlayEnemyAttackWithWeapon(); return;
+            case EnemyAnimation.PlayEnemyRunWithWeaponAndShield: PlayEnemyRunWithWeaponAndShield(); return;
+            case EnemyAnimation.PlayEnemyWalkWithWeaponAndShield: PlayEnemyWalkWithWeaponAndShield(); return;
+            case EnemyAnimation.PlayEnemyAttackWithWeaponAndShield: PlayEnemyAttackWithWeaponAndShield(); return;
+            case EnemyAnimation.PlayBossRunWithNoWeapon: PlayBossRunWithNoWeapon(); return;
+            case EnemyAnimation.PlayBossWalkWithNoWeapon: PlayBossWalkWithNoWeapon(); return;
+            case EnemyAnimation.PlayBossAttackWithNoWeapon: PlayBossAttackWithNoWeapon(); return;
+            case EnemyAnimation.PlayBossRunWithWeapon: PlayBossRunWithWeapon(); return;
+            case EnemyAnimation.PlayBossWalkWithWeapon: PlayBossWalkWithWeapon(); return;
+            case EnemyAnimation.PlayBossAttackWithWeapon: PlayBossAttackWithWeapon(); return;
+            case EnemyAnimation.PlayBossRunWithWeaponShield: PlayBossRunWithWeaponShield(); return;
+            case EnemyAnimation.PlayBossWalkWithWeaponShield: PlayBossWalkWithWeaponShield(); return;
+            case EnemyAnimation.PlayBossAttackWithWeaponShield: PlayBossAttackWithWeaponShield(); return;
+            case EnemyAnimation.PlayEnemyArcherRunWithOnlyBow: PlayEnemyArcherRunWithOnlyBow(); return;
+            case EnemyAnimation.PlayEnemyArcherWalkWithOnlyBow: PlayEnemyArcherWalkWithOnlyBow(); return;
+            case EnemyAnimation.PlayEnemyArcherArrowShootAnimation1: PlayEnemyArcherArrowShootAnimation1(); return;
+            case EnemyAnimation.PlayEnemySpiderThatShootBossRun: PlayEnemySpiderThatShootBossRun(); return;
+            case EnemyAnimation.PlayEnemySpiderThatShootBossWalk: PlayEnemySpiderThatShootBossWalk(); return;
+            case EnemyAnimation.PlayEnemySpiderThatShootBossShoot: PlayEnemySpiderThatShootBossShoot(); return;
+            case EnemyAnimation.PlayEnemyThiefRun: PlayEnemyThiefRun(); return;
+            case EnemyAnimation.PlayEnemyThiefWalk: PlayEnemyThiefWalk(); return;
+            case EnemyAnimation.PlayEnemySpearThrowerRun: PlayEnemySpearThrowerRun(); return;
+            case EnemyAnimation.PlayEnemySpearThrowerWalk: PlayEnemySpearThrowerWalk(); return;
+            case EnemyAnimation.PlayBuffaloBossTheDestroyerRun: PlayBuffaloBossTheDestroyerRun(); return;
+            case EnemyAnimation.PlayBuffaloBossTheDestroyerWalk: PlayBuffaloBossTheDestroyerWalk(); return;
+            case EnemyAnimation.PlayBuffaloBossTheDestroyerAttack: PlayBuffaloBossTheDestroyerAttack(); return;
+            case EnemyAnimation.PlayBuffaloBossTheDestoryerThatShootBallistaRun: PlayBuffaloBossTheDestoryerThatShootBallistaRun(); return;
+            case EnemyAnimation.PlayBuffaloBossTheDestoryerThatShootBallistaWalk: PlayBuffaloBossTheDestoryerThatShootBallistaWalk(); return;
+            case EnemyAnimation.PlayEnemyWolfBossRun: PlayEnemyWolfBossRun(); return;
+            case EnemyAnimation.PlayEnemyWolfBossWalk: PlayEnemyWolfBossWalk(); return;
+            case EnemyAnimation.PlayEnemyWolfBossAttack: PlayEnemyWolfBossAttack(); return;
+            case EnemyAnimation.PlayDemonBossRun: PlayDemonBossRun(); return;
+            case EnemyAnimation.PlayDemonBossWalk: PlayDemonBossWalk(); return;
+            case EnemyAnimation.PlayDemonBossAttack: PlayDemonBossAttack(); return;
+            case EnemyAnimation.PlayEnemyTheDragonRun: PlayEnemyTheDragonRun(); return;
+            case EnemyAnimation.PlayEnemyTheDragonWalk: PlayEnemyTheDragonWalk(); return;
+            case EnemyAnimation.PlayEnemyTheDragonAttack: PlayEnemyTheDragonAttack(); return;
+            case EnemyAnimation.PlayEnemySpiderThatLayEggsBossRun: PlayEnemySpiderThatLayEggsBossRun(); return;
+            case EnemyAnimation.PlayEnemySpiderThatLayEggsBossWalk: PlayEnemySpiderThatLayEggsBossWalk(); return;
+            case EnemyAnimation.PlayEnemyMiniWolfBossRun: PlayEnemyMiniWolfBossRun(); return;
+            case EnemyAnimation.PlayEnemyMiniWolfBossWalk: PlayEnemyMiniWolfBossWalk(); return;
+            case EnemyAnimation.PlayEnemyMiniWolfBossAttack: PlayEnemyMiniWolfBossAttack(); return;
+            case EnemyAnimation.PlayEnemyBuffaloTheDestoryerThatShootBallistaRun: PlayEnemyBuffaloTheDestoryerThatShootBallistaRun(); return;
+            case EnemyAnimation.PlayEnemyBuffaloTheDestoryerThatShootBallistaWalk: PlayEnemyBuffaloTheDestoryerThatShootBallistaWalk(); return;
+            case EnemyAnimation.PlayBarbarianVickingEnemywithWeaponRun: PlayBarbarianVickingEnemywithWeaponRun(); return;
+            case EnemyAnimation.PlayBarbarianVickingEnemywithWeaponWalk: PlayBarbarianVickingEnemywithWeaponWalk(); return;
+            case EnemyAnimation.PlayBarbarianVickingEnemywithWeaponAttack: PlayBarbarianVickingEnemywithWeaponAttack(); return;
+            case EnemyAnimation.PlaySpartanWithShieldThatDeflectsArrowsRun: PlaySpartanWithShieldThatDeflectsArrowsRun(); return;
+            case EnemyAnimation.PlaySpartanWithShieldThatDeflectsArrowsWalk: PlaySpartanWithShieldThatDeflectsArrowsWalk(); return;
+            case EnemyAnimation.PlaySpartanWithShieldThatDeflectsArrowsAttack: PlaySpartanWithShieldThatDeflectsArrowsAttack(); return;
+            case EnemyAnimation.PlayBossAttackWithNoWeaponDeath: PlayBossAttackWithNoWeaponDeath(); return;
+            case EnemyAnimation.PlayBossAttackWithWeaponDeath: PlayBossAttackWithWeaponDeath(); return;
+            case EnemyAnimation.PlayEnemySpiderThatShootBossDeath: PlayEnemySpiderThatShootBossDeath(); return;
+            case EnemyAnimation.PlayBuffaloBossTheDestroyerDeath: PlayBuffaloBossTheDestroyerDeath(); return;
+            case EnemyAnimation.PlayBuffaloBossTheDestoryerThatShootBallistaDeath: PlayBuffaloBossTheDestoryerThatShootBallistaDeath(); return;
+            case EnemyAnimation.PlayEnemyWolfBossDeath: PlayEnemyWolfBossDeath(); return;
+            case EnemyAnimation.PlayDemonBossDeath: PlayDemonBossDeath(); return;
+            case EnemyAnimation.PlayEnemySpiderThatLayEggsBossDeath: PlayEnemySpiderThatLayEggsBossDeath(); return;
+            case EnemyAnimation.PlayEnemyMiniWolfBossDeath: PlayEnemyMiniWolfBossDeath(); return;
+            default:
+                Log.Error($"animation driver on '{GameObject.Name}': no operation for {operation}");
+                return;
+        }
+    }
+
+    private bool HasAnimator => animator != null && !animator.IsDestroyed;
+
+    private void Set(int figure, int category, bool rootMotion)
+    {
+        if (!HasAnimator) return;
+        animator!.SetInteger(EnemyTypeParameter, figure);
+        animator.SetInteger(AnimationCategoryParameter, category);
+        RootMotion = rootMotion;
+        animator.ApplyRootMotion = rootMotion && EC == null;
+    }
+
+    private void SetPhase(int phase)
+    {
+        if (!HasAnimator) return;
+        animator!.SetInteger(PhaseParameter, phase);
+        RootMotion = false;
+        animator.ApplyRootMotion = false;
+    }
+}

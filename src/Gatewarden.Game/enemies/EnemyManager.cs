@@ -1,0 +1,235 @@
+using System.Numerics;
+using Gatewarden.Engine;
+using Gatewarden.Game.Content;
+using Gatewarden.Game.Enemies;
+using Kind = Gatewarden.Game.Enemies.EnemyType.Type;
+
+namespace Gatewarden.Game;
+
+/// <summary>
+/// Creates enemies of a requested kind from the kind's templates and classifies them: speeds, movement
+/// and attack animations, boss deaths, the preparation when an enemy is sent, the bosses' health total
+/// and the kind-group tests. The per-kind data lives in <see cref="EnemyKinds"/> and <see cref="EnemyKindGroups"/>;
+/// this forwards to them. Every enemy is parented to this object by the level. Main thread only.
+/// </summary>
+[ExecutionOrder(-300)]
+public sealed partial class EnemyManager : Component
+{
+    /// <summary>A group of interchangeable templates for one kind.</summary>
+    [Serializable]
+    public sealed class EnemiesPrefabs
+    {
+        public EnemiesCredentials[] Prefabs = Array.Empty<EnemiesCredentials>();
+    }
+
+    [Serializable]
+    public sealed class EnemiesCredentials
+    {
+        public EnemyController? EnemyPrefab;
+    }
+
+    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
+    public static EnemyManager? instance
+    {
+        get => SingleInstance<EnemyManager>.Get();
+        set => SingleInstance<EnemyManager>.Set(value);
+    }
+
+    /// <summary>
+    /// Builds the body template of a kind (outside any scene); the manager adds the enemy's components on
+    /// top. Defaults to the game's enemy bodies; tests may give a small body of their own.
+    /// </summary>
+    [NonSerialized] public Func<Kind, GameObject> BodyFactory = static kind => EnemyBodies.Build(kind).Root;
+
+    /// <summary>The template group of each kind, indexed by kind number; a group is built the first time its kind is asked for.</summary>
+    [NonSerialized] public EnemiesPrefabs?[] Groups = new EnemiesPrefabs?[EnemyKinds.Count];
+
+    protected override void Awake()
+    {
+        instance = this;
+        EnemyLayers.ApplyCollisionRules();
+    }
+
+    protected override void OnDestroy() => SingleInstance<EnemyManager>.Release(this);
+
+    // ---- creation ----
+
+    /// <summary>
+    /// A new enemy of the requested kind at the origin, active, with its walk or run chosen; null for a kind
+    /// outside the 32. A <c>BossIndex</c> outside the kind's group is a level-data error and is thrown to the caller.
+    /// </summary>
+    public EnemyController? GetEnemyPrefab(EnemyType request)
+    {
+        var kind = request.enemyType;
+        if (!EnemyKinds.IsKnown(kind))
+        {
+            Log.Error($"enemy manager: no enemy kind {(int)kind}; none created");
+            return null;
+        }
+        var info = EnemyKinds.Get(kind);
+        var group = Group(kind);
+        int index = info.Pick == EnemyTemplatePick.ByBossIndex ? request.BossIndex : Rng.Range(0, group.Prefabs.Length);
+        if ((uint)index >= (uint)group.Prefabs.Length)
+            throw new InvalidOperationException($"{info.TemplateGroup} has {group.Prefabs.Length} template(s); there is none at BossIndex {index}");
+        var template = group.Prefabs[index].EnemyPrefab
+            ?? throw new InvalidOperationException($"{info.TemplateGroup} has no template at {index}");
+
+        var enemy = GameObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        enemy.MyType.Run = request.Run;
+        switch (info.ShieldFlags)
+        {
+            case EnemyShieldFlags.On: enemy.AmIShieldEnemy = enemy.AmIUsingShield = true; break;
+            case EnemyShieldFlags.Off: enemy.AmIShieldEnemy = enemy.AmIUsingShield = false; break;
+        }
+        enemy.AC?.Play(info.MovementAnimation(request.Run));
+        return enemy;
+    }
+
+    /// <summary>The template group of <paramref name="kind"/>, built from <see cref="BodyFactory"/> on first use.</summary>
+    public EnemiesPrefabs Group(Kind kind)
+    {
+        var group = Groups[(int)kind];
+        if (group != null) return group;
+        var template = PrepareTemplate(BodyFactory(kind), kind);
+        group = new EnemiesPrefabs { Prefabs = [new EnemiesCredentials { EnemyPrefab = template }] };
+        Groups[(int)kind] = group;
+        return group;
+    }
+
+    /// <summary>Puts the enemy's components on a body template and fills them from the body's parts and the kind's values.</summary>
+    public static EnemyController PrepareTemplate(GameObject root, Kind kind)
+    {
+        var info = EnemyKinds.Get(kind);
+        var parts = root.GetComponent<EnemyBodyParts>();
+        var animator = parts?.Animator ?? root.GetComponent<Animator>();
+
+        var enemy = root.AddComponent<EnemyController>();
+        var driver = root.AddComponent<AnimatorController>();
+        var events = root.AddComponent<EnemyAnimatorEventHandler>();
+        driver.animator = animator;
+        driver.EC = enemy;
+        driver.Enemy = true;
+        events.EC = enemy;
+
+        enemy.MyType = new EnemyType(kind);
+        enemy.enemytype = new EnemyType(kind);
+        enemy.AC = driver;
+        enemy.CC = parts?.Mover ?? root.GetComponent<CharacterController>();
+        enemy.AS = parts?.Voice ?? root.GetComponent<AudioSource>();
+        enemy.RayCastTransform = parts?.RayCastOrigin ?? root.Transform;
+        enemy.GroundLayer = EnemyLayers.GroundMask;
+        enemy.ApplyGravity = true;
+        enemy.Shield = parts?.Shield;
+        enemy.AmIShieldEnemy = enemy.AmIUsingShield = parts?.Shield != null;
+        enemy.PoisonBone = parts?.PoisonBone;
+        enemy.DamageParticle = parts?.DamageParticle;
+        enemy.MaxHitToTake = info.MaxHitToTake;
+        enemy.MaxShieldHitToTake = info.MaxShieldHitToTake;
+        enemy.doordamage = info.DoorDamage;
+        if (animator?.Graph != null)
+            animator.Graph = EnemyAnimationGraph.Build(animator.Graph, parts?.States ?? EnemyAnimationGraph.HumanoidStates, kind);
+        return enemy;
+    }
+
+    // ---- speed and animation per kind ----
+
+    /// <summary>The kind's walk or run speed; a ranged speed (the spiderling) is drawn anew each time. An unknown kind keeps the speed.</summary>
+    public void SetPlayerSpeed(EnemyController enemy, EnemyType kind)
+    {
+        if (!EnemyKinds.TryGetSpeed(kind.enemyType, kind.Run, out var speed)) return;
+        enemy.enemyspeed = speed.IsFixed ? speed.Min : Rng.Range(speed.Min, speed.Max);
+    }
+
+    /// <summary>Walk or run animation for the kind, then its speed. Called every time an enemy is enabled.</summary>
+    public void PlayMovementAnimationAccordingly(EnemyController enemy, EnemyType kind)
+    {
+        enemy.AC?.Play(EnemyKinds.Get(kind.enemyType).MovementAnimation(kind.Run));
+        enemy.AdjustEnemySpeed(kind);
+    }
+
+    /// <summary>The kind's attack at the gate; kinds that start their own attack (or have none) change nothing.</summary>
+    public void PlayMyAttackAnimation(EnemyController enemy) => enemy.AC?.Play(EnemyKinds.Get(enemy.MyType.enemyType).AttackAnimation);
+
+    /// <summary>
+    /// A boss's death: tagged "Un" so arrows and triggers ignore it, then the kind's death animation and sound.
+    /// The dragon falls as a ragdoll instead, which its death sequence does.
+    /// </summary>
+    public void PlayEnemyBossDeathAnimation(EnemyController enemy)
+    {
+        enemy.GameObject.Tag = Tags.Un;
+        var info = EnemyKinds.Get(enemy.MyType.enemyType);
+        enemy.AC?.Play(info.BossDeathAnimation);
+        var sounds = SoundManager.instance;
+        if (sounds == null) return;
+        if (info.BossDeathSound == EnemyBossDeathSound.BossDie) sounds.PlayBossDieSound(enemy.AS);
+        else if (info.BossDeathSound == EnemyBossDeathSound.BuffaloBoss) sounds.PlayBuffaloBossSounds(enemy.AS);
+    }
+
+    /// <summary>When an enemy is sent: ranged enemies and bosses that shoot get the level's aim point on the gate.</summary>
+    public void InitialEnemyRequirementAdjusments(EnemyController enemy)
+    {
+        if (!EnemyKindGroups.AimsAtTheGate(enemy.MyType.enemyType)) return;
+        var aim = enemy.GetComponent<IEnemyGateAim>();
+        if (aim != null) aim.MyTargetDirection = LevelManager.instance?.CurrentLevel?.MyGateDirection;
+    }
+
+    /// <summary>The bosses' shared health total of a boss level (what the boss bar divides by).</summary>
+    public void CalculateAndAssignEnemyBossHPValue()
+    {
+        var level = LevelManager.instance?.CurrentLevel;
+        if (level == null || level.BossEnemyList.Count == 0) return;
+        level.AllBossesTotalHP = 0;
+        if (!level.BossLevel) return;
+        foreach (var boss in level.BossEnemyList)
+        {
+            level.AllBossesTotalHP += boss.MaxHitToTake;
+            if (boss.AmIShieldEnemy) level.AllBossesTotalHP += boss.MaxShieldHitToTake;
+        }
+    }
+
+    /// <summary>The wolves' blows: the mini wolf 0.5, the wolf boss a fifth of the stored gate health, rounded up.</summary>
+    public void AMIBossInceaseMyHitPower(EnemyController enemy)
+    {
+        if (!AMIhatDirectDoorHitBossThatDoesDestorytheDoorInOneHit(enemy)) return;
+        if (enemy.AmIEnemyMiniWolfBoss()) enemy.doordamage = 0.5f;
+        else if (enemy.AmIEnemyWolfBoss())
+        {
+            float gate = GameKeys.instance?.GetGateHealth() ?? Prefs.GetFloat(GameConstraints.GateHealth, 15f);
+            enemy.doordamage = MathF.Ceiling(gate * 0.2f);
+        }
+    }
+
+    /// <summary>A direction volume's new point, except for the thief bomber, the ballista buffalo boss and the dragon.</summary>
+    public void ChangeDirectionDecisionAboutEnemies(EnemyController enemy, Transform? direction)
+    {
+        if (EnemyKindGroups.KeepsItsDirection(enemy.MyType.enemyType)) return;
+        enemy.Direction = direction;
+    }
+
+    /// <summary>The catapult rings when hit; no one else makes a sound here.</summary>
+    public void PlayEnemyHitSound(EnemyController enemy)
+    {
+        if (enemy.AmIEnemyCatapult()) SoundManager.instance?.PlayCatapultHitSound(enemy.AS);
+    }
+
+    public int ReturnBossIndex(EnemiesPrefabs group, EnemyType kind) => kind.BossIndex;
+
+    // ---- kind groups ----
+
+    public bool AMINormalEnemy(EnemyController e) => EnemyKindGroups.AMINormalEnemy(e.MyType.enemyType);
+    public bool AMIWeaponEnemy(EnemyController e) => EnemyKindGroups.AMIWeaponEnemy(e.MyType.enemyType);
+    public bool AMIWeaponWithShieldEnemy(EnemyController e) => EnemyKindGroups.AMIWeaponWithShieldEnemy(e.MyType.enemyType);
+    public bool AmIBoss(EnemyController e) => EnemyKindGroups.AmIBoss(e.MyType.enemyType);
+    public bool EnemyThatCanDieDirectFromExplosion(EnemyController e) => EnemyKindGroups.EnemyThatCanDieDirectFromExplosion(e.MyType.enemyType);
+    public bool AMIEnemyThatCanbeingKilledDInOneGoByExpolionColliderKnownAsTrapKillerObjectCollider(EnemyController e) =>
+        EnemyKindGroups.AMIEnemyThatCanbeingKilledDInOneGoByExpolionColliderKnownAsTrapKillerObjectCollider(e.MyType.enemyType);
+    public bool EnemyThatCanNotGetHitOnHead(EnemyController e) => EnemyKindGroups.EnemyThatCanNotGetHitOnHead(e.MyType.enemyType);
+    public bool IamBossThatHasDifferentHitAnimations(EnemyController e) => EnemyKindGroups.IamBossThatHasDifferentHitAnimations(e.MyType.enemyType);
+    public bool EnemyThatDonotBleed(EnemyController e) => EnemyKindGroups.EnemyThatDonotBleed(e.MyType.enemyType);
+    public bool AMIEnemyThatThrowWeapon(EnemyController e) => EnemyKindGroups.AMIEnemyThatThrowWeapon(e.MyType.enemyType);
+    public bool IggnoreMyOwnTrapKillerObject(EnemyController e, GameObject? other) => EnemyKindGroups.IggnoreMyOwnTrapKillerObject(e.MyType.enemyType);
+    public bool AMIhatDirectDoorHitBossThatDoesDestorytheDoorInOneHit(EnemyController e) =>
+        EnemyKindGroups.AMIhatDirectDoorHitBossThatDoesDestorytheDoorInOneHit(e.MyType.enemyType, e.IAmBossThatHitDoorMoreThenOnce);
+    public bool EnemyThatHasNoShieldThatCannotBeKilledByPoisonArrowDirect(EnemyController e) =>
+        EnemyKindGroups.EnemyThatHasNoShieldThatCannotBeKilledByPoisonArrowDirect(e.MyType.enemyType);
+}
