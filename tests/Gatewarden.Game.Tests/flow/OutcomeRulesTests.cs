@@ -131,12 +131,12 @@ public sealed class OutcomeRulesTests
     public void NextLevel_WrapsTheIndex_AndDrawsANewOrderAfterAFullPass(int level, int index, int nextLevel, int nextIndex, bool reshuffled)
     {
         using var play = PlayLevel(level, 0, index: index);
+        string order = play.Store.GetString("LevelsRandomizationOrder", "");
         play.WinLevel();
         play.Manager.NextLevelIteration();
 
         Assert.Equal((nextLevel, nextIndex), (play.Store.GetInt("Level", 1), play.Store.GetInt("LevelsIndex", 1)));
-        Assert.Equal(reshuffled ? 1 : 0, play.Manager.LM!.ReshuffleCount);
-        Assert.Equal(reshuffled, play.Store.HasKey("LevelsRandomizationOrder"));
+        Assert.Equal(reshuffled, order != play.Store.GetString("LevelsRandomizationOrder", ""));
     }
 
     [Fact]

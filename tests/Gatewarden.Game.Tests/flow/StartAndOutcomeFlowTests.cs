@@ -30,30 +30,35 @@ public sealed class StartAndOutcomeFlowTests
         Assert.True(play.Manager.IsGamePlayState());
         Assert.False(play.Ui.MainMenuDialogue.ActiveSelf);
         Assert.True(play.Ui.GamePlayDialogue!.ActiveSelf);
-        Assert.True(play.Level.timerOn);
-        Assert.True(play.Ui.GamePlayTimerText!.GameObject.ActiveInHierarchy);
+        // The first level is the tutorial: no timer, and its soldier is released as play starts.
+        Assert.False(play.Level.timerOn);
+        Assert.Equal(1f, play.Level.EC!.AC!.animator!.Speed);
         Assert.Empty(play.Game.Errors);
     }
 
     [Fact]
-    public void PracticeRound_EndsOnItsTimer_AndNextLoadsTheNextLevelThroughTheLoadingScene()
+    public void TimedLevel_EndsOnItsTimer_AndNextLoadsTheNextLevelThroughTheLoadingScene()
     {
         using var play = new GameplayDriver();
+        play.StoreProgress(("Level", 9), ("LevelsIndex", 9));
         play.LoadGameplay();
+        Assert.True(play.Level.ShowTimer);
+        play.Level.TimerValue = 5f;   // the shipped minute, shortened
         play.PressStart();
+        Assert.True(play.Ui.GamePlayTimerText!.GameObject.ActiveInHierarchy);
 
-        play.WaitUntilShown(play.Ui.LevelCompleteNextBtn!, PracticeLevelSeam.RoundSeconds + 8f);
+        play.WaitUntilShown(play.Ui.LevelCompleteNextBtn!, 5f + 8f);
         Assert.True(play.Manager.IsLevelCompleteState());
-        Assert.Equal("LEVEL 1", play.Ui.LevelCompleteLevelClearText!.Value);
+        Assert.Equal("LEVEL 9", play.Ui.LevelCompleteLevelClearText!.Value);
 
         play.Tap(play.Ui.LevelCompleteNextBtn!);
         play.Host.Step();
         Assert.Equal(LoadingScene.Name, play.SceneName);
         play.WaitForScene(GameplayScene.Name);
 
-        Assert.Equal(2, play.Store.GetInt("Level", 1));
-        Assert.Equal(12, play.Store.GetInt("Coins", 0));
-        Assert.Equal("LEVEL 2", play.Ui.MainMenuLevelText!.Value);
+        Assert.Equal(10, play.Store.GetInt("Level", 1));
+        Assert.Equal(36, play.Store.GetInt("Coins", 0));
+        Assert.Equal("LEVEL 10", play.Ui.MainMenuLevelText!.Value);
         Assert.True(play.Manager.IsMainMenuState());
     }
 
