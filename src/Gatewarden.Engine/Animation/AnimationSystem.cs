@@ -70,7 +70,8 @@ public sealed class AnimationSystem : EngineSystem
         int last = animators.Count - 1;
         var moved = animators[last];
         animators[slot] = moved;
-        if (moved != null) moved.systemSlot = slot;
+        // The last one removed is not moved: its slot must stay cleared, or it could never be added again.
+        if (moved != null && moved != animator) moved.systemSlot = slot;
         animators.RemoveAt(last);
     }
 

@@ -44,6 +44,24 @@ public sealed class AnimatorTests
         Assert.Equal(enemyType, rig.Animator.GetInteger("EnemyType"));
     }
 
+    [Theory]
+    [InlineData(true)]   // the figure re-enabled was the last one added
+    [InlineData(false)]
+    public void ReenabledFigure_AnimatesAgain_WhateverItsPlaceAmongTheOthers(bool lastAdded)
+    {
+        using var rig = new AnimationTestRig(EnemyGraph());
+        var other = GameObject.Instantiate(rig.Root);
+        var toggled = lastAdded ? other : rig.Root;
+        toggled.SetActive(false);
+        toggled.SetActive(true);
+        var animator = toggled.GetComponent<Animator>()!;
+        animator.SetInteger("EnemyType", 0);
+        animator.SetInteger("AnimationCategory", 2);
+        rig.Run(0.5f);
+        Assert.Equal("attack", animator.CurrentStateName);
+        Assert.Equal(2, rig.Host.Runtime.GetSystem<AnimationSystem>().AnimatorCount);
+    }
+
     [Fact]
     public void SettingTheSameValuesAgain_DoesNotRestartTheState()
     {

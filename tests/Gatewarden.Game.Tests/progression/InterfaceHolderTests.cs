@@ -46,7 +46,7 @@ public sealed class InterfaceHolderTests
         {
             int level = first + i;
             bool done = level < index;
-            bool boss = level % 5 == 0;
+            bool boss = play.Manager.LM!.Levels[level - 1].BossLevel;   // the shipped boss levels are 5, 11 and 15
             var expected = boss ? (done ? ui.MainMenuLevelProgressUIBossImageSpriteComplete : ui.MainMenuLevelProgressUIBossImageSpriteUnComplete)
                 : i > 0 && (level - 1) % 5 == 0 ? ui.MainMenuLevelProgressUIBonusImageSpriteUnComplete
                 : done ? ui.MainMenuLevelProgressUINormalImageSpriteComplete : ui.MainMenuLevelProgressUINormalImageSpriteUnComplete;

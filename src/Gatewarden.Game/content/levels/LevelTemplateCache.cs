@@ -43,7 +43,7 @@ public sealed class LevelTemplateCache : EngineSystem
         foreach (var fault in loaded.Faults) Log.Error($"levels: {fault} (the level is left out)");
         library = loaded;
         normal = Build(loaded.Normal);
-        bonus = Build(loaded.Bonus);
+        bonus = Build(loaded.Bonus.Count > 0 ? loaded.Bonus : BonusLevelStandIns.From(loaded.Reserve));
         reserve = loaded.Reserve != null ? LevelTemplateBuilder.Build(loaded.Reserve, "0") : null;
         Log.Info($"levels: {loaded.Normal.Count} normal, {loaded.Bonus.Count} bonus, reserve {(loaded.Reserve != null ? "present" : "missing")}");
         return loaded;
