@@ -30,7 +30,7 @@ internal static class HumanoidEnemyLooks
     {
         // Levy soldiers: plain tunics, a cap once they are armed, a plank shield.
         Kind.NormalEnemyNoWeapon => (Levy, HumanoidTrim.None),
-        Kind.NormalEnemyWithWeapon => (Levy with { Helmet = HelmetStyle.Cap, HelmetColor = Leather, Weapon = WeaponStyle.Sword }, HumanoidTrim.None),
+        Kind.NormalEnemyWithWeapon => (Levy with { Shirt = Color.FromBytes(132, 138, 104), Helmet = HelmetStyle.Cap, HelmetColor = Leather, Weapon = WeaponStyle.Sword }, HumanoidTrim.None),
         Kind.NormalEnemyWithWeaponShield => (Levy with
         {
             Shirt = Color.FromBytes(92, 112, 150), Helmet = HelmetStyle.Cap, HelmetColor = Iron, Weapon = WeaponStyle.Sword,
@@ -39,7 +39,7 @@ internal static class HumanoidEnemyLooks
 
         // Vikings: horned helmets, beards, furs, axes and painted round shields.
         Kind.VickingEnemyNoWeapon => (Viking, VikingTrim),
-        Kind.VickingEnemyWithWeapon => (Viking with { Weapon = WeaponStyle.Axe }, VikingTrim),
+        Kind.VickingEnemyWithWeapon => (Viking with { Shirt = Color.FromBytes(128, 46, 38), Weapon = WeaponStyle.Axe }, VikingTrim),
         Kind.VickingEnemyWithWeaponShield => (Viking with
         {
             Shirt = Color.FromBytes(70, 84, 120), Weapon = WeaponStyle.Axe, Shield = ShieldStyle.Round, ShieldColor = Color.FromBytes(196, 46, 40),
@@ -61,7 +61,7 @@ internal static class HumanoidEnemyLooks
 
         // Saxons: greens and browns under hoods, round shields.
         Kind.SaxonEnemyWithNoWeapon => (Saxon, HumanoidTrim.None),
-        Kind.SaxonEnemyWithWeapon => (Saxon with { Weapon = WeaponStyle.Axe, WeaponColor = Iron }, HumanoidTrim.None),
+        Kind.SaxonEnemyWithWeapon => (Saxon with { Shirt = Color.FromBytes(120, 104, 52), Weapon = WeaponStyle.Axe, WeaponColor = Iron }, HumanoidTrim.None),
         Kind.SaxonEnemyWithWeaponShield => (Saxon with
         {
             Shirt = Color.FromBytes(52, 92, 48), Weapon = WeaponStyle.Sword, Shield = ShieldStyle.Round, ShieldColor = Color.FromBytes(214, 196, 150),
