@@ -67,7 +67,7 @@ internal static class HumanoidEnemyLooks
             Shirt = Color.FromBytes(52, 92, 48), Weapon = WeaponStyle.Sword, Shield = ShieldStyle.Round, ShieldColor = Color.FromBytes(214, 196, 150),
         }, HumanoidTrim.None),
 
-        // Ogre bosses: green giants in leather, fists, then a club, then a club and a shield.
+        // Ogre bosses: green giants in furs and loincloths, fists, then a club, then a club and a shield.
         Kind.BossEnemyWithNoWeapon => (Ogre with { Height = 3.2f }, OgreTrim),
         Kind.BossEnemyWithWeapon => (Ogre with { Height = 3.5f, Weapon = WeaponStyle.Club, WeaponColor = Wood }, OgreTrim),
         Kind.BossEnemyWithWeaponShield => (Ogre with
@@ -139,9 +139,10 @@ internal static class HumanoidEnemyLooks
 
     private static FigureLook Ogre { get; } = FigureLook.Soldier with
     {
-        Girth = 1.8f, HeadSize = 0.8f, ArmLength = 1.15f, LegLength = 0.85f, Skin = OgreSkin, Shirt = Color.FromBytes(104, 76, 48),
-        Trousers = Color.FromBytes(78, 58, 38), Boots = Color.FromBytes(60, 44, 30),
+        Girth = 1.8f, HeadSize = 1.05f, ArmLength = 1.15f, LegLength = 0.85f, Skin = OgreSkin, Shirt = OgreSkin * 0.92f,
+        Trousers = OgreSkin * 0.85f, Boots = Color.FromBytes(60, 44, 30),
     };
 
-    private static HumanoidTrim OgreTrim { get; } = new() { Tusks = Color.FromBytes(238, 230, 200), Fur = DarkFur };
+    /// <summary>Bare green hide under a fur over the shoulders and a leather loincloth.</summary>
+    private static HumanoidTrim OgreTrim { get; } = new() { Tusks = Color.FromBytes(238, 230, 200), Fur = DarkFur, Kilt = Leather };
 }
