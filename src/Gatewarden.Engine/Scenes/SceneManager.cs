@@ -40,8 +40,14 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
-    public void Register(string name, Action<Scene> build) =>
-        Register(name, scene => { build(scene); return Array.Empty<float>(); });
+    public void Register(string name, Action<Scene> build) => Register(name, scene => BuildInOneStep(build, scene));
+
+    // Deferred to the first step, so that a background load builds into its own scene, not the running one.
+    private static IEnumerable<float> BuildInOneStep(Action<Scene> build, Scene scene)
+    {
+        build(scene);
+        yield break;
+    }
 
     public void Register(string name, SteppedBuilder build) => builders[name] = build;
 
@@ -135,6 +141,18 @@ public sealed class SceneManager
             pendingLoad = null;
             Switch(BuildNow(name), name);
         }
+    }
+
+    /// <summary>Destroys every running object (on exit), so that their destruction calls run.</summary>
+    internal void UnloadAll()
+    {
+        if (ActiveScene != null)
+        {
+            runtime.NotifySceneUnloading(ActiveScene);
+            ActiveScene.Unload();
+            ActiveScene = null;
+        }
+        persistent.Unload();
     }
 
     private Scene BuildNow(string name)

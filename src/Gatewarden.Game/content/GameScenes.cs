@@ -6,10 +6,12 @@ namespace Gatewarden.Game.Content;
 public static class GameScenes
 {
     /// <summary>The scene a plain start opens.</summary>
-    public const string StartScene = SandboxScene.Name;
+    public const string StartScene = SplashScene.Name;
 
     public static void RegisterAll(SceneManager scenes)
     {
+        scenes.Register(SplashScene.Name, SplashScene.Build);
+        scenes.Register(LoadingScene.Name, LoadingScene.Build);
         scenes.Register(SandboxScene.Name, SandboxScene.Build);
         scenes.Register(SandboxPhysicsScene.Name, SandboxPhysicsScene.Build);
         scenes.Register(SandboxEnemiesScene.Name, SandboxEnemiesScene.Build);

@@ -35,7 +35,7 @@ public sealed class GameCurrencyHandler : Component
     /// <summary>The progress store (scene value); when left unset the scene's <see cref="GameKeys.instance"/> is used.</summary>
     public GameKeys? GK;
 
-    /// <summary>The number the coin labels show, as of the last <see cref="UpdateUI"/>; the interface binds its labels to it.</summary>
+    /// <summary>The number the coin labels show, as of the last <see cref="UpdateUI"/>.</summary>
     public int ShownCoins { get; private set; }
 
     protected override void Awake()
@@ -93,7 +93,15 @@ public sealed class GameCurrencyHandler : Component
     public int GetCoins() => Prefs.GetInt(GameConstraints.Coins, 0);
 
     /// <summary>The coin labels show <see cref="Coins"/>.</summary>
-    public void UpdateUI() => ShownCoins = Coins;
+    public void UpdateUI()
+    {
+        ShownCoins = Coins;
+        var ui = UIManager.instance;
+        if (ui == null) return;
+        string text = Coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (ui.CoinText != null) ui.CoinText.Value = text;
+        if (ui.GameplayCoinText != null) ui.GameplayCoinText.Value = text;
+    }
 
     private bool CanSave(string what)
     {

@@ -31,6 +31,8 @@ public sealed class SettingManager : Component
     {
         UpdateSoundUI();
         UpdateHepticVibrationUI();
+        UIManager.instance?.CrossPromoCanvasParent?.SetActive(true);
+        UpdateSettingButtons();
     }
 
     protected override void OnDestroy()
@@ -52,9 +54,54 @@ public sealed class SettingManager : Component
         UpdateHepticVibrationUI();
     }
 
-    public void UpdateSoundUI() => SoundIconOn = Prefs.GetInt(GameConstraints.SoundAllow, 1) != 0;
+    public void UpdateSoundUI()
+    {
+        SoundIconOn = Prefs.GetInt(GameConstraints.SoundAllow, 1) != 0;
+        var ui = UIManager.instance;
+        if (ui?.SettingSoundImage != null) ShowIcon(ui.SettingSoundImage, SoundIconOn ? ui.SettingSoundOnSprite : ui.SettingSoundOffSprite);
+    }
 
-    public void UpdateHepticVibrationUI() => VibrationIconOn = Prefs.GetInt(GameConstraints.HepticVibrationAllow, 1) != 0;
+    public void UpdateHepticVibrationUI()
+    {
+        VibrationIconOn = Prefs.GetInt(GameConstraints.HepticVibrationAllow, 1) != 0;
+        var ui = UIManager.instance;
+        if (ui?.SettingVibrationImage != null) ShowIcon(ui.SettingVibrationImage, VibrationIconOn ? ui.SettingVibrationOnSprite : ui.SettingVibrationOffSprite);
+    }
+
+    /// <summary>Bound to the settings button: the dialogue replaces the main menu.</summary>
+    public void OpenSettingDialogue()
+    {
+        var ui = UIManager.instance;
+        if (ui == null) return;
+        ui.SettingDialogue?.SetActive(true);
+        ui.MainMenuDialogue?.SetActive(false);
+        ui.GamePlayDoorHealthBarParent?.SetActive(false);
+        ui.CrossPromoCanvasParent?.SetActive(true);
+    }
+
+    /// <summary>Bound to the dialogue's close button: back to the main menu.</summary>
+    public void CloseSettingDialogue()
+    {
+        var ui = UIManager.instance;
+        if (ui == null) return;
+        ui.SettingDialogue?.SetActive(false);
+        ui.MainMenuDialogue?.SetActive(true);
+        ui.GamePlayDoorHealthBarParent?.SetActive(true);
+    }
+
+    /// <summary>The privacy-policy button sits 100 units up, where it stays with or without the data-settings button.</summary>
+    public void UpdateSettingButtons()
+    {
+        var button = UIManager.instance?.SettingPrivacyPolicyButton;
+        if (button == null) return;
+        var rect = RectTransform.Of(button.GameObject);
+        rect.AnchoredPosition = rect.AnchoredPosition with { Y = 100f };
+    }
+
+    private static void ShowIcon(Image image, Sprite? sprite)
+    {
+        if (sprite != null) image.Sprite = sprite;
+    }
 
     /// <summary>Opens the privacy-policy page in the system browser.</summary>
     public void PrivacyPolicyBtn()

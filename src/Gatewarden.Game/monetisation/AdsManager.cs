@@ -56,8 +56,12 @@ public sealed class AdsManager : Component
 
     public bool IsInterstitialAvailable() => true;
 
-    /// <summary>Always true: availability is decided when the video is requested.</summary>
-    public bool IsRewardedAvailable() => true;
+    /// <summary>
+    /// Seam: false while this build has no monetisation layer, so that every rewarded button of the game
+    /// answers with "Video not available" at once. With the layer it becomes true (availability is then
+    /// decided when the video is requested).
+    /// </summary>
+    public bool IsRewardedAvailable() => false;
 
     public void ShowInterstitialWithPlacement(Velquora.Placeholders Placement)
     {

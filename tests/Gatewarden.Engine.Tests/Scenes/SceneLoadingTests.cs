@@ -58,6 +58,25 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void BackgroundLoadOfAPlainBuilder_BuildsIntoTheNewScene_NotTheRunningOne()
+    {
+        using var host = HostWithScenes();
+        host.Scenes.Register("Plain", _ => new GameObject("plain thing"));
+        host.Scenes.Load("First");
+        var op = host.Scenes.LoadAsync("Plain");
+        op.AllowSceneActivation = false;
+        host.Step();
+
+        Assert.Null(GameObject.Find("plain thing"));
+        Assert.Equal(0.9f, op.Progress);
+
+        op.AllowSceneActivation = true;
+        host.Step();
+        Assert.Equal("Plain", host.Scenes.ActiveScene!.Name);
+        Assert.NotNull(GameObject.Find("plain thing"));
+    }
+
+    [Fact]
     public void ObjectsMarkedToSurvive_OutliveSceneLoads()
     {
         using var host = HostWithScenes();

@@ -69,7 +69,7 @@ public sealed class AdsManagerTests
     {
         using var game = new GameFixture();
         var ads = game.Add<AdsManager>();
-        Assert.True(ads.IsRewardedAvailable());
+        Assert.False(ads.IsRewardedAvailable());
 
         ads.ShowRewardedVideoWithPlacement(Velquora.Placeholders.Default);
         ads.ShowRewardedVideo();

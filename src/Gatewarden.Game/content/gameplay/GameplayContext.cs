@@ -7,4 +7,16 @@ public sealed class GameplayContext
 {
     /// <summary>Holder of the single-instance managers.</summary>
     public GameObject? Managers { get; set; }
+
+    public GameManager? Game { get; set; }
+
+    public SettingManager? Settings { get; set; }
+
+    public LevelManager? Levels { get; set; }
+
+    /// <summary>The interface holder, once the interface is built.</summary>
+    public UIManager? Interface { get; set; }
+
+    /// <summary>The canvas of the HUD and the main menu (the one switched to camera space at the end of a level).</summary>
+    public Canvas? MainCanvas { get; set; }
 }

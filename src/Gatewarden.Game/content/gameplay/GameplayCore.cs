@@ -1,10 +1,36 @@
+using Gatewarden.Engine;
+
 namespace Gatewarden.Game.Content;
 
 /// <summary>Builds the managers: progress keys, game state, scheduler, coins, settings, sound of the gameplay scene.</summary>
 public static class GameplayCore
 {
-    /// <summary>Seam: nothing is built here yet; the work that brings the managers: progress keys, game state, scheduler, coins, settings, sound fills it in.</summary>
+    /// <summary>The publisher's privacy-policy page (https only; replace with the publisher's own address).</summary>
+    public const string PrivacyPolicyAddress = "https://gatewarden.example.com/privacy-policy";
+
     public static void Build(GameplayContext context)
     {
+        PersistentScreens.Ensure();
+        var managers = new GameObject("Managers");
+        context.Managers = managers;
+        managers.AddComponent<GameKeys>();
+        var scheduler = managers.AddComponent<UpdateManager>();
+        managers.AddComponent<GameCurrencyHandler>();
+        var game = managers.AddComponent<GameManager>();
+        var settings = managers.AddComponent<SettingManager>();
+        settings.PrivacyPolicyUrl = PrivacyPolicyAddress;
+        managers.AddComponent<SoundManager>();
+        managers.AddComponent<CustomAnaltyics>();
+        managers.AddComponent<RewardedVideoRewardsManager>();
+
+        // Seam until the levels land: the practice levels (remove with core/seams/ once levels/ places real ones).
+        var levels = PracticeLevelSeam.Build(managers);
+        managers.AddComponent<AllReferenceManager>().levelmanager = levels;
+
+        game.LM = levels;
+        game.UM = scheduler;
+        context.Game = game;
+        context.Settings = settings;
+        context.Levels = levels;
     }
 }

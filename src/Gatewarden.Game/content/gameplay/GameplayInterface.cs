@@ -3,8 +3,31 @@ namespace Gatewarden.Game.Content;
 /// <summary>Builds the interface holder and every screen of the gameplay scene.</summary>
 public static class GameplayInterface
 {
-    /// <summary>Seam: nothing is built here yet; the work that brings the interface holder and every screen fills it in.</summary>
+    /// <summary>Sorting order of the dialogues above the HUD and the main menu.</summary>
+    public const int DialogueOrder = 10;
+
     public static void Build(GameplayContext context)
     {
+        var game = context.Game ?? throw new InvalidOperationException("The gameplay interface needs the managers built first.");
+        var settings = context.Settings!;
+
+        var root = new Engine.GameObject("Interface");
+        var ui = root.AddComponent<UIManager>();
+        context.Interface = ui;
+        game.UI = ui;
+
+        var main = UiKit.NewCanvas("Main Canvas", 0, root.Transform);
+        context.MainCanvas = main;
+        game.MyCanvas = main;
+        game.mainCanvas = main;
+        HudScreen.Build(ui, main);
+        MainMenuScreen.Build(ui, main, game, settings);
+        CoinCounterScreen.Build(ui, root);
+
+        var dialogues = UiKit.NewCanvas("Dialogues", DialogueOrder, root.Transform);
+        OutcomeScreens.BuildGameOver(ui, dialogues, game);
+        OutcomeScreens.BuildLevelComplete(ui, dialogues, game);
+        SettingsScreen.Build(ui, dialogues, settings);
+        UpgradePopupScreen.Build(ui, dialogues);
     }
 }

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Gatewarden.Engine;
+
+namespace Gatewarden.Game.Content;
+
+/// <summary>The play screen: level label, timer, the door's health, the boss bar, coins, pop-in text and the off-screen indicators.</summary>
+public static class HudScreen
+{
+    private static readonly Vector2 Top = new(0.5f, 1f);
+
+    public static void Build(UIManager ui, Canvas canvas)
+    {
+        // The indicators lie under everything else of the HUD.
+        var indicators = UiKit.Fill(canvas, "Indicators");
+        var indicator = canvas.GameObject.AddComponent<OffScreenIndicator>();
+        indicator.IndicatorCanvasParent = indicators.GameObject;
+        indicator.IndicatorPrefab = IndicatorTemplate("Enemy Indicator", Palette.Disc("EnemyMark", "#F06A5E", "#B3261E", Color.White), Palette.Red);
+        indicator.TreasureBoxIndicatorPrefab = IndicatorTemplate("Treasure Indicator", Palette.Coin, Palette.Gold);
+
+        ui.ControllFreakCanvasParent = UiKit.Fill(canvas, "Touch Controls").GameObject;
+
+        BuildDoorBar(ui, canvas);
+
+        var hud = UiKit.Fill(canvas, "Gameplay");
+        ui.GamePlayDialogue = hud.GameObject;
+        ui.GameplayCoinText = CoinCounterScreen.BuildGameplay(hud);
+        ui.GamePlayLevelNumberText = UiKit.Label(hud, "Level Number", "Level 1", Top, new Vector2(0f, -40f), new Vector2(420f, 84f), 60f, Color.White, outline: 4f);
+
+        ui.GamePlayTimerText = UiKit.Label(hud, "Timer", "00:00:00", Top, new Vector2(0f, -250f), new Vector2(360f, 70f), 52f, Palette.Gold, outline: 4f);
+        ui.GamePlayTimerText.GameObject.SetActive(false);
+
+        var boss = UiKit.Box(hud, "Boss Health", Top, new Vector2(0f, -330f), new Vector2(560f, 64f));
+        ui.GamePlayBossHealthParent = boss.GameObject;
+        UiKit.Label(boss, "Boss Label", "BOSS", new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(120f, 60f), 40f, Palette.Red, TextAnchor.MiddleLeft, 3f);
+        var back = UiKit.Panel(boss, "Boss Bar", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(430f, 40f), Palette.Bar, Palette.Glass);
+        var fill = UiKit.Paint(UiKit.Fill(back, "Boss Fill", 5f), Sprite.Gradient(Color.FromHex("#FF7A6E"), Color.FromHex("#B3261E"), 16f), Color.White);
+        fill.FillMethod = FillMethod.Horizontal;
+        ui.GamePlayBossEnemyHealthBar = fill;
+        boss.GameObject.SetActive(false);
+
+        ui.GamePlayCustomText = UiKit.Label(hud, "Custom Text", "", new Vector2(0.5f), new Vector2(0f, 160f), new Vector2(1000f, 120f), 80f, Palette.Gold, outline: 5f);
+        ui.GamePlayCustomText.GameObject.SetActive(false);
+
+        hud.GameObject.SetActive(false);
+    }
+
+    // The door's health: a door picture and a green bar under the level label; shown in the menu too.
+    private static void BuildDoorBar(UIManager ui, Canvas canvas)
+    {
+        var parent = UiKit.Box(canvas, "Door Health", Top, new Vector2(0f, -172f), new Vector2(640f, 72f));
+        ui.GamePlayDoorHealthBarParent = parent.GameObject;
+        var ultimate = UiKit.Fill(parent, "Door Health Bar");
+        ui.GamePlayDoorHealthBarUltimateParent = ultimate.GameObject;
+        var back = UiKit.Panel(ultimate, "Door Health Background", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(560f, 48f), Palette.Bar.WithOutline(Palette.Gold, 3f), Palette.Glass);
+        ui.GamePlayDoorHealthBarBG = back;
+        var fill = UiKit.Paint(UiKit.Fill(back, "Door Health Fill", 6f), Sprite.Gradient(Color.FromHex("#8BE36A"), Color.FromHex("#2E9E2E"), 18f), Color.White);
+        fill.FillMethod = FillMethod.Horizontal;
+        ui.GamePlayDoorHealthFillBar = fill;
+        var door = UiKit.Panel(ultimate, "Door", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(72f, 72f), Palette.Tile("DoorIcon", "#A06C36", "#5C3818", Palette.Gold, 12f, 4f), Color.White);
+        // Planks and the iron band of the gate.
+        UiKit.Panel(door, "Band", new Vector2(0.5f), Vector2.Zero, new Vector2(56f, 8f), Sprite.Plain, Color.FromHex("#2B2B30"));
+        UiKit.Panel(door, "Seam", new Vector2(0.5f), Vector2.Zero, new Vector2(6f, 56f), Sprite.Plain, Color.FromHex("#3A2410"));
+        ui.GameplayDoorHealthFillBarDoorImage = door;
+    }
+
+    // An indicator: a marker with a pointer that turns towards its target.
+    private static GameObject IndicatorTemplate(string name, Sprite mark, Color pointer)
+    {
+        var template = GameObject.CreateTemplate(name);
+        var rect = RectTransform.Of(template);
+        rect.SetAnchor(new Vector2(0.5f));
+        rect.SizeDelta = new Vector2(72f);
+        UiKit.Panel(rect, "Pointer", new Vector2(1f, 0.5f), new Vector2(30f, 0f), new Vector2(40f, 26f), Sprite.RoundedRectangle(10f).WithOutline(Color.White, 3f), pointer);
+        UiKit.Paint(UiKit.Fill(rect, "Mark"), mark, Color.White);
+        return template;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Gatewarden.Engine;
+
+namespace Gatewarden.Game.Content;
+
+/// <summary>The main menu: level label and level strip, the start control, the settings button and the bow entry.</summary>
+public static class MainMenuScreen
+{
+    public const int StripLength = 5;
+
+    public static void Build(UIManager ui, Canvas canvas, GameManager game, SettingManager settings)
+    {
+        var menu = UiKit.Fill(canvas, "Main Menu");
+        ui.MainMenuDialogue = menu.GameObject;
+        var top = new Vector2(0.5f, 1f);
+
+        ui.MainMenuLevelText = UiKit.Label(menu, "Level", "LEVEL 1", top, new Vector2(0f, -260f), new Vector2(640f, 100f), 80f, Color.White, outline: 5f);
+        BuildStrip(ui, menu, top);
+
+        ui.MainMenuBonusLevelTextInformation = UiKit.Label(menu, "Level Information", "", top, new Vector2(0f, -490f), new Vector2(980f, 60f), 34f, Palette.Cream, outline: 3f);
+        ui.MainMenuBonusLevelTextInformation.BestFit = true;
+        ui.MainMenuBonusLevelTextInformation.MaxFontSize = 34f;
+        ui.MainMenuBonusLevelTextInformation.MinFontSize = 20f;
+        ui.MainMenuBonusLevelTextInformation.GameObject.SetActive(false);
+
+        // The start control, breathing gently so the eye finds it.
+        var bottom = new Vector2(0.5f, 0f);
+        var start = UiKit.Button(menu, "Start", "PLAY", bottom, new Vector2(0f, 170f), new Vector2(540f, 160f), Palette.GreenButton, game.GameStart, 84f);
+        start.Transform.ScaleTo(1.06f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        UiKit.Label(menu, "Hint", "Drag to aim  •  release to shoot", bottom, new Vector2(0f, 360f), new Vector2(900f, 50f), 34f, Palette.Cream, outline: 3f);
+
+        var gear = UiKit.Button(menu, "Settings", "", new Vector2(1f, 1f), new Vector2(-40f, -36f), new Vector2(104f), Palette.RoundButton, settings.OpenSettingDialogue);
+        BuildGear(gear);
+
+        BuildBowEntry(ui, menu);
+
+        // Holders the upgrade row and the tutorials fill in.
+        ui.UpgradeParent = UiKit.Box(menu, "Upgrades", bottom, new Vector2(0f, 430f), new Vector2(1000f, 220f)).GameObject;
+        ui.UpgradeButtonDirectParent = UiKit.Fill(ui.UpgradeParent.GetComponent<RectTransform>()!, "Upgrade Buttons").GameObject;
+        ui.UpgradeParent.SetActive(false);
+        ui.TutorialDialogue = UiKit.Fill(menu, "Tutorial").GameObject;
+        ui.TutorialDialogue.SetActive(false);
+        ui.TutorialOff = UiKit.Fill(menu, "Tutorial Off").GameObject;
+        ui.TutorialAlwaysOn = UiKit.Fill(canvas, "Tutorial Always On").GameObject;
+        var tutorial = UiKit.Box(menu, "Arrow Upgrade Tutorial", bottom, new Vector2(0f, 430f), new Vector2(1000f, 220f));
+        ui.ArrowUpgradeTutorial = tutorial.GameObject;
+        ui.ArrowUpgradeTutorialPosition = UiKit.Fill(tutorial, "Arrow Upgrade Tutorial Position").GameObject;
+        tutorial.GameObject.SetActive(false);
+    }
+
+    private static void BuildStrip(UIManager ui, Component menu, Vector2 top)
+    {
+        var strip = UiKit.Box(menu, "Level Progress", top, new Vector2(0f, -370f), new Vector2(700f, 110f));
+        ui.MainMenuLevelProgressUIParent = strip.GameObject;
+        UiKit.Panel(strip, "Track", new Vector2(0.5f), Vector2.Zero, new Vector2(600f, 14f), Sprite.RoundedRectangle(7f), new Color(0f, 0f, 0f, 0.5f));
+
+        ui.MainMenuLevelProgressUINormalImageSpriteUnComplete = Palette.Disc("NormalOpen", "#5A3A1E", "#2E1C0C", Palette.Gold);
+        ui.MainMenuLevelProgressUINormalImageSpriteComplete = Palette.Disc("NormalDone", "#7BE07F", "#2C8C37", Color.White);
+        ui.MainMenuLevelProgressUIBossImageSpriteUnComplete = Palette.Tile("BossOpen", "#C24A3F", "#6E1E1A", Palette.Gold);
+        ui.MainMenuLevelProgressUIBossImageSpriteComplete = Palette.Tile("BossDone", "#7BE07F", "#2C8C37", Color.White);
+        ui.MainMenuLevelProgressUIBonusImageSpriteUnComplete = Palette.Disc("BonusOpen", "#FFE27A", "#E0A526", Color.White);
+        ui.MainMenuLevelProgressUIBonusImageSpriteComplete = Palette.Disc("BonusDone", "#7BE07F", "#2C8C37", Palette.Gold);
+        ui.MainMenuLevelProgressUIPrincessLevelImageSpriteUnComplete = Palette.Tile("PrincessOpen", "#F28DC0", "#A8427A", Palette.Gold, 34f);
+        ui.MainMenuLevelProgressUIPrincessLevelImageSpriteComplete = Palette.Tile("PrincessDone", "#7BE07F", "#2C8C37", Color.White, 34f);
+
+        ui.MainMenuLevelProgressUIImages = new Image[StripLength];
+        ui.MainMenuLevelProgressUINumberTexts = new Text[StripLength];
+        for (int i = 0; i < StripLength; i++)
+        {
+            float x = (i - (StripLength - 1) / 2f) * 140f;
+            var block = UiKit.Panel(strip, "Level " + (i + 1), new Vector2(0.5f), new Vector2(x, 0f), new Vector2(92f), ui.MainMenuLevelProgressUINormalImageSpriteUnComplete, Color.White);
+            ui.MainMenuLevelProgressUIImages[i] = block;
+            ui.MainMenuLevelProgressUINumberTexts[i] = UiKit.FillLabel(block, "Number", (i + 1).ToString(), 40f, Color.White, outline: 3f);
+        }
+    }
+
+    // A cog: a ring of teeth around a hub.
+    private static void BuildGear(Button gear)
+    {
+        var icon = UiKit.Fill(gear, "Gear", 22f);
+        for (int i = 0; i < 4; i++)
+        {
+            var tooth = UiKit.Panel(icon, "Tooth", new Vector2(0.5f), Vector2.Zero, new Vector2(62f, 14f), Sprite.RoundedRectangle(4f), Palette.Cream);
+            tooth.Transform.LocalEulerAngles = new Vector3(0f, 0f, i * 45f);
+        }
+        UiKit.Panel(icon, "Hub", new Vector2(0.5f), Vector2.Zero, new Vector2(40f), Sprite.Circle(), Palette.Cream);
+        UiKit.Panel(icon, "Hole", new Vector2(0.5f), Vector2.Zero, new Vector2(16f), Sprite.Circle(), Palette.WoodDark);
+    }
+
+    // Where the bows are chosen; locked until bows are part of the game.
+    private static void BuildBowEntry(UIManager ui, Component menu)
+    {
+        var parent = UiKit.Box(menu, "Bow Entry", new Vector2(0f, 0.5f), new Vector2(40f, 40f), new Vector2(200f, 230f));
+        ui.BowSkinSelectionParent = parent.GameObject;
+        var button = UiKit.Button(parent, "Bows", "", new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 230f), Palette.WoodButton, null);
+        button.Interactable = false;
+        ui.MainMenuSkinSelectionButton = button;
+        // A bow: the limbs as a tall ring cut by the string.
+        var inside = Color.FromHex("#2E1C0C");
+        UiKit.Panel(button, "Plate", new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(140f), Sprite.Circle(), inside);
+        var bow = UiKit.Panel(button, "Bow", new Vector2(0.5f, 1f), new Vector2(14f, -24f), new Vector2(70f, 124f), Sprite.RoundedRectangle(35f), Palette.Gold);
+        UiKit.Paint(UiKit.Fill(bow, "Hollow", 9f), Sprite.RoundedRectangle(26f), inside);
+        UiKit.Panel(bow, "Cut", new Vector2(1f, 0.5f), new Vector2(2f, 0f), new Vector2(37f, 128f), Sprite.Plain, inside);
+        UiKit.Panel(bow, "String", new Vector2(0.5f), Vector2.Zero, new Vector2(4f, 120f), Sprite.Plain, Palette.Cream);
+        UiKit.Label(button, "Label", "BOWS", new Vector2(0.5f, 0f), new Vector2(0f, 46f), new Vector2(180f, 50f), 40f, Color.White, outline: 3f);
+        UiKit.Label(button, "Locked", "SOON", new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(180f, 36f), 26f, Palette.Gold);
+        ui.MainMenuSkinSelectionIndicator = UiKit.Panel(button, "Indicator", new Vector2(1f, 1f), new Vector2(12f, 12f), new Vector2(40f), Palette.CloseButton, Color.White).GameObject;
+        ui.MainMenuSkinSelectionIndicator.SetActive(false);
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Gatewarden.Engine;
+
+namespace Gatewarden.Game.Content;
+
+/// <summary>The pop-up that presents a newly unlocked upgrade or arrow kind.</summary>
+public static class UpgradePopupScreen
+{
+    // Arrow kinds by number: normal, fire, nuke, thunder, flurry, axe, poison.
+    private static readonly (string Top, string Bottom)[] ArrowKinds =
+    [
+        ("#E8E2D4", "#9C927E"), ("#FFB347", "#E0461E"), ("#B8F06A", "#3E9B1E"), ("#9FD8FF", "#2F6FD8"),
+        ("#E0C2FF", "#7E45C8"), ("#D8D8DE", "#6E6E78"), ("#B6F5A0", "#2E8B57"),
+    ];
+
+    public static void Build(UIManager ui, Canvas canvas)
+    {
+        var dialog = UiKit.Fill(canvas, "Upgrade Information");
+        ui.UpgradeDialogueInformationDialogue = dialog.GameObject;
+        UiKit.Veil(dialog);
+        var panel = UiKit.Panel(dialog, "Panel", new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(720f, 660f), Palette.Panel, Color.White);
+        OutcomeScreens.Ribbon(panel, "NEW!", Palette.GoldRibbon);
+        UiKit.Panel(panel, "Glow", new Vector2(0.5f), new Vector2(0f, 90f), new Vector2(320f), Palette.Disc("Glow", "#FFF3B0", "#F5C542", Color.Clear, 0f), new Color(1f, 1f, 1f, 0.35f));
+        ui.UpgradeDialogueInformationUpgradeItemImage = UiKit.Panel(panel, "Item", new Vector2(0.5f), new Vector2(0f, 90f), new Vector2(130f), Sprite.Plain, Color.White);
+        ui.UpgradeDialogueInformationItemNameText = UiKit.Label(panel, "Name", "", new Vector2(0.5f), new Vector2(0f, -140f), new Vector2(640f, 80f), 56f, Palette.Gold, outline: 4f);
+        UiKit.Button(panel, "Close", "OK", new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(320f, 110f), Palette.GreenButton, ui.CloseUpgradeDialogueInformationDialogue, 60f);
+
+        var pictures = new UIManager.UpgradeDialogueInformationUpgradeItemSprites[6];
+        var arrows = new Sprite[ArrowKinds.Length];
+        for (int i = 0; i < arrows.Length; i++) arrows[i] = Palette.Disc("ArrowKind" + i, ArrowKinds[i].Top, ArrowKinds[i].Bottom, Color.White, 8f);
+        pictures[(int)UIManager.UpgradeType_.ArrowCountUpgrade] = new() { sprites = arrows };
+        pictures[(int)UIManager.UpgradeType_.ArrowForceUpgrade] = One(Palette.Tile("Force", "#9FD8FF", "#2F6FD8", Color.White, 30f, 8f));
+        pictures[(int)UIManager.UpgradeType_.ArrowDamageUpgrade] = One(Palette.Tile("Damage", "#FF8A7E", "#B3261E", Color.White, 30f, 8f));
+        pictures[(int)UIManager.UpgradeType_.GateUpgrade] = One(Palette.Tile("Gate", "#A06C36", "#5C3818", Palette.Gold, 20f, 8f));
+        pictures[(int)UIManager.UpgradeType_.BowShootUpgrade] = One(Palette.Disc("Reload", "#FFE27A", "#E0A526", Color.White, 8f));
+        pictures[(int)UIManager.UpgradeType_.ChestUpgrade] = One(Palette.Tile("Chest", "#C88A3E", "#7A4A16", Palette.Gold, 24f, 8f));
+        ui.UpgradeDialogueInformationUpgradeSprites = pictures;
+        dialog.GameObject.SetActive(false);
+    }
+
+    private static UIManager.UpgradeDialogueInformationUpgradeItemSprites One(Sprite sprite) => new() { sprites = [sprite] };
+}

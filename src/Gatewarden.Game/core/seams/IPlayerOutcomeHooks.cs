@@ -1,0 +1,17 @@
+namespace Gatewarden.Game;
+
+/// <summary>
+/// What the outcome flow asks of the player until the player lands in player/: the player manager
+/// implements this and sets itself as <see cref="GameManager.Player"/>.
+/// </summary>
+public interface IPlayerOutcomeHooks
+{
+    /// <summary>Start of play: the bow gets ready.</summary>
+    void StartArrowAnimation();
+
+    /// <summary>End of a level: the aim's impact marker is hidden.</summary>
+    void HideImpactPoint();
+
+    /// <summary>End of a level: the aim line stops drawing.</summary>
+    void DisableAimLine();
+}

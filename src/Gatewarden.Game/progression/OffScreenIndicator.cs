@@ -1,0 +1,146 @@
+using System.Numerics;
+using Gatewarden.Engine;
+
+namespace Gatewarden.Game;
+
+/// <summary>
+/// Arrows at the screen's edge pointing at enemies and treasure chests that are off the screen. Each
+/// target gets its own indicator, made when it is added and hidden, never destroyed, when it is removed.
+/// The indicators are placed after every frame's updates and allocate nothing then. Main thread only.
+/// </summary>
+public sealed class OffScreenIndicator : Component
+{
+    /// <summary>One target and its indicator.</summary>
+    [Serializable]
+    public sealed class IndicatorInformation
+    {
+        public GameObject? target;
+        public int IndicatorIndex;
+        public GameObject? Indicator;
+    }
+
+    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
+    public static OffScreenIndicator? instance
+    {
+        get => SingleInstance<OffScreenIndicator>.Get();
+        set => SingleInstance<OffScreenIndicator>.Set(value);
+    }
+
+    /// <summary>How far from the centre indicators sit, as a share of half the screen.</summary>
+    public float screenBoundOffset = 0.9f;
+
+    /// <summary>The game camera: <see cref="Camera.Main"/> unless set otherwise; adopted as soon as one is enabled.</summary>
+    [NonSerialized] public IScreenProjection? mainCamera;
+
+    public Vector3 screenCentre;
+    public Vector3 screenBounds;
+    public List<IndicatorInformation> targets = new();
+    public List<IndicatorInformation> TreasureBoxtargets = new();
+    public GameObject? IndicatorPrefab;
+    public GameObject? TreasureBoxIndicatorPrefab;
+    public int IndicatorCount;
+    public GameObject? IndicatorCanvasParent;
+
+    /// <summary>The indicator being placed.</summary>
+    [NonSerialized] public GameObject? indicator;
+
+    [NonSerialized] private int measuredWidth, measuredHeight;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy() => SingleInstance<OffScreenIndicator>.Release(this);
+
+    protected override void Start()
+    {
+        MeasureScreen();
+        AdoptMainCamera();
+    }
+
+    private void AdoptMainCamera()
+    {
+        if (mainCamera is CameraProjection { Camera.IsDestroyed: true }) mainCamera = null;
+        if (mainCamera == null && Camera.Main is { } camera) mainCamera = new CameraProjection(camera);
+    }
+
+    public void AddTargets(GameObject obj) => Add(targets, obj, IndicatorPrefab);
+
+    public void AddTreasureBoxTargets(GameObject obj) => Add(TreasureBoxtargets, obj, TreasureBoxIndicatorPrefab);
+
+    public void RemoveTargets(GameObject obj) => Remove(targets, obj);
+
+    public void RemoveTreasureBoxTargets(GameObject obj) => Remove(TreasureBoxtargets, obj);
+
+    protected override void LateUpdate()
+    {
+        if (mainCamera == null || mainCamera is CameraProjection { Camera.IsDestroyed: true }) AdoptMainCamera();
+        if (mainCamera == null) return;
+        // The window may have been resized since the first frame.
+        if (measuredWidth != Screen.Width || measuredHeight != Screen.Height) MeasureScreen();
+        Place(targets);
+        Place(TreasureBoxtargets);
+    }
+
+    private void MeasureScreen()
+    {
+        measuredWidth = Screen.Width;
+        measuredHeight = Screen.Height;
+        screenCentre = new Vector3(measuredWidth / 2f, measuredHeight / 2f, 0f);
+        screenBounds = new Vector3(measuredWidth / 2f * screenBoundOffset, measuredHeight / 2f * screenBoundOffset, 0f);
+    }
+
+    private void Add(List<IndicatorInformation> list, GameObject obj, GameObject? template)
+    {
+        GameObject? made = null;
+        if (template != null && IndicatorCanvasParent != null)
+        {
+            made = GameObject.Instantiate(template, IndicatorCanvasParent.Transform);
+            made.Transform.LocalPosition = Vector3.Zero;
+            made.Transform.LocalRotation = Quaternion.Identity;
+            made.Transform.LocalScale = Vector3.One;
+            made.SetActive(false);
+        }
+        else
+        {
+            Log.Error("OffScreenIndicator has no indicator template or canvas parent; the target is tracked without an indicator.");
+        }
+        list.Add(new IndicatorInformation { target = obj, IndicatorIndex = IndicatorCount, Indicator = made });
+        IndicatorCount++;
+    }
+
+    private static void Remove(List<IndicatorInformation> list, GameObject obj)
+    {
+        int last = -1;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (!ReferenceEquals(list[i].target, obj)) continue;
+            list[i].Indicator?.SetActive(false);
+            last = i;
+        }
+        if (last >= 0) list.RemoveAt(last);
+    }
+
+    private void Place(List<IndicatorInformation> list)
+    {
+        var centre = new Vector2(screenCentre.X, screenCentre.Y);
+        var bounds = new Vector2(screenBounds.X, screenBounds.Y);
+        for (int i = 0; i < list.Count; i++)
+        {
+            var entry = list[i];
+            indicator = entry.Indicator;
+            if (indicator == null || entry.target == null || entry.target.IsDestroyed) continue;
+            var p = mainCamera!.WorldToScreenPoint(entry.target.Transform.Position);
+            if (mainCamera.IsInsideScreen(p))
+            {
+                if (indicator.ActiveSelf) indicator.SetActive(false);
+                continue;
+            }
+            var at = IndicatorGeometry.ClampToBounds(p, centre, bounds, out float angle);
+            if (!indicator.ActiveSelf) indicator.SetActive(true);
+            indicator.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle * (180f / MathF.PI));
+            var rect = indicator.GetComponent<RectTransform>();
+            if (rect != null) rect.PlacePivotAtScreenPoint(at);
+            else indicator.Transform.Position = new Vector3(at, 0f);
+        }
+        indicator = null;
+    }
+}
