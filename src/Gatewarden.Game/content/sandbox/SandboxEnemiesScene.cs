@@ -22,14 +22,14 @@ public static class SandboxEnemiesScene
         (0f, [(Kind.NormalEnemyNoWeapon, 2f), (Kind.NormalEnemyWithWeapon, 2f), (Kind.NormalEnemyWithWeaponShield, 2f), (Kind.VickingEnemyNoWeapon, 2f),
             (Kind.VickingEnemyWithWeapon, 2f), (Kind.VickingEnemyWithWeaponShield, 2f), (Kind.BarbarianVickingEnemyWithWeapon, 2f),
             (Kind.MercenaryArcherWithOnlyBow, 2f), (Kind.EnemyThiefThatPlaceBomb, 2f), (Kind.EnemySpearThrower, 2f)]),
-        (4f, [(Kind.EnemySpiderChild, 1.6f), (Kind.RomanEnemyWithNoWeapon, 2.2f), (Kind.RomanEnemyWithWeapon, 2.2f), (Kind.RomanEnemyWithWeaponShield, 2.2f),
+        (5f, [(Kind.EnemySpiderChild, 1.6f), (Kind.RomanEnemyWithNoWeapon, 2.2f), (Kind.RomanEnemyWithWeapon, 2.2f), (Kind.RomanEnemyWithWeaponShield, 2.2f),
             (Kind.RomanEnemyThatHoldWeaponShieldOnTheirHead, 2.2f), (Kind.SaxonEnemyWithNoWeapon, 2.2f), (Kind.SaxonEnemyWithWeapon, 2.2f),
             (Kind.SaxonEnemyWithWeaponShield, 2.2f), (Kind.SpartanWithShieldThatDeflectsArrows, 2.6f), (Kind.EnemyMiniWolfBoss, 2.4f)]),
-        (10f, [(Kind.EnemyWolfBoss, 3.2f), (Kind.SpiderBossThatShoot, 5.4f), (Kind.EnemyBuffaloTheDestoryerThatShootBallista, 3.4f),
+        (11.5f, [(Kind.EnemyWolfBoss, 3.2f), (Kind.SpiderBossThatShoot, 5.4f), (Kind.EnemyBuffaloTheDestoryerThatShootBallista, 3.4f),
             (Kind.EnemySpiderThatLayEggsBoss, 5.6f), (Kind.EnemyCatapult, 4f)]),
-        (17f, [(Kind.BossEnemyWithNoWeapon, 3.6f), (Kind.BossEnemyWithWeapon, 3.8f), (Kind.BossEnemyWithWeaponShield, 4.2f),
+        (19f, [(Kind.BossEnemyWithNoWeapon, 3.6f), (Kind.BossEnemyWithWeapon, 3.8f), (Kind.BossEnemyWithWeaponShield, 4.2f),
             (Kind.EnemyDemonBoss, 5.6f), (Kind.BuffaloBossTheDestroyer, 4.2f), (Kind.BuffaloBossTheDestoryerThatShootBallista, 4f)]),
-        (26f, [(Kind.EnemyTheDragonBoss, 12f)]),
+        (29f, [(Kind.EnemyTheDragonBoss, 12f)]),
     ];
 
     /// <summary>Every kind of the line-up in the order shown, front row first.</summary>
@@ -56,7 +56,7 @@ public static class SandboxEnemiesScene
             {
                 var (kind, width) = kinds[i];
                 var figure = AddFigure(kind, new Vector3(x + width * 0.5f, 0f, z));
-                AddLabel(labels, figure, kind, i);
+                AddLabel(labels, figure, kind);
                 x += width;
             }
         }
@@ -80,25 +80,24 @@ public static class SandboxEnemiesScene
         return canvas;
     }
 
-    private static void AddLabel(GameObject canvas, Transform figure, Kind kind, int index)
+    private static void AddLabel(GameObject canvas, Transform figure, Kind kind)
     {
         var obj = new GameObject($"Label {kind}", canvas.Transform);
         var rect = RectTransform.Of(obj);
         rect.SetAnchor(new Vector2(0f, 1f));
-        rect.Pivot = new Vector2(0.5f, 0f);
-        rect.SizeDelta = new Vector2(150f, 60f);
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.SizeDelta = new Vector2(100f, 60f);
         var text = obj.AddComponent<Text>();
         text.Value = $"{(int)kind}\n{Spaced(kind.ToString())}";
-        text.FontSize = 15f;
-        text.Alignment = TextAnchor.LowerCenter;
+        text.FontSize = 13f;
+        text.Alignment = TextAnchor.UpperCenter;
         text.Color = Color.White;
         text.OutlineColor = new Color(0.1f, 0.1f, 0.14f);
         text.OutlineWidth = 2f;
         var label = obj.AddComponent<WorldLabel>();
         label.Target = figure;
-        float height = figure.GameObject.GetComponent<EnemyBodyParts>()!.Height;
-        // Every other label a little higher, so that neighbours' long names do not run into each other.
-        label.Offset = new Vector3(0f, height + 0.2f + (index % 2) * 0.45f, 0f);
+        // On the ground just in front of the feet: the gap between the rows keeps the labels off the figures.
+        label.Offset = new Vector3(0f, 0f, -0.6f);
     }
 
     /// <summary>"SaxonEnemyWithWeapon" as "Saxon Enemy With Weapon", so the label wraps between words.</summary>
@@ -116,8 +115,8 @@ public static class SandboxEnemiesScene
     private static void AddCamera()
     {
         var obj = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        obj.Transform.Position = new Vector3(0f, 8f, -11f);
-        obj.Transform.LookAt(new Vector3(0f, 1.5f, 11f));
+        obj.Transform.Position = new Vector3(0f, 9f, -11f);
+        obj.Transform.LookAt(new Vector3(0f, 1f, 12f));
         var camera = obj.AddComponent<Camera>();
         camera.FieldOfView = 62f;
         camera.FarClip = 200f;
