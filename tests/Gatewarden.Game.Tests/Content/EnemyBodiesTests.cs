@@ -242,6 +242,55 @@ public sealed class EnemyBodiesTests
         Assert.True(Physics.Raycast(ray.Position, -ray.Up, out _, 0.005f, EnemyLayers.GroundMask));
     }
 
+    [Theory]
+    [InlineData(Kind.VickingEnemyWithWeaponShield)]
+    [InlineData(Kind.RomanEnemyThatHoldWeaponShieldOnTheirHead)]
+    [InlineData(Kind.SpartanWithShieldThatDeflectsArrows)]
+    [InlineData(Kind.BossEnemyWithWeapon)]
+    [InlineData(Kind.EnemyDemonBoss)]
+    [InlineData(Kind.EnemyBuffaloTheDestoryerThatShootBallista)]
+    [InlineData(Kind.EnemySpiderChild)]
+    [InlineData(Kind.EnemyTheDragonBoss)]
+    [InlineData(Kind.EnemyCatapult)]
+    public void TurningThePartsDynamic_DropsTheBodyOnTheGround_WithoutFlyingApart(Kind kind)
+    {
+        using var host = new HeadlessHost();
+        EnemyLayers.ApplyCollisionRules();
+        var ground = new GameObject("Ground") { Layer = EnemyLayers.Ground };
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
+        var copy = GameObject.Instantiate(EnemyBodies.Build(kind).Root, Vector3.Zero, Quaternion.Identity);
+        var parts = copy.GetComponent<EnemyBodyParts>()!;
+        host.StepSeconds(0.2f);
+
+        // What the death sequence does: animation and mover go, the parts fall under gravity, the shield drops off.
+        GameObject.Destroy(parts.Animator);
+        GameObject.Destroy(parts.Mover);
+        var falling = parts.RagdollBodies.ToList();
+        if (parts.Shield != null)
+        {
+            parts.Shield.SetParent(null, true);
+            falling.Add(parts.Shield.GameObject.GetComponent<Rigidbody>()!);
+        }
+        foreach (var part in falling)
+        {
+            part.IsKinematic = false;
+            part.UseGravity = true;
+        }
+        host.StepSeconds(4f);
+
+        float reach = MathF.Max(parts.Height, 3f) * 1.5f;
+        Assert.All(falling, part =>
+        {
+            var p = part.Transform.Position;
+            Assert.True(float.IsFinite(p.X + p.Y + p.Z), $"{part.GameObject.Name} of {kind} left the world");
+            Assert.InRange(p.Y, -0.3f, parts.Height);
+            Assert.InRange(new Vector2(p.X, p.Z).Length(), 0f, reach);
+        });
+        Assert.All(parts.RagdollJoints, j => Assert.True(j.IsConnected));
+        Assert.Equal(0, host.Runtime.ExceptionCount);
+    }
+
     [Fact]
     public void AnUnknownKindNumber_IsLogged_AndGetsThePlainSoldier()
     {
