@@ -189,9 +189,18 @@ public sealed class Runtime : IDisposable
         }
     }
 
-    /// <summary>Saves progress and closes the log.</summary>
+    /// <summary>Destroys the running objects (their destruction calls run), saves progress and closes the log.</summary>
     public void Dispose()
     {
+        current = this;
+        try
+        {
+            Scenes.UnloadAll();
+        }
+        catch (Exception ex)
+        {
+            Logger.Error($"Shutting the scenes down failed: {ex}");
+        }
         Prefs.Save();
         Logger.Dispose();
         if (current == this) current = null;

@@ -143,6 +143,18 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>Destroys every running object (on exit), so that their destruction calls run.</summary>
+    internal void UnloadAll()
+    {
+        if (ActiveScene != null)
+        {
+            runtime.NotifySceneUnloading(ActiveScene);
+            ActiveScene.Unload();
+            ActiveScene = null;
+        }
+        persistent.Unload();
+    }
+
     private Scene BuildNow(string name)
     {
         var scene = new Scene(name);

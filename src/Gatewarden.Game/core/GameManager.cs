@@ -128,7 +128,8 @@ public sealed partial class GameManager : Component
     /// <summary>Bound to the main menu's start control.</summary>
     public void GameStart()
     {
-        if (!IsMainMenuState()) return;
+        // A level that runs or has ended is not started again (that would pay its reward twice).
+        if (IsGamePlayState() || IsLevelEnded) return;
         Time.TimeScale = 1f;
         var coins = GameCurrencyHandler.instance;
         PreCoinData = coins?.Coins ?? 0;

@@ -29,7 +29,7 @@ public sealed class OffScreenIndicator : Component
     /// <summary>How far from the centre indicators sit, as a share of half the screen.</summary>
     public float screenBoundOffset = 0.9f;
 
-    /// <summary>The game camera; set on the first frame by whoever owns the camera.</summary>
+    /// <summary>The game camera: <see cref="Camera.Main"/> unless set otherwise; adopted as soon as one is enabled.</summary>
     [NonSerialized] public IScreenProjection? mainCamera;
 
     public Vector3 screenCentre;
@@ -50,7 +50,17 @@ public sealed class OffScreenIndicator : Component
 
     protected override void OnDestroy() => SingleInstance<OffScreenIndicator>.Release(this);
 
-    protected override void Start() => MeasureScreen();
+    protected override void Start()
+    {
+        MeasureScreen();
+        AdoptMainCamera();
+    }
+
+    private void AdoptMainCamera()
+    {
+        if (mainCamera is CameraProjection { Camera.IsDestroyed: true }) mainCamera = null;
+        if (mainCamera == null && Camera.Main is { } camera) mainCamera = new CameraProjection(camera);
+    }
 
     public void AddTargets(GameObject obj) => Add(targets, obj, IndicatorPrefab);
 
@@ -62,6 +72,7 @@ public sealed class OffScreenIndicator : Component
 
     protected override void LateUpdate()
     {
+        if (mainCamera == null || mainCamera is CameraProjection { Camera.IsDestroyed: true }) AdoptMainCamera();
         if (mainCamera == null) return;
         // The window may have been resized since the first frame.
         if (measuredWidth != Screen.Width || measuredHeight != Screen.Height) MeasureScreen();

@@ -1,4 +1,6 @@
 using Gatewarden.Desktop;
+using Gatewarden.Desktop.Audio;
+using Gatewarden.Desktop.Interface;
 using Gatewarden.Engine;
 using Gatewarden.Game.Content;
 
@@ -29,7 +31,25 @@ internal static class DesktopRun
         }
         runtime.Screen.Width = hostOptions.Width;
         runtime.Screen.Height = hostOptions.Height;
-        runtime.Scenes.Load(scene);
-        return host.Run();
+
+        var interfaceDrawer = new InterfaceDrawer();
+        interfaceDrawer.Load();
+        host.AddOverlay(interfaceDrawer);
+
+        // Sound plays through the device when there is one; otherwise the game runs silent (logged once).
+        var audio = runtime.GetSystem<AudioSystem>();
+        var sound = RaylibAudioBackend.Open();
+        sound.Preload(audio.Clips);
+        audio.Backend = sound;
+        try
+        {
+            runtime.Scenes.Load(scene);
+            return host.Run();
+        }
+        finally
+        {
+            // Replacing the backend disposes the device one while the window still exists.
+            audio.Backend = new RecordingAudioBackend();
+        }
     }
 }

@@ -203,6 +203,23 @@ public class ComponentLifecycleTests
     private sealed class Early : Ordered { protected override string Tag2 => "early"; }
 
     [Fact]
+    public void ClosingTheRuntime_RunsEveryDestructionCall()
+    {
+        var journal = new List<string>();
+        using (var host = new HeadlessHost())
+        {
+            var kept = new GameObject("kept");
+            GameObject.DontDestroyOnLoad(kept);
+            Add(kept, journal, "k");
+            Add(new GameObject("plain"), journal, "p");
+            host.Step();
+            journal.Clear();
+        }
+        Assert.Contains("k.OnDestroy", journal);
+        Assert.Contains("p.OnDestroy", journal);
+    }
+
+    [Fact]
     public void FindObjectOfType_FindsActiveComponents_Only()
     {
         using var host = new HeadlessHost();

@@ -15,6 +15,11 @@ public static class SandboxPhysicsScene
     public static void Build(Scene scene)
     {
         var report = new GameObject("Report").AddComponent<SandboxPhysicsReport>();
+        SandboxScene.AddSun();
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(0f, 10f, 22f);
+        camera.Transform.LookAt(new Vector3(0f, 1f, -2f));
+        camera.AddComponent<Camera>().FieldOfView = 55f;
         Ground();
         report.Crates = Pyramid(new Vector3(-6, 0, 6));
         report.Ragdoll = Stairs(new Vector3(4, 0, 4));

@@ -32,6 +32,7 @@ public static class SandboxScene
         AddFlightPath();
         AddSpark(new Vector3(0f, 1.6f, 6f), 3.2f, 70f, new Color(0.35f, 0.95f, 1f));
         AddFire(new Vector3(0f, 0.25f, 6f));
+        SandboxInterface.Build();
     }
 
     /// <summary>The scene under heavy load: 2,000 more meshes, 300 more trails and 500 more particles.</summary>
@@ -63,7 +64,7 @@ public static class SandboxScene
         for (int i = 0; i < 5; i++) AddFire(new Vector3(-12f + i * 6f, 0.25f, 14f));
     }
 
-    private static void AddCamera()
+    internal static void AddCamera()
     {
         var obj = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         obj.Transform.Position = new Vector3(0f, 4.2f, -9f);
@@ -74,7 +75,7 @@ public static class SandboxScene
         camera.BackgroundColor = Sky;
     }
 
-    private static void AddSun()
+    internal static void AddSun()
     {
         var obj = new GameObject("Sun");
         obj.Transform.EulerAngles = new Vector3(48f, -35f, 0f);

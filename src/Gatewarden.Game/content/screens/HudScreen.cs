@@ -26,10 +26,10 @@ public static class HudScreen
         ui.GameplayCoinText = CoinCounterScreen.BuildGameplay(hud);
         ui.GamePlayLevelNumberText = UiKit.Label(hud, "Level Number", "Level 1", Top, new Vector2(0f, -40f), new Vector2(420f, 84f), 60f, Color.White, outline: 4f);
 
-        ui.GamePlayTimerText = UiKit.Label(hud, "Timer", "00:00:00", Top, new Vector2(0f, -218f), new Vector2(360f, 70f), 52f, Palette.Gold, outline: 4f);
+        ui.GamePlayTimerText = UiKit.Label(hud, "Timer", "00:00:00", Top, new Vector2(0f, -250f), new Vector2(360f, 70f), 52f, Palette.Gold, outline: 4f);
         ui.GamePlayTimerText.GameObject.SetActive(false);
 
-        var boss = UiKit.Box(hud, "Boss Health", Top, new Vector2(0f, -300f), new Vector2(560f, 64f));
+        var boss = UiKit.Box(hud, "Boss Health", Top, new Vector2(0f, -330f), new Vector2(560f, 64f));
         ui.GamePlayBossHealthParent = boss.GameObject;
         UiKit.Label(boss, "Boss Label", "BOSS", new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(120f, 60f), 40f, Palette.Red, TextAnchor.MiddleLeft, 3f);
         var back = UiKit.Panel(boss, "Boss Bar", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(430f, 40f), Palette.Bar, Palette.Glass);
@@ -47,7 +47,7 @@ public static class HudScreen
     // The door's health: a door picture and a green bar under the level label; shown in the menu too.
     private static void BuildDoorBar(UIManager ui, Canvas canvas)
     {
-        var parent = UiKit.Box(canvas, "Door Health", Top, new Vector2(0f, -130f), new Vector2(640f, 72f));
+        var parent = UiKit.Box(canvas, "Door Health", Top, new Vector2(0f, -172f), new Vector2(640f, 72f));
         ui.GamePlayDoorHealthBarParent = parent.GameObject;
         var ultimate = UiKit.Fill(parent, "Door Health Bar");
         ui.GamePlayDoorHealthBarUltimateParent = ultimate.GameObject;

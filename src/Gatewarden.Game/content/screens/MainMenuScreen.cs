@@ -14,10 +14,10 @@ public static class MainMenuScreen
         ui.MainMenuDialogue = menu.GameObject;
         var top = new Vector2(0.5f, 1f);
 
-        ui.MainMenuLevelText = UiKit.Label(menu, "Level", "LEVEL 1", top, new Vector2(0f, -220f), new Vector2(640f, 100f), 80f, Color.White, outline: 5f);
+        ui.MainMenuLevelText = UiKit.Label(menu, "Level", "LEVEL 1", top, new Vector2(0f, -260f), new Vector2(640f, 100f), 80f, Color.White, outline: 5f);
         BuildStrip(ui, menu, top);
 
-        ui.MainMenuBonusLevelTextInformation = UiKit.Label(menu, "Level Information", "", top, new Vector2(0f, -470f), new Vector2(980f, 60f), 34f, Palette.Cream, outline: 3f);
+        ui.MainMenuBonusLevelTextInformation = UiKit.Label(menu, "Level Information", "", top, new Vector2(0f, -490f), new Vector2(980f, 60f), 34f, Palette.Cream, outline: 3f);
         ui.MainMenuBonusLevelTextInformation.BestFit = true;
         ui.MainMenuBonusLevelTextInformation.MaxFontSize = 34f;
         ui.MainMenuBonusLevelTextInformation.MinFontSize = 20f;
@@ -50,7 +50,7 @@ public static class MainMenuScreen
 
     private static void BuildStrip(UIManager ui, Component menu, Vector2 top)
     {
-        var strip = UiKit.Box(menu, "Level Progress", top, new Vector2(0f, -330f), new Vector2(700f, 110f));
+        var strip = UiKit.Box(menu, "Level Progress", top, new Vector2(0f, -370f), new Vector2(700f, 110f));
         ui.MainMenuLevelProgressUIParent = strip.GameObject;
         UiKit.Panel(strip, "Track", new Vector2(0.5f), Vector2.Zero, new Vector2(600f, 14f), Sprite.RoundedRectangle(7f), new Color(0f, 0f, 0f, 0.5f));
 
@@ -96,8 +96,9 @@ public static class MainMenuScreen
         button.Interactable = false;
         ui.MainMenuSkinSelectionButton = button;
         // A bow: the limbs as a tall ring cut by the string.
-        var inside = Color.FromHex("#7E5228");
-        var bow = UiKit.Panel(button, "Bow", new Vector2(0.5f, 1f), new Vector2(12f, -24f), new Vector2(70f, 124f), Sprite.RoundedRectangle(35f), Palette.Gold);
+        var inside = Color.FromHex("#2E1C0C");
+        UiKit.Panel(button, "Plate", new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(140f), Sprite.Circle(), inside);
+        var bow = UiKit.Panel(button, "Bow", new Vector2(0.5f, 1f), new Vector2(14f, -24f), new Vector2(70f, 124f), Sprite.RoundedRectangle(35f), Palette.Gold);
         UiKit.Paint(UiKit.Fill(bow, "Hollow", 9f), Sprite.RoundedRectangle(26f), inside);
         UiKit.Panel(bow, "Cut", new Vector2(1f, 0.5f), new Vector2(2f, 0f), new Vector2(37f, 128f), Sprite.Plain, inside);
         UiKit.Panel(bow, "String", new Vector2(0.5f), Vector2.Zero, new Vector2(4f, 120f), Sprite.Plain, Palette.Cream);

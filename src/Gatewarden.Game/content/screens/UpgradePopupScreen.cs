@@ -20,10 +20,10 @@ public static class UpgradePopupScreen
         UiKit.Veil(dialog);
         var panel = UiKit.Panel(dialog, "Panel", new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(720f, 660f), Palette.Panel, Color.White);
         OutcomeScreens.Ribbon(panel, "NEW!", Palette.GoldRibbon);
-        UiKit.Panel(panel, "Glow", new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(340f), Palette.Disc("Glow", "#FFF3B0", "#F5C542", Color.Clear, 0f), new Color(1f, 1f, 1f, 0.35f));
-        ui.UpgradeDialogueInformationUpgradeItemImage = UiKit.Panel(panel, "Item", new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(150f), Sprite.Plain, Color.White);
-        ui.UpgradeDialogueInformationItemNameText = UiKit.Label(panel, "Name", "", new Vector2(0.5f), new Vector2(0f, -150f), new Vector2(640f, 80f), 56f, Palette.Gold, outline: 4f);
-        UiKit.Button(panel, "Close", "OK", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(320f, 120f), Palette.GreenButton, ui.CloseUpgradeDialogueInformationDialogue, 60f);
+        UiKit.Panel(panel, "Glow", new Vector2(0.5f), new Vector2(0f, 90f), new Vector2(320f), Palette.Disc("Glow", "#FFF3B0", "#F5C542", Color.Clear, 0f), new Color(1f, 1f, 1f, 0.35f));
+        ui.UpgradeDialogueInformationUpgradeItemImage = UiKit.Panel(panel, "Item", new Vector2(0.5f), new Vector2(0f, 90f), new Vector2(130f), Sprite.Plain, Color.White);
+        ui.UpgradeDialogueInformationItemNameText = UiKit.Label(panel, "Name", "", new Vector2(0.5f), new Vector2(0f, -140f), new Vector2(640f, 80f), 56f, Palette.Gold, outline: 4f);
+        UiKit.Button(panel, "Close", "OK", new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(320f, 110f), Palette.GreenButton, ui.CloseUpgradeDialogueInformationDialogue, 60f);
 
         var pictures = new UIManager.UpgradeDialogueInformationUpgradeItemSprites[6];
         var arrows = new Sprite[ArrowKinds.Length];

@@ -32,6 +32,8 @@ public sealed class LevelInfo : Component
 
     public int KillCount;
 
+    [NonSerialized] private int shownSecond = -1;
+
     /// <summary>Start of play.</summary>
     public void StartLevelInfo()
     {
@@ -42,8 +44,11 @@ public sealed class LevelInfo : Component
     {
         if (!timerOn) return;
         timer -= Time.DeltaTime;
+        // The label shows whole seconds: a new text only when the second changes.
+        int second = (int)MathF.Max(0f, timer);
         var label = UIManager.instance?.GamePlayTimerText;
-        if (label != null) label.Value = TimeInProperFormat(timer);
+        if (label != null && second != shownSecond) label.Value = TimeInProperFormat(timer);
+        shownSecond = second;
         if (timer > 0f) return;
         timerOn = false;
         GameManager.instance?.LevelComplete(0f);

@@ -20,8 +20,13 @@ namespace Gatewarden.Desktop.Interface;
 /// fonts are loaded once, on first sight.
 /// </para>
 /// </summary>
-public sealed class InterfaceDrawer
+public sealed class InterfaceDrawer : IOverlayDrawer, IDisposable
 {
+    /// <summary>The interface draws over every other overlay.</summary>
+    public int DrawOrder => 100;
+
+    public void Dispose() => Unload();
+
     /// <summary>Pixel height the font atlas is made at; smaller text is drawn from its mipmaps.</summary>
     public const int FontAtlasSize = 96;
 

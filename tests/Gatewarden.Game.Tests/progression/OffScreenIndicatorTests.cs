@@ -1,0 +1,117 @@
+using System.Numerics;
+using Gatewarden.Engine;
+
+namespace Gatewarden.Game.Tests;
+
+public sealed class OffScreenIndicatorTests
+{
+    // A camera at the origin looking along +Z: 100 pixels per unit of x and y at depth 1, window 1280 x 720.
+    private sealed class FlatCamera : IScreenProjection
+    {
+        public Vector3 WorldToScreenPoint(Vector3 world) => new(640f + world.X * 100f, 360f - world.Y * 100f, world.Z);
+
+        public bool IsInsideScreen(Vector3 p) => p.Z > 0f && p.X >= 0f && p.X <= 1280f && p.Y >= 0f && p.Y <= 720f;
+    }
+
+    private static (GameplayDriver Play, OffScreenIndicator Indicators) Playing()
+    {
+        var play = new GameplayDriver();
+        play.LoadGameplay();
+        var indicators = OffScreenIndicator.instance!;
+        indicators.mainCamera = new FlatCamera();
+        return (play, indicators);
+    }
+
+    [Fact]
+    public void Indicator_ShowsOnlyWhileItsTargetIsOffScreen_OnTheEdgePointingAtIt()
+    {
+        var (play, indicators) = Playing();
+        using var _ = play;
+        var enemy = new GameObject("enemy");
+        enemy.Transform.Position = new Vector3(2f, 0f, 5f);
+        indicators.AddTargets(enemy);
+        play.Host.Step();
+        var mark = indicators.targets[0].Indicator!;
+        Assert.False(mark.ActiveSelf);
+
+        enemy.Transform.Position = new Vector3(-30f, 0f, 5f);   // far to the left
+        play.Host.Step();
+        Assert.True(mark.ActiveSelf);
+        var at = RectTransform.Of(mark).ScreenPivot;
+        Assert.Equal(640f - 640f * 0.9f, at.X, 1);
+        Assert.Equal(360f, at.Y, 1);
+        Assert.Equal(180f, mark.Transform.LocalEulerAngles.Z, 1);
+
+        enemy.Transform.Position = new Vector3(0f, 0f, -5f);     // behind: points the way to turn
+        play.Host.Step();
+        Assert.True(mark.ActiveSelf);
+    }
+
+    [Fact]
+    public void GameCamera_IsAdoptedWhenItComes_AndDecidesWhatIsOnScreen()
+    {
+        using var play = new GameplayDriver();
+        play.LoadGameplay();
+        var indicators = OffScreenIndicator.instance!;
+        var ahead = new GameObject("ahead");
+        ahead.Transform.Position = new Vector3(0f, 0f, 10f);
+        var behind = new GameObject("behind");
+        behind.Transform.Position = new Vector3(0f, 0f, -10f);
+        indicators.AddTargets(ahead);
+        indicators.AddTargets(behind);
+        play.Host.Step();
+        Assert.Null(indicators.mainCamera);
+
+        var camera = new GameObject("camera");
+        camera.AddComponent<Camera>();
+        play.Host.Step();
+
+        Assert.Same(camera.GetComponent<Camera>(), Assert.IsType<CameraProjection>(indicators.mainCamera).Camera);
+        Assert.False(indicators.targets[0].Indicator!.ActiveSelf);
+        Assert.True(indicators.targets[1].Indicator!.ActiveSelf);
+    }
+
+    [Fact]
+    public void RemovingTargets_HidesTheirIndicators_AndAnUnknownObjectLeavesAllInPlace()
+    {
+        var (play, indicators) = Playing();
+        using var _ = play;
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        var chest = new GameObject("chest");
+        foreach (var o in new[] { a, b, chest }) o.Transform.Position = new Vector3(50f, 0f, 5f);
+        indicators.AddTargets(a);
+        indicators.AddTargets(b);
+        indicators.AddTreasureBoxTargets(chest);
+        play.Host.Step();
+        Assert.Equal((2, 1, 3), (indicators.targets.Count, indicators.TreasureBoxtargets.Count, indicators.IndicatorCount));
+
+        indicators.RemoveTargets(new GameObject("stranger"));
+        indicators.RemoveTreasureBoxTargets(a);
+        Assert.Equal((2, 1), (indicators.targets.Count, indicators.TreasureBoxtargets.Count));
+
+        var aMark = indicators.targets[0].Indicator!;
+        indicators.RemoveTargets(a);
+        indicators.RemoveTreasureBoxTargets(chest);
+        play.Host.Step();
+        Assert.Equal((1, 0), (indicators.targets.Count, indicators.TreasureBoxtargets.Count));
+        Assert.False(aMark.ActiveSelf);
+        Assert.False(aMark.IsDestroyed);
+        Assert.Same(b, indicators.targets[0].target);
+        Assert.True(indicators.targets[0].Indicator!.ActiveSelf);
+    }
+
+    [Theory]
+    // screen point x, y, z; expected clamped x, y and angle in degrees (window 1280 x 720, bounds 0.9)
+    [InlineData(2000f, 360f, 1f, 1216f, 360f, 0f)]
+    [InlineData(640f, -500f, 1f, 640f, 36f, 90f)]
+    [InlineData(2000f, 360f, -1f, 64f, 360f, 180f)]
+    [InlineData(1640f, 1360f, 1f, 964f, 684f, -45f)]
+    public void Geometry_ClampsAlongTheLineFromTheCentre(float x, float y, float z, float cx, float cy, float degrees)
+    {
+        var at = IndicatorGeometry.ClampToBounds(new Vector3(x, y, z), new Vector2(640f, 360f), new Vector2(576f, 324f), out float angle);
+        Assert.Equal(cx, at.X, 1);
+        Assert.Equal(cy, at.Y, 1);
+        Assert.Equal(degrees, angle * 180f / MathF.PI, 1);
+    }
+}
