@@ -86,7 +86,6 @@ public sealed class ShootingTests
         Assert.All(leftAt, f => Assert.NotNull(f));
         Assert.Equal(framesApart, leftAt[1] - leftAt[0]);
         Assert.Equal(framesApart, leftAt[2] - leftAt[1]);
-        Assert.Equal(archer.Skins.GetType(), archer.Skins.GetType());
         Assert.True(Angle(direction[0], aim) < 1.5f, "the first arrow flies along the aim");
         for (int i = 1; i < 3; i++)
         {

@@ -21,7 +21,7 @@ public static class PlayerRig
     public static readonly Vector3 EyeOffset = new(0f, 1.7f, 0f);
 
     /// <summary>The archer's feet from the camera: right of and below the view, a little ahead.</summary>
-    public static readonly Vector3 ArcherOffset = new(0.55f, -1.72f, 0.75f);
+    public static readonly Vector3 ArcherOffset = new(0.62f, -1.85f, 1.55f);
 
     /// <summary>The launch point from the camera: just below the middle of the view, at the bow hand.</summary>
     public static readonly Vector3 LaunchOffset = new(0.05f, -0.22f, 0.9f);
@@ -105,9 +105,9 @@ public static class PlayerRig
     {
         var marker = GameObject.CreateTemplate("Impact point");
         marker.Layer = PlayerLayers.Player;
-        var ring = MeshRenderer.AddPrimitive(marker, PrimitiveShape.Cylinder, Color.FromBytes(255, 60, 40), new Vector3(0.9f, 0.02f, 0.9f));
+        var ring = MeshRenderer.AddPrimitive(marker, PrimitiveShape.Cylinder, Color.FromBytes(255, 60, 40), new Vector3(1.6f, 0.02f, 1.6f));
         ring.Material = new Material("Impact ring", Color.FromBytes(255, 60, 40)) { Unlit = true };
-        var centre = MeshRenderer.AddPrimitive(marker, PrimitiveShape.Cylinder, Color.FromBytes(255, 235, 120), new Vector3(0.4f, 0.03f, 0.4f), new Vector3(0f, 0.01f, 0f));
+        var centre = MeshRenderer.AddPrimitive(marker, PrimitiveShape.Cylinder, Color.FromBytes(255, 235, 120), new Vector3(0.7f, 0.03f, 0.7f), new Vector3(0f, 0.01f, 0f));
         centre.Material = new Material("Impact centre", Color.FromBytes(255, 235, 120)) { Unlit = true };
         return marker;
     }
