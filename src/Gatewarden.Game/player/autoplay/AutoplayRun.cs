@@ -11,17 +11,22 @@ public readonly record struct AutoplayResult(int Levels, int Won, int Lost, int 
 
 /// <summary>
 /// Plays a number of levels with <see cref="AutoplayBot"/> in any host: call <see cref="BeforeFrame"/> before
-/// every frame until it returns false. Errors are the runtime's logged errors, which include every exception a
-/// component call raised. A level that has not ended after <see cref="LevelFrameLimit"/> frames stops the run
-/// with an error, so a stuck game never runs for ever.
+/// every frame until it returns false. Errors are the lines logged as errors while the run lasts, which include
+/// every exception a component call raised, except the interstitial request's fixed notice (the game writes it to
+/// the error log on every interstitial by design; it reports no fault). A level that has not ended after
+/// <see cref="LevelFrameLimit"/> frames stops the run with an error, so a stuck game never runs for ever.
 /// </summary>
 public sealed class AutoplayRun
 {
     /// <summary>Frames one level may take (20 minutes of play at 60 frames per second).</summary>
     public const int LevelFrameLimit = 20 * 60 * 60;
 
+    /// <summary>The notice the ad facade writes to the error log each time it asks for an interstitial.</summary>
+    public const string InterstitialNotice = "loading AD WithPlacement ************   1";
+
     private readonly Runtime runtime;
     private readonly int levels;
+    private int errors;
     private int framesThisLevel;
     private int finishedSeen;
     private bool timedOut;
@@ -31,6 +36,12 @@ public sealed class AutoplayRun
         this.runtime = runtime;
         this.levels = Math.Max(1, levels);
         Bot = new AutoplayBot(runtime);
+        runtime.Logger.LineWritten += CountError;
+    }
+
+    private void CountError(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error && message != InterstitialNotice) Interlocked.Increment(ref errors);
     }
 
     public AutoplayBot Bot { get; }
@@ -56,5 +67,5 @@ public sealed class AutoplayRun
         return true;
     }
 
-    public AutoplayResult Result => new(Math.Min(Bot.LevelsFinished, levels), Bot.Won, Bot.Lost, runtime.Logger.ErrorCount, timedOut);
+    public AutoplayResult Result => new(Math.Min(Bot.LevelsFinished, levels), Bot.Won, Bot.Lost, Volatile.Read(ref errors), timedOut);
 }
