@@ -1,4 +1,5 @@
 using Gatewarden.Engine;
+using Gatewarden.Game.Content;
 using Gatewarden.Game.Levels;
 
 namespace Gatewarden.Game.Autoplay;
@@ -27,8 +28,25 @@ public static class StressLevel
     }
 
     /// <summary>
-    /// Seam until the level manager lands: reads the level so that a bad file is reported; the scene's level
-    /// manager will play it in place of the stored level.
+    /// Has the level manager of <paramref name="scene"/> (just built, not yet started) play <paramref name="file"/>
+    /// and nothing else. False, logged, when the file is bad or the scene has no level manager.
     /// </summary>
-    public static void Place(string file) => Read(file);
+    public static bool Place(Scene scene, string file)
+    {
+        var definition = Read(file);
+        if (definition == null) return false;
+        LevelManager? levels = null;
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count && levels == null; i++) levels = roots[i].GetComponentInChildren<LevelManager>(includeInactive: true);
+        if (levels == null)
+        {
+            Log.Error("stress level: the scene has no level manager to play it");
+            return false;
+        }
+        levels.Levels = [LevelTemplateBuilder.Build(definition, definition.Title)];
+        levels.ReserveLevel = null;
+        levels.TestLevel = true;
+        levels.levelnumber = 0;
+        return true;
+    }
 }

@@ -99,8 +99,11 @@ public sealed class TimedemoStage
         var keys = GameObject.CreateTemplate("GameKeys").AddComponent<GameKeys>();
         keys.Initialization();
         keys.SetArrowsUpgrades(0, VolleyArrows);
-        Prefs.SetFloat(GameConstraints.BowShootSpeed, BowSpeed);
+        keys.SetBowShootSpeed(BowSpeed);
+        // Past the first levels' special cases (tutorial, first-level shortcut), before any bonus offer.
+        Prefs.SetInt(GameConstraints.Level, 3);
+        Prefs.SetInt(GameConstraints.LevelWin, 3);
         GameplayScene.Build(scene);
-        StressLevel.Place(LevelFile);
+        StressLevel.Place(scene, LevelFile);
     }
 }
