@@ -120,13 +120,44 @@ public partial class EnemyController
         bar.FillAmount = total <= 0f ? 1f : 1f - Math.Clamp(taken / total, 0f, 1f);
     }
 
-    /// <summary>Detaches <paramref name="obj"/> from its parent <paramref name="time"/> seconds from now (blood left behind by a moving part).</summary>
-    public void LoseParent(GameObject obj, float time) => StartRoutine(DelayLoseParent(obj, time));
-
-    private static IEnumerator DelayLoseParent(GameObject obj, float time)
+    /// <summary>
+    /// Detaches <paramref name="obj"/> from its parent <paramref name="time"/> seconds from now (blood left behind
+    /// by a moving part). One keeper routine per enemy serves all its blood, so a hit allocates nothing.
+    /// </summary>
+    public void LoseParent(GameObject obj, float time)
     {
-        yield return new WaitForSeconds(time);
-        obj.Transform.SetParent(null, true);
+        int slot = Array.IndexOf(bloodToLoosen, obj);
+        if (slot < 0) slot = Array.IndexOf(bloodToLoosen, null);
+        if (slot < 0)
+        {
+            // Every slot waits: the one due first lets go now.
+            slot = 0;
+            for (int i = 1; i < bloodLoosenAt.Length; i++) if (bloodLoosenAt[i] < bloodLoosenAt[slot]) slot = i;
+            Loosen(slot);
+        }
+        bloodToLoosen[slot] = obj;
+        bloodLoosenAt[slot] = Time.Now + time;
+        if (bloodKeeper == null || !bloodKeeper.IsRunning) bloodKeeper = StartRoutine(KeepBlood());
+    }
+
+    [NonSerialized] private readonly GameObject?[] bloodToLoosen = new GameObject?[BloodPoolSize];
+    [NonSerialized] private readonly float[] bloodLoosenAt = new float[BloodPoolSize];
+    [NonSerialized] private Routine? bloodKeeper;
+
+    private IEnumerator KeepBlood()
+    {
+        while (true)
+        {
+            yield return Wait.NextFrame;
+            float now = Time.Now;
+            for (int i = 0; i < bloodToLoosen.Length; i++) if (bloodToLoosen[i] != null && bloodLoosenAt[i] <= now) Loosen(i);
+        }
+    }
+
+    private void Loosen(int slot)
+    {
+        bloodToLoosen[slot]?.Transform.SetParent(null, true);
+        bloodToLoosen[slot] = null;
     }
 
     /// <summary>After the body has lain for a while: bosses lose their ragdoll, then every enemy is hidden once.</summary>

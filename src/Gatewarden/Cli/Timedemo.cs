@@ -36,7 +36,7 @@ internal static class Timedemo
             TimedemoStage? stage = null;
             int status = DesktopRun.Run(window, options, runtime =>
             {
-                stage = new TimedemoStage(runtime);
+                stage = new TimedemoStage(runtime) { TimeWholeFrames = true };
                 stage.Register();
                 return stage.BeforeFrame;
             });

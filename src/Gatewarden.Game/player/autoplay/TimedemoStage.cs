@@ -48,10 +48,13 @@ public sealed class TimedemoStage
 
     public void Register() => runtime.Scenes.Register(SceneName, Build);
 
-    /// <summary>The bot's turn; in the window it also times the whole frame once in play (after the warm-up the caller keeps).</summary>
+    /// <summary>Set for the window run: <see cref="BeforeFrame"/> then times each whole frame once in play.</summary>
+    public bool TimeWholeFrames { get; set; }
+
+    /// <summary>The bot's turn; with <see cref="TimeWholeFrames"/> it also times the frame that just ended.</summary>
     public bool BeforeFrame()
     {
-        if (InPlay)
+        if (TimeWholeFrames && InPlay)
         {
             if (frameClock.IsRunning)
             {
