@@ -32,20 +32,21 @@ internal static class Timedemo
         }
         else
         {
-            var window = cli with { Scene = TimedemoStage.SceneName, Frames = WarmUpFrames + Frames + TimedemoStage.LeadInFrames };
+            // At the window's own pace; a screenshot run steps fixed frames instead and saves the last one.
+            var window = cli with { Scene = TimedemoStage.SceneName, Frames = cli.Screenshot != null ? WarmUpFrames + Frames + TimedemoStage.LeadInFrames : null };
             TimedemoStage? stage = null;
             int status = DesktopRun.Run(window, options, runtime =>
             {
-                stage = new TimedemoStage(runtime) { TimeWholeFrames = true };
+                stage = new TimedemoStage(runtime) { TimeWholeFrames = true, WarmUpFrames = WarmUpFrames, StopAfterFrames = WarmUpFrames + Frames };
                 stage.Register();
                 return stage.BeforeFrame;
             });
             if (status != 0 || stage == null) return status;
             // In the window the frame is timed whole, drawing included; the warm-up is left out.
-            if (stage.WholeFrames is { } seen && seen.Frames > WarmUpFrames)
+            if (stage.WholeFrames is { } seen)
             {
-                var ms = seen.Ms[WarmUpFrames..];
-                report = TimedemoReport.From(ms, seen.Allocated / seen.Frames * ms.Length);
+                var ms = seen.Ms[WarmUpFrames..Math.Min(seen.Ms.Length, WarmUpFrames + Frames)];
+                report = TimedemoReport.From(ms, seen.Allocated);
             }
         }
         if (report == null)

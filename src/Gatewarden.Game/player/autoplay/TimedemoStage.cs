@@ -33,9 +33,12 @@ public sealed class TimedemoStage
     private readonly AutoplayBot bot;
     private readonly Stopwatch frameClock = new();
     private int measuredFrames;
-    private double measuredMs;
     private readonly List<double> frameMs = new(2048);
     private long allocatedAtStart = -1;
+    private long allocatedAtEnd = -1;
+
+    /// <summary>With <see cref="TimeWholeFrames"/>: timed frames left out of the allocation count at the start.</summary>
+    public int WarmUpFrames { get; set; }
 
     public TimedemoStage(Runtime runtime)
     {
@@ -51,6 +54,9 @@ public sealed class TimedemoStage
     /// <summary>Set for the window run: <see cref="BeforeFrame"/> then times each whole frame once in play.</summary>
     public bool TimeWholeFrames { get; set; }
 
+    /// <summary>With <see cref="TimeWholeFrames"/>: <see cref="BeforeFrame"/> returns false once this many frames are timed (0: never).</summary>
+    public int StopAfterFrames { get; set; }
+
     /// <summary>The bot's turn; with <see cref="TimeWholeFrames"/> it also times the frame that just ended.</summary>
     public bool BeforeFrame()
     {
@@ -59,19 +65,27 @@ public sealed class TimedemoStage
             if (frameClock.IsRunning)
             {
                 frameMs.Add(frameClock.Elapsed.TotalMilliseconds);
-                measuredMs += frameClock.Elapsed.TotalMilliseconds;
                 measuredFrames++;
             }
-            else allocatedAtStart = GC.GetTotalAllocatedBytes(true);
+            if (measuredFrames == WarmUpFrames && allocatedAtStart < 0) allocatedAtStart = GC.GetTotalAllocatedBytes(true);
+            if (StopAfterFrames > 0 && measuredFrames >= StopAfterFrames)
+            {
+                if (allocatedAtEnd < 0) allocatedAtEnd = GC.GetTotalAllocatedBytes(true);
+                return false;
+            }
             frameClock.Restart();
         }
         bot.BeforeFrame();
         return true;
     }
 
-    /// <summary>Whole-frame figures seen by <see cref="BeforeFrame"/> (drawing included), for the window run.</summary>
-    public (int Frames, double[] Ms, long Allocated)? WholeFrames =>
-        measuredFrames == 0 ? null : (measuredFrames, frameMs.ToArray(), GC.GetTotalAllocatedBytes(true) - allocatedAtStart);
+    /// <summary>
+    /// Whole-frame figures seen by <see cref="BeforeFrame"/> (drawing included), for the window run: every timed
+    /// frame's milliseconds, and the bytes allocated after the warm-up.
+    /// </summary>
+    public (double[] Ms, long Allocated)? WholeFrames =>
+        measuredFrames <= WarmUpFrames || allocatedAtStart < 0 ? null
+            : (frameMs.ToArray(), (allocatedAtEnd >= 0 ? allocatedAtEnd : GC.GetTotalAllocatedBytes(true)) - allocatedAtStart);
 
     /// <summary>Player arrows flying free now.</summary>
     public int ArrowsInFlight()
