@@ -13,7 +13,7 @@ public static class GateModel
 {
     public const float DoorWidth = 3.6f;
     public const float DoorHeight = 4f;
-    public const float AreaDepth = 2.5f;
+    public const float AreaDepth = 1.8f;
 
     private static readonly Color Stone = new(0.62f, 0.6f, 0.56f);
     private static readonly Color StoneDark = new(0.48f, 0.46f, 0.43f);
