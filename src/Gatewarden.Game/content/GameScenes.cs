@@ -14,6 +14,7 @@ public static class GameScenes
         scenes.Register(LoadingScene.Name, LoadingScene.Build);
         scenes.Register(SandboxScene.Name, SandboxScene.Build);
         scenes.Register(SandboxPhysicsScene.Name, SandboxPhysicsScene.Build);
+        scenes.Register(SandboxEnemiesScene.Name, SandboxEnemiesScene.Build);
         GameplayScene.Register(scenes);
     }
 }

@@ -53,6 +53,10 @@ public sealed class OffScreenIndicatorTests
         using var play = new GameplayDriver();
         play.LoadGameplay();
         var indicators = OffScreenIndicator.instance!;
+        // The scene brings its own camera, adopted at once; take it away to see a later one adopted.
+        Assert.Same(Camera.Main, Assert.IsType<CameraProjection>(indicators.mainCamera).Camera);
+        GameObject.Destroy(Camera.Main!);
+        play.Host.Step();
         var ahead = new GameObject("ahead");
         ahead.Transform.Position = new Vector3(0f, 0f, 10f);
         var behind = new GameObject("behind");

@@ -30,7 +30,7 @@ internal static class HumanoidEnemyLooks
     {
         // Levy soldiers: plain tunics, a cap once they are armed, a plank shield.
         Kind.NormalEnemyNoWeapon => (Levy, HumanoidTrim.None),
-        Kind.NormalEnemyWithWeapon => (Levy with { Helmet = HelmetStyle.Cap, HelmetColor = Leather, Weapon = WeaponStyle.Sword }, HumanoidTrim.None),
+        Kind.NormalEnemyWithWeapon => (Levy with { Shirt = Color.FromBytes(132, 138, 104), Helmet = HelmetStyle.Cap, HelmetColor = Leather, Weapon = WeaponStyle.Sword }, HumanoidTrim.None),
         Kind.NormalEnemyWithWeaponShield => (Levy with
         {
             Shirt = Color.FromBytes(92, 112, 150), Helmet = HelmetStyle.Cap, HelmetColor = Iron, Weapon = WeaponStyle.Sword,
@@ -39,7 +39,7 @@ internal static class HumanoidEnemyLooks
 
         // Vikings: horned helmets, beards, furs, axes and painted round shields.
         Kind.VickingEnemyNoWeapon => (Viking, VikingTrim),
-        Kind.VickingEnemyWithWeapon => (Viking with { Weapon = WeaponStyle.Axe }, VikingTrim),
+        Kind.VickingEnemyWithWeapon => (Viking with { Shirt = Color.FromBytes(128, 46, 38), Weapon = WeaponStyle.Axe }, VikingTrim),
         Kind.VickingEnemyWithWeaponShield => (Viking with
         {
             Shirt = Color.FromBytes(70, 84, 120), Weapon = WeaponStyle.Axe, Shield = ShieldStyle.Round, ShieldColor = Color.FromBytes(196, 46, 40),
@@ -61,13 +61,13 @@ internal static class HumanoidEnemyLooks
 
         // Saxons: greens and browns under hoods, round shields.
         Kind.SaxonEnemyWithNoWeapon => (Saxon, HumanoidTrim.None),
-        Kind.SaxonEnemyWithWeapon => (Saxon with { Weapon = WeaponStyle.Axe, WeaponColor = Iron }, HumanoidTrim.None),
+        Kind.SaxonEnemyWithWeapon => (Saxon with { Shirt = Color.FromBytes(120, 104, 52), Weapon = WeaponStyle.Axe, WeaponColor = Iron }, HumanoidTrim.None),
         Kind.SaxonEnemyWithWeaponShield => (Saxon with
         {
             Shirt = Color.FromBytes(52, 92, 48), Weapon = WeaponStyle.Sword, Shield = ShieldStyle.Round, ShieldColor = Color.FromBytes(214, 196, 150),
         }, HumanoidTrim.None),
 
-        // Ogre bosses: green giants in leather, fists, then a club, then a club and a shield.
+        // Ogre bosses: green giants in furs and loincloths, fists, then a club, then a club and a shield.
         Kind.BossEnemyWithNoWeapon => (Ogre with { Height = 3.2f }, OgreTrim),
         Kind.BossEnemyWithWeapon => (Ogre with { Height = 3.5f, Weapon = WeaponStyle.Club, WeaponColor = Wood }, OgreTrim),
         Kind.BossEnemyWithWeaponShield => (Ogre with
@@ -139,9 +139,10 @@ internal static class HumanoidEnemyLooks
 
     private static FigureLook Ogre { get; } = FigureLook.Soldier with
     {
-        Girth = 1.8f, HeadSize = 0.8f, ArmLength = 1.15f, LegLength = 0.85f, Skin = OgreSkin, Shirt = Color.FromBytes(104, 76, 48),
-        Trousers = Color.FromBytes(78, 58, 38), Boots = Color.FromBytes(60, 44, 30),
+        Girth = 1.8f, HeadSize = 1.05f, ArmLength = 1.15f, LegLength = 0.85f, Skin = OgreSkin, Shirt = OgreSkin * 0.92f,
+        Trousers = OgreSkin * 0.85f, Boots = Color.FromBytes(60, 44, 30),
     };
 
-    private static HumanoidTrim OgreTrim { get; } = new() { Tusks = Color.FromBytes(238, 230, 200), Fur = DarkFur };
+    /// <summary>Bare green hide under a fur over the shoulders and a leather loincloth.</summary>
+    private static HumanoidTrim OgreTrim { get; } = new() { Tusks = Color.FromBytes(238, 230, 200), Fur = DarkFur, Kilt = Leather };
 }

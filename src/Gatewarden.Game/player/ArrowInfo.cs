@@ -1,0 +1,238 @@
+using System.Collections;
+using System.Numerics;
+using Gatewarden.Engine;
+
+namespace Gatewarden.Game;
+
+/// <summary>
+/// Every projectile of the game, the player's arrows of all kinds and the enemies' missiles alike: one
+/// pooled physics body with a mesh, a trail and an audio source. Pools make them once; users borrow
+/// them, and every use starts with <see cref="ResetArrow"/>, which restores everything a flight or a
+/// hit changed. Flying arrows turn along their velocity from the batched arrow update of
+/// <see cref="UpdateManager"/>, never from a frame call of their own. Main thread only.
+/// </summary>
+public partial class ArrowInfo : ArrowBase, IBatchUpdate
+{
+    /// <summary>The name a reset gives a blood effect left on the arrow by an enemy hit (see <see cref="ResetMySelf"/>).</summary>
+    public const string BloodEffectName = "Blood(Clone)";
+
+    /// <summary>Kind flags.</summary>
+    public Types ArrowType = new();
+
+    /// <summary>The visible arrow (on a child object whose other renderers belong to the same look).</summary>
+    public MeshRenderer? mesh_;
+
+    /// <summary>Local scale of the mesh object while the arrow sits on the bow.</summary>
+    public Vector3 MeshBeforeShootScale = new(1.2f, 1.2f, 1.2f);
+
+    /// <summary>Local scale of the mesh object in flight.</summary>
+    public Vector3 MeshAfterShootScale = new(2f, 2f, 1.2f);
+
+    /// <summary>True while the arrow flies freely; only then does it turn along its velocity and strike things.</summary>
+    public bool Allow;
+
+    public Rigidbody? rig;
+
+    /// <summary>Marker whose place on the arrow becomes the body's centre of mass at each reset.</summary>
+    public Transform? CenterOfMass;
+
+    /// <summary>The streak behind the arrow; its object is the trail object switched with it.</summary>
+    public TrailRenderer? Trail;
+
+    public Collider? col;
+
+    public AudioSource? AS;
+
+    /// <summary>Extra flight effects of special kinds; may be empty.</summary>
+    public ParticleEffect[]? ParticleTrail;
+
+    public AIInfo AIInfo_ = new();
+
+    [NonSerialized] public Routine? TrailCor;
+    [NonSerialized] public Routine? ArrowMeshCor;
+
+    /// <summary>The pending auto-disable; it runs on <see cref="ArrowSkinManager"/>, so a switched-off arrow cannot stop it early.</summary>
+    [NonSerialized] public Routine? DisableMeCor;
+
+    /// <summary>The running delayed effect of a special kind, hosted by <see cref="ArrowSkinManager"/>.</summary>
+    [NonSerialized] public Routine? DetonateCor;
+
+    [NonSerialized] private readonly List<MeshRenderer> meshParts = new();
+
+    public override void ResetArrow() => ResetMySelf();
+
+    public virtual void BatchUpdate() => MyUpdate();
+
+    /// <summary>Turns a freely flying player arrow along its velocity. Enemy projectiles keep the turn physics gives them.</summary>
+    public void MyUpdate()
+    {
+        if (AIInfo_.AI || !Allow || rig == null) return;
+        var velocity = rig.Velocity;
+        // An arrow at rest has no direction to turn to; it keeps the one it had.
+        if (velocity.LengthSquared() < 1e-8f) return;
+        Transform.Rotation = Rotation.LookRotation(velocity);
+    }
+
+    /// <summary>The reset every kind ends with.</summary>
+    public void ResetMySelf()
+    {
+        var obj = GameObject;
+        if (ArrowType.NormalArrow) obj.Name = "Arrow";
+        else if (ArrowType.FireArrow) obj.Name = "Fire Arrow";
+        else if (ArrowType.SpiderShootWeapon) obj.Name = "Spider Weapon";
+
+        Transform.SetParent(null, true);
+        Transform.LocalScale = Vector3.One;
+
+        StopTrailCor();
+        StopDisableMeCor();
+        StopMeshOnOffCor();
+
+        if (mesh_ != null)
+        {
+            mesh_.GameObject.SetActive(true);
+            SetMeshEnabled(true);
+        }
+
+        obj.Tag = AIInfo_.AI ? Tags.EnemyArrow : Tags.Arrow;
+
+        if (rig != null) rig.Velocity = Vector3.Zero;
+        Allow = false;
+        if (Trail != null)
+        {
+            Trail.Enabled = false;
+            Trail.GameObject.SetActive(false);
+        }
+
+        // The marker's place on the arrow, whatever the arrow's place in the world.
+        if (rig != null && CenterOfMass != null) rig.CenterOfMass = Transform.InverseTransformPoint(CenterOfMass.Position);
+
+        if (col != null) col.Enabled = true;
+        ChangeScaletoBeforeShootScale();
+
+        DetachBloodEffects();
+
+        Trail?.Clear();
+        OnOffParticleTrail(false);
+    }
+
+    public void ChangeScaletoBeforeShootScale()
+    {
+        if (mesh_ != null) mesh_.Transform.LocalScale = MeshBeforeShootScale;
+    }
+
+    public void ChangeScaletoAfterShootScale()
+    {
+        if (mesh_ != null) mesh_.Transform.LocalScale = MeshAfterShootScale;
+    }
+
+    /// <summary>After <paramref name="time"/> seconds the trail renderer is switched to <paramref name="value"/>; replaces a pending switch.</summary>
+    public void TrailOnOff(bool value, float time)
+    {
+        StopTrailCor();
+        if (!GameObject.ActiveInHierarchy) return;
+        TrailCor = StartRoutine(SwitchTrail(value, time));
+    }
+
+    public void StopTrailCor()
+    {
+        TrailCor?.Stop();
+        TrailCor = null;
+    }
+
+    /// <summary>After <paramref name="time"/> seconds the mesh is switched to <paramref name="value"/>; replaces a pending switch.</summary>
+    public void ArrowMeshOnOff(bool value, float time)
+    {
+        StopMeshOnOffCor();
+        if (!GameObject.ActiveInHierarchy) return;
+        ArrowMeshCor = StartRoutine(SwitchMesh(value, time));
+    }
+
+    public void StopMeshOnOffCor()
+    {
+        ArrowMeshCor?.Stop();
+        ArrowMeshCor = null;
+    }
+
+    /// <summary>Switches the kind's flight effects: the first effect's object, and every effect's emission (cleared when turned on).</summary>
+    public void OnOffParticleTrail(bool value)
+    {
+        var effects = ParticleTrail;
+        if (effects == null || effects.Length == 0) return;
+        effects[0]?.GameObject.SetActive(value);
+        for (int i = 0; i < effects.Length; i++)
+        {
+            var effect = effects[i];
+            if (effect == null) continue;
+            if (value) effect.Clear();
+            effect.EmissionEnabled = value;
+        }
+    }
+
+    /// <summary>The arrow switches itself off <paramref name="time"/> seconds from now unless something cancels it; replaces a pending one.</summary>
+    public void DisableMe(float time)
+    {
+        var manager = ArrowSkinManager.instance;
+        if (manager != null)
+        {
+            manager.DisableArrowMe(this, time);
+            return;
+        }
+        // Without the pool's manager (a lone arrow) the arrow hosts the wait itself.
+        StopDisableMeCor();
+        if (GameObject.ActiveInHierarchy) DisableMeCor = StartRoutine(ArrowSkinManager.DisableAfter(this, time));
+    }
+
+    public void StopDisableMeCor()
+    {
+        var manager = ArrowSkinManager.instance;
+        if (manager != null) manager.StopArrowDisableMeCor(this);
+        else
+        {
+            DisableMeCor?.Stop();
+            DisableMeCor = null;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        // The delayed switches belong to one flight.
+        StopTrailCor();
+        StopMeshOnOffCor();
+    }
+
+    private void SetMeshEnabled(bool value)
+    {
+        if (mesh_ == null) return;
+        meshParts.Clear();
+        mesh_.GameObject.GetComponentsInChildren(meshParts, includeInactive: true);
+        for (int i = 0; i < meshParts.Count; i++) meshParts[i].Enabled = value;
+        meshParts.Clear();
+    }
+
+    private void DetachBloodEffects()
+    {
+        var t = Transform;
+        for (int i = t.ChildCount - 1; i >= 0; i--)
+        {
+            var child = t.GetChild(i);
+            if (child.GameObject.Name != BloodEffectName) continue;
+            child.GameObject.SetActive(false);
+            child.SetParent(null, true);
+        }
+    }
+
+    private IEnumerator SwitchTrail(bool value, float time)
+    {
+        yield return new WaitForSeconds(time);
+        if (Trail != null) Trail.Enabled = value;
+        TrailCor = null;
+    }
+
+    private IEnumerator SwitchMesh(bool value, float time)
+    {
+        yield return new WaitForSeconds(time);
+        SetMeshEnabled(value);
+        ArrowMeshCor = null;
+    }
+}

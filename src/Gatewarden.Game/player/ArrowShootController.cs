@@ -1,0 +1,37 @@
+using Gatewarden.Engine;
+
+namespace Gatewarden.Game;
+
+/// <summary>
+/// The flying-arrow container: every projectile in flight, the player's and the enemies', is parented
+/// to this object's transform. It also holds the material of the aim's path.
+/// </summary>
+public sealed class ArrowShootController : Component
+{
+    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
+    public static ArrowShootController? instance
+    {
+        get => SingleInstance<ArrowShootController>.Get();
+        set => SingleInstance<ArrowShootController>.Set(value);
+    }
+
+    /// <summary>Shared material given to the aim's path line.</summary>
+    public Material? LineRendererMat;
+
+    /// <summary>A line renderer of the scene whose look is copied into <see cref="mat"/>.</summary>
+    public LineRenderer? LR;
+
+    /// <summary>Copy of <see cref="LR"/>'s look.</summary>
+    [NonSerialized] public Material? mat;
+
+    /// <summary>Where flying projectiles are parented.</summary>
+    public Transform Container => Transform;
+
+    protected override void Awake()
+    {
+        instance = this;
+        if (LR != null) mat = new Material("Path (copy)", LR.Color);
+    }
+
+    protected override void OnDestroy() => SingleInstance<ArrowShootController>.Release(this);
+}

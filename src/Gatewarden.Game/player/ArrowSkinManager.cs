@@ -1,0 +1,183 @@
+using System.Collections;
+using System.Numerics;
+using Gatewarden.Engine;
+
+namespace Gatewarden.Game;
+
+/// <summary>
+/// The catalogue of arrow kinds (0 normal, 1 fire, 2 nuke, 3 thunder, 4 flurry, 5 axe, 6 poison): one
+/// template per kind, and a pool of ready arrows per kind built once at creation and never grown. It
+/// says how each kind leaves the bow, names the kinds, gives their damage numbers and routes impacts to
+/// the kinds' effects. It also hosts the arrows' auto-disable waits and the kinds' delayed effects, so
+/// that they outlive the arrow that started them. Main thread only.
+/// </summary>
+// Before the launcher, which copies a pool when it is created.
+[ExecutionOrder(-50)]
+public sealed partial class ArrowSkinManager : Component
+{
+    /// <summary>One pool: the arrows of one kind, in creation order.</summary>
+    [Serializable]
+    public sealed class ArrowInfoStruct
+    {
+        public List<ArrowInfo> arrows = new();
+    }
+
+    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
+    public static ArrowSkinManager? instance
+    {
+        get => SingleInstance<ArrowSkinManager>.Get();
+        set => SingleInstance<ArrowSkinManager>.Set(value);
+    }
+
+    /// <summary>One template per kind number.</summary>
+    public ArrowInfo[] ArrowsPrefab = Array.Empty<ArrowInfo>();
+
+    /// <summary>One pool per kind, in the order of <see cref="ArrowsPrefab"/>.</summary>
+    [NonSerialized] public ArrowInfoStruct[] arrowsList = Array.Empty<ArrowInfoStruct>();
+
+    /// <summary>Arrows per pool.</summary>
+    public int ListOfStockArrowsCount = 500;
+
+    /// <summary>The selected kind, copied from "ArrowSkin".</summary>
+    public int currentArrowIndex;
+
+    protected override void Awake()
+    {
+        instance = this;
+        Physics.IgnoreLayerCollision(PlayerLayers.Arrow, PlayerLayers.Arrow);
+        creatingArrows();
+        SetArrowSkinIndex();
+    }
+
+    protected override void OnDestroy() => SingleInstance<ArrowSkinManager>.Release(this);
+
+    /// <summary>Builds every pool: <see cref="ListOfStockArrowsCount"/> inactive copies of each template, under this object.</summary>
+    public void creatingArrows()
+    {
+        arrowsList = new ArrowInfoStruct[ArrowsPrefab.Length];
+        int count = Math.Max(0, ListOfStockArrowsCount);
+        var at = Transform.Position;
+        for (int kind = 0; kind < ArrowsPrefab.Length; kind++)
+        {
+            var pool = new ArrowInfoStruct();
+            pool.arrows.Capacity = count;
+            arrowsList[kind] = pool;
+            var template = ArrowsPrefab[kind];
+            if (template == null)
+            {
+                Log.Error($"ArrowSkinManager: no arrow template for kind {kind}; that kind has no arrows.");
+                continue;
+            }
+            // Copies of an inactive template start inactive: nothing of them runs until a launcher takes them.
+            template.GameObject.SetActive(false);
+            for (int i = 0; i < count; i++)
+            {
+                var arrow = GameObject.Instantiate(template, at, Quaternion.Identity, Transform);
+                arrow.Transform.LocalScale = Vector3.One;
+                pool.arrows.Add(arrow);
+            }
+        }
+    }
+
+    public void SetArrowSkinIndex() => currentArrowIndex = PlayerKeys.Keys.GetArrowSkin();
+
+    /// <summary>The template of the stored kind, or none when the stored number is outside the catalogue.</summary>
+    public ArrowInfo? GetMyArrow()
+    {
+        int kind = PlayerKeys.Keys.GetArrowSkin();
+        return (uint)kind < (uint)ArrowsPrefab.Length ? ArrowsPrefab[kind] : null;
+    }
+
+    /// <summary>The pool of kind <paramref name="kind"/>, or none when there is no such kind.</summary>
+    public List<ArrowInfo>? PoolOf(int kind) => (uint)kind < (uint)arrowsList.Length ? arrowsList[kind].arrows : null;
+
+    /// <summary>The kind's name for the interface; any other number is "Arrows".</summary>
+    public static string GetArrowsName(int number) => number switch
+    {
+        1 => "Fire Arrows",
+        2 => "Nuke Arrows",
+        3 => "Thunder Arrows",
+        4 => "Flurry Arrows",
+        5 => "Axe Arrows",
+        6 => "Poison Arrows",
+        _ => "Arrows",
+    };
+
+    /// <summary>The damage of a hit with the selected kind (not the kind of the arrow that hit).</summary>
+    public int GetCurrentArrowDamageNumber() => DamageNumberOf(currentArrowIndex);
+
+    /// <summary>The damage number of kind <paramref name="number"/>; any other number gives 1.</summary>
+    public static int DamageNumberOf(int number) => number switch
+    {
+        2 => NukeArrow.NukeDemage(),
+        3 => ThunderArrow.ThunderDamage(true),
+        4 => 10,
+        5 => 14,
+        6 => 18,
+        _ => 1,
+    };
+
+    /// <summary>True for kinds that leave the bow straight along the aim, without spread (nuke arrows).</summary>
+    public bool AMIArrowTypeThatDoNotNeedArrowShootVariation(ArrowInfo arrow) => arrow.ArrowType.NukeArrow;
+
+    /// <summary>Seconds to wait after this arrow before the next of the volley leaves: 0.01 for flurry and axe, 0.175 for nuke, else 0.</summary>
+    public float ArrowsThatShootWithIntervals(ArrowInfo arrow)
+    {
+        var type = arrow.ArrowType;
+        if (type.FlurryArrow || type.AxeArrow) return 0.01f;
+        if (type.NukeArrow) return 0.175f;
+        return 0f;
+    }
+
+    /// <summary>Kind-specific start of a flight: the axe spins end over end, 180 degrees every 0.2 s, for as long as it flies.</summary>
+    public void ArrowWhenShoot(ArrowInfo arrow)
+    {
+        if (!arrow.ArrowType.AxeArrow || arrow.mesh_ == null) return;
+        var mesh = arrow.mesh_.Transform;
+        Tweens.Pause(mesh);
+        mesh.LocalEulerAngles = AxeArrow.SpinStartEuler;
+        Tweens.Start(new AxeSpin(mesh, AxeArrow.SpinStartEuler), mesh, 0.2f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+    }
+
+    // ---- auto-disable and delayed effects, hosted here ----
+
+    /// <summary>Switches <paramref name="arrow"/> off <paramref name="time"/> seconds from now; replaces its pending one.</summary>
+    public void DisableArrowMe(ArrowInfo arrow, float time)
+    {
+        StopArrowDisableMeCor(arrow);
+        arrow.DisableMeCor = StartRoutine(DisableAfter(arrow, time));
+    }
+
+    /// <summary>Cancels the pending auto-disable of <paramref name="arrow"/>.</summary>
+    public void StopArrowDisableMeCor(ArrowInfo arrow)
+    {
+        arrow.DisableMeCor?.Stop();
+        arrow.DisableMeCor = null;
+    }
+
+    /// <summary>Stops <paramref name="routine"/> if there is one.</summary>
+    public void StopDetonateCor(Routine? routine) => routine?.Stop();
+
+    internal static IEnumerator DisableAfter(ArrowInfo arrow, float time)
+    {
+        yield return new WaitForSeconds(time);
+        try
+        {
+            arrow.DisableMeCor = null;
+            arrow.GameObject.SetActive(false);
+        }
+        catch (Exception ex)
+        {
+            Log.Error("Custom :" + ex.Message);
+        }
+    }
+
+    /// <summary>Turns a mesh about its parent's X axis from a start pose (the pitch of its Euler angles): 180 degrees per unit of progress, continuing loop after loop.</summary>
+    private sealed class AxeSpin(Transform mesh, Vector3 startEuler) : Tween
+    {
+        protected override void Begin() { }
+
+        protected override void Apply(float p) =>
+            mesh.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * p) * Rotation.FromEuler(startEuler);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Gatewarden.Engine;
+
+namespace Gatewarden.Game;
+
+/// <summary>
+/// The drag-to-turn game camera: the pointer's drag axes turn it, pitch held within the level's limits,
+/// yaw free. In the main menu it holds the level's starting angles and ignores drags; once the level has
+/// ended it does not move at all. Main thread only.
+/// </summary>
+public sealed class PlayerCamera : Component
+{
+    /// <summary>Degrees per unit of drag axis per second.</summary>
+    public float mouseSensitivity = 300f;
+
+    /// <summary>Pitch limits (min, max), degrees, positive up; written by the level at its creation.</summary>
+    public Vector2 FPS_MinMaxAngles = new(-70f, 35f);
+
+    /// <summary>Yaw limits (min, max); written by the level at its creation. The turning does not apply them.</summary>
+    public Vector2 FPS_YMinMaxAngles = new(-70f, 35f);
+
+    /// <summary>The level's starting angles (pitch positive up, yaw); written by the level at its creation, like the limits.</summary>
+    public Vector2 LevelXYClamp;
+
+    /// <summary>Current pitch, degrees, positive looking up (the camera's pitch is minus this).</summary>
+    public float xClamp;
+
+    /// <summary>Yaw held in the main menu (the camera's yaw is minus this).</summary>
+    public float yClamp;
+
+    [NonSerialized] public float mouseX;
+    [NonSerialized] public float mouseY;
+    [NonSerialized] public float valuex;
+    [NonSerialized] public float valuey;
+
+    /// <summary>True while an on-screen turn control is held; the drag axes are then ignored.</summary>
+    public bool StopControlsUse;
+
+    protected override void Awake() => xClamp = 0f;
+
+    public void SetXLimit(float min, float max) => FPS_MinMaxAngles = new Vector2(min, max);
+
+    public void SetYLimit(float min, float max) => FPS_YMinMaxAngles = new Vector2(min, max);
+
+    /// <summary>The level's starting camera angles, held in the main menu.</summary>
+    public void SetStartAngles(float pitch, float yaw) => LevelXYClamp = new Vector2(pitch, yaw);
+
+    /// <summary>Bound to the press of an on-screen turn-right control.</summary>
+    public void SwipeRight()
+    {
+        StopControlsUse = true;
+        valuex = 5f;
+    }
+
+    /// <summary>Bound to the press of an on-screen turn-left control.</summary>
+    public void SwipeLeft()
+    {
+        StopControlsUse = true;
+        valuex = -5f;
+    }
+
+    /// <summary>Bound to the release of an on-screen turn control.</summary>
+    public void Exist() => StopControlsUse = false;
+
+    protected override void Update()
+    {
+        var game = GameManager.instance;
+        if (game == null || game.IsLevelEnded) return;
+
+        var euler = Transform.EulerAngles;
+        if (game.IsMainMenuState())
+        {
+            mouseX = 0f;
+            mouseY = 0f;
+            xClamp = Math.Clamp(LevelXYClamp.X, Lower, Upper);
+            yClamp = LevelXYClamp.Y;
+            Transform.EulerAngles = new Vector3(-xClamp, -yClamp, euler.Z);
+        }
+        else
+        {
+            if (!StopControlsUse)
+            {
+                valuex = Input.GetAxis("Mouse X");
+                valuey = Input.GetAxis("Mouse Y");
+            }
+            else
+            {
+                valuey = 0f;
+            }
+            mouseX = valuex * mouseSensitivity * Time.DeltaTime;
+            mouseY = valuey * mouseSensitivity * Time.DeltaTime;
+            xClamp = Math.Clamp(xClamp + mouseY, Lower, Upper);
+            Transform.EulerAngles = new Vector3(-xClamp, euler.Y, euler.Z);
+        }
+
+        // No roll; then the yaw turn about the camera's own up axis.
+        var now = Transform.EulerAngles;
+        Transform.EulerAngles = new Vector3(now.X, now.Y, 0f);
+        if (mouseX != 0f) Transform.Rotate(Transform.Up, mouseX);
+    }
+
+    // A level that gives its limits the wrong way round still gets a usable range.
+    private float Lower => MathF.Min(FPS_MinMaxAngles.X, FPS_MinMaxAngles.Y);
+
+    private float Upper => MathF.Max(FPS_MinMaxAngles.X, FPS_MinMaxAngles.Y);
+}

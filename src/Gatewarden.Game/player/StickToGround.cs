@@ -1,0 +1,37 @@
+using System.Numerics;
+using Gatewarden.Engine;
+
+namespace Gatewarden.Game;
+
+/// <summary>
+/// On ground and scenery colliders: an arrow (player's or enemy's) that strikes them stops and stays
+/// where it struck, parented to what it hit, and its kind's impact effect runs. Its auto-disable is left
+/// pending, so an arrow in the ground vanishes 10 seconds after its launch.
+/// </summary>
+public sealed class StickToGround : Component, IArrowHitReceiver
+{
+    public void OnArrowHit(ArrowInfo arrow, Collider hitCollider, Vector3 point)
+    {
+        if (hitCollider.IsTrigger) return;
+        var tag = arrow.GameObject.Tag;
+        if (tag != Tags.Arrow && tag != Tags.EnemyArrow) return;
+
+        if (arrow.Trail != null) arrow.Trail.Enabled = false;
+        var body = arrow.rig;
+        if (body != null)
+        {
+            body.Velocity = Vector3.Zero;
+            body.IsKinematic = true;
+            body.UseGravity = false;
+        }
+        arrow.Allow = false;
+        arrow.Trail?.GameObject.SetActive(false);
+
+        arrow.Transform.Position = point;
+        arrow.Transform.SetParent(hitCollider.Transform, true);
+
+        if (arrow.col != null) arrow.col.Enabled = false;
+
+        ArrowSkinManager.instance?.EffectOfArrowDamage(arrow, false, null, null);
+    }
+}

@@ -1,0 +1,52 @@
+namespace Gatewarden.Game.Tests.Player;
+
+public sealed class ArrowKindTests
+{
+    [Theory]
+    [InlineData(0, 1, "Arrows", 1)]
+    [InlineData(1, 1, "Fire Arrows", 1)]
+    [InlineData(2, 1, "Nuke Arrows", 30)]
+    [InlineData(2, 3, "Nuke Arrows", 22)]
+    [InlineData(2, 5, "Nuke Arrows", 18)]
+    [InlineData(3, 1, "Thunder Arrows", 8)]
+    [InlineData(4, 1, "Flurry Arrows", 10)]
+    [InlineData(5, 1, "Axe Arrows", 14)]
+    [InlineData(6, 1, "Poison Arrows", 18)]
+    [InlineData(9, 1, "Arrows", 1)]
+    public void SelectedKind_GivesItsNameAndDamageNumber(int kind, int arrowsPerVolley, string name, int damage)
+    {
+        using var archer = new ArcherDriver(("ArrowSkin", kind), ("ArrowsUpgrade" + kind, arrowsPerVolley));
+
+        Assert.Equal(name, ArrowSkinManager.GetArrowsName(kind));
+        Assert.Equal(damage, archer.Skins.GetCurrentArrowDamageNumber());
+    }
+
+    [Fact]
+    public void DamageNumber_FollowsTheSelectedKind_NotTheArrowInFlight()
+    {
+        using var archer = new ArcherDriver(("ArrowSkin", 5));
+        archer.StartPlaying();
+        archer.Shoot();
+        archer.WaitForVolley();
+
+        archer.Play.Store.SetInt("ArrowSkin", 6);
+        archer.Skins.SetArrowSkinIndex();
+
+        Assert.Equal(18, archer.Skins.GetCurrentArrowDamageNumber());
+    }
+
+    [Fact]
+    public void EveryKind_HasAFullPool_OfItsOwnKind()
+    {
+        using var archer = new ArcherDriver();
+        var pools = archer.Skins.arrowsList;
+
+        Assert.Equal(7, pools.Length);
+        for (int kind = 0; kind < pools.Length; kind++)
+        {
+            Assert.Equal(500, pools[kind].arrows.Count);
+            Assert.All(pools[kind].arrows, a => Assert.Same(archer.Skins.ArrowsPrefab[kind].GetType(), a.GetType()));
+            Assert.Equal(500, pools[kind].arrows.Distinct().Count());
+        }
+    }
+}
