@@ -81,7 +81,9 @@ public sealed partial class EnemyManager : Component
             case EnemyShieldFlags.On: enemy.AmIShieldEnemy = enemy.AmIUsingShield = true; break;
             case EnemyShieldFlags.Off: enemy.AmIShieldEnemy = enemy.AmIUsingShield = false; break;
         }
-        enemy.AC?.Play(info.MovementAnimation(request.Run));
+        // Its enable step chose walk or run before the request's flag was copied: choose again, speed included,
+        // so an enemy that is never re-enabled (the tutorial soldier) moves as asked.
+        PlayMovementAnimationAccordingly(enemy, enemy.MyType);
         return enemy;
     }
 

@@ -180,9 +180,13 @@ public sealed partial class LevelInfo : Component
         return $"{seconds / 3600:D2}:{seconds / 60 % 60:D2}:{seconds % 60:D2}";
     }
 
-    /// <summary>Seam until the swipe camera lands: it is to take <see cref="MinMaxX"/> and <see cref="MinMaxY"/> as its limits here.</summary>
+    /// <summary>The swipe camera takes this level's angle limits.</summary>
     public void AssignCameraLimites()
     {
+        var camera = GameManager.instance?.cam?.GetComponent<PlayerCamera>();
+        if (camera == null) return;
+        camera.FPS_MinMaxAngles = MinMaxX;
+        camera.FPS_YMinMaxAngles = MinMaxY;
     }
 
     /// <summary>The scene's light takes this level's angles.</summary>

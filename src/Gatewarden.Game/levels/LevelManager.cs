@@ -66,11 +66,19 @@ public sealed partial class LevelManager : Component
         LevelParent.Transform.Rotation = Quaternion.Identity;
     }
 
-    /// <summary>
-    /// Whether this scene plays a bonus level. The bonus level's single-arrow, force-11 bow is set by
-    /// the player's bow when it lands (it reads <see cref="PlayingBonusLevel"/>).
-    /// </summary>
-    public void checkBonusLevel() => PlayingBonusLevel = Keys.IsBonusLevel();
+    /// <summary>Whether this scene plays a bonus level; a bonus level shoots one arrow at force 11.</summary>
+    public void checkBonusLevel()
+    {
+        PlayingBonusLevel = Keys.IsBonusLevel();
+        if (PlayingBonusLevel) StartRoutine(BonusBowAfterItsRefresh());
+    }
+
+    // The bow refreshes its arrow count and force on its first frame; the bonus values go on top of that.
+    private static System.Collections.IEnumerator BonusBowAfterItsRefresh()
+    {
+        yield return null;
+        PlayerManager.instance?.PlayerSettingForBonusLevel();
+    }
 
     public void StartLevel()
     {

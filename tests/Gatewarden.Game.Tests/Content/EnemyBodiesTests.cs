@@ -280,11 +280,14 @@ public sealed class EnemyBodiesTests
         host.StepSeconds(4f);
 
         float reach = MathF.Max(parts.Height, 3f) * 1.5f;
+        // Tiny figures may come to rest with a part on top of another; Jitter's body order (and so the
+        // heap they settle in) depends on how many bodies the process made before, so allow a little.
+        float top = MathF.Max(parts.Height, 0.6f);
         Assert.All(falling, part =>
         {
             var p = part.Transform.Position;
             Assert.True(float.IsFinite(p.X + p.Y + p.Z), $"{part.GameObject.Name} of {kind} left the world");
-            Assert.InRange(p.Y, -0.3f, parts.Height);
+            Assert.InRange(p.Y, -0.3f, top);
             Assert.InRange(new Vector2(p.X, p.Z).Length(), 0f, reach);
         });
         Assert.All(parts.RagdollJoints, j => Assert.True(j.IsConnected));

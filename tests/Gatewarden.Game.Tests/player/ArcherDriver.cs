@@ -18,7 +18,8 @@ internal sealed class ArcherDriver : IDisposable
         Play = new GameplayDriver();
         Play.StoreProgress(progress);
         Play.LoadGameplay();
-        Ground = BuildGround();
+        // The level's own ground when it has one (arrows stick in it), else a field of the test's own.
+        Ground = Play.Level.GetComponentInChildren<StickToGround>()?.GameObject ?? BuildGround();
     }
 
     public GameplayDriver Play { get; }

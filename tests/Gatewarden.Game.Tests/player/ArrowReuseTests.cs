@@ -27,7 +27,7 @@ public sealed class ArrowReuseTests
         Assert.Equal(Tags.Arrow, arrow.GameObject.Tag);
         Assert.Equal("Arrow", arrow.GameObject.Name);
         Assert.Equal(arrow.MeshBeforeShootScale, arrow.mesh_!.Transform.LocalScale);
-        Assert.Equal(Vector3.Zero, arrow.rig.CenterOfMass);
+        Assert.True(arrow.rig.CenterOfMass.Length() < 1e-4f, $"centre of mass left at {arrow.rig.CenterOfMass}");   // back to the middle, up to rounding
         Assert.Null(arrow.DisableMeCor);
     }
 

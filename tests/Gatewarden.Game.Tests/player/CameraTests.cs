@@ -6,8 +6,8 @@ namespace Gatewarden.Game.Tests.Player;
 public sealed class CameraTests
 {
     [Theory]
-    [InlineData(0f, -600f, 35f)]
-    [InlineData(0f, 600f, -70f)]
+    [InlineData(0f, -600f, 20f)]   // the first level's pitch limits: 20 up, 40 down
+    [InlineData(0f, 600f, -40f)]
     [InlineData(0f, -60f, 15f)]
     [InlineData(300f, 40f, -10f)]
     public void Drag_TurnsThePitch_WithinTheLevelsLimits(float dragX, float dragY, float expectedPitchUp)

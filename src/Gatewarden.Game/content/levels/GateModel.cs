@@ -13,7 +13,10 @@ public static class GateModel
 {
     public const float DoorWidth = 3.6f;
     public const float DoorHeight = 4f;
-    public const float AreaDepth = 2.5f;
+    public const float AreaDepth = 1.8f;
+
+    /// <summary>Low enough that the archer on the gatehouse looks over the towers at the field.</summary>
+    public const float TowerHeight = 6.2f;
 
     private static readonly Color Stone = new(0.62f, 0.6f, 0.56f);
     private static readonly Color StoneDark = new(0.48f, 0.46f, 0.43f);
@@ -39,12 +42,12 @@ public static class GateModel
         foreach (float side in new[] { -1f, 1f })
         {
             // Towers either side of the door, with battlements and a banner.
-            var tower = Solid(gate, "Tower", new Vector3(side * 3.4f, 3.75f, -0.4f), new Vector3(2.8f, 7.5f, 3.4f), Stone);
-            MeshRenderer.AddPrimitive(tower, PrimitiveShape.Box, StoneDark, new Vector3(3.0f, 0.35f, 3.6f), new Vector3(0f, 3.2f, 0f));
-            MeshRenderer.AddPrimitive(tower, PrimitiveShape.Box, StoneDark, new Vector3(3.0f, 0.5f, 3.6f), new Vector3(0f, -3.5f, 0f));
-            Battlements(gate, new Vector3(side * 3.4f, 7.5f, -0.4f), 2.8f, 3.4f);
+            var tower = Solid(gate, "Tower", new Vector3(side * 3.4f, TowerHeight * 0.5f, -0.4f), new Vector3(2.8f, TowerHeight, 3.4f), Stone);
+            MeshRenderer.AddPrimitive(tower, PrimitiveShape.Box, StoneDark, new Vector3(3.0f, 0.35f, 3.6f), new Vector3(0f, TowerHeight * 0.5f - 0.55f, 0f));
+            MeshRenderer.AddPrimitive(tower, PrimitiveShape.Box, StoneDark, new Vector3(3.0f, 0.5f, 3.6f), new Vector3(0f, 0.25f - TowerHeight * 0.5f, 0f));
+            Battlements(gate, new Vector3(side * 3.4f, TowerHeight, -0.4f), 2.8f, 3.4f);
             var banner = new GameObject("Banner", gate);
-            banner.Transform.LocalPosition = new Vector3(side * 3.4f, 5.2f, 1.33f);
+            banner.Transform.LocalPosition = new Vector3(side * 3.4f, TowerHeight - 2.1f, 1.33f);
             MeshRenderer.AddPrimitive(banner, PrimitiveShape.Box, Cloth, new Vector3(1.1f, 2.2f, 0.05f));
             MeshRenderer.AddPrimitive(banner, PrimitiveShape.Box, Gold, new Vector3(0.18f, 1.6f, 0.06f), new Vector3(0f, 0.1f, 0.01f));
             MeshRenderer.AddPrimitive(banner, PrimitiveShape.Cylinder, WoodDark, new Vector3(0.08f, 1.3f, 0.08f), new Vector3(0f, 1.12f, 0.03f))

@@ -19,6 +19,8 @@ public static class GroundModel
         ground.Transform.LocalPosition = new Vector3(0f, -0.5f, Depth * 0.5f - Behind);
         ground.AddComponent<BoxCollider>().Size = new Vector3(Width, 1f, Depth);
         MeshRenderer.AddPrimitive(ground, PrimitiveShape.Box, color, new Vector3(Width, 1f, Depth));
+        // Arrows that miss stay in the grass.
+        ground.AddComponent<StickToGround>();
 
         // Trodden earth in front of the door and a road fading out into the field; drawn just above the grass.
         var earth = color * new Color(1.25f, 0.95f, 0.7f);

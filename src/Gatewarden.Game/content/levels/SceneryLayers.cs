@@ -8,7 +8,7 @@ namespace Gatewarden.Game.Content;
 /// </summary>
 public static class SceneryLayers
 {
-    public const int Props = 12;
+    public const int Props = 14;
 
     /// <summary>Call once per runtime before enemies move.</summary>
     public static void ApplyCollisionRules() => Physics.IgnoreLayerCollision(EnemyLayers.Enemy, Props);
