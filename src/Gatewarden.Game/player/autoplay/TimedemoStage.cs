@@ -26,6 +26,9 @@ public sealed class TimedemoStage
     /// <summary>Arrows in one volley.</summary>
     public const int VolleyArrows = 40;
 
+    /// <summary>Stored launch force: a strong bow, so that lobbed volleys stay long in the air.</summary>
+    public const int BowForce = 10;
+
     /// <summary>Stored bow speed: the reload takes 1.5 times this many seconds.</summary>
     public const float BowSpeed = 0.15f;
 
@@ -117,6 +120,7 @@ public sealed class TimedemoStage
         keys.Initialization();
         keys.SetArrowsUpgrades(0, VolleyArrows);
         keys.SetBowShootSpeed(BowSpeed);
+        keys.SetForceUpgrades(BowForce);
         // Past the first levels' special cases (tutorial, first-level shortcut), before any bonus offer.
         Prefs.SetInt(GameConstraints.Level, 3);
         Prefs.SetInt(GameConstraints.LevelWin, 3);
