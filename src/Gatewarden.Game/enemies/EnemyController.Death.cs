@@ -56,7 +56,12 @@ public partial class EnemyController
         ExpolsionDeath = true;
 
         bool boss = EnemyKindGroups.AmIBoss(MyType.enemyType);
-        if (boss) EnemyManager.instance?.PlayEnemyBossDeathAnimation(this);
+        if (boss)
+        {
+            EnemyManager.instance?.PlayEnemyBossDeathAnimation(this);
+            // The dragon has no death animation: it falls as a ragdoll.
+            if (EnemyKinds.Get(MyType.enemyType).BossDeathIsRagdollFall) DeadEffect();
+        }
         else DeadEffect();
 
         removeBurdenCor?.Stop();

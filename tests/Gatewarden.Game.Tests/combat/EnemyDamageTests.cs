@@ -117,4 +117,27 @@ public sealed class EnemyDamageTests
         combat.Host.StepSeconds(4f);
         Assert.False(enemy.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Ogre_TakesHeadHitsAsBodyHits_LimpsLightlyFromATenthAndHeavilyFromAQuarter()
+    {
+        using var combat = new CombatDriver();
+        combat.StartPlaying();
+        var ogre = combat.PlaceEnemy(Kind.BossEnemyWithWeapon, Field + new Vector3(0f, 0f, 6f));
+        ogre.MaxHitToTake = 40;
+        var head = CombatDriver.PartOf(ogre, r => r.Head);
+        var animator = ogre.AC!.animator!;
+        int Category() => animator.GetInteger(AnimatorController.AnimationCategoryParameter);
+        int walking = Category();
+
+        var expected = new (int Hits, int Category)[] { (3, walking), (4, 3), (9, 3), (10, 4), (12, 4) };
+        foreach (var (hits, category) in expected)
+        {
+            while (ogre.Hits < hits) combat.WaitForStrike(combat.ThrowArrowAt(head.Position));
+            Assert.Equal(category, Category());
+            Assert.Equal(hits >= 4 ? 0.2f : EnemyKinds.Get(Kind.BossEnemyWithWeapon).WalkSpeed.Min, ogre.enemyspeed, 3);
+        }
+        Assert.False(ogre.dead);
+        Assert.Equal(0, combat.Level.HeadShotCount);
+    }
 }

@@ -1,0 +1,33 @@
+using Gatewarden.Engine;
+using Gatewarden.Game.Autoplay;
+using Gatewarden.Game.Content;
+
+namespace Gatewarden.Game.Tests.Combat;
+
+public sealed class TimedemoStageTests
+{
+    [Fact]
+    public void Stage_PlaysTheStressLevel_SixtyEnemiesWalkUnderAStormOfArrows()
+    {
+        using var game = new GameFixture(new RuntimeOptions { LogToConsole = false, Seed = TimedemoStage.Seed });
+        var host = game.Host;
+        host.Runtime.Screen.Width = 1280;
+        host.Runtime.Screen.Height = 720;
+        GameScenes.RegisterAll(host.Scenes);
+        var stage = new TimedemoStage(host.Runtime);
+        stage.Register();
+        host.Scenes.Load(TimedemoStage.SceneName);
+
+        Assert.True(host.StepUntil(() => { stage.BeforeFrame(); return stage.InPlay; }, TimedemoStage.LeadInFrames), "never came into play");
+        for (int i = 0; i < 6 * 60; i++)
+        {
+            stage.BeforeFrame();
+            host.Step();
+        }
+
+        Assert.Equal(60, stage.EnemiesOnField());
+        Assert.True(stage.ArrowsInFlight() >= 150, $"only {stage.ArrowsInFlight()} arrows in the air");
+        Assert.True(GameManager.instance!.IsGamePlayState());
+        Assert.DoesNotContain(game.Errors, e => e != AutoplayRun.InterstitialNotice);
+    }
+}
