@@ -92,7 +92,10 @@ internal static class Timedemo
             times[i] = clock.Elapsed.TotalMilliseconds;
             arrowsInFlight += stage.ArrowsInFlight();
         }
-        runtime.Logger.Info($"timedemo: {stage.EnemiesOnField()} enemies on the field at the end, {arrowsInFlight / (double)Frames:0} arrows in flight on average");
+        var sorted = (double[])times.Clone();
+        Array.Sort(sorted);
+        runtime.Logger.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"timedemo: {stage.EnemiesOnField()} enemies on the field at the end, {arrowsInFlight / (double)Frames:0} arrows in flight on average; median {sorted[Frames / 2]:0.000} ms, p90 {sorted[Frames * 9 / 10]:0.000} ms, slowest {sorted[^1]:0.000} ms; {GC.CollectionCount(0)} collections so far"));
         return TimedemoReport.From(times, allocated);
     }
 }

@@ -140,13 +140,16 @@ internal sealed class AimSolver
 
     private EnemyController? MostDangerous(Vector3 origin, float speed, float gravity)
     {
-        enemies.Clear();
-        var scene = Runtime.Current.Scenes.ActiveScene;
-        if (scene != null)
-        {
-            var roots = scene.Roots;
-            for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(enemies);
-        }
+        GatherLevelEnemies();
+        var best = MostDangerousGathered(origin, speed, gravity);
+        if (best != null) return best;
+        // Enemies the level did not create (a brood, for one) are found in the scene.
+        GatherSceneEnemies();
+        return MostDangerousGathered(origin, speed, gravity);
+    }
+
+    private EnemyController? MostDangerousGathered(Vector3 origin, float speed, float gravity)
+    {
         EnemyController? best = null;
         float bestScore = float.MaxValue;
         for (int i = 0; i < enemies.Count; i++)
@@ -163,6 +166,30 @@ internal sealed class AimSolver
         }
         enemies.Clear();
         return best;
+    }
+
+    /// <summary>The level's enemies: its waves and its tutorial soldier.</summary>
+    private void GatherLevelEnemies()
+    {
+        enemies.Clear();
+        var level = LevelManager.instance?.CurrentLevel;
+        if (level == null) return;
+        if (level.EC != null) enemies.Add(level.EC);
+        var waves = level.EnemiesInformation;
+        for (int w = 0; w < waves.Length; w++)
+        {
+            var list = waves[w].enemiesList;
+            for (int i = 0; i < list.Count; i++) if (list[i] != null) enemies.Add(list[i]);
+        }
+    }
+
+    private void GatherSceneEnemies()
+    {
+        enemies.Clear();
+        var scene = Runtime.Current.Scenes.ActiveScene;
+        if (scene == null) return;
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(enemies);
     }
 
     /// <summary>Lower is more dangerous: strikers at the gate first, then bosses, then by distance to the gate.</summary>
