@@ -54,6 +54,13 @@ public partial class ArrowInfo : ArrowBase, IBatchUpdate
     /// <summary>The pending auto-disable; it runs on <see cref="ArrowSkinManager"/>, so a switched-off arrow cannot stop it early.</summary>
     [NonSerialized] public Routine? DisableMeCor;
 
+    // Due times of the delayed switches that the arrow manager serves (no routine per shot).
+    internal const float NotDue = float.NegativeInfinity;
+    [NonSerialized] internal float disableAt = NotDue;
+    [NonSerialized] internal float trailAt = NotDue;
+    [NonSerialized] internal bool trailValue;
+    [NonSerialized] internal bool timerTracked;
+
     /// <summary>The running delayed effect of a special kind, hosted by <see cref="ArrowSkinManager"/>.</summary>
     [NonSerialized] public Routine? DetonateCor;
 
@@ -131,13 +138,16 @@ public partial class ArrowInfo : ArrowBase, IBatchUpdate
     {
         StopTrailCor();
         if (!GameObject.ActiveInHierarchy) return;
-        TrailCor = StartRoutine(SwitchTrail(value, time));
+        var manager = ArrowSkinManager.instance;
+        if (manager != null) manager.SwitchTrailLater(this, value, time);
+        else TrailCor = StartRoutine(SwitchTrail(value, time));
     }
 
     public void StopTrailCor()
     {
         TrailCor?.Stop();
         TrailCor = null;
+        trailAt = NotDue;
     }
 
     /// <summary>After <paramref name="time"/> seconds the mesh is switched to <paramref name="value"/>; replaces a pending switch.</summary>

@@ -141,20 +141,6 @@ public sealed partial class ArrowSkinManager : Component
 
     // ---- auto-disable and delayed effects, hosted here ----
 
-    /// <summary>Switches <paramref name="arrow"/> off <paramref name="time"/> seconds from now; replaces its pending one.</summary>
-    public void DisableArrowMe(ArrowInfo arrow, float time)
-    {
-        StopArrowDisableMeCor(arrow);
-        arrow.DisableMeCor = StartRoutine(DisableAfter(arrow, time));
-    }
-
-    /// <summary>Cancels the pending auto-disable of <paramref name="arrow"/>.</summary>
-    public void StopArrowDisableMeCor(ArrowInfo arrow)
-    {
-        arrow.DisableMeCor?.Stop();
-        arrow.DisableMeCor = null;
-    }
-
     /// <summary>Stops <paramref name="routine"/> if there is one.</summary>
     public void StopDetonateCor(Routine? routine) => routine?.Stop();
 

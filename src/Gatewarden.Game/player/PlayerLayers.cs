@@ -15,6 +15,6 @@ public static class PlayerLayers
     /// <summary>The archer, the bow and the camera rig.</summary>
     public const int Player = 13;
 
-    /// <summary>What the aim's path stops at: everything but projectiles and the player.</summary>
-    public static LayerMask AimMask => new(~((1 << Arrow) | (1 << Player)));
+    /// <summary>What the aim's path stops at: everything arrows meet (not projectiles, the player, or the movers arrows fly through).</summary>
+    public static LayerMask AimMask => new(~((1 << Arrow) | (1 << Player) | (1 << Content.EnemyLayers.Enemy)));
 }
