@@ -24,6 +24,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
     private readonly List<RagdollJoint> joints = new();
     private readonly Dictionary<ulong, ColliderShape> shapesById = new();
     private readonly List<Collider> scratchColliders = new();
+    private readonly List<Rigidbody> scratchBodies = new();
     private readonly uint[] ignoredLayers = new uint[32];
     private int nextColliderId;
 
@@ -91,6 +92,30 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         if (c.TriggerVolume) AddTrigger(c);
         shapesById[c.shape.ShapeId] = c.shape;
         Attach(c);
+    }
+
+    /// <summary>
+    /// Readies the colliders of an object that is not in play yet (a pooled copy): their shapes are made now and
+    /// the world's lists grow to hold them, so that its first activation allocates no shape. Doing it twice is harmless.
+    /// </summary>
+    public void Prepare(GameObject root)
+    {
+        scratchColliders.Clear();
+        root.GetComponentsInChildren(scratchColliders, includeInactive: true);
+        int fresh = 0;
+        foreach (var c in scratchColliders)
+        {
+            if (c.shape != null) continue;
+            c.shape = new ColliderShape(c, c.CreatePrimitive());
+            fresh++;
+        }
+        scratchColliders.Clear();
+        colliders.EnsureCapacity(colliders.Count + fresh);
+        shapesById.EnsureCapacity(shapesById.Count + fresh);
+        scratchBodies.Clear();
+        root.GetComponentsInChildren(scratchBodies, includeInactive: true);
+        hosts.EnsureCapacity(hosts.Count + freeHosts.Count + scratchBodies.Count);
+        scratchBodies.Clear();
     }
 
     internal void Unregister(Collider c)

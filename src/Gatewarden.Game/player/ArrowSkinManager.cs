@@ -74,9 +74,11 @@ public sealed partial class ArrowSkinManager : Component
             {
                 var arrow = GameObject.Instantiate(template, at, Quaternion.Identity, Transform);
                 arrow.Transform.LocalScale = Vector3.One;
+                Physics.Prepare(arrow.GameObject);
                 pool.arrows.Add(arrow);
             }
         }
+
     }
 
     public void SetArrowSkinIndex() => currentArrowIndex = PlayerKeys.Keys.GetArrowSkin();
