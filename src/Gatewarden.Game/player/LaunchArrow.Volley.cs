@@ -46,9 +46,12 @@ public sealed partial class LaunchArrow
         return o;
     }
 
+    // A volley leaves on the frame after the release event; one shared wait serves every volley.
+    private static readonly WaitForSeconds NextFrameWait = new(0f);
+
     private IEnumerator Volley()
     {
-        yield return new WaitForSeconds(0f);
+        yield return NextFrameWait;
         var skins = ArrowSkinManager.instance;
         for (int i = 0; PC != null && i < PC.ArrowRange; i++)
         {
