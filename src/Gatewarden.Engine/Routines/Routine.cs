@@ -12,7 +12,10 @@ public sealed class Routine
 {
     internal enum WaitKind { NextFrame, ScaledTime, UnscaledTime, PhysicsStep, Until, While, Child }
 
-    internal readonly Stack<IEnumerator> stack = new();
+    // The iterator running now, and the ones it was yielded from; most routines never nest, so the
+    // stack of outer iterators is made only when one does.
+    internal IEnumerator? current;
+    internal Stack<IEnumerator>? outer;
     internal WaitKind waitKind;
     internal float resumeAt;
     internal long yieldedFrame;
@@ -23,7 +26,7 @@ public sealed class Routine
     internal Routine(Component? owner, IEnumerator body)
     {
         Owner = owner;
-        stack.Push(body);
+        current = body;
     }
 
     public Component? Owner { get; }
@@ -34,7 +37,8 @@ public sealed class Routine
     {
         if (!IsRunning) return;
         IsRunning = false;
-        stack.Clear();
+        current = null;
+        outer?.Clear();
         child?.Stop();
         child = null;
     }

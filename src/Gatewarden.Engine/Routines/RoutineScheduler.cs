@@ -100,9 +100,9 @@ internal sealed class RoutineScheduler
     /// <summary>Runs the routine until its next wait or its end.</summary>
     private void Advance(Routine r)
     {
-        while (r.IsRunning && r.stack.Count > 0)
+        while (r.IsRunning && r.current != null)
         {
-            var top = r.stack.Peek();
+            var top = r.current;
             bool more;
             try
             {
@@ -118,7 +118,7 @@ internal sealed class RoutineScheduler
             if (!r.IsRunning) return;
             if (!more)
             {
-                r.stack.Pop();
+                r.current = r.outer != null && r.outer.Count > 0 ? r.outer.Pop() : null;
                 continue;
             }
             if (SetWait(r, top.Current)) return;
@@ -162,7 +162,8 @@ internal sealed class RoutineScheduler
                 r.child = other;
                 return true;
             case IEnumerator nested:
-                r.stack.Push(nested);
+                (r.outer ??= new Stack<IEnumerator>()).Push(r.current!);
+                r.current = nested;
                 return false;
             default:
                 // Any other value behaves as a one-frame wait, like a bare yield.
