@@ -14,7 +14,7 @@ public static class SandboxEnemiesScene
 {
     public const string Name = "Sandbox-Enemies";
 
-    private static readonly Color Sky = new(0.66f, 0.76f, 0.86f);
+    private static readonly Color Sky = SandboxStage.Sky;
 
     /// <summary>The rows, front to back: each kind with the width of ground it stands on.</summary>
     private static readonly (float Z, (Kind Kind, float Width)[] Kinds)[] rows =
@@ -112,26 +112,11 @@ public static class SandboxEnemiesScene
         return sb.ToString();
     }
 
-    private static void AddCamera()
-    {
-        var obj = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        obj.Transform.Position = new Vector3(0f, 9f, -11f);
-        obj.Transform.LookAt(new Vector3(0f, 1f, 12f));
-        var camera = obj.AddComponent<Camera>();
-        camera.FieldOfView = 62f;
-        camera.FarClip = 200f;
-        camera.BackgroundColor = Sky;
-    }
+    private static void AddCamera() =>
+        SandboxStage.AddCamera(new Vector3(0f, 9f, -11f), new Vector3(0f, 1f, 12f), 62f);
 
-    private static void AddSun()
-    {
-        var obj = new GameObject("Sun");
-        // From behind the camera's left shoulder, so the faces are lit.
-        obj.Transform.EulerAngles = new Vector3(45f, 30f, 0f);
-        var sun = obj.AddComponent<DirectionalLight>();
-        sun.Color = new Color(1f, 0.96f, 0.88f);
-        sun.Intensity = 0.95f;
-    }
+    // From behind the camera's left shoulder, so the faces are lit.
+    private static void AddSun() => SandboxStage.AddSun(new Vector3(45f, 30f, 0f), new Color(1f, 0.96f, 0.88f));
 
     private static void AddGround()
     {

@@ -16,10 +16,7 @@ public static class SandboxPhysicsScene
     {
         var report = new GameObject("Report").AddComponent<SandboxPhysicsReport>();
         SandboxScene.AddSun();
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0f, 10f, 22f);
-        camera.Transform.LookAt(new Vector3(0f, 1f, -2f));
-        camera.AddComponent<Camera>().FieldOfView = 55f;
+        SandboxStage.AddCamera(new Vector3(0f, 10f, 22f), new Vector3(0f, 1f, -2f), 55f);
         Ground();
         report.Crates = Pyramid(new Vector3(-6, 0, 6));
         report.Ragdoll = Stairs(new Vector3(4, 0, 4));

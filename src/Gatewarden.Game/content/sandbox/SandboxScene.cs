@@ -12,7 +12,7 @@ public static class SandboxScene
 {
     public const string Name = "Sandbox";
 
-    private static readonly Color Sky = new(0.66f, 0.76f, 0.86f);
+    private static readonly Color Sky = SandboxStage.Sky;
 
     public static void Build(Scene scene)
     {
@@ -64,25 +64,10 @@ public static class SandboxScene
         for (int i = 0; i < 5; i++) AddFire(new Vector3(-12f + i * 6f, 0.25f, 14f));
     }
 
-    internal static void AddCamera()
-    {
-        var obj = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        obj.Transform.Position = new Vector3(0f, 4.2f, -9f);
-        obj.Transform.LookAt(new Vector3(0f, 1.2f, 8f));
-        var camera = obj.AddComponent<Camera>();
-        camera.FieldOfView = 55f;
-        camera.FarClip = 200f;
-        camera.BackgroundColor = Sky;
-    }
+    internal static void AddCamera() =>
+        SandboxStage.AddCamera(new Vector3(0f, 4.2f, -9f), new Vector3(0f, 1.2f, 8f), 55f);
 
-    internal static void AddSun()
-    {
-        var obj = new GameObject("Sun");
-        obj.Transform.EulerAngles = new Vector3(48f, -35f, 0f);
-        var sun = obj.AddComponent<DirectionalLight>();
-        sun.Color = new Color(1f, 0.95f, 0.86f);
-        sun.Intensity = 0.95f;
-    }
+    internal static void AddSun() => SandboxStage.AddSun(new Vector3(48f, -35f, 0f), new Color(1f, 0.95f, 0.86f));
 
     private static void AddGround()
     {
