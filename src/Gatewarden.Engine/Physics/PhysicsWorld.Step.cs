@@ -111,9 +111,14 @@ public sealed partial class PhysicsWorld
         var body = host.Body;
         if (host.SyncedVersion != t.Version)
         {
+            // Each Jitter pose setter refits the body's shapes in the tree. A flying arrow is only turned to face
+            // its velocity, so its position is usually unchanged and setting it again would refit it twice.
             var rotation = t.Rotation;
-            body.Position = (t.Position + Vector3.Transform(host.CenterOfMass, rotation)).ToJitter();
-            body.Orientation = rotation.ToJitter();
+            var position = (t.Position + Vector3.Transform(host.CenterOfMass, rotation)).ToJitter();
+            var orientation = rotation.ToJitter();
+            bool positionChanged = body.Position != position;
+            if (positionChanged) body.Position = position;
+            if (body.Orientation != orientation || !positionChanged) body.Orientation = orientation;
             host.SyncedVersion = t.Version;
         }
         if (host.PendingForce != Vector3.Zero || host.PendingTorque != Vector3.Zero)
