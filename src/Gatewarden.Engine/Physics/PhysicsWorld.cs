@@ -115,26 +115,6 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         scratchBodies.Clear();
         root.GetComponentsInChildren(scratchBodies, includeInactive: true);
         hosts.EnsureCapacity(hosts.Count + freeHosts.Count + scratchBodies.Count);
-        // A warmed host for each body: its Jitter body has carried these shapes once, so that switching the
-        // object on in play reuses lists and tree entries that are already there instead of growing them.
-        root.GetComponentsInChildren(scratchColliders, includeInactive: true);
-        for (int b = 0; b < scratchBodies.Count; b++)
-        {
-            var body = world.CreateRigidBody();
-            var host = new PhysicsHost(body);
-            body.Tag = host;
-            foreach (var c in scratchColliders)
-            {
-                if (c.shape == null || c is CharacterController) continue;
-                body.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
-                host.Colliders.Add(c);
-            }
-            host.Colliders.Clear();
-            if (body.Shapes.Count > 0) body.ClearShapes(MassInertiaUpdateMode.Preserve);
-            body.MotionType = MotionType.Static;
-            freeHosts.Push(host);
-        }
-        scratchColliders.Clear();
         scratchBodies.Clear();
     }
 
