@@ -60,7 +60,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>A kinematic body is given the velocity that brings it to its transform's pose by the end of the step.</summary>
-    private static void FollowKinematic(PhysicsHost host, float dt)
+    private void FollowKinematic(PhysicsHost host, float dt)
     {
         var t = host.Transform;
         var body = host.Body;
@@ -68,8 +68,7 @@ public sealed partial class PhysicsWorld
         {
             if (!host.Following) return;
             // The transform stood still: settle exactly on it and stop.
-            body.Position = host.LastTargetPosition.ToJitter();
-            body.Orientation = host.LastTargetRotation.ToJitter();
+            Nudge(body, host.LastTargetPosition.ToJitter(), host.LastTargetRotation.ToJitter());
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
             host.KinematicVelocity = host.KinematicAngularVelocity = Vector3.Zero;
@@ -83,8 +82,7 @@ public sealed partial class PhysicsWorld
         host.SyncedVersion = t.Version;
         if (Vector3.Distance(target, current) > TeleportDistance || PhysicsMath.AngleBetween(rotation, currentRotation) > TeleportAngle)
         {
-            body.Position = target.ToJitter();
-            body.Orientation = rotation.ToJitter();
+            Nudge(body, target.ToJitter(), rotation.ToJitter());
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
             host.KinematicVelocity = host.KinematicAngularVelocity = Vector3.Zero;
@@ -105,20 +103,23 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>A dynamic body placed by code is moved there; queued forces are applied; sweeps note where it starts.</summary>
-    private static void PrepareDynamic(PhysicsHost host, float dt)
+    private void PrepareDynamic(PhysicsHost host, float dt)
     {
         var t = host.Transform;
         var body = host.Body;
         if (host.SyncedVersion != t.Version)
         {
-            // Each Jitter pose setter refits the body's shapes in the tree. A flying arrow is only turned to face
-            // its velocity, so its position is usually unchanged and setting it again would refit it twice.
+            // A flying arrow is only turned to face its velocity: that is nudged. A body put somewhere else by code
+            // goes through Jitter's setters, which also drop its saved contacts.
             var rotation = t.Rotation;
             var position = (t.Position + Vector3.Transform(host.CenterOfMass, rotation)).ToJitter();
             var orientation = rotation.ToJitter();
-            bool positionChanged = body.Position != position;
-            if (positionChanged) body.Position = position;
-            if (body.Orientation != orientation || !positionChanged) body.Orientation = orientation;
+            if (body.Position != position)
+            {
+                body.Position = position;
+                body.Orientation = orientation;
+            }
+            else Nudge(body, position, orientation);
             host.SyncedVersion = t.Version;
         }
         if (host.PendingForce != Vector3.Zero || host.PendingTorque != Vector3.Zero)

@@ -325,17 +325,47 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
     }
 
     /// <summary>Moves the Jitter body straight to where its transform is (no motion handed over).</summary>
-    private static void PlaceHost(PhysicsHost host)
+    private void PlaceHost(PhysicsHost host)
     {
         var t = host.Transform;
         var rotation = host.Kind == HostKind.Character ? Quaternion.Identity : t.Rotation;
         var position = t.Position + Vector3.Transform(host.CenterOfMass, rotation);
-        host.Body.Position = position.ToJitter();
-        host.Body.Orientation = rotation.ToJitter();
+        if (host.Kind == HostKind.Static)
+        {
+            host.Body.Position = position.ToJitter();
+            host.Body.Orientation = rotation.ToJitter();
+        }
+        else Nudge(host.Body, position.ToJitter(), rotation.ToJitter());
         host.LastTargetPosition = position;
         host.LastTargetRotation = rotation;
         host.Following = false;
         host.SyncedVersion = t.Version;
+    }
+
+    /// <summary>
+    /// Moves a kinematic or dynamic body by a step's worth without Jitter's pose setters: those take every shape
+    /// out of the tree and put it back, pairs and all, on each call. Here a shape that stays inside its node's
+    /// enlarged box leaves the tree as it is (just as Jitter's own step does); only one that leaves it is re-inserted.
+    /// Saved contacts are kept, which suits small moves; teleports and static bodies go through the setters.
+    /// </summary>
+    private void Nudge(RigidBody body, in JVector position, in JQuaternion orientation)
+    {
+        ref var data = ref body.Data;
+        data.Position = position;
+        data.Orientation = orientation;
+        var shapes = body.Shapes;
+        for (int i = 0; i < shapes.Count; i++) RefreshInTree(shapes[i]);
+        if (!body.IsActive) body.SetActivationState(true);
+    }
+
+    /// <summary>Recomputes a shape's bounds; the tree is touched only when they left the node's enlarged box.</summary>
+    private void RefreshInTree(RigidBodyShape shape)
+    {
+        shape.UpdateWorldBoundingBox();
+        var tree = world.DynamicTree;
+        int node = ((IDynamicTreeProxy)shape).NodePtr;
+        var nodes = tree.Nodes;
+        if ((uint)node >= (uint)nodes.Length || !nodes[node].ExpandedBox.Contains(shape.WorldBoundingBox)) tree.Update(shape);
     }
 
     /// <summary>
@@ -391,11 +421,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         var shape = c.shape!;
         shape.Translation = (c.hostLocalPosition - c.host!.CenterOfMass).ToJitter();
         shape.Transformation = JMatrix.CreateFromQuaternion(c.hostLocalRotation.ToJitter());
-        if (shape.RigidBody != null)
-        {
-            shape.UpdateWorldBoundingBox();
-            world.DynamicTree.Update(shape);
-        }
+        if (shape.RigidBody != null) RefreshInTree(shape);
     }
 
     /// <summary>Works out centre of mass and inertia from the solid colliders and the body's mass.</summary>
