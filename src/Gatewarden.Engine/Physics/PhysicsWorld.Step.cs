@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld
     {
         if (dt <= 0f) return;
         StepCount++;
+        ReserveTreeSlots();
         ConnectWaitingJoints();
         FollowTransforms(dt);
         world.Step(dt, multiThread: false);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.DataStructures;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -27,6 +28,8 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
     private readonly List<Rigidbody> scratchBodies = new();
     private readonly uint[] ignoredLayers = new uint[32];
     private int nextColliderId;
+    private int treeSlotsToReserve;
+    private int parkedHosts;
 
     public PhysicsWorld()
     {
@@ -95,27 +98,82 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
     }
 
     /// <summary>
-    /// Readies the colliders of an object that is not in play yet (a pooled copy): their shapes are made now and
-    /// the world's lists grow to hold them, so that its first activation allocates no shape. Doing it twice is harmless.
+    /// Readies an object that is not in play yet (a pooled copy) so that its first activation allocates nothing:
+    /// its colliders' shapes are made now, a host is set aside for each of its bodies and for each collider that
+    /// will stand alone, and the world's lists and Jitter's tree grow to hold them. Doing it twice is harmless.
     /// </summary>
     public void Prepare(GameObject root)
     {
         scratchColliders.Clear();
         root.GetComponentsInChildren(scratchColliders, includeInactive: true);
-        int fresh = 0;
+        int fresh = 0, standAlone = 0;
         foreach (var c in scratchColliders)
         {
             if (c.shape != null) continue;
             c.shape = new ColliderShape(c, c.CreatePrimitive());
             fresh++;
+            if (c is CharacterController || !HasBodyComponent(c.Transform)) standAlone++;
         }
         scratchColliders.Clear();
         colliders.EnsureCapacity(colliders.Count + fresh);
         shapesById.EnsureCapacity(shapesById.Count + fresh);
         scratchBodies.Clear();
         root.GetComponentsInChildren(scratchBodies, includeInactive: true);
-        hosts.EnsureCapacity(hosts.Count + freeHosts.Count + scratchBodies.Count);
+        int parked = 0;
+        foreach (var rb in scratchBodies)
+        {
+            if (rb.keepsHost) continue;
+            rb.keepsHost = true;
+            if (rb.host == null) rb.parkedHost = CreateHost();
+            parked++;
+        }
         scratchBodies.Clear();
+        for (int i = standAlone; i > 0; i--) freeHosts.Push(CreateHost());
+        parkedHosts += parked;
+        hosts.EnsureCapacity(hosts.Count + freeHosts.Count + parkedHosts);
+        treeSlotsToReserve += fresh;
+    }
+
+    private static bool HasBodyComponent(Transform t)
+    {
+        for (var p = t; p != null; p = p.Parent)
+        {
+            var obj = p.GameObject;
+            for (int i = 0; i < obj.ComponentCount; i++)
+                if (obj.GetComponentAt(i) is Rigidbody) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Jitter's tree grows its node table, free list and proxy set as shapes come in, and keeps what it grew.
+    /// Shapes set aside by <see cref="Prepare"/> are made room for in one go, before the next step: as many
+    /// placeholder proxies as there are such shapes go in, far apart and away from the scene, and straight out again.
+    /// </summary>
+    private void ReserveTreeSlots()
+    {
+        int count = treeSlotsToReserve;
+        treeSlotsToReserve = 0;
+        if (count <= 0) return;
+        var tree = world.DynamicTree;
+        var placeholders = new TreePlaceholder[count];
+        for (int i = 0; i < count; i++)
+        {
+            placeholders[i] = new TreePlaceholder(i);
+            tree.AddProxy(placeholders[i], active: false);
+        }
+        for (int i = count - 1; i >= 0; i--) tree.RemoveProxy(placeholders[i]);
+    }
+
+    /// <summary>A unit box on a line far below the world, one per slot being reserved: no two touch, nothing meets them.</summary>
+    private sealed class TreePlaceholder(int index) : IDynamicTreeProxy
+    {
+        private const float Depth = -1e5f, Spacing = 4f;
+
+        int IDynamicTreeProxy.NodePtr { get; set; } = DynamicTree.NullNode;
+        int IPartitionedSetIndex.SetIndex { get; set; } = -1;
+        public JVector Velocity => JVector.Zero;
+        public JBoundingBox WorldBoundingBox { get; } = new(new JVector(index * Spacing, Depth, 0f), new JVector(index * Spacing + 1f, Depth + 1f, 1f));
     }
 
     internal void Unregister(Collider c)
@@ -202,7 +260,8 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
     internal void Register(Rigidbody rb)
     {
         if (rb.host != null) return;
-        var host = RentHost(HostKind.Body, rb.Transform);
+        var host = RentHost(HostKind.Body, rb.Transform, rb.parkedHost);
+        rb.parkedHost = null;
         host.Rigidbody = rb;
         rb.host = host;
         var body = host.Body;
@@ -239,7 +298,18 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         foreach (var c in scratchColliders) Detach(c);
         foreach (var c in scratchColliders) Attach(c);
         scratchColliders.Clear();
-        ReleaseHost(host);
+        ReleaseHost(host, parkOn: rb.keepsHost ? rb : null);
+    }
+
+    /// <summary>A pooled body destroyed for good gives its parked host back to the shared pool.</summary>
+    internal void DropParkedHost(Rigidbody rb)
+    {
+        if (!rb.keepsHost) return;
+        rb.keepsHost = false;
+        parkedHosts--;
+        if (rb.parkedHost == null) return;
+        freeHosts.Push(rb.parkedHost);
+        rb.parkedHost = null;
     }
 
     internal void KinematicChanged(Rigidbody rb)
@@ -281,16 +351,9 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
 
     // ---- hosts ----------------------------------------------------------------------------
 
-    private PhysicsHost RentHost(HostKind kind, Transform transform)
+    private PhysicsHost RentHost(HostKind kind, Transform transform, PhysicsHost? own = null)
     {
-        PhysicsHost host;
-        if (freeHosts.Count > 0) host = freeHosts.Pop();
-        else
-        {
-            var body = world.CreateRigidBody();
-            host = new PhysicsHost(body);
-            body.Tag = host;
-        }
+        var host = own ?? (freeHosts.Count > 0 ? freeHosts.Pop() : CreateHost());
         host.Kind = kind;
         host.Transform = transform;
         var b = host.Body;
@@ -313,15 +376,38 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         return host;
     }
 
-    private void ReleaseHost(PhysicsHost host)
+    /// <summary>A new host on a new Jitter body, static and without shapes until it is rented.</summary>
+    private PhysicsHost CreateHost()
+    {
+        var body = world.CreateRigidBody();
+        Park(body);
+        var host = new PhysicsHost(body);
+        body.Tag = host;
+        return host;
+    }
+
+    /// <summary>
+    /// A body out of use is made static and put to sleep at once. Left awake, a static body turned dynamic again
+    /// within a step or two is put to sleep by Jitter's next check (its island was never marked as moving) and
+    /// would hang in the air until something touched it.
+    /// </summary>
+    private void Park(RigidBody body)
+    {
+        body.MotionType = MotionType.Static;
+        // Only a body alone in its island: sleeping a shared one would stop its neighbours too.
+        if (body.IsActive && body.Island.Bodies.Count == 1) world.ForceSleepIsland(body.Island);
+    }
+
+    private void ReleaseHost(PhysicsHost host, Rigidbody? parkOn = null)
     {
         DisconnectJoints(host);
         var body = host.Body;
         if (body.Shapes.Count > 0) body.ClearShapes(MassInertiaUpdateMode.Preserve);
-        body.MotionType = MotionType.Static;
+        Park(body);
         RemoveAt(hosts, host, host.Slot, static (x, i) => x.Slot = i);
         host.Reset();
-        freeHosts.Push(host);
+        if (parkOn != null) parkOn.parkedHost = host;
+        else freeHosts.Push(host);
     }
 
     /// <summary>Moves the Jitter body straight to where its transform is (no motion handed over).</summary>

@@ -24,6 +24,13 @@ public sealed class Rigidbody : Component
     [NonSerialized] internal PhysicsHost? host;
 
     /// <summary>
+    /// A pooled body's own host while it is out of play, made when the world prepared it: it comes back to the same
+    /// host each time, so switching it on allocates nothing.
+    /// </summary>
+    [NonSerialized] internal PhysicsHost? parkedHost;
+    [NonSerialized] internal bool keepsHost;
+
+    /// <summary>
     /// Swept motion for small fast bodies (arrows): the body never passes through a wall or a trigger
     /// volume between two steps, and reports the first thing it enters.
     /// </summary>
@@ -217,4 +224,6 @@ public sealed class Rigidbody : Component
     }
 
     protected override void OnDisable() => world?.Unregister(this);
+
+    protected override void OnDestroy() => world?.DropParkedHost(this);
 }

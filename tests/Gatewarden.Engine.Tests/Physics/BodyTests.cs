@@ -70,6 +70,55 @@ public class BodyTests
     }
 
     [Fact]
+    public void PreparedPoolCopies_PlayLikeAnyBody_AndGiveTheirBodiesBackWhenDestroyed()
+    {
+        using var t = new PhysicsTestWorld();
+        t.Floor();
+        var template = GameObject.CreateTemplate("Crate");
+        template.AddComponent<BoxCollider>().Size = new Vector3(0.4f);
+        template.AddComponent<Rigidbody>();
+        var pool = new List<GameObject>();
+        for (int i = 0; i < 4; i++)
+        {
+            var copy = GameObject.Instantiate(template, new Vector3(i * 2f, 3f, 0), Quaternion.Identity);
+            copy.SetActive(false);
+            t.World.Prepare(copy);
+            t.World.Prepare(copy);
+            pool.Add(copy);
+        }
+        t.StepPhysics(1);
+        int bodiesWhenPooled = t.World.JitterWorld.RigidBodies.Count;
+
+        // Two rounds of use: each time the copies drop from where they were put and land on the floor.
+        for (int round = 0; round < 2; round++)
+        {
+            foreach (var copy in pool)
+            {
+                copy.Transform.Position = new Vector3(copy.Transform.Position.X, 3f, round * 3f);
+                copy.SetActive(true);
+            }
+            t.StepSeconds(2f);
+            foreach (var copy in pool)
+            {
+                Assert.Equal(0.2f, copy.Transform.Position.Y, 0.03f);
+                Assert.True(Physics.Raycast(copy.Transform.Position + Vector3.UnitY * 5f, -Vector3.UnitY, out var hit));
+                Assert.Same(copy, hit.Collider.GameObject);
+                copy.SetActive(false);
+            }
+            Assert.Equal(bodiesWhenPooled, t.World.JitterWorld.RigidBodies.Count);
+        }
+
+        // Destroyed in play or out of it, their bodies serve whatever comes next instead of new ones.
+        pool[0].SetActive(true);
+        GameObject.Destroy(pool[0]);
+        GameObject.Destroy(pool[1]);
+        Assert.False(Physics.Raycast(new Vector3(0, 5, 3), -Vector3.UnitY, out var left, 4.9f));
+        t.Box("Newcomer", new Vector3(0, 1, 0), new Vector3(0.4f));
+        t.Box("Another", new Vector3(2, 1, 0), new Vector3(0.4f));
+        Assert.Equal(bodiesWhenPooled, t.World.JitterWorld.RigidBodies.Count);
+    }
+
+    [Fact]
     public void Copies_GetTheirOwnBodiesWithTheSameSetup()
     {
         using var t = new PhysicsTestWorld();

@@ -272,6 +272,8 @@ public sealed class EnemyBodiesTests
             parts.Shield.SetParent(null, true);
             falling.Add(parts.Shield.GameObject.GetComponent<Rigidbody>()!);
         }
+        // A long figure (the dragon's neck and tail) may topple its full height beyond where its parts stood.
+        float standing = falling.Max(part => new Vector2(part.Transform.Position.X, part.Transform.Position.Z).Length());
         foreach (var part in falling)
         {
             part.IsKinematic = false;
@@ -279,7 +281,7 @@ public sealed class EnemyBodiesTests
         }
         host.StepSeconds(4f);
 
-        float reach = MathF.Max(parts.Height, 3f) * 1.5f;
+        float reach = MathF.Max(MathF.Max(parts.Height, 3f) * 1.5f, standing + parts.Height);
         // Tiny figures may come to rest with a part on top of another; Jitter's body order (and so the
         // heap they settle in) depends on how many bodies the process made before, so allow a little.
         float top = MathF.Max(parts.Height, 0.6f);
