@@ -44,10 +44,10 @@ public static class Physics
         int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.Collide) =>
         World.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, triggers);
 
-    /// <inheritdoc cref="PhysicsWorld.IgnoreLayerCollision"/>
     /// <inheritdoc cref="PhysicsWorld.Prepare"/>
     public static void Prepare(GameObject root) => World.Prepare(root);
 
+    /// <inheritdoc cref="PhysicsWorld.IgnoreLayerCollision"/>
     public static void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => World.IgnoreLayerCollision(layerA, layerB, ignore);
 
     public static bool GetIgnoreLayerCollision(int layerA, int layerB) => World.GetIgnoreLayerCollision(layerA, layerB);

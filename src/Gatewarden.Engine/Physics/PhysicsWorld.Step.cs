@@ -18,7 +18,7 @@ public sealed partial class PhysicsWorld
     {
         if (dt <= 0f) return;
         StepCount++;
-        ReserveTreeSlots();
+        ReservePreparedRoom();
         ConnectWaitingJoints();
         FollowTransforms(dt);
         world.Step(dt, multiThread: false);

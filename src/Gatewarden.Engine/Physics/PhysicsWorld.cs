@@ -28,7 +28,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
     private readonly List<Rigidbody> scratchBodies = new();
     private readonly uint[] ignoredLayers = new uint[32];
     private int nextColliderId;
-    private int treeSlotsToReserve;
+    private int preparedShapes, reservedShapes;
     private int parkedHosts;
 
     public PhysicsWorld()
@@ -112,11 +112,13 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
             if (c.shape != null) continue;
             c.shape = new ColliderShape(c, c.CreatePrimitive());
             fresh++;
-            if (c is CharacterController || !HasBodyComponent(c.Transform)) standAlone++;
+            var body = NearestBodyComponent(c.Transform);
+            if (c is CharacterController || body == null) standAlone++;
+            // Who hears its events, looked up now rather than at its first hit.
+            (c.handlers ??= new HandlerCache()).Refresh(c.GameObject, c is CharacterController ? null : body?.GameObject);
         }
+        int colliderCount = scratchColliders.Count;
         scratchColliders.Clear();
-        colliders.EnsureCapacity(colliders.Count + fresh);
-        shapesById.EnsureCapacity(shapesById.Count + fresh);
         scratchBodies.Clear();
         root.GetComponentsInChildren(scratchBodies, includeInactive: true);
         int parked = 0;
@@ -124,37 +126,48 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         {
             if (rb.keepsHost) continue;
             rb.keepsHost = true;
-            if (rb.host == null) rb.parkedHost = CreateHost();
+            if (rb.host == null)
+            {
+                rb.parkedHost = CreateHost();
+                rb.parkedHost.Colliders.EnsureCapacity(colliderCount);
+            }
             parked++;
         }
         scratchBodies.Clear();
         for (int i = standAlone; i > 0; i--) freeHosts.Push(CreateHost());
         parkedHosts += parked;
-        hosts.EnsureCapacity(hosts.Count + freeHosts.Count + parkedHosts);
-        treeSlotsToReserve += fresh;
+        preparedShapes += fresh;
     }
 
-    private static bool HasBodyComponent(Transform t)
+    /// <summary>The body a collider will belong to once in play: the nearest one at or above it, in the world or not.</summary>
+    private static Rigidbody? NearestBodyComponent(Transform t)
     {
         for (var p = t; p != null; p = p.Parent)
         {
             var obj = p.GameObject;
             for (int i = 0; i < obj.ComponentCount; i++)
-                if (obj.GetComponentAt(i) is Rigidbody) return true;
+                if (obj.GetComponentAt(i) is Rigidbody rb) return rb;
         }
-        return false;
+        return null;
     }
 
     /// <summary>
-    /// Jitter's tree grows its node table, free list and proxy set as shapes come in, and keeps what it grew.
-    /// Shapes set aside by <see cref="Prepare"/> are made room for in one go, before the next step: as many
-    /// placeholder proxies as there are such shapes go in, far apart and away from the scene, and straight out again.
+    /// Makes room, in one go before the next step, for everything <see cref="Prepare"/> set aside since the last
+    /// time: the world's own lists, and Jitter's tree, which grows its node table, free list and proxy set as shapes
+    /// come in and keeps what it grew. As many placeholder proxies as there are prepared shapes go into the tree,
+    /// far apart and away from the scene, and straight out again.
     /// </summary>
-    private void ReserveTreeSlots()
+    private void ReservePreparedRoom()
     {
-        int count = treeSlotsToReserve;
-        treeSlotsToReserve = 0;
+        int count = preparedShapes - reservedShapes;
         if (count <= 0) return;
+        reservedShapes = preparedShapes;
+        colliders.EnsureCapacity(colliders.Count + preparedShapes);
+        triggers.EnsureCapacity(triggers.Count + preparedShapes);
+        shapesById.EnsureCapacity(shapesById.Count + preparedShapes);
+        hosts.EnsureCapacity(hosts.Count + freeHosts.Count + parkedHosts);
+        writeBack.EnsureCapacity(hosts.Capacity);
+        writeBackDepth.EnsureCapacity(hosts.Capacity);
         var tree = world.DynamicTree;
         var placeholders = new TreePlaceholder[count];
         for (int i = 0; i < count; i++)

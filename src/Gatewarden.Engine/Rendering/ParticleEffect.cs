@@ -202,7 +202,7 @@ public sealed class ParticleEffect : Component, IRenderListMember
         }
     }
 
-    private void EnsurePool()
+    internal void EnsurePool()
     {
         random ??= new GameRandom(unchecked((int)Runtime.Current.Random.NextUInt()));
         int capacity = Math.Max(0, MaxParticles);

@@ -21,6 +21,14 @@ public sealed class RenderList<T> where T : class
     /// <summary>The members as a span; valid until the next join or leave.</summary>
     public ReadOnlySpan<T> AsSpan() => items.AsSpan(0, Count);
 
+    /// <summary>Grows the list, doubling, until <paramref name="extra"/> more members fit beside those in it now.</summary>
+    internal void Reserve(int extra)
+    {
+        int needed = Count + Math.Max(0, extra);
+        if (needed <= items.Length) return;
+        Array.Resize(ref items, Math.Max(needed, items.Length * 2));
+    }
+
     internal void Add(T item)
     {
         var member = (IRenderListMember)item;

@@ -41,6 +41,34 @@ public sealed class RenderWorld : EngineSystem
         }
     }
 
+    private readonly List<TrailRenderer> scratchTrails = new();
+    private readonly List<ParticleEffect> scratchEffects = new();
+    private readonly List<MeshRenderer> scratchMeshes = new();
+    private readonly List<LineRenderer> scratchLines = new();
+    private int preparedMeshes, preparedTrails, preparedEffects, preparedLines;
+
+    /// <summary>
+    /// Readies an object that is out of play (a pooled copy) so that switching it on allocates nothing: its trails'
+    /// rings and its effects' particles are made now, and the drawing lists grow to hold everything prepared so far.
+    /// </summary>
+    public void Prepare(GameObject root)
+    {
+        root.GetComponentsInChildren(scratchTrails, includeInactive: true);
+        foreach (var trail in scratchTrails) trail.EnsureRing();
+        root.GetComponentsInChildren(scratchEffects, includeInactive: true);
+        foreach (var effect in scratchEffects) effect.EnsurePool();
+        root.GetComponentsInChildren(scratchMeshes, includeInactive: true);
+        root.GetComponentsInChildren(scratchLines, includeInactive: true);
+        MeshRenderers.Reserve(preparedMeshes += scratchMeshes.Count);
+        Trails.Reserve(preparedTrails += scratchTrails.Count);
+        ParticleEffects.Reserve(preparedEffects += scratchEffects.Count);
+        Lines.Reserve(preparedLines += scratchLines.Count);
+        scratchTrails.Clear();
+        scratchEffects.Clear();
+        scratchMeshes.Clear();
+        scratchLines.Clear();
+    }
+
     protected internal override void EndFrame()
     {
         float now = Runtime.Time.Time;

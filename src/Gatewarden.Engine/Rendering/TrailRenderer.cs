@@ -99,7 +99,7 @@ public sealed class TrailRenderer : Component, IRenderListMember
         count++;
     }
 
-    private void EnsureRing()
+    internal void EnsureRing()
     {
         int needed = Math.Clamp((int)MathF.Ceiling(Math.Max(0f, Time) / SampleInterval) + 2, 4, MaxPoints);
         if (positions != null && positions.Length >= needed) return;

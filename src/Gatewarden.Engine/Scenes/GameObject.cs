@@ -67,6 +67,18 @@ public sealed class GameObject
 
     public Component GetComponentAt(int index) => components[index];
 
+    /// <summary>
+    /// Readies this copy, while it is out of play, to wait in a pool: the engine makes now what its first activation
+    /// would otherwise allocate (bodies and shapes, trail rings and particles, room in the drawing lists).
+    /// Doing it twice is harmless.
+    /// </summary>
+    public void PrepareForPool()
+    {
+        var runtime = Runtime.Current;
+        runtime.GetSystem<PhysicsWorld>().Prepare(this);
+        runtime.GetSystem<RenderWorld>().Prepare(this);
+    }
+
     /// <summary>Activates or deactivates; children follow through the hierarchy.</summary>
     public void SetActive(bool value)
     {

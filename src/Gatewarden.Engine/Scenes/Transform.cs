@@ -28,6 +28,9 @@ public sealed class Transform
 
     public int ChildCount => children.Count;
 
+    /// <summary>Makes room for <paramref name="capacity"/> children, so that a container filled in play does not grow then.</summary>
+    public void EnsureChildCapacity(int capacity) => children.EnsureCapacity(capacity);
+
     public Transform GetChild(int index) => children[index];
 
     /// <summary>Counts up every time the world pose of this transform may have changed.</summary>

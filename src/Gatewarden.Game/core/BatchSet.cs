@@ -20,6 +20,13 @@ internal sealed class BatchSet
 
     public bool Contains(IBatchUpdate member) => slots.ContainsKey(member);
 
+    /// <summary>Makes room for <paramref name="capacity"/> members, so that filling the set in play does not grow it.</summary>
+    public void EnsureCapacity(int capacity)
+    {
+        slots.EnsureCapacity(capacity);
+        if (items.Length < capacity) Array.Resize(ref items, capacity);
+    }
+
     /// <summary>Adds a member; adding one already present changes nothing.</summary>
     public void Add(IBatchUpdate member)
     {

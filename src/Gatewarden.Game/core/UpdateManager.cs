@@ -46,6 +46,9 @@ public sealed class UpdateManager : Component
 
     public void RegisterArrowSlicedUpdate(IBatchUpdate slicedUpdateBehaviour) => arrows.Add(slicedUpdateBehaviour);
 
+    /// <summary>Makes room for <paramref name="count"/> flying arrows at once (a launcher's whole pool).</summary>
+    public void ReserveArrowSlots(int count) => arrows.EnsureCapacity(count);
+
     public void DeregisterArrowSlicedUpdate(IBatchUpdate slicedUpdateBehaviour) => arrows.Remove(slicedUpdateBehaviour);
 
     public bool IsEnemyRegistered(IBatchUpdate member) => enemies.Contains(member);

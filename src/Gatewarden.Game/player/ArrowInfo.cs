@@ -64,7 +64,8 @@ public partial class ArrowInfo : ArrowBase, IBatchUpdate
     /// <summary>The running delayed effect of a special kind, hosted by <see cref="ArrowSkinManager"/>.</summary>
     [NonSerialized] public Routine? DetonateCor;
 
-    [NonSerialized] private readonly List<MeshRenderer> meshParts = new();
+    // Shared by every arrow of a thread's runtime: one list per arrow would grow once per pooled arrow in play.
+    [ThreadStatic] private static List<MeshRenderer>? meshParts;
 
     public override void ResetArrow() => ResetMySelf();
 
@@ -214,10 +215,11 @@ public partial class ArrowInfo : ArrowBase, IBatchUpdate
     private void SetMeshEnabled(bool value)
     {
         if (mesh_ == null) return;
-        meshParts.Clear();
-        mesh_.GameObject.GetComponentsInChildren(meshParts, includeInactive: true);
-        for (int i = 0; i < meshParts.Count; i++) meshParts[i].Enabled = value;
-        meshParts.Clear();
+        var parts = meshParts ??= new List<MeshRenderer>();
+        parts.Clear();
+        mesh_.GameObject.GetComponentsInChildren(parts, includeInactive: true);
+        for (int i = 0; i < parts.Count; i++) parts[i].Enabled = value;
+        parts.Clear();
     }
 
     private void DetachBloodEffects()

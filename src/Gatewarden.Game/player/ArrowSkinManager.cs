@@ -74,7 +74,7 @@ public sealed partial class ArrowSkinManager : Component
             {
                 var arrow = GameObject.Instantiate(template, at, Quaternion.Identity, Transform);
                 arrow.Transform.LocalScale = Vector3.One;
-                Physics.Prepare(arrow.GameObject);
+                arrow.GameObject.PrepareForPool();
                 pool.arrows.Add(arrow);
             }
         }

@@ -91,6 +91,9 @@ public sealed partial class LaunchArrow : Component
             return;
         }
         ArrowList.AddRange(pool);
+        // Every arrow of the pool may be in the air at once: the flying container and the scheduler make room now.
+        ArrowShootController.instance?.Container.EnsureChildCapacity(pool.Count);
+        UpdateManager.instance?.ReserveArrowSlots(pool.Count);
     }
 
     public void UpdateArrows() => UpdateMyArrows();
