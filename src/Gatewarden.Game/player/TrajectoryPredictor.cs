@@ -55,29 +55,71 @@ public sealed class TrajectoryPredictor : Component
         int limit = Math.Max(1, IterationLimit);
         if (points.Length < limit + 1) points = new Vector3[limit + 1];
         float dt = StepSeconds();
-        var position = start;
+        int chunk = StepsPerChord(gravity.Length(), dt);
         points[0] = start;
         pointCount = 1;
         hitSomething = false;
-        for (int i = 0; i < limit; i++)
+        int stepped = 0;
+        while (stepped < limit)
         {
-            // Position with the velocity the step began with, then the velocity: the order the physics steps in.
-            var next = position + velocity * dt;
-            velocity += gravity * dt;
-            if (drag > 0f) velocity *= MathF.Max(0f, 1f - drag * dt);
-            var step = next - position;
-            float length = step.Length();
-            if (length > 1e-6f && Physics.Raycast(position, step / length, out var hit, length, RaycastMask, QueryTriggers.Ignore))
+            // Step a chunk of the flight, then cast its chord: one tree walk for several steps.
+            int first = pointCount - 1;
+            int steps = Math.Min(chunk, limit - stepped);
+            var position = points[first];
+            for (int i = 0; i < steps; i++)
             {
-                points[pointCount++] = hit.Point;
-                hitSomething = true;
-                lastHit = hit;
-                break;
+                // Position with the velocity the step began with, then the velocity: the order the physics steps in.
+                position += velocity * dt;
+                velocity += gravity * dt;
+                if (drag > 0f) velocity *= MathF.Max(0f, 1f - drag * dt);
+                points[first + 1 + i] = position;
             }
-            points[pointCount++] = next;
-            position = next;
+            stepped += steps;
+            if (steps > 1 && !Cast(points[first], points[first + steps], out _))
+            {
+                pointCount = first + 1 + steps;
+                continue;
+            }
+            // The chord met something: the steps are cast one by one, so that the hit is where the arc meets it.
+            for (int i = 0; i < steps; i++)
+            {
+                var from = points[first + i];
+                if (Cast(from, points[first + i + 1], out var hit))
+                {
+                    points[first + i + 1] = hit.Point;
+                    pointCount = first + i + 2;
+                    hitSomething = true;
+                    lastHit = hit;
+                    if (drawDebugOnPrediction) Draw();
+                    return;
+                }
+            }
+            pointCount = first + 1 + steps;
         }
         if (drawDebugOnPrediction) Draw();
+    }
+
+    /// <summary>
+    /// How many steps one chord may stand for: a chord over T seconds of a flight under gravity g strays from the arc
+    /// by at most g·T²/8, kept under <see cref="ChordTolerance"/>.
+    /// </summary>
+    internal static int StepsPerChord(float gravity, float dt)
+    {
+        if (dt <= 0f) return 1;
+        if (gravity < 1e-4f) return MaxStepsPerChord;
+        float seconds = MathF.Sqrt(8f * ChordTolerance / gravity);
+        return Math.Clamp((int)(seconds / dt), 1, MaxStepsPerChord);
+    }
+
+    private const float ChordTolerance = 0.01f;
+    private const int MaxStepsPerChord = 16;
+
+    private bool Cast(Vector3 from, Vector3 to, out RaycastHit hit)
+    {
+        hit = default;
+        var step = to - from;
+        float length = step.Length();
+        return length > 1e-6f && Physics.Raycast(from, step / length, out hit, length, RaycastMask, QueryTriggers.Ignore);
     }
 
     private float StepSeconds()
