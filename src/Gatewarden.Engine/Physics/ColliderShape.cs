@@ -19,4 +19,19 @@ internal sealed class ColliderShape : TransformedShape
     public Collider Owner { get; }
 
     public RigidBodyShape Primitive { get; }
+
+    /// <summary>
+    /// Added on every side of the bounds only while the world re-inserts the shape into the tree, so that its node's
+    /// box has room for the next few moves (see <c>PhysicsWorld.RefreshInTree</c>); 0 at all other times.
+    /// </summary>
+    public float TreeMargin;
+
+    public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
+    {
+        base.CalculateBoundingBox(orientation, position, out box);
+        if (TreeMargin <= 0f) return;
+        var margin = new JVector(TreeMargin);
+        box.Min -= margin;
+        box.Max += margin;
+    }
 }

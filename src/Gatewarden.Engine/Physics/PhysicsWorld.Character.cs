@@ -98,9 +98,9 @@ public sealed partial class PhysicsWorld
         if (proxy is not ColliderShape shape) return false;
         var other = shape.Owner;
         var cc = moving!;
-        if (other == cc || other.TriggerVolume || other.degenerate || other.host == null) return false;
+        // The layer test first: it is the cheapest and turns away most of a crowd (limbs, arrows).
+        if (other == cc || !LayersMeet(cc, other) || other.TriggerVolume || other.degenerate || other.host == null) return false;
         // Dynamic bodies give way; the walker's own limbs never block it.
-        if (other.host.IsDynamic || other.Transform.IsChildOf(cc.Transform)) return false;
-        return LayersMeet(cc, other);
+        return !other.host.IsDynamic && !other.Transform.IsChildOf(cc.Transform);
     }
 }

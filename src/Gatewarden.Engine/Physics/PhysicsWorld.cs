@@ -28,6 +28,9 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
     private readonly List<Rigidbody> scratchBodies = new();
     private readonly uint[] ignoredLayers = new uint[32];
     private int nextColliderId;
+
+    /// <summary>Room around a walker's capsule in the tree: a few frames of walking before it is re-inserted.</summary>
+    private const float WalkerTreeMargin = 0.25f;
     private int preparedShapes, reservedShapes;
     private int parkedHosts;
 
@@ -434,7 +437,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
             host.Body.Position = position.ToJitter();
             host.Body.Orientation = rotation.ToJitter();
         }
-        else Nudge(host.Body, position.ToJitter(), rotation.ToJitter());
+        else Nudge(host.Body, position.ToJitter(), rotation.ToJitter(), host.Kind == HostKind.Character ? WalkerTreeMargin : 0f);
         host.LastTargetPosition = position;
         host.LastTargetRotation = rotation;
         host.Following = false;
@@ -447,24 +450,37 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
     /// enlarged box leaves the tree as it is (just as Jitter's own step does); only one that leaves it is re-inserted.
     /// Saved contacts are kept, which suits small moves; teleports and static bodies go through the setters.
     /// </summary>
-    private void Nudge(RigidBody body, in JVector position, in JQuaternion orientation)
+    private void Nudge(RigidBody body, in JVector position, in JQuaternion orientation, float treeMargin = 0f)
     {
         ref var data = ref body.Data;
         data.Position = position;
         data.Orientation = orientation;
         var shapes = body.Shapes;
-        for (int i = 0; i < shapes.Count; i++) RefreshInTree(shapes[i]);
+        for (int i = 0; i < shapes.Count; i++) RefreshInTree(shapes[i], treeMargin);
         if (!body.IsActive) body.SetActivationState(true);
     }
 
-    /// <summary>Recomputes a shape's bounds; the tree is touched only when they left the node's enlarged box.</summary>
-    private void RefreshInTree(RigidBodyShape shape)
+    /// <summary>
+    /// Recomputes a shape's bounds; the tree is touched only when they left the node's enlarged box. Jitter re-inserts
+    /// a shape moved by code with a box that fits it exactly, so the next move would leave it again: a shape that moves
+    /// a little every frame (a walker) is re-inserted <paramref name="margin"/> larger on every side instead.
+    /// </summary>
+    private void RefreshInTree(RigidBodyShape shape, float margin = 0f)
     {
         shape.UpdateWorldBoundingBox();
         var tree = world.DynamicTree;
         int node = ((IDynamicTreeProxy)shape).NodePtr;
         var nodes = tree.Nodes;
-        if ((uint)node >= (uint)nodes.Length || !nodes[node].ExpandedBox.Contains(shape.WorldBoundingBox)) tree.Update(shape);
+        if ((uint)node < (uint)nodes.Length && nodes[node].ExpandedBox.Contains(shape.WorldBoundingBox)) return;
+        if (margin <= 0f || shape is not ColliderShape collider)
+        {
+            tree.Update(shape);
+            return;
+        }
+        collider.TreeMargin = margin;
+        tree.Update(shape);
+        collider.TreeMargin = 0f;
+        shape.UpdateWorldBoundingBox();
     }
 
     /// <summary>
