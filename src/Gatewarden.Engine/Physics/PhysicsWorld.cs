@@ -41,6 +41,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
             BroadPhaseFilter = this,
             AllowDeactivation = true,
         };
+        world.DynamicTree.Filter = MayEverTouch;
         CreateQueryState();
     }
 
@@ -211,6 +212,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         if (c.host != null && c.host.Kind == HostKind.Body) c.host.MassDirty = true;
         // A collider that changes kind starts afresh: its old pairs end without calls.
         c.generation++;
+        if (c.shape?.RigidBody != null) world.DynamicTree.Update(c.shape);
     }
 
     private void AddTrigger(Collider c)
@@ -355,6 +357,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
             body.SetActivationState(true);
         }
         host.PendingForce = host.PendingTorque = Vector3.Zero;
+        Repair(host);
     }
 
     internal void ApplyDamping(Rigidbody rb)
@@ -677,6 +680,33 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
     }
 
     // ---- contact filter (called by Jitter during the step) -----------------------------------
+
+    /// <summary>
+    /// The tree's own pair filter, asked when a shape goes into the tree (and at each step): two shapes of one body,
+    /// a trigger, or two shapes neither of which is on a dynamic body never make contacts, so the tree keeps no pair
+    /// for them. Sixty walkers' animated limbs would otherwise stand in thousands of pairs looked at every step.
+    /// What it reads changes only with <see cref="KinematicChanged"/> and <see cref="TriggerFlagChanged"/>, which
+    /// put the shapes back into the tree so that their pairs are made again.
+    /// </summary>
+    private static bool MayEverTouch(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
+        if (a.RigidBody == b.RigidBody) return false;
+        var ca = a.Owner;
+        var cb = b.Owner;
+        if (ca.TriggerVolume || cb.TriggerVolume) return false;
+        var ha = ca.host;
+        var hb = cb.host;
+        return ha == null || hb == null || ha.IsDynamic || hb.IsDynamic;
+    }
+
+    /// <summary>Takes a host's shapes out of the tree and back, so that their pairs are made afresh.</summary>
+    private void Repair(PhysicsHost host)
+    {
+        var tree = world.DynamicTree;
+        foreach (var c in host.Colliders)
+            if (c.shape!.RigidBody != null) tree.Update(c.shape);
+    }
 
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {

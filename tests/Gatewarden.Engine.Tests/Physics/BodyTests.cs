@@ -69,6 +69,46 @@ public class BodyTests
         Assert.Equal(3f, box.Transform.Position.X, 0.01f);
     }
 
+    [Theory]
+    [InlineData("kinematic turned dynamic")]
+    [InlineData("trigger turned solid")]
+    public void ABodyThatStartsPushing_WhileAlreadyTouching_RestsOnWhatItTouches(string change)
+    {
+        // Kinematic or trigger shapes keep no contact pairs with what they touch; the change must make them at once,
+        // or the box would sink until it left its place in the tree.
+        using var t = new PhysicsTestWorld();
+        t.Floor();
+        // Set up before it comes into play, so that it never was a solid dynamic body.
+        var box = new GameObject("Box");
+        box.SetActive(false);
+        box.Transform.Position = new Vector3(0, 0.25f, 0);
+        var shape = box.AddComponent<BoxCollider>();
+        shape.Size = new Vector3(0.5f);
+        shape.IsTrigger = change.StartsWith("trigger");
+        var body = box.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        box.SetActive(true);
+        // Slid along the floor first, as an animated part would be: the tree gives a moving shape room around it.
+        for (int i = 0; i < 30; i++)
+        {
+            box.Transform.Position += new Vector3(0.05f, 0f, 0f);
+            t.StepPhysics(1);
+        }
+        t.StepPhysics(2);
+
+        if (change.StartsWith("trigger"))
+        {
+            shape.IsTrigger = false;
+            t.StepPhysics(1);
+        }
+        body.IsKinematic = false;
+        for (int i = 0; i < 60; i++)
+        {
+            t.StepPhysics(1);
+            Assert.True(box.Transform.Position.Y > 0.24f, $"sank to {box.Transform.Position.Y} after {i + 1} steps");
+        }
+    }
+
     [Fact]
     public void PreparedPoolCopies_PlayLikeAnyBody_AndGiveTheirBodiesBackWhenDestroyed()
     {
