@@ -28,6 +28,10 @@ public abstract class Collider : Component
     [NonSerialized] internal int syncedVersion = -1;
     [NonSerialized] internal bool shapeDirty = true;
     [NonSerialized] internal bool degenerate;
+
+    /// <summary>Counted among the pooled colliders the world keeps room for (see <see cref="PhysicsWorld.Prepare"/>).</summary>
+    [NonSerialized] internal bool prepared;
+    [NonSerialized] internal bool standsAlone;
     [NonSerialized] internal int slot = -1;
     [NonSerialized] internal int triggerSlot = -1;
     [NonSerialized] internal HandlerCache? handlers;
@@ -64,6 +68,8 @@ public abstract class Collider : Component
     }
 
     protected override void OnDisable() => world?.Unregister(this);
+
+    protected override void OnDestroy() => world?.ForgetPrepared(this);
 
     /// <summary>Size or placement changed: refit at once so that queries see it before the next step.</summary>
     internal void ShapeChanged()

@@ -31,7 +31,8 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
 
     /// <summary>Room around a walker's capsule in the tree: a few frames of walking before it is re-inserted.</summary>
     private const float WalkerTreeMargin = 0.25f;
-    private int preparedShapes, reservedShapes;
+    // Pooled colliders alive, those prepared since the tree last made room, and the stand-alone ones alive.
+    private int preparedColliders, shapesToReserve, standAloneReserve;
     private int parkedHosts;
 
     public PhysicsWorld()
@@ -115,9 +116,12 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         {
             if (c.shape != null) continue;
             c.shape = new ColliderShape(c, c.CreatePrimitive());
+            c.world = this;
+            c.prepared = true;
             fresh++;
             var body = NearestBodyComponent(c.Transform);
-            if (c is CharacterController || body == null) standAlone++;
+            c.standsAlone = c is CharacterController || body == null;
+            if (c.standsAlone) standAlone++;
             // Who hears its events, looked up now rather than at its first hit.
             (c.handlers ??= new HandlerCache()).Refresh(c.GameObject, c is CharacterController ? null : body?.GameObject);
         }
@@ -130,17 +134,30 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         {
             if (rb.keepsHost) continue;
             rb.keepsHost = true;
+            rb.world = this;
             if (rb.host == null)
             {
-                rb.parkedHost = CreateHost();
+                rb.parkedHost = freeHosts.Count > 0 ? freeHosts.Pop() : CreateHost();
                 rb.parkedHost.Colliders.EnsureCapacity(colliderCount);
             }
             parked++;
         }
         scratchBodies.Clear();
-        for (int i = standAlone; i > 0; i--) freeHosts.Push(CreateHost());
+        // Stand-alone colliders take their hosts from the shared pool; it is topped up to hold them all.
+        standAloneReserve += standAlone;
+        for (int i = standAloneReserve - freeHosts.Count; i > 0; i--) freeHosts.Push(CreateHost());
         parkedHosts += parked;
-        preparedShapes += fresh;
+        preparedColliders += fresh;
+        shapesToReserve += fresh;
+    }
+
+    /// <summary>A prepared collider destroyed for good no longer needs room kept for it.</summary>
+    internal void ForgetPrepared(Collider c)
+    {
+        if (!c.prepared) return;
+        c.prepared = false;
+        preparedColliders--;
+        if (c.standsAlone) standAloneReserve--;
     }
 
     /// <summary>The body a collider will belong to once in play: the nearest one at or above it, in the world or not.</summary>
@@ -163,12 +180,12 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
     /// </summary>
     private void ReservePreparedRoom()
     {
-        int count = preparedShapes - reservedShapes;
+        int count = shapesToReserve;
         if (count <= 0) return;
-        reservedShapes = preparedShapes;
-        colliders.EnsureCapacity(colliders.Count + preparedShapes);
-        triggers.EnsureCapacity(triggers.Count + preparedShapes);
-        shapesById.EnsureCapacity(shapesById.Count + preparedShapes);
+        shapesToReserve = 0;
+        colliders.EnsureCapacity(colliders.Count + preparedColliders);
+        triggers.EnsureCapacity(triggers.Count + preparedColliders);
+        shapesById.EnsureCapacity(shapesById.Count + preparedColliders);
         hosts.EnsureCapacity(hosts.Count + freeHosts.Count + parkedHosts);
         writeBack.EnsureCapacity(hosts.Capacity);
         writeBackDepth.EnsureCapacity(hosts.Capacity);

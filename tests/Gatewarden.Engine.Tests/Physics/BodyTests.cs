@@ -153,8 +153,18 @@ public class BodyTests
         GameObject.Destroy(pool[0]);
         GameObject.Destroy(pool[1]);
         Assert.False(Physics.Raycast(new Vector3(0, 5, 3), -Vector3.UnitY, out var left, 4.9f));
-        t.Box("Newcomer", new Vector3(0, 1, 0), new Vector3(0.4f));
-        t.Box("Another", new Vector3(2, 1, 0), new Vector3(0.4f));
+        var newcomers = new[] { t.Box("Newcomer", new Vector3(0, 1, 0), new Vector3(0.4f)), t.Box("Another", new Vector3(2, 1, 0), new Vector3(0.4f)) };
+        Assert.Equal(bodiesWhenPooled, t.World.JitterWorld.RigidBodies.Count);
+
+        // A level loaded again builds its pool again: the bodies of what it threw away serve the new one.
+        foreach (var gone in newcomers) GameObject.Destroy(gone);
+        foreach (var copy in pool) GameObject.Destroy(copy);
+        for (int i = 0; i < 4; i++)
+        {
+            var copy = GameObject.Instantiate(template, new Vector3(i * 2f, 3f, 6f), Quaternion.Identity);
+            copy.SetActive(false);
+            t.World.Prepare(copy);
+        }
         Assert.Equal(bodiesWhenPooled, t.World.JitterWorld.RigidBodies.Count);
     }
 
