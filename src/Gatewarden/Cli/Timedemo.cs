@@ -37,7 +37,8 @@ internal static class Timedemo
             TimedemoStage? stage = null;
             int status = DesktopRun.Run(window, options, runtime =>
             {
-                stage = new TimedemoStage(runtime) { TimeWholeFrames = true, WarmUpFrames = WarmUpFrames, StopAfterFrames = WarmUpFrames + Frames };
+                // A screenshot run lets the window's frame count end it, so that its last frame is drawn and saved.
+                stage = new TimedemoStage(runtime) { TimeWholeFrames = true, WarmUpFrames = WarmUpFrames, StopAfterFrames = cli.Screenshot != null ? 0 : WarmUpFrames + Frames };
                 stage.Register();
                 return stage.BeforeFrame;
             });
