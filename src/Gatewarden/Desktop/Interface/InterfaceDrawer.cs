@@ -154,7 +154,7 @@ public sealed class InterfaceDrawer : IOverlayDrawer, IDisposable
             {
                 case SpriteShape.Circle:
                     var fillColour = Color.Lerp(top, bottom, 0.5f).ToRaylib();
-                    if (MathF.Abs(rect.Width - rect.Height) < 0.5f) Raylib.DrawCircleV(rect.Center, rect.Width * 0.5f, fillColour);
+                    if (MathF.Abs(rect.Width - rect.Height) < 0.5f) RoundShapes.FillCircle(rect.Center, rect.Width * 0.5f, fillColour);
                     else Raylib.DrawEllipse((int)rect.Center.X, (int)rect.Center.Y, rect.Width * 0.5f, rect.Height * 0.5f, fillColour);
                     break;
                 case SpriteShape.Texture:
@@ -165,7 +165,7 @@ public sealed class InterfaceDrawer : IOverlayDrawer, IDisposable
                 default:
                     if (!sprite.HasGradient)
                     {
-                        if (roundness > 0f) Raylib.DrawRectangleRounded(r, roundness, CornerSegments, color.ToRaylib());
+                        if (roundness > 0f) RoundShapes.FillRounded(r, roundness * shorter * 0.5f, color.ToRaylib());
                         else Raylib.DrawRectangleRec(r, color.ToRaylib());
                     }
                     else DrawGradient(rect, r, roundness, top, bottom);
@@ -182,14 +182,10 @@ public sealed class InterfaceDrawer : IOverlayDrawer, IDisposable
             {
                 case SpriteShape.Circle:
                     float radius = shorter * 0.5f;
-                    Raylib.DrawRing(rect.Center, Math.Max(0f, radius - thick), radius, 0f, 360f, 48, line);
+                    RoundShapes.Ring(rect.Center, Math.Max(0f, radius - thick), radius, line);
                     break;
                 case SpriteShape.RoundedRectangle when roundness > 0f:
-                    // Raylib draws the rounded line outside the rectangle: inset it to keep the outline inside.
-                    var inner = new Rectangle(rect.X + thick, rect.Y + thick, rect.Width - 2f * thick, rect.Height - 2f * thick);
-                    float innerShorter = Math.Max(1f, Math.Min(inner.Width, inner.Height));
-                    float innerRoundness = Math.Min(1f, Math.Max(0f, 2f * (sprite.CornerRadius * scale - thick)) / innerShorter);
-                    Raylib.DrawRectangleRoundedLinesEx(inner, innerRoundness, CornerSegments, thick, line);
+                    RoundShapes.OutlineRounded(r, roundness * shorter * 0.5f, thick, line);
                     break;
                 default:
                     Raylib.DrawRectangleLinesEx(r, thick, line);
