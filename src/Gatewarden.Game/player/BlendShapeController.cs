@@ -4,14 +4,11 @@ namespace Gatewarden.Game;
 
 /// <summary>
 /// The bend of one bow's string: blend shape 0 of the string's mesh follows <see cref="BlendFactor"/>
-/// (0 at rest, 100 fully drawn). Drawing and releasing are tweens under one id shared by every bow,
-/// so a release during a draw stops the draw and starts from the weight reached.
+/// (0 at rest, 100 fully drawn). Drawing and releasing are linear changes of the weight moved on by this
+/// component's every-frame call; a release during a draw stops the draw and starts from the weight reached.
 /// </summary>
 public sealed class BlendShapeController : Component
 {
-    /// <summary>The tween id shared by every bow's bend.</summary>
-    public const int BendTweenId = 14;
-
     public BlendShapeRenderer? skinnedMeshRenderer;
 
     [NonSerialized] public BlendShapeMesh? skinnedMesh;
@@ -22,7 +19,9 @@ public sealed class BlendShapeController : Component
     /// <summary>Set on bows that the player does not drive; they start unbent.</summary>
     public bool AI;
 
-    private static readonly object bendId = BendTweenId;
+    [NonSerialized] private float bendFrom;
+    [NonSerialized] private float bendTo;
+    [NonSerialized] private LinearProgress bend;
 
     protected override void Awake()
     {
@@ -34,23 +33,25 @@ public sealed class BlendShapeController : Component
     /// <summary>Draws the string: 0 to 100 in 0.3 s.</summary>
     public void BendBowAnimation()
     {
-        // Stopped rather than paused: nothing ever resumes a bend, and a paused tween would stay in the list.
-        Tweens.Kill(bendId);
-        Tweens.To(() => BlendFactor, value => BlendFactor = value, 100f, 0.3f).SetEase(Ease.Linear).SetId(bendId).SetTarget(this);
         BlendFactor = 0f;
+        StartBend(100f, 0.3f);
     }
 
     /// <summary>Releases the string: from the current weight to 0 in 0.1 s.</summary>
-    public void StopBowAnimation()
+    public void StopBowAnimation() => StartBend(0f, 0.1f);
+
+    private void StartBend(float weight, float seconds)
     {
-        // Stopped rather than paused: nothing ever resumes a bend, and a paused tween would stay in the list.
-        Tweens.Kill(bendId);
-        Tweens.To(() => BlendFactor, value => BlendFactor = value, 0f, 0.1f).SetEase(Ease.Linear).SetId(bendId).SetTarget(this);
+        bendFrom = BlendFactor;
+        bendTo = weight;
+        bend.Start(seconds);
     }
 
     protected override void Update()
     {
+        // The mesh shows the weight reached by the end of the last frame, then the bend moves on.
         if (skinnedMeshRenderer != null && skinnedMesh != null && skinnedMesh.ShapeCount > 0)
             skinnedMeshRenderer.SetBlendShapeWeight(0, BlendFactor);
+        if (bend.IsRunning) BlendFactor = Mathx.LerpUnclamped(bendFrom, bendTo, bend.Advance(Time.DeltaTime));
     }
 }

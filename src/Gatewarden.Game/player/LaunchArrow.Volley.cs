@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Gatewarden.Engine;
 
@@ -9,19 +8,15 @@ public sealed partial class LaunchArrow
     /// <summary>Seconds after its launch that an arrow switches itself off unless something stuck it.</summary>
     public const float ArrowLifeSeconds = 10f;
 
-    /// <summary>Starts a volley of <see cref="PlayerController.ArrowRange"/> arrows; stops a volley still leaving. Bound to the shot clip's release event.</summary>
+    /// <summary>
+    /// Starts a volley of <see cref="PlayerController.ArrowRange"/> arrows, leaving on the next frame; stops a volley
+    /// still leaving. Bound to the shot clip's release event.
+    /// </summary>
     public void Launch()
     {
-        LaunchCor?.Stop();
-        LaunchCor = StartRoutine(Volley());
-    }
-
-    /// <summary>Starts the reload with the stored bow speed ("BowShootSpeed"); stops a reload under way.</summary>
-    public void SetArrowwithPosition()
-    {
-        float speed = PlayerKeys.Keys.GetBowShootSpeed();
-        SetArrowwithPositionCor?.Stop();
-        SetArrowwithPositionCor = StartRoutine(Reload(speed));
+        volleyNext = 0;
+        WaitInVolley(0f);
+        IsVolleyLeaving = true;
     }
 
     /// <summary>
@@ -46,114 +41,97 @@ public sealed partial class LaunchArrow
         return o;
     }
 
-    // A volley leaves on the frame after the release event; one shared wait serves every volley.
-    private static readonly WaitForSeconds NextFrameWait = new(0f);
+    /// <summary>Index in the volley of the next arrow to leave.</summary>
+    [NonSerialized] private int volleyNext;
 
-    private IEnumerator Volley()
+    /// <summary>The volley waits until a frame after this one...</summary>
+    [NonSerialized] private long volleyWaitFrame;
+
+    /// <summary>...that is at or past this time.</summary>
+    [NonSerialized] private float volleyDueAt;
+
+    private void WaitInVolley(float seconds)
     {
-        yield return NextFrameWait;
-        var skins = ArrowSkinManager.instance;
-        for (int i = 0; PC != null && i < PC.ArrowRange; i++)
-        {
-            if (ArrowList.Count == 0 || launchPoints.Length == 0 || temp == null) break;
-            length++;
-            if (arrowListIndexCount >= ArrowList.Count) arrowListIndexCount = 0;
-            var arrow = ArrowList[arrowListIndexCount];
-
-            arrow.GameObject.SetActive(true);
-            arrow.ResetArrow();
-            arrow.DisableMe(ArrowLifeSeconds);
-            if (arrow.Trail != null) arrow.Trail.Enabled = false;
-            arrow.StopTrailCor();
-            arrow.TrailOnOff(true, 0.05f);
-
-            arrowListIndexCount = (arrowListIndexCount + 1) % ArrowList.Count;
-
-            arrow.Transform.SetParent(ArrowShootController.instance?.Container, true);
-            if (arrow.rig != null)
-            {
-                arrow.rig.IsKinematic = false;
-                arrow.rig.UseGravity = true;
-            }
-
-            bool straight = skins != null && skins.AMIArrowTypeThatDoNotNeedArrowShootVariation(arrow);
-            var placed = GetArrowPosition(temp, straight ? 0 : i).Transform;
-
-            arrow.Trail?.GameObject.SetActive(false);
-            arrow.Transform.SetPositionAndRotation(placed.Position, placed.Rotation);
-            if (arrow.rig != null) arrow.rig.Velocity = placed.Forward * PC.LaunchSpeed;
-
-            arrow.Allow = true;
-            arrow.ChangeScaletoAfterShootScale();
-            arrow.Trail?.GameObject.SetActive(true);
-            arrow.OnOffParticleTrail(true);
-            SoundManager.instance?.PlayArrowShootSound(arrow.AS);
-            skins?.ArrowWhenShoot(arrow);
-
-            var scheduler = UpdateManager.instance;
-            if (scheduler != null)
-            {
-                if (PC.ArrowRange < length) scheduler.DeregisterArrowSlicedUpdate(arrow);
-                scheduler.RegisterArrowSlicedUpdate(arrow);
-            }
-
-            c = skins?.ArrowsThatShootWithIntervals(arrow) ?? 0f;
-            if (c != 0f) yield return new WaitForSeconds(c);
-        }
-        My_Vibration.Vibrate_It(45);
-        if (PC?.IntermidateArrow != null) PC.IntermidateArrow.LocalScale = Vector3.Zero;
-        LaunchCor = null;
+        volleyWaitFrame = Time.FrameCount;
+        volleyDueAt = Time.Now + seconds;
     }
 
-    private IEnumerator Reload(float s)
+    /// <summary>Lets the arrows leave whose turn has come: all at once, or one per interval for kinds that have one.</summary>
+    private void AdvanceVolley()
     {
-        yield return new WaitForSeconds(s * 0.5f);
-        var pc = PC;
-        if (pc == null) yield break;
-        var release = pc.ArrowReleasePosition;
-        if (release != null && pc.PreArrowReleasePosition != null)
+        if (!IsVolleyLeaving || !IsWaitOver(volleyWaitFrame, volleyDueAt)) return;
+        var skins = ArrowSkinManager.instance;
+        try
         {
-            release.LocalPosition = pc.PreArrowReleasePosition.LocalPosition;
-            release.LocalEulerAngles = pc.PreArrowReleasePosition.LocalEulerAngles;
-            if (pc.PostArrowReleasePosition != null)
+            while (PC != null && volleyNext < PC.ArrowRange)
             {
-                release.LocalMoveTo(pc.PostArrowReleasePosition.LocalPosition, s).SetEase(Ease.Linear);
-                release.LocalRotateTo(pc.PostArrowReleasePosition.LocalEulerAngles, s).SetEase(Ease.Linear);
+                if (ArrowList.Count == 0 || launchPoints.Length == 0 || temp == null) break;
+                var arrow = LaunchOne(volleyNext++, PC, skins);
+                c = skins?.ArrowsThatShootWithIntervals(arrow) ?? 0f;
+                if (c != 0f)
+                {
+                    WaitInVolley(c);
+                    return;
+                }
             }
         }
-        var display = pc.IntermidateArrow;
-        if (display != null && release != null)
+        catch
         {
-            display.SetParent(release, true);
-            Tweens.Pause(display);
-            display.LocalMoveTo(Vector3.Zero, s).SetEase(Ease.Linear);
-            display.LocalRotateTo(Vector3.Zero, s).SetEase(Ease.Linear);
+            // A failing arrow ends its volley, rather than failing again every frame.
+            IsVolleyLeaving = false;
+            throw;
+        }
+        IsVolleyLeaving = false;
+        My_Vibration.Vibrate_It(45);
+        if (PC?.IntermidateArrow != null) PC.IntermidateArrow.LocalScale = Vector3.Zero;
+    }
+
+    /// <summary>True on the first frame after <paramref name="frame"/> that is at or past <paramref name="dueAt"/>.</summary>
+    private static bool IsWaitOver(long frame, float dueAt) => Time.FrameCount > frame && Time.Now >= dueAt;
+
+    /// <summary>Arrow <paramref name="i"/> of the volley: the next of the ring, placed at launch point 0 and sent off.</summary>
+    private ArrowInfo LaunchOne(int i, PlayerController pc, ArrowSkinManager? skins)
+    {
+        length++;
+        if (arrowListIndexCount >= ArrowList.Count) arrowListIndexCount = 0;
+        var arrow = ArrowList[arrowListIndexCount];
+
+        arrow.GameObject.SetActive(true);
+        arrow.ResetArrow();
+        arrow.DisableMe(ArrowLifeSeconds);
+        if (arrow.Trail != null) arrow.Trail.Enabled = false;
+        arrow.StopTrailCor();
+        arrow.TrailOnOff(true, 0.05f);
+
+        arrowListIndexCount = (arrowListIndexCount + 1) % ArrowList.Count;
+
+        arrow.Transform.SetParent(ArrowShootController.instance?.Container, true);
+        if (arrow.rig != null)
+        {
+            arrow.rig.IsKinematic = false;
+            arrow.rig.UseGravity = true;
         }
 
-        yield return new WaitForSeconds(s);
+        bool straight = skins != null && skins.AMIArrowTypeThatDoNotNeedArrowShootVariation(arrow);
+        var placed = GetArrowPosition(temp!, straight ? 0 : i).Transform;
 
-        display?.GameObject.SetActive(false);
-        if (ArrowList.Count > 0)
+        arrow.Trail?.GameObject.SetActive(false);
+        arrow.Transform.SetPositionAndRotation(placed.Position, placed.Rotation);
+        if (arrow.rig != null) arrow.rig.Velocity = placed.Forward * pc.LaunchSpeed;
+
+        arrow.Allow = true;
+        arrow.ChangeScaletoAfterShootScale();
+        arrow.Trail?.GameObject.SetActive(true);
+        arrow.OnOffParticleTrail(true);
+        SoundManager.instance?.PlayArrowShootSound(arrow.AS);
+        skins?.ArrowWhenShoot(arrow);
+
+        var scheduler = UpdateManager.instance;
+        if (scheduler != null)
         {
-            if (arrowListIndexCount >= ArrowList.Count) arrowListIndexCount = 0;
-            var arrow = ArrowList[arrowListIndexCount];
-            arrow.ResetArrow();
-            arrow.Transform.SetParent(null, true);
-            arrow.Transform.LocalScale = Vector3.One;
-            arrow.GameObject.SetActive(true);
-            if (arrow.rig != null)
-            {
-                arrow.rig.IsKinematic = true;
-                arrow.rig.UseGravity = false;
-            }
-            if (release != null)
-            {
-                arrow.Transform.SetParent(release, false);
-                arrow.Transform.LocalPosition = Vector3.Zero;
-                arrow.Transform.LocalEulerAngles = Vector3.Zero;
-            }
+            if (pc.ArrowRange < length) scheduler.DeregisterArrowSlicedUpdate(arrow);
+            scheduler.RegisterArrowSlicedUpdate(arrow);
         }
-        pc.ShootLock = false;
-        SetArrowwithPositionCor = null;
+        return arrow;
     }
 }

@@ -9,8 +9,12 @@ namespace Gatewarden.Game;
 /// drawn with an impact marker at its end; a release while the bow is unlocked starts the archer's shot
 /// animation, whose events call back <see cref="Launch"/> (the volley) and <see cref="SetArrowwithPosition"/>
 /// (the reload). Arrows come from the selected kind's pool, used as a ring; one placement object places
-/// every arrow, so shooting creates nothing. Main thread only.
+/// every arrow, so shooting creates nothing. The volley and the reload are kept as small timed state moved
+/// on by this component's every-frame call, so a shot allocates nothing either. Main thread only.
 /// </summary>
+// Late among the every-frame calls: the volley leaves and the reload moves on once everything else has moved
+// this frame (the camera's turn of the aim included), as the timed routines they replace did.
+[ExecutionOrder(100)]
 public sealed partial class LaunchArrow : Component
 {
     /// <summary>Launch points; element 0 places the arrows and starts the path. It rides on the turned camera rig.</summary>
@@ -43,8 +47,8 @@ public sealed partial class LaunchArrow : Component
     /// <summary>Placement object reused for every arrow.</summary>
     [NonSerialized] public GameObject? temp;
 
-    [NonSerialized] public Routine? SetArrowwithPositionCor;
-    [NonSerialized] public Routine? LaunchCor;
+    /// <summary>True from <see cref="Launch"/> until the volley's last arrow has left.</summary>
+    public bool IsVolleyLeaving { get; private set; }
 
     /// <summary>Arrows launched since creation.</summary>
     [NonSerialized] public int length;
@@ -101,6 +105,15 @@ public sealed partial class LaunchArrow : Component
     public LineRenderer? GetArrowPathRenderer() => LR;
 
     protected override void Update()
+    {
+        HandlePointer();
+        // After the pointer: a reload that ends this frame unlocks the bow for the next frame's release.
+        AdvanceVolley();
+        AdvanceReload();
+        AdvanceGlides();
+    }
+
+    private void HandlePointer()
     {
         var game = GameManager.instance;
         if (game == null || !game.IsGamePlayState() || PC == null) return;

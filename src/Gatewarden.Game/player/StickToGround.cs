@@ -10,6 +10,10 @@ namespace Gatewarden.Game;
 /// </summary>
 public sealed class StickToGround : Component, IArrowHitReceiver
 {
+    // Stuck arrows become children of what they hit: room for a whole pool of them is made before play,
+    // so that a volley landing never grows the child list in the middle of a level.
+    protected override void Start() => Transform.EnsureChildCapacity(Transform.ChildCount + (ArrowSkinManager.instance?.ListOfStockArrowsCount ?? 0));
+
     public void OnArrowHit(ArrowInfo arrow, Collider hitCollider, Vector3 point)
     {
         if (hitCollider.IsTrigger) return;

@@ -36,7 +36,7 @@ internal sealed class ArcherDriver : IDisposable
         Play.PressStart();
         Play.Level.timerOn = false;
         // The first reload runs from the first frame; the path is found a second in.
-        Assert.True(Host.StepUntil(() => !Bow.ShootLock && Launcher.SetArrowwithPositionCor == null && Launcher.LR != null, 5 * 60), "the bow never got ready");
+        Assert.True(Host.StepUntil(() => !Bow.ShootLock && !Launcher.IsReloading && Launcher.LR != null, 5 * 60), "the bow never got ready");
     }
 
     /// <summary>Presses, holds for a few frames, releases: one shot as a player makes it.</summary>
@@ -48,11 +48,11 @@ internal sealed class ArcherDriver : IDisposable
         Host.Step();
     }
 
-    /// <summary>Steps until the volley has left (the bow locks at the release and the volley routine ends).</summary>
+    /// <summary>Steps until the volley has left (the bow locks at the release, then the last arrow leaves).</summary>
     public void WaitForVolley()
     {
         Assert.True(Host.StepUntil(() => Bow.ShootLock, 120), "the shot never left");
-        Assert.True(Host.StepUntil(() => Launcher.LaunchCor == null, 10 * 60), "the volley never ended");
+        Assert.True(Host.StepUntil(() => !Launcher.IsVolleyLeaving, 10 * 60), "the volley never ended");
     }
 
     public void Dispose() => Play.Dispose();

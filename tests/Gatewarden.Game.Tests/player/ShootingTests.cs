@@ -38,7 +38,7 @@ public sealed class ShootingTests
         archer.Shoot();
         archer.WaitForVolley();
         // The volley leaves at the clip's release; wait for its reload event.
-        Assert.True(archer.Host.StepUntil(() => archer.Launcher.SetArrowwithPositionCor != null, 120));
+        Assert.True(archer.Host.StepUntil(() => archer.Launcher.IsReloading, 120));
 
         int frames = 0;
         while (archer.Bow.ShootLock && frames < 600)
