@@ -15,13 +15,15 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private const float TouchingSeparation = 0.005f;
 
-    private readonly Dictionary<ArbiterKey, int> knownContacts = new();
-    private readonly List<ArbiterKey> endedContacts = new();
-    private readonly Dictionary<long, TriggerPair> triggerPairs = new();
-    private readonly List<long> endedPairs = new();
-    private readonly List<PhysicsEvent> events = new();
-    private readonly List<IDynamicTreeProxy> candidates = new();
-    private readonly List<SweepHit> sweepHits = new();
+    // Sized for a busy scene from the start, so that a crowd's first big volley grows nothing.
+    private const int EventRoom = 256;
+    private readonly Dictionary<ArbiterKey, int> knownContacts = new(EventRoom);
+    private readonly List<ArbiterKey> endedContacts = new(EventRoom);
+    private readonly Dictionary<long, TriggerPair> triggerPairs = new(EventRoom);
+    private readonly List<long> endedPairs = new(EventRoom);
+    private readonly List<PhysicsEvent> events = new(EventRoom);
+    private readonly List<IDynamicTreeProxy> candidates = new(EventRoom);
+    private readonly List<SweepHit> sweepHits = new(EventRoom);
     private readonly Collision collision = new();
     private Collider? sweeping;
 

@@ -196,6 +196,10 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
             placeholders[i] = new TreePlaceholder(i);
             tree.AddProxy(placeholders[i], active: false);
         }
+        // Woken, they all count as moved at the tree's next update: its list of moved shapes grows to hold them
+        // too (the update is the one Jitter runs each step; for the real shapes it changes nothing).
+        for (int i = 0; i < count; i++) tree.ActivateProxy(placeholders[i]);
+        tree.Update(multiThread: false, 0f);
         for (int i = count - 1; i >= 0; i--) tree.RemoveProxy(placeholders[i]);
     }
 
@@ -327,11 +331,13 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         if (host == null) return;
         DisconnectJoints(host);
         rb.host = null;
-        // Its colliders fall to the next body up, or become static scenery.
+        // Its colliders fall to the next body up, or become static scenery; those going out of play with it
+        // are left off the world until their own disable call takes them out.
         scratchColliders.Clear();
         scratchColliders.AddRange(host.Colliders);
         foreach (var c in scratchColliders) Detach(c);
-        foreach (var c in scratchColliders) Attach(c);
+        foreach (var c in scratchColliders)
+            if (c.IsActiveAndEnabled) Attach(c);
         scratchColliders.Clear();
         ReleaseHost(host, parkOn: rb.keepsHost ? rb : null);
     }
