@@ -4,18 +4,16 @@ using Raylib_cs;
 namespace Gatewarden.Desktop.Interface;
 
 /// <summary>
-/// Circles, rings and rounded rectangles for the interface, each drawn with one call over a fan or a strip of
-/// points, and with as many segments as their size on screen needs: a software renderer pays for every tiny
-/// triangle, and a screen of enemy markers is sixty discs with rings.
+/// Circles, rings and rounded rectangles for the interface, with as many segments as their size on screen needs.
+/// Everything goes out as quads on the shapes texture, as raylib's rectangles and glyph-free shapes do, so that a
+/// screen of enemy markers stays one draw call: a software renderer pays dearly for each break in the batch
+/// (between triangle and quad modes, say) and for every tiny triangle.
 /// </summary>
 internal static class RoundShapes
 {
     /// <summary>How far a segment's chord may fall inside the true curve, in pixels.</summary>
     private const float Tolerance = 0.35f;
     private const int MinSegments = 8, MaxSegments = 64;
-
-    // One buffer for every shape: the interface is drawn on the main thread only.
-    private static readonly Vector2[] points = new Vector2[2 * (MaxSegments + 1) + 8];
 
     /// <summary>Segments for a whole circle of <paramref name="radius"/> pixels.</summary>
     public static int Segments(float radius)
@@ -25,37 +23,39 @@ internal static class RoundShapes
         return Math.Clamp((int)MathF.Ceiling(MathF.Tau / step), MinSegments, MaxSegments);
     }
 
-    public static void FillCircle(Vector2 centre, float radius, Color color)
-    {
-        int n = Segments(radius);
-        points[0] = centre;
-        // Round the other way from the screen's y-down angles: the fan must turn counter-clockwise on screen.
-        for (int i = 0; i <= n; i++) points[i + 1] = centre + Direction(-MathF.Tau * i / n) * radius;
-        Raylib.DrawTriangleFan(points, n + 2, color);
-    }
+    public static void FillCircle(Vector2 centre, float radius, Color color) => Ring(centre, 0f, radius, color);
 
+    /// <summary>The band between <paramref name="inner"/> and <paramref name="outer"/>; an inner radius of 0 fills the disc.</summary>
     public static void Ring(Vector2 centre, float inner, float outer, Color color)
     {
         int n = Segments(outer);
-        int count = 0;
-        for (int i = 0; i <= n; i++)
+        Begin(4 * n, color);
+        var previous = Direction(0f);
+        for (int i = 1; i <= n; i++)
         {
-            var d = Direction(-MathF.Tau * i / n);
-            points[count++] = centre + d * inner;
-            points[count++] = centre + d * outer;
+            // Going round the other way from the screen's y-down angles keeps every quad counter-clockwise on screen.
+            var next = Direction(-MathF.Tau * i / n);
+            Quad(centre + previous * outer, centre + next * outer, centre + next * inner, centre + previous * inner);
+            previous = next;
         }
-        Raylib.DrawTriangleStrip(points, count, color);
+        Rlgl.End();
     }
 
     public static void FillRounded(Rectangle r, float radius, Color color)
     {
         int perCorner = CornerSegments(radius);
+        int total = 4 * (perCorner + 1);
         var centre = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
-        points[0] = centre;
-        int count = 1;
-        // Round the outline counter-clockwise on screen, ending where it began.
-        for (int k = 0; k <= 4 * (perCorner + 1); k++) points[count++] = Corner(r, radius, (4 * (perCorner + 1) - k) % (4 * (perCorner + 1)), perCorner, 0f);
-        Raylib.DrawTriangleFan(points, count, color);
+        Begin(4 * total, color);
+        var previous = Corner(r, radius, 0, perCorner, 0f);
+        for (int k = 1; k <= total; k++)
+        {
+            var next = Corner(r, radius, (total - k) % total, perCorner, 0f);
+            // A triangle from the centre, as a quad with its last corner twice.
+            Quad(centre, previous, next, next);
+            previous = next;
+        }
+        Rlgl.End();
     }
 
     /// <summary>A band <paramref name="thickness"/> wide just inside the rounded outline.</summary>
@@ -63,14 +63,40 @@ internal static class RoundShapes
     {
         int perCorner = CornerSegments(radius);
         int total = 4 * (perCorner + 1);
-        int count = 0;
-        for (int k = 0; k <= total; k++)
+        Begin(4 * total, color);
+        var outerPrevious = Corner(r, radius, 0, perCorner, 0f);
+        var innerPrevious = Corner(r, radius, 0, perCorner, thickness);
+        for (int k = 1; k <= total; k++)
         {
             int index = (total - k) % total;
-            points[count++] = Corner(r, radius, index, perCorner, thickness);
-            points[count++] = Corner(r, radius, index, perCorner, 0f);
+            var outer = Corner(r, radius, index, perCorner, 0f);
+            var inner = Corner(r, radius, index, perCorner, thickness);
+            Quad(outerPrevious, outer, inner, innerPrevious);
+            outerPrevious = outer;
+            innerPrevious = inner;
         }
-        Raylib.DrawTriangleStrip(points, count, color);
+        Rlgl.End();
+    }
+
+    private static void Begin(int vertices, Color color)
+    {
+        Rlgl.CheckRenderBatchLimit(vertices);
+        var texture = Raylib.GetShapesTexture();
+        var area = Raylib.GetShapesTextureRectangle();
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        // Every vertex samples the middle of the shapes texture's solid area; the last glyph drawn left its own
+        // place in the font's atlas as the current one.
+        Rlgl.TexCoord2f((area.X + area.Width * 0.5f) / Math.Max(1, texture.Width), (area.Y + area.Height * 0.5f) / Math.Max(1, texture.Height));
+    }
+
+    private static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.Vertex2f(c.X, c.Y);
+        Rlgl.Vertex2f(d.X, d.Y);
     }
 
     private static int CornerSegments(float radius) => Math.Max(2, Segments(radius) / 4);
