@@ -474,7 +474,8 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
     /// Moves a kinematic or dynamic body by a step's worth without Jitter's pose setters: those take every shape
     /// out of the tree and put it back, pairs and all, on each call. Here a shape that stays inside its node's
     /// enlarged box leaves the tree as it is (just as Jitter's own step does); only one that leaves it is re-inserted.
-    /// Saved contacts are kept, which suits small moves; teleports and static bodies go through the setters.
+    /// Saved contacts are kept, which Jitter's next step corrects for a jump; static bodies go through the setters,
+    /// which also wake what rests on them.
     /// </summary>
     private void Nudge(RigidBody body, in JVector position, in JQuaternion orientation, float treeMargin = 0f)
     {

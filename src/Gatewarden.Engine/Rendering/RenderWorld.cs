@@ -49,7 +49,8 @@ public sealed class RenderWorld : EngineSystem
 
     /// <summary>
     /// Readies an object that is out of play (a pooled copy) so that switching it on allocates nothing: its trails'
-    /// rings and its effects' particles are made now, and the drawing lists grow to hold everything prepared so far.
+    /// rings and its effects' particles are made now, and the drawing lists grow to hold everything prepared since
+    /// the last scene went (pools live with their scene, so the next level's pools start the count again).
     /// </summary>
     public void Prepare(GameObject root)
     {
@@ -68,6 +69,8 @@ public sealed class RenderWorld : EngineSystem
         scratchMeshes.Clear();
         scratchLines.Clear();
     }
+
+    protected internal override void SceneUnloading(Scene scene) => preparedMeshes = preparedTrails = preparedEffects = preparedLines = 0;
 
     protected internal override void EndFrame()
     {

@@ -14,11 +14,8 @@ public sealed partial class LaunchArrow
     /// <summary>The bow speed the reload under way was started with, in seconds.</summary>
     [NonSerialized] private float reloadSpeed;
 
-    /// <summary>The reload's stage ends on the first frame after this one...</summary>
-    [NonSerialized] private long reloadWaitFrame;
-
-    /// <summary>...that is at or past this time.</summary>
-    [NonSerialized] private float reloadDueAt;
+    /// <summary>When the reload's current stage ends.</summary>
+    [NonSerialized] private FrameWait reloadWait;
 
     [NonSerialized] private LocalPoseGlide releaseGlide;
     [NonSerialized] private LocalPoseGlide displayGlide;
@@ -36,13 +33,12 @@ public sealed partial class LaunchArrow
     private void WaitInReload(ReloadStage stage, float seconds)
     {
         reloadStage = stage;
-        reloadWaitFrame = Time.FrameCount;
-        reloadDueAt = Time.Now + seconds;
+        reloadWait.Start(seconds);
     }
 
     private void AdvanceReload()
     {
-        if (reloadStage == ReloadStage.None || !IsWaitOver(reloadWaitFrame, reloadDueAt)) return;
+        if (reloadStage == ReloadStage.None || !reloadWait.IsOver) return;
         if (reloadStage == ReloadStage.BeforeDraw)
         {
             if (PC == null)

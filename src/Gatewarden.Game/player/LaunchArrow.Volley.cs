@@ -44,22 +44,14 @@ public sealed partial class LaunchArrow
     /// <summary>Index in the volley of the next arrow to leave.</summary>
     [NonSerialized] private int volleyNext;
 
-    /// <summary>The volley waits until a frame after this one...</summary>
-    [NonSerialized] private long volleyWaitFrame;
+    [NonSerialized] private FrameWait volleyWait;
 
-    /// <summary>...that is at or past this time.</summary>
-    [NonSerialized] private float volleyDueAt;
-
-    private void WaitInVolley(float seconds)
-    {
-        volleyWaitFrame = Time.FrameCount;
-        volleyDueAt = Time.Now + seconds;
-    }
+    private void WaitInVolley(float seconds) => volleyWait.Start(seconds);
 
     /// <summary>Lets the arrows leave whose turn has come: all at once, or one per interval for kinds that have one.</summary>
     private void AdvanceVolley()
     {
-        if (!IsVolleyLeaving || !IsWaitOver(volleyWaitFrame, volleyDueAt)) return;
+        if (!IsVolleyLeaving || !volleyWait.IsOver) return;
         var skins = ArrowSkinManager.instance;
         try
         {
@@ -85,9 +77,6 @@ public sealed partial class LaunchArrow
         My_Vibration.Vibrate_It(45);
         if (PC?.IntermidateArrow != null) PC.IntermidateArrow.LocalScale = Vector3.Zero;
     }
-
-    /// <summary>True on the first frame after <paramref name="frame"/> that is at or past <paramref name="dueAt"/>.</summary>
-    private static bool IsWaitOver(long frame, float dueAt) => Time.FrameCount > frame && Time.Now >= dueAt;
 
     /// <summary>Arrow <paramref name="i"/> of the volley: the next of the ring, placed at launch point 0 and sent off.</summary>
     private ArrowInfo LaunchOne(int i, PlayerController pc, ArrowSkinManager? skins)
