@@ -7,12 +7,10 @@ namespace Gatewarden.Engine;
 /// </summary>
 public sealed class AnimationSystem : EngineSystem
 {
-    private readonly List<Animator?> animators = new();
-    private bool evaluating;
-    private int holes;
+    private readonly PassList<Animator> animators = new(static a => a.systemSlot, static (a, s) => a.systemSlot = s, 64);
 
     /// <summary>Animators currently evaluated each frame.</summary>
-    public int AnimatorCount => animators.Count - holes;
+    public int AnimatorCount => animators.Count;
 
     /// <summary>
     /// Evaluates all animators for <paramref name="dt"/> seconds of scaled time. The runtime calls it
@@ -20,11 +18,10 @@ public sealed class AnimationSystem : EngineSystem
     /// </summary>
     public void Evaluate(float dt)
     {
-        evaluating = true;
+        // Animators enabled by an event during this pass start next frame.
+        int count = animators.BeginPass();
         try
         {
-            // Animators enabled by an event during this pass start next frame.
-            int count = animators.Count;
             for (int i = 0; i < count; i++)
             {
                 var animator = animators[i];
@@ -41,51 +38,13 @@ public sealed class AnimationSystem : EngineSystem
         }
         finally
         {
-            evaluating = false;
-            if (holes > 0) Compact();
+            animators.EndPass();
         }
     }
 
     protected internal override void Animate(float dt) => Evaluate(dt);
 
-    internal void Add(Animator animator)
-    {
-        if (animator.systemSlot >= 0) return;
-        animator.systemSlot = animators.Count;
-        animators.Add(animator);
-    }
+    internal void Add(Animator animator) => animators.Add(animator);
 
-    internal void Remove(Animator animator)
-    {
-        int slot = animator.systemSlot;
-        if (slot < 0 || slot >= animators.Count || animators[slot] != animator) return;
-        animator.systemSlot = -1;
-        if (evaluating)
-        {
-            // Keep indices stable while the pass walks the list; close the gap afterwards.
-            animators[slot] = null;
-            holes++;
-            return;
-        }
-        int last = animators.Count - 1;
-        var moved = animators[last];
-        animators[slot] = moved;
-        // The last one removed is not moved: its slot must stay cleared, or it could never be added again.
-        if (moved != null && moved != animator) moved.systemSlot = slot;
-        animators.RemoveAt(last);
-    }
-
-    private void Compact()
-    {
-        int write = 0;
-        for (int read = 0; read < animators.Count; read++)
-        {
-            var a = animators[read];
-            if (a == null) continue;
-            a.systemSlot = write;
-            animators[write++] = a;
-        }
-        animators.RemoveRange(write, animators.Count - write);
-        holes = 0;
-    }
+    internal void Remove(Animator animator) => animators.Remove(animator);
 }

@@ -48,7 +48,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public int Play(in AudioPlay play)
     {
-        var sound = new PlayedSound(play.Clip.Name, play.Volume, play.Pitch, play.Loop, play.Muted, play.OneShot, play.Frame, play.Source);
+        var sound = new PlayedSound(play.Clip.Name, play.Volume, play.Pitch, play.Loop, play.Muted, play.OneShot, play.Frame, play.Source?.Name);
         if (count < Capacity)
         {
             ring[(oldest + count) % Capacity] = sound;

@@ -50,6 +50,9 @@ public sealed class Runtime : IDisposable
     internal ComponentRegistry Components { get; }
     internal RoutineScheduler Routines { get; }
 
+    /// <summary>Routines still held by the scheduler (a leak shows here).</summary>
+    public int RunningRoutineCount => Routines.RunningCount;
+
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool InFrame { get; private set; }
 
@@ -122,7 +125,8 @@ public sealed class Runtime : IDisposable
             Components.RunLateUpdates();
 
             FlushDestroyed();
-            Scenes.ApplyPending();
+            // The new scene's first-run calls come before the host draws it, so it is never seen undressed.
+            if (Scenes.ApplyPending()) Components.RunStarts();
             for (int i = 0; i < systems.Count; i++) RunSystem(systems[i], SystemCall.EndFrame, 0f);
             if (Prefs.IsDirty) Prefs.Save();
         }
@@ -147,8 +151,7 @@ public sealed class Runtime : IDisposable
             }
             catch (Exception ex)
             {
-                ExceptionCount++;
-                Logger.Error($"{systems[i].GetType().Name} failed while scene '{scene.Name}' unloaded: {ex}");
+                ReportException(ex, $"{systems[i].GetType().Name} while scene '{scene.Name}' unloaded");
             }
         }
     }
@@ -157,7 +160,14 @@ public sealed class Runtime : IDisposable
     internal void ReportException(Exception ex, Component component, string call)
     {
         ExceptionCount++;
-        Logger.Error($"{component.GetType().Name}.{call} on '{component.GameObject?.Name}' failed: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+        Logger.Exception(ex, $"{component.GetType().Name}.{call} on '{component.GameObject?.Name}' failed");
+    }
+
+    /// <summary>Logs a failure of engine work that belongs to no component; the frame goes on.</summary>
+    public void ReportException(Exception ex, string context)
+    {
+        ExceptionCount++;
+        Logger.Exception(ex, $"{context} failed");
     }
 
     private void FlushDestroyed()
@@ -184,8 +194,7 @@ public sealed class Runtime : IDisposable
         }
         catch (Exception ex)
         {
-            ExceptionCount++;
-            Logger.Error($"{system.GetType().Name}.{call} failed: {ex}");
+            ReportException(ex, $"{system.GetType().Name}.{call}");
         }
     }
 
@@ -199,7 +208,7 @@ public sealed class Runtime : IDisposable
         }
         catch (Exception ex)
         {
-            Logger.Error($"Shutting the scenes down failed: {ex}");
+            ReportException(ex, "Shutting the scenes down");
         }
         Prefs.Save();
         Logger.Dispose();

@@ -15,5 +15,5 @@ public static class Log
     public static void Error(string message) => Current.Error(message);
 
     /// <summary>Logs an exception with what was being done when it happened.</summary>
-    public static void Exception(Exception ex, string context) => Current.Error($"{context}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+    public static void Exception(Exception ex, string context) => Current.Exception(ex, context);
 }

@@ -25,22 +25,40 @@ public sealed class Logger : IDisposable
 
     public string? FilePath { get; private set; }
 
-    /// <summary>Starts appending to gatewarden.log in <paramref name="folder"/>.</summary>
-    public void OpenFile(string folder)
+    /// <summary>
+    /// Starts appending to gatewarden.log in <paramref name="folder"/>. A folder that can't be made or
+    /// written leaves the log on the console, says so there, and returns false; it never throws.
+    /// </summary>
+    public bool OpenFile(string folder)
     {
+        string path = Path.Combine(folder, FileName);
         lock (gate)
         {
             file?.Dispose();
-            Directory.CreateDirectory(folder);
-            FilePath = Path.Combine(folder, FileName);
-            var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+            file = null;
+            FilePath = null;
+            try
+            {
+                Directory.CreateDirectory(folder);
+                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+                FilePath = path;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"Cannot write the log to {path} ({ex.Message}); logging to the console only. Check that the folder exists and is writable, or choose another with --profile DIR.");
+                return false;
+            }
         }
+        return true;
     }
 
     public void Info(string message) => Write(LogLevel.Info, message);
 
     public void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Logs an exception as an error with what was being done, its type, text and stack trace.</summary>
+    public void Exception(Exception ex, string context) => Write(LogLevel.Error, $"{context}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
 
     public void Write(LogLevel level, string message)
     {

@@ -69,7 +69,8 @@ public abstract class Collider : Component
 
     protected override void OnDisable() => world?.Unregister(this);
 
-    protected override void OnDestroy() => world?.ForgetPrepared(this);
+    // Also for pooled copies that never ran: room was kept for them when the pool was readied.
+    internal override void ReleaseEngineState() => world?.ForgetPrepared(this);
 
     /// <summary>Size or placement changed: refit at once so that queries see it before the next step.</summary>
     internal void ShapeChanged()

@@ -55,6 +55,9 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         set => world.Gravity = value.ToJitter();
     }
 
+    /// <summary>Bodies in the simulation now, parked pooled ones included.</summary>
+    public int BodyCount => world.RigidBodies.Count;
+
     /// <summary>Number of physics steps taken so far.</summary>
     public int StepCount { get; private set; }
 

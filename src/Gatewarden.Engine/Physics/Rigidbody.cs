@@ -225,5 +225,6 @@ public sealed class Rigidbody : Component
 
     protected override void OnDisable() => world?.Unregister(this);
 
-    protected override void OnDestroy() => world?.DropParkedHost(this);
+    // Also for pooled copies that never ran: they were given a parked body when the pool was readied.
+    internal override void ReleaseEngineState() => world?.DropParkedHost(this);
 }

@@ -22,6 +22,7 @@ public sealed class Routine
     internal Func<bool>? condition;
     internal Routine? child;
     internal bool queuedForPhysics;
+    internal int slot = -1;
 
     internal Routine(Component? owner, IEnumerator body)
     {

@@ -9,13 +9,11 @@ namespace Gatewarden.Engine;
 internal sealed class RoutineScheduler
 {
     private readonly Runtime runtime;
-    private readonly List<Routine?> running = new();
-    private int holes;
-    private int passDepth;
+    private readonly PassList<Routine> running = new(static r => r.slot, static (r, s) => r.slot = s, 64);
 
     public RoutineScheduler(Runtime runtime) => this.runtime = runtime;
 
-    public int RunningCount => running.Count - holes;
+    public int RunningCount => running.Count;
 
     public Routine Start(Component? owner, IEnumerator body)
     {
@@ -51,25 +49,44 @@ internal sealed class RoutineScheduler
 
     private void Resume(bool physics)
     {
-        passDepth++;
         long frame = runtime.Time.FrameCount;
         float now = runtime.Time.Time;
         float unscaledNow = runtime.Time.UnscaledTime;
-        // Routines started during this pass are appended; they were already run up to their first wait.
-        int count = running.Count;
-        for (int i = 0; i < count; i++)
+        // Routines started during this pass wait for the next one; they were already run up to their first wait.
+        int count = running.BeginPass();
+        try
         {
-            var r = running[i];
-            if (r == null) continue;
-            if (!r.IsRunning) { Drop(i, r); continue; }
-            if (IsReady(r, physics, frame, now, unscaledNow)) Advance(r);
-            if (!r.IsRunning) Drop(i, r);
+            for (int i = 0; i < count; i++)
+            {
+                var r = running[i];
+                if (r == null) continue;
+                if (r.IsRunning && IsReady(r, physics, frame, now, unscaledNow)) Advance(r);
+                if (!r.IsRunning) Drop(r);
+            }
         }
-        passDepth--;
-        if (passDepth == 0 && holes > 0) Sweep();
+        finally
+        {
+            running.EndPass();
+        }
     }
 
-    private static bool IsReady(Routine r, bool physics, long frame, float now, float unscaledNow)
+    private bool IsReady(Routine r, bool physics, long frame, float now, float unscaledNow)
+    {
+        if (r.waitKind is not (Routine.WaitKind.Until or Routine.WaitKind.While)) return IsDue(r, physics, frame, now, unscaledNow);
+        try
+        {
+            return IsDue(r, physics, frame, now, unscaledNow);
+        }
+        catch (Exception ex)
+        {
+            // A throwing wait condition ends its routine, like a throw from the routine's own code.
+            Report(ex, r, "routine wait condition");
+            r.Stop();
+            return false;
+        }
+    }
+
+    private static bool IsDue(Routine r, bool physics, long frame, float now, float unscaledNow)
     {
         if (physics) return r.waitKind == Routine.WaitKind.PhysicsStep && r.queuedForPhysics;
         switch (r.waitKind)
@@ -84,17 +101,16 @@ internal sealed class RoutineScheduler
         }
     }
 
-    private void Drop(int index, Routine r)
+    private void Drop(Routine r)
     {
-        running[index] = null;
-        holes++;
+        running.Remove(r);
         r.Owner?.routines?.Remove(r);
     }
 
-    private void Sweep()
+    private void Report(Exception ex, Routine r, string what)
     {
-        running.RemoveAll(static r => r == null);
-        holes = 0;
+        if (r.Owner != null) runtime.ReportException(ex, r.Owner, what);
+        else runtime.ReportException(ex, what);
     }
 
     /// <summary>Runs the routine until its next wait or its end.</summary>
@@ -110,8 +126,7 @@ internal sealed class RoutineScheduler
             }
             catch (Exception ex)
             {
-                if (r.Owner != null) runtime.ReportException(ex, r.Owner, "routine");
-                else runtime.Logger.Error($"Routine failed: {ex}");
+                Report(ex, r, "routine");
                 r.Stop();
                 return;
             }

@@ -1,63 +1,67 @@
 namespace Gatewarden.Engine;
 
 /// <summary>
-/// The components that receive one kind of every-frame call, grouped by execution order.
-/// Adding and removing are O(1) and safe during a pass: removals leave a hole that is swept
-/// after the pass, additions are appended and seen by the running pass.
+/// The components that receive one kind of every-frame call, grouped by execution order, each group
+/// a <see cref="PassList{T}"/>: adding and removing are constant time and safe during a pass, a
+/// component added (or switched off and on) during the pass is called from the next pass on.
 /// </summary>
 internal sealed class CallList
 {
     public enum Kind { Update, LateUpdate, FixedUpdate }
 
     private readonly Kind kind;
+    private readonly Func<Component, int> getSlot;
+    private readonly Action<Component, int> setSlot;
     private Bucket[] buckets = Array.Empty<Bucket>();
-    private int passDepth;
 
-    public CallList(Kind kind) => this.kind = kind;
+    public CallList(Kind kind)
+    {
+        this.kind = kind;
+        switch (kind)
+        {
+            case Kind.Update:
+                getSlot = static c => c.updateSlot;
+                setSlot = static (c, s) => c.updateSlot = s;
+                break;
+            case Kind.LateUpdate:
+                getSlot = static c => c.lateUpdateSlot;
+                setSlot = static (c, s) => c.lateUpdateSlot = s;
+                break;
+            default:
+                getSlot = static c => c.fixedUpdateSlot;
+                setSlot = static (c, s) => c.fixedUpdateSlot = s;
+                break;
+        }
+    }
 
     public int Count
     {
         get
         {
             int n = 0;
-            foreach (var b in buckets) n += b.Count - b.Holes;
+            foreach (var b in buckets) n += b.Members.Count;
             return n;
         }
     }
 
-    public void Add(Component component, int order)
-    {
-        if (GetSlot(component) >= 0) return;
-        var bucket = BucketFor(order);
-        if (bucket.Count == bucket.Items.Length) Array.Resize(ref bucket.Items, Math.Max(16, bucket.Items.Length * 2));
-        bucket.Items[bucket.Count] = component;
-        SetSlot(component, bucket.Count);
-        bucket.Count++;
-    }
+    public void Add(Component component, int order) => BucketFor(order).Members.Add(component);
 
-    public void Remove(Component component, int order)
-    {
-        int slot = GetSlot(component);
-        if (slot < 0) return;
-        var bucket = BucketFor(order);
-        bucket.Items[slot] = null;
-        bucket.Holes++;
-        SetSlot(component, -1);
-        if (passDepth == 0) Sweep(bucket);
-    }
+    public void Remove(Component component, int order) => BucketFor(order).Members.Remove(component);
 
-    /// <summary>Calls every member once; members added during the pass are called too.</summary>
+    /// <summary>Calls every member present when its group's pass began, once; a throwing member is reported and the pass goes on.</summary>
     public void Run(Runtime runtime)
     {
-        passDepth++;
-        try
+        // Groups made during the pass (a component of a new order enabled by an Update) start next frame.
+        var walked = buckets;
+        for (int b = 0; b < walked.Length; b++)
         {
-            for (int b = 0; b < buckets.Length; b++)
+            var members = walked[b].Members;
+            int end = members.BeginPass();
+            try
             {
-                var bucket = buckets[b];
-                for (int i = 0; i < bucket.Count; i++)
+                for (int i = 0; i < end; i++)
                 {
-                    var component = bucket.Items[i];
+                    var component = members[i];
                     if (component == null || !component.started) continue;
                     try
                     {
@@ -74,37 +78,18 @@ internal sealed class CallList
                     }
                 }
             }
+            finally
+            {
+                members.EndPass();
+            }
         }
-        finally
-        {
-            passDepth--;
-        }
-        if (passDepth == 0)
-            foreach (var bucket in buckets)
-                if (bucket.Holes > 0) Sweep(bucket);
-    }
-
-    private void Sweep(Bucket bucket)
-    {
-        int write = 0;
-        for (int read = 0; read < bucket.Count; read++)
-        {
-            var c = bucket.Items[read];
-            if (c == null) continue;
-            bucket.Items[write] = c;
-            SetSlot(c, write);
-            write++;
-        }
-        Array.Clear(bucket.Items, write, bucket.Count - write);
-        bucket.Count = write;
-        bucket.Holes = 0;
     }
 
     private Bucket BucketFor(int order)
     {
         foreach (var b in buckets)
             if (b.Order == order) return b;
-        var created = new Bucket { Order = order };
+        var created = new Bucket(order, new PassList<Component>(getSlot, setSlot));
         var grown = new Bucket[buckets.Length + 1];
         int at = 0;
         while (at < buckets.Length && buckets[at].Order < order) at++;
@@ -115,28 +100,5 @@ internal sealed class CallList
         return created;
     }
 
-    private int GetSlot(Component c) => kind switch
-    {
-        Kind.Update => c.updateSlot,
-        Kind.LateUpdate => c.lateUpdateSlot,
-        _ => c.fixedUpdateSlot,
-    };
-
-    private void SetSlot(Component c, int slot)
-    {
-        switch (kind)
-        {
-            case Kind.Update: c.updateSlot = slot; break;
-            case Kind.LateUpdate: c.lateUpdateSlot = slot; break;
-            default: c.fixedUpdateSlot = slot; break;
-        }
-    }
-
-    private sealed class Bucket
-    {
-        public int Order;
-        public Component?[] Items = Array.Empty<Component?>();
-        public int Count;
-        public int Holes;
-    }
+    private sealed record Bucket(int Order, PassList<Component> Members);
 }

@@ -81,6 +81,12 @@ public abstract class Component
     internal void RunFixedUpdate() => FixedUpdate();
     internal void RunOnDestroy() => OnDestroy();
 
+    /// <summary>
+    /// Gives back what the engine set aside for this component (parked bodies, kept room). Called on every
+    /// destruction, even of a component that never woke (a pooled copy never used), unlike <see cref="OnDestroy"/>.
+    /// </summary>
+    internal virtual void ReleaseEngineState() { }
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);

@@ -85,6 +85,7 @@ internal sealed class ComponentRegistry
         runtime.Routines.StopAll(component);
         if (component.awakened && ComponentTypeInfo.Of(component.GetType()).HasOnDestroy)
             Call(component, static c => c.RunOnDestroy(), "OnDestroy");
+        Call(component, static c => c.ReleaseEngineState(), "release");
     }
 
     /// <summary>First-run calls for everything enabled since the last call, in execution order.</summary>

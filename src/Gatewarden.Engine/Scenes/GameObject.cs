@@ -279,7 +279,8 @@ public sealed class GameObject
         var registry = Runtime.CurrentOrNull?.Components;
         foreach (var c in components)
         {
-            if (c.awakened) registry?.CallDestroy(c);
+            // Components that never woke get no OnDestroy, but still give back what the engine kept for them.
+            registry?.CallDestroy(c);
             c.destroyed = true;
         }
         IsDestroyed = true;

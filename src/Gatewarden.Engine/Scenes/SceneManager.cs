@@ -122,7 +122,8 @@ public sealed class SceneManager
     }
 
     /// <summary>Applies the loads that are due; runs at the end of the frame.</summary>
-    internal void ApplyPending()
+    /// <summary>Applies a finished or asked-for scene switch; returns true when one was made.</summary>
+    internal bool ApplyPending()
     {
         for (int i = 0; i < loading.Count; i++)
         {
@@ -133,14 +134,13 @@ public sealed class SceneManager
             op.Progress = 1f;
             op.IsDone = true;
             op.RaiseCompleted();
-            return; // one switch per frame
+            return true; // one switch per frame
         }
-        if (pendingLoad != null)
-        {
-            string name = pendingLoad;
-            pendingLoad = null;
-            Switch(BuildNow(name), name);
-        }
+        if (pendingLoad == null) return false;
+        string name = pendingLoad;
+        pendingLoad = null;
+        Switch(BuildNow(name), name);
+        return true;
     }
 
     /// <summary>Destroys every running object (on exit), so that their destruction calls run.</summary>
@@ -165,7 +165,7 @@ public sealed class SceneManager
         }
         catch (Exception ex)
         {
-            runtime.Logger.Error($"Building scene '{name}' failed: {ex}");
+            runtime.ReportException(ex, $"Building scene '{name}'");
         }
         finally
         {

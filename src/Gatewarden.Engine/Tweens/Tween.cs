@@ -12,6 +12,7 @@ public abstract class Tween
     private bool begun;
 
     internal TweenManager? manager;
+    internal int slot = -1;
 
     public object? Target { get; internal set; }
     public object? Id { get; private set; }
@@ -66,7 +67,14 @@ public abstract class Tween
 
     internal void Step(float scaledDelta, float unscaledDelta)
     {
-        if (!IsActive || IsPaused) return;
+        if (!IsActive) return;
+        if (TargetIsDestroyed())
+        {
+            // The target went with its scene or was destroyed: the tween would only keep it alive.
+            Kill();
+            return;
+        }
+        if (IsPaused) return;
         float dt = IgnoresTimeScale ? unscaledDelta : scaledDelta;
         elapsed += dt;
         if (elapsed < Delay) return;
@@ -98,6 +106,21 @@ public abstract class Tween
         Invoke(onUpdate, "update");
     }
 
+    private bool TargetIsDestroyed() => Target switch
+    {
+        Transform t => t.GameObject.IsDestroyed,
+        GameObject g => g.IsDestroyed,
+        Component c => c.IsDestroyed,
+        _ => false,
+    };
+
+    /// <summary>Stops a tween whose step threw (a getter, a start value); the others go on.</summary>
+    internal void Fail(Exception ex)
+    {
+        Log.Exception(ex, $"Tween on {Target ?? Id} failed and was killed");
+        IsActive = false;
+    }
+
     private void ApplyAt(float t, int loop)
     {
         try
@@ -118,8 +141,7 @@ public abstract class Tween
         catch (Exception ex)
         {
             // A target destroyed under a running tween must not stop the other tweens.
-            Log.Error($"Tween on {Target ?? Id} failed and was killed: {ex.Message}");
-            IsActive = false;
+            Fail(ex);
         }
     }
 
@@ -141,7 +163,7 @@ public abstract class Tween
         }
         catch (Exception ex)
         {
-            Log.Error($"Tween {what} callback on {Target ?? Id} failed: {ex}");
+            Log.Exception(ex, $"Tween {what} callback on {Target ?? Id} failed");
         }
     }
 

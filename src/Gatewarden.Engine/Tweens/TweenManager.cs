@@ -3,18 +3,29 @@ namespace Gatewarden.Engine;
 /// <summary>Runs the tweens of one runtime once per frame, after routines. Main thread only.</summary>
 public sealed class TweenManager
 {
-    private readonly List<Tween> active = new();
-    private int passDepth;
+    private readonly PassList<Tween> active = new(static t => t.slot, static (t, s) => t.slot = s, 64);
 
     public int ActiveCount
     {
         get
         {
             int n = 0;
-            foreach (var t in active) if (t.IsActive) n++;
+            int end = active.BeginPass();
+            try
+            {
+                for (int i = 0; i < end; i++)
+                    if (active[i] is { IsActive: true }) n++;
+            }
+            finally
+            {
+                active.EndPass();
+            }
             return n;
         }
     }
+
+    /// <summary>Tweens held by the manager, finished ones not yet dropped included (a leak shows here).</summary>
+    public int HeldCount => active.Count;
 
     public T Add<T>(T tween) where T : Tween
     {
@@ -25,27 +36,33 @@ public sealed class TweenManager
 
     internal void Update(float scaledDelta, float unscaledDelta)
     {
-        passDepth++;
         // Tweens added by callbacks during the pass are stepped from the next frame on.
-        int count = active.Count;
-        for (int i = 0; i < count; i++) active[i].Step(scaledDelta, unscaledDelta);
-        passDepth--;
-        if (passDepth == 0) active.RemoveAll(static t => !t.IsActive);
+        int count = active.BeginPass();
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var tween = active[i];
+                if (tween == null) continue;
+                try
+                {
+                    tween.Step(scaledDelta, unscaledDelta);
+                }
+                catch (Exception ex)
+                {
+                    tween.Fail(ex);
+                }
+                if (!tween.IsActive) active.Remove(tween);
+            }
+        }
+        finally
+        {
+            active.EndPass();
+        }
     }
 
     /// <summary>Kills every tween whose target or identifier is <paramref name="targetOrId"/>; returns how many.</summary>
-    public int Kill(object targetOrId, bool complete = false)
-    {
-        int n = 0;
-        for (int i = 0; i < active.Count; i++)
-        {
-            var t = active[i];
-            if (!t.IsActive || !Matches(t, targetOrId)) continue;
-            t.Kill(complete);
-            n++;
-        }
-        return n;
-    }
+    public int Kill(object targetOrId, bool complete = false) => ForEach(targetOrId, complete ? static t => t.Kill(true) : static t => t.Kill());
 
     public int Pause(object targetOrId) => ForEach(targetOrId, static t => t.Pause());
 
@@ -53,25 +70,38 @@ public sealed class TweenManager
 
     public bool IsTweening(object targetOrId)
     {
-        foreach (var t in active)
-            if (t.IsActive && Matches(t, targetOrId)) return true;
+        int end = active.BeginPass();
+        try
+        {
+            for (int i = 0; i < end; i++)
+                if (active[i] is { IsActive: true } t && Matches(t, targetOrId)) return true;
+        }
+        finally
+        {
+            active.EndPass();
+        }
         return false;
     }
 
-    public void KillAll()
-    {
-        for (int i = 0; i < active.Count; i++) active[i].Kill();
-    }
+    public void KillAll() => ForEach(this, static t => t.Kill(), matchAll: true);
 
-    private int ForEach(object targetOrId, Action<Tween> action)
+    private int ForEach(object targetOrId, Action<Tween> action, bool matchAll = false)
     {
         int n = 0;
-        for (int i = 0; i < active.Count; i++)
+        int end = active.BeginPass();
+        try
         {
-            var t = active[i];
-            if (!t.IsActive || !Matches(t, targetOrId)) continue;
-            action(t);
-            n++;
+            for (int i = 0; i < end; i++)
+            {
+                var t = active[i];
+                if (t == null || !t.IsActive || (!matchAll && !Matches(t, targetOrId))) continue;
+                action(t);
+                n++;
+            }
+        }
+        finally
+        {
+            active.EndPass();
         }
         return n;
     }

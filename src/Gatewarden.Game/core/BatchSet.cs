@@ -1,22 +1,35 @@
+using Gatewarden.Engine;
+
 namespace Gatewarden.Game;
 
 /// <summary>
-/// A set of <see cref="IBatchUpdate"/> members kept as a dense array plus an index map, so that
-/// membership, adding and removing are constant time and a pass allocates nothing.
-/// Safe to change during a pass: a member removed during the pass is not called after its removal
-/// (its slot is left empty and swept when the pass ends); a member added during the pass waits for
+/// A set of <see cref="IBatchUpdate"/> members on the engine's pass list, with an index map for the
+/// slots (members are interfaces, so they can't keep their own), so that membership, adding and
+/// removing are constant time and a pass allocates nothing. Safe to change during a pass: a member
+/// removed during the pass is not called after its removal; a member added during the pass waits for
 /// the next pass, so no member is called twice in one pass. Main thread only.
 /// </summary>
 internal sealed class BatchSet
 {
-    private IBatchUpdate?[] items = new IBatchUpdate?[64];
-    private readonly Dictionary<IBatchUpdate, int> slots = new(64, ReferenceEqualityComparer.Instance);
-    private int count;
-    private int holes;
-    private bool inPass;
+    private readonly Dictionary<IBatchUpdate, int> slots;
+    private readonly PassList<IBatchUpdate> members;
+
+    public BatchSet()
+    {
+        var map = new Dictionary<IBatchUpdate, int>(64, ReferenceEqualityComparer.Instance);
+        slots = map;
+        members = new PassList<IBatchUpdate>(
+            m => map.TryGetValue(m, out int slot) ? slot : -1,
+            (m, slot) =>
+            {
+                if (slot < 0) map.Remove(m);
+                else map[m] = slot;
+            },
+            64);
+    }
 
     /// <summary>Members currently in the set.</summary>
-    public int Count => slots.Count;
+    public int Count => members.Count;
 
     public bool Contains(IBatchUpdate member) => slots.ContainsKey(member);
 
@@ -24,84 +37,40 @@ internal sealed class BatchSet
     public void EnsureCapacity(int capacity)
     {
         slots.EnsureCapacity(capacity);
-        if (items.Length < capacity) Array.Resize(ref items, capacity);
+        members.EnsureCapacity(capacity);
     }
 
     /// <summary>Adds a member; adding one already present changes nothing.</summary>
     public void Add(IBatchUpdate member)
     {
         ArgumentNullException.ThrowIfNull(member);
-        if (!slots.TryAdd(member, count)) return;
-        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
-        items[count++] = member;
+        members.Add(member);
     }
 
     /// <summary>Removes a member; removing one that is absent changes nothing.</summary>
     public void Remove(IBatchUpdate member)
     {
-        if (member == null || !slots.Remove(member, out int slot)) return;
-        if (inPass)
-        {
-            items[slot] = null;
-            holes++;
-            return;
-        }
-        // Outside a pass order carries no meaning: move the last member into the gap.
-        int last = --count;
-        if (slot != last)
-        {
-            var moved = items[last]!;
-            items[slot] = moved;
-            slots[moved] = slot;
-        }
-        items[last] = null;
+        if (member != null) members.Remove(member);
     }
 
-    public void Clear()
-    {
-        Array.Clear(items, 0, count);
-        slots.Clear();
-        count = 0;
-        holes = 0;
-    }
+    public void Clear() => members.Clear();
 
     /// <summary>
     /// Calls <see cref="IBatchUpdate.BatchUpdate"/> once on every member present when the pass began
-    /// and still present when its turn comes. An exception from a member ends the pass and propagates.
+    /// and still present when its turn comes. An exception from a member ends the pass and propagates;
+    /// the set stays whole for the next pass.
     /// </summary>
     public void RunPass()
     {
-        if (inPass) throw new InvalidOperationException("A batch pass is already running on this set.");
-        inPass = true;
+        if (members.InPass) throw new InvalidOperationException("A batch pass is already running on this set.");
+        int end = members.BeginPass();
         try
         {
-            int end = count;
-            for (int i = 0; i < end; i++) items[i]?.BatchUpdate();
+            for (int i = 0; i < end; i++) members[i]?.BatchUpdate();
         }
         finally
         {
-            inPass = false;
-            if (holes > 0) Sweep();
+            members.EndPass();
         }
-    }
-
-    /// <summary>Closes the gaps left by removals during a pass, keeping the order of the rest.</summary>
-    private void Sweep()
-    {
-        int write = 0;
-        for (int read = 0; read < count; read++)
-        {
-            var member = items[read];
-            if (member == null) continue;
-            if (write != read)
-            {
-                items[write] = member;
-                slots[member] = write;
-            }
-            write++;
-        }
-        Array.Clear(items, write, count - write);
-        count = write;
-        holes = 0;
     }
 }

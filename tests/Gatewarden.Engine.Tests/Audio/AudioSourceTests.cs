@@ -23,7 +23,7 @@ public sealed class AudioSourceTests
         source.PlayOneShot(clips.Get(ClipNames.ArrowHitWood), 0.5f);
 
         Assert.Collection(recorder.Plays,
-            p => Assert.Equal(("BowRelease1", 0.4f, 3L, false, source.GameObject), (p.ClipName, p.Volume, p.Frame, p.OneShot, p.Source)),
+            p => Assert.Equal(("BowRelease1", 0.4f, 3L, false, source.GameObject.Name), (p.ClipName, p.Volume, p.Frame, p.OneShot, p.SourceName)),
             p => Assert.Equal(("ArrowHitWood1", 0.2f, true), (p.ClipName, p.Volume, p.OneShot)));
         Assert.Equal(1, recorder.CountOf(ClipNames.BowRelease));
     }

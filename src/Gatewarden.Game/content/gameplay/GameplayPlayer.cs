@@ -17,6 +17,7 @@ public static class GameplayPlayer
         pools.Transform.LocalPosition = new System.Numerics.Vector3(0f, -50f, 0f);
         var skins = pools.AddComponent<ArrowSkinManager>();
         skins.ArrowsPrefab = ArrowLooks.BuildAll();
+        skins.ListOfStockArrowsCount = Runtime.Current.GetSystem<GameplayOptions>().ArrowPoolSize;
 
         var flying = new GameObject("Flying arrows", root.Transform);
         var container = flying.AddComponent<ArrowShootController>();
