@@ -131,13 +131,28 @@ public sealed class GameObject
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !activeInHierarchy && !IsTemplate) return null;
+        if (!includeInactive && !SearchableWhenActiveOnly()) return null;
+        return FirstInTree<T>(includeInactive);
+    }
+
+    // Without inactive objects a search starts only at an object that is active with all its parents (an inactive
+    // parent hides it; whether its scene runs yet does not matter, so builders and templates can search too).
+    // Below the start, children that are inactive themselves are left out. Both searches, one and all, follow this.
+    private bool SearchableWhenActiveOnly()
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+            if (!t.GameObject.activeSelf) return false;
+        return true;
+    }
+
+    private T? FirstInTree<T>(bool includeInactive) where T : class
+    {
         var own = GetComponent<T>();
         if (own != null) return own;
         foreach (var child in Transform.children)
         {
             if (!includeInactive && !child.GameObject.activeSelf) continue;
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = child.GameObject.FirstInTree<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -146,9 +161,15 @@ public sealed class GameObject
     /// <summary>Collects components of this object and all descendants, depth first.</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !activeSelf) return;
+        if (!includeInactive && !SearchableWhenActiveOnly()) return;
+        CollectInTree(results, includeInactive);
+    }
+
+    private void CollectInTree<T>(List<T> results, bool includeInactive) where T : class
+    {
         GetComponents(results);
-        foreach (var child in Transform.children) child.GameObject.GetComponentsInChildren(results, includeInactive);
+        foreach (var child in Transform.children)
+            if (includeInactive || child.GameObject.activeSelf) child.GameObject.CollectInTree(results, includeInactive);
     }
 
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
