@@ -24,13 +24,12 @@ public static class Program
         }
         if (cli.CheckLevels) return CheckLevels.Run(LevelFileLoader.DefaultFolder, Console.Out);
 
-        PreferenceStore.SyncDirectory = DirectorySync.Flush;
-
         var options = new RuntimeOptions
         {
             Seed = cli.SeedGiven ? cli.Seed : Environment.TickCount,
             ProfileFolder = cli.Profile != null ? Path.GetFullPath(cli.Profile) : RuntimeOptions.DefaultProfileFolder(),
             LogToConsole = true,
+            SyncFolder = DirectorySync.Flush,
         };
 
         if (cli.Timedemo) return Timedemo.Run(cli, options);

@@ -26,7 +26,7 @@ public sealed class Runtime : IDisposable
         Screen = new ScreenInfo();
         Input = new InputState(Screen);
         Random = new GameRandom(options.Seed);
-        Prefs = new PreferenceStore(options.ProfileFolder, Logger);
+        Prefs = new PreferenceStore(options.ProfileFolder, Logger, options.SyncFolder);
         Components = new ComponentRegistry(this);
         Routines = new RoutineScheduler(this);
         Tweens = new TweenManager();

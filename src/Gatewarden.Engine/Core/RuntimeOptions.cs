@@ -12,6 +12,18 @@ public sealed record RuntimeOptions
     /// <summary>Echo log lines to the console.</summary>
     public bool LogToConsole { get; init; } = true;
 
+    /// <summary>
+    /// Flushes a folder's entries to disk after progress was renamed into it; false when it could not. The desktop
+    /// executable supplies it where the platform allows; null skips it (the rename alone is already atomic).
+    /// </summary>
+    public Func<string, bool>? SyncFolder { get; init; }
+
+    /// <summary>Folder of the shipped data files (levels, configuration, font, pictures).</summary>
+    public string AssetRoot { get; init; } = DefaultAssetRoot;
+
+    /// <summary>assets/ next to the program.</summary>
+    public static string DefaultAssetRoot => Path.Combine(AppContext.BaseDirectory, "assets");
+
     /// <summary>The default profile folder: $XDG_DATA_HOME/gatewarden, else ~/.local/share/gatewarden.</summary>
     public static string DefaultProfileFolder()
     {

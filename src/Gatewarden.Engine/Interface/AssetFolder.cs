@@ -1,10 +1,10 @@
 namespace Gatewarden.Engine;
 
-/// <summary>The shipped assets folder (next to the executable) and safe lookups inside it.</summary>
+/// <summary>The shipped assets folder of the running game (<see cref="RuntimeOptions.AssetRoot"/>) and safe lookups inside it.</summary>
 public static class AssetFolder
 {
-    /// <summary>The folder; a host may point it elsewhere before loading anything.</summary>
-    public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
+    /// <summary>The folder: the current runtime's, or assets/ next to the program outside one.</summary>
+    public static string Root => Runtime.CurrentOrNull?.Options.AssetRoot ?? RuntimeOptions.DefaultAssetRoot;
 
     /// <summary>
     /// The full path of <paramref name="relativePath"/> inside <see cref="Root"/>; false for rooted paths and

@@ -21,11 +21,19 @@ public sealed class PreferenceStore
 
     private readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
     private readonly Logger log;
+    private readonly Func<string, bool>? syncFolder;
+    private long changes;
+    private long failedAtChange = -1;
+    private bool syncFailureLogged;
 
-    /// <summary>Creates a store; with a folder it loads prefs.json from there and saves back to it.</summary>
-    public PreferenceStore(string? folder, Logger log)
+    /// <summary>
+    /// Creates a store; with a folder it loads prefs.json from there and saves back to it.
+    /// <paramref name="syncFolder"/> flushes the folder's entries after a save's rename (false when it could not).
+    /// </summary>
+    public PreferenceStore(string? folder, Logger log, Func<string, bool>? syncFolder = null)
     {
         this.log = log;
+        this.syncFolder = syncFolder;
         Folder = folder;
         if (folder != null) Load();
     }
@@ -36,9 +44,6 @@ public sealed class PreferenceStore
 
     /// <summary>Something changed since the last save.</summary>
     public bool IsDirty { get; private set; }
-
-    /// <summary>Flushes the folder entry after the rename; the desktop host supplies it where the platform allows.</summary>
-    public static Action<string>? SyncDirectory { get; set; }
 
     /// <summary>Runs between writing the temporary file and replacing the old one (tests simulate crashes here).</summary>
     internal Action? BeforeReplace { get; set; }
@@ -64,14 +69,14 @@ public sealed class PreferenceStore
 
     public void DeleteKey(string key)
     {
-        if (values.Remove(key)) IsDirty = true;
+        if (values.Remove(key)) Changed();
     }
 
     public void DeleteAll()
     {
         if (values.Count == 0) return;
         values.Clear();
-        IsDirty = true;
+        Changed();
     }
 
     private void Set(string key, Entry entry)
@@ -79,13 +84,22 @@ public sealed class PreferenceStore
         ArgumentNullException.ThrowIfNull(key);
         if (values.TryGetValue(key, out var old) && old == entry) return;
         values[key] = entry;
-        IsDirty = true;
+        Changed();
     }
 
-    /// <summary>Writes the file now if anything changed. Failures are logged; the values stay in memory.</summary>
+    private void Changed()
+    {
+        IsDirty = true;
+        changes++;
+    }
+
+    /// <summary>
+    /// Writes the file now if anything changed. Failures are logged once (not on every try); the values
+    /// stay in memory and a failed save is tried again only after the next change.
+    /// </summary>
     public void Save()
     {
-        if (FilePath == null || !IsDirty) return;
+        if (FilePath == null || !IsDirty || failedAtChange == changes) return;
         string tmp = FilePath + ".tmp";
         try
         {
@@ -98,12 +112,22 @@ public sealed class PreferenceStore
             }
             BeforeReplace?.Invoke();
             File.Move(tmp, FilePath, overwrite: true);
-            SyncDirectory?.Invoke(Folder!);
             IsDirty = false;
+            if (failedAtChange >= 0) log.Info($"Progress is saved to {FilePath} again.");
+            failedAtChange = -1;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Could not save progress to {FilePath}: {ex.Message}. It stays in memory and is tried again at the next change.");
+            if (failedAtChange < 0)
+                log.Error($"Could not save progress to {FilePath}: {ex.Message}. It stays in memory and is tried again at each change; free some space or make the folder writable, or choose another with --profile DIR.");
+            failedAtChange = changes;
+            return;
+        }
+        if (syncFolder != null && !syncFolder(Folder!) && !syncFailureLogged)
+        {
+            // The rename stands (it is atomic); only its survival of a power cut is less certain.
+            syncFailureLogged = true;
+            log.Info($"Could not flush the folder {Folder} to disk after saving; the save itself is complete.");
         }
     }
 
@@ -135,34 +159,50 @@ public sealed class PreferenceStore
         if (!File.Exists(path)) return;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? throw new FormatException("the top level is not an object");
+            // Never open what is empty: a named pipe or device in the file's place has no length and would
+            // block the start waiting for a writer; an empty regular file holds no progress either.
+            if (new FileInfo(path).Length == 0) throw new FormatException("the file is empty or is not a regular file");
+            var root = JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false })
+                as JsonObject ?? throw new FormatException("the top level is not an object");
             ReadSection(root, "ints", node => new Entry(Kind.Int, node.GetValue<int>(), 0f, null));
             ReadSection(root, "floats", node => new Entry(Kind.Float, 0, ReadFloat(node), null));
             ReadSection(root, "strings", node => new Entry(Kind.String, 0, 0f, node.GetValue<string>()));
         }
-        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception ex)
         {
+            // Whatever is wrong with the file (bad JSON, a key given twice, a section of the wrong type, a value
+            // out of range, an unreadable file), it is kept for a look and the game starts from defaults.
             values.Clear();
-            string aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssZ}";
-            try
-            {
-                File.Move(path, aside, overwrite: true);
-                log.Error($"Progress file {path} could not be read ({ex.Message}); kept it as {aside} and started from defaults.");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                log.Error($"Progress file {path} could not be read ({ex.Message}) nor moved aside ({moveError.Message}); started from defaults and will not overwrite it until something changes.");
-            }
+            SetAside(path, ex);
+        }
+    }
+
+    private void SetAside(string path, Exception problem)
+    {
+        string stamp = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssZ}";
+        string aside = stamp;
+        // Two damaged files within one second each keep their own copy.
+        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{stamp}-{n}";
+        try
+        {
+            File.Move(path, aside, overwrite: false);
+            log.Error($"Progress file {path} could not be read ({problem.Message}); kept it as {aside} and started from defaults.");
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Progress file {path} could not be read ({problem.Message}) nor moved aside ({moveError.Message}); started from defaults and will not overwrite it until something changes.");
         }
     }
 
     private void ReadSection(JsonObject root, string name, Func<JsonNode, Entry> read)
     {
-        if (root[name] is not JsonObject section) return;
-        foreach (var (key, node) in section)
+        var node = root[name];
+        if (node == null) return;
+        if (node is not JsonObject section) throw new FormatException($"the section \"{name}\" is not an object");
+        foreach (var (key, value) in section)
         {
-            if (node == null) throw new FormatException($"{name}.{key} is null");
-            values[key] = read(node);
+            if (value == null) throw new FormatException($"{name}.{key} is null");
+            values[key] = read(value);
         }
     }
 

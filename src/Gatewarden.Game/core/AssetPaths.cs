@@ -1,9 +1,11 @@
+using Gatewarden.Engine;
+
 namespace Gatewarden.Game;
 
-/// <summary>Where the files shipped under assets/ are found at run time (copied next to the program).</summary>
+/// <summary>Where the files shipped under assets/ are found at run time: the runtime's asset folder.</summary>
 public static class AssetPaths
 {
-    public static string Root => Path.Combine(AppContext.BaseDirectory, "assets");
+    public static string Root => AssetFolder.Root;
 
     /// <summary>A path below assets/, e.g. <c>AssetPaths.Get("config", "remote-values.json")</c>.</summary>
     public static string Get(params string[] parts) => Path.Combine([Root, .. parts]);

@@ -20,7 +20,7 @@ public static class LevelFileLoader
     public const string StressFolder = "stress";
 
     /// <summary>assets/levels beside the running program, where the build puts the shipped levels.</summary>
-    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "assets", "levels");
+    public static string DefaultFolder => Path.Combine(AssetPaths.Root, "levels");
 
     /// <summary>Reads one level from its text; <paramref name="file"/> names it in faults. Null when it has faults, which go to <paramref name="faults"/>.</summary>
     public static LevelDefinition? Parse(string json, string file, LevelList list, List<LevelFault> faults, int authoredPlace = 0) =>

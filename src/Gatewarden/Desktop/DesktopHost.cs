@@ -11,7 +11,7 @@ namespace Gatewarden.Desktop;
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
-    public const string NoDisplayMessage = "no display: run under a desktop session or xvfb-run, or use --headless";
+    public const string NoDisplayMessage = Platform.DisplayProbe.NoDisplayMessage;
 
     /// <summary>The longest frame the game is stepped by; a longer stall is played as this.</summary>
     private const float MaxFrameSeconds = 0.1f;
@@ -31,13 +31,8 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Opens the window; null with <paramref name="error"/> set when there is no display or no usable graphics.</summary>
     public static DesktopHost? Open(Runtime runtime, DesktopHostOptions options, out string? error)
     {
-        error = null;
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            error = NoDisplayMessage;
-            return null;
-        }
+        error = Platform.DisplayProbe.Problem();
+        if (error != null) return null;
 
         var host = new DesktopHost(runtime, options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -85,19 +80,34 @@ internal sealed class DesktopHost : IDisposable
             DesktopInput.Pump(runtime);
             if (options.BeforeStep != null && !options.BeforeStep()) break;
             float dt = options.Frames != null ? Engine.HeadlessHost.FrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
-            runtime.Step(dt);
+            try
+            {
+                runtime.Step(dt);
+            }
+            catch (Exception ex)
+            {
+                // The engine catches what components throw; this is the last guard, so the window stays up.
+                runtime.ReportException(ex, $"Frame {frame}");
+            }
 
             Raylib.BeginDrawing();
-            renderer!.Draw(runtime);
-            int width = runtime.Screen.Width, height = runtime.Screen.Height;
-            foreach (var overlay in overlays) overlay.Draw(runtime, width, height);
+            try
+            {
+                renderer!.Draw(runtime);
+                int width = runtime.Screen.Width, height = runtime.Screen.Height;
+                foreach (var overlay in overlays) overlay.Draw(runtime, width, height);
+            }
+            catch (Exception ex)
+            {
+                runtime.ReportException(ex, $"Drawing frame {frame}");
+            }
             if (options.ScreenshotPath != null && frame == options.Frames && !Screenshot.Save(options.ScreenshotPath, out string? error))
             {
                 Console.Error.WriteLine($"gatewarden: {error}");
                 status = 1;
             }
             Raylib.EndDrawing();
-            report?.FrameDone(renderer.DrawCalls, renderer.Instances);
+            report?.FrameDone(renderer!.DrawCalls, renderer.Instances);
         }
         report?.Finish();
         return status;

@@ -19,22 +19,24 @@ internal static partial class DirectorySync
     [LibraryImport("libc", EntryPoint = "close")]
     private static partial int Close(int fd);
 
-    /// <summary>Best effort: a platform without the call keeps the rename, which is already atomic.</summary>
-    public static void Flush(string folder)
+    /// <summary>
+    /// Best effort, true when the folder was flushed (or the platform needs nothing). False when it failed: the
+    /// rename stands, as it is already atomic, but may not survive a power cut.
+    /// </summary>
+    public static bool Flush(string folder)
     {
-        if (OperatingSystem.IsWindows()) return;
+        if (OperatingSystem.IsWindows()) return true;
         try
         {
             int fd = Open(folder, ReadOnly);
-            if (fd < 0) return;
-            Fsync(fd);
+            if (fd < 0) return false;
+            bool flushed = Fsync(fd) == 0;
             Close(fd);
+            return flushed;
         }
-        catch (DllNotFoundException)
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
-        }
-        catch (EntryPointNotFoundException)
-        {
+            return false;
         }
     }
 }

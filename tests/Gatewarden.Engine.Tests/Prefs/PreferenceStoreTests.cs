@@ -58,6 +58,12 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("[1,2,3]")]
     [InlineData("{\"ints\":{\"Level\":\"three\"}}")]
     [InlineData("")]
+    [InlineData("{\"ints\":{\"Coins\":1,\"Coins\":2}}")]
+    [InlineData("{\"ints\":\"oops\"}")]
+    [InlineData("{\"floats\":[1.5]}")]
+    [InlineData("{\"ints\":{\"Level\":3000000000}}")]
+    [InlineData("{\"strings\":{\"Name\":\"\\ud800\"}}")]
+    [InlineData("{\"ints\":{\"Level\":null}}")]
     public void CorruptFile_IsKeptAside_AndTheStoreStartsFromDefaults(string content)
     {
         Directory.CreateDirectory(folder);
@@ -74,6 +80,67 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("Level", 1);
         store.Save();
         Assert.Equal(1, new PreferenceStore(folder, log).GetInt("Level"));
+    }
+
+    [Fact]
+    public void DamagedFilesWithinOneSecond_EachKeepTheirOwnCopy()
+    {
+        Directory.CreateDirectory(folder);
+        string path = Path.Combine(folder, PreferenceStore.FileName);
+        for (int i = 0; i < 3; i++)
+        {
+            File.WriteAllText(path, "{ broken " + i);
+            _ = new PreferenceStore(folder, log);
+        }
+        var copies = Directory.GetFiles(folder, PreferenceStore.FileName + ".corrupt-*").Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(["{ broken 0", "{ broken 1", "{ broken 2"], copies);
+    }
+
+    [Fact]
+    public async Task APipeInTheFilesPlace_IsSetAsideWithoutWaitingForAWriter()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Directory.CreateDirectory(folder);
+        string path = Path.Combine(folder, PreferenceStore.FileName);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])) mkfifo.WaitForExit();
+        var load = Task.Run(() => new PreferenceStore(folder, log));
+        var store = await load.WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.Equal(0, store.Count);
+        Assert.False(File.Exists(path));
+    }
+
+    [Fact]
+    public void AnUnwritableFolder_IsReportedOnce_NotOnEverySave()
+    {
+        string blocked = Path.Combine(folder, "is-a-file");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(blocked, "in the way");
+        var errors = new List<string>();
+        log.LineWritten += (level, text) => { if (level == LogLevel.Error) errors.Add(text); };
+        var store = new PreferenceStore(blocked, log);
+
+        for (int i = 0; i < 50; i++)
+        {
+            store.SetInt("Coins", i);
+            store.Save();
+            store.Save();
+        }
+
+        Assert.Single(errors);
+        Assert.Equal(49, store.GetInt("Coins"));
+        Assert.True(store.IsDirty);
+    }
+
+    [Fact]
+    public void AFolderThatCantBeMade_LeavesTheLogOnTheConsole()
+    {
+        Directory.CreateDirectory(folder);
+        string blocked = Path.Combine(folder, "is-a-file");
+        File.WriteAllText(blocked, "in the way");
+        using var logger = new Logger { WriteToConsole = false };
+        Assert.False(logger.OpenFile(Path.Combine(blocked, "profile")));
+        logger.Error("still works");
+        Assert.Equal(1, logger.ErrorCount);
     }
 
     [Fact]

@@ -37,6 +37,12 @@ public static class InterfacePreview
         using var runtime = new Runtime(new RuntimeOptions { LogToConsole = true });
         runtime.Screen.Width = width;
         runtime.Screen.Height = height;
+        string? noDisplay = Platform.DisplayProbe.Problem();
+        if (noDisplay != null)
+        {
+            Console.Error.WriteLine($"gatewarden: {noDisplay}");
+            return 1;
+        }
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, "Gatewarden interface preview");
         Raylib.SetTargetFPS(60);
