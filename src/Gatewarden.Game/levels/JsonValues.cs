@@ -33,12 +33,14 @@ internal static class JsonValues
             faults.Add(path, $"expected a number, got {Describe(value)}");
             return false;
         }
-        if (number < min || number > max)
+        // Compared as the float it becomes: the bound 0.1f is a hair above the double 0.1 a file writes.
+        float single = (float)number;
+        if (single < min || single > max)
         {
             faults.Add(path, $"{Show(number)} is out of range: must be from {Show(min)} to {Show(max)}");
             return false;
         }
-        result = (float)number;
+        result = single;
         return true;
     }
 

@@ -51,7 +51,17 @@ public static class LevelFileLoader
         foreach (string file in LevelFiles(folder))
         {
             var sink = new LevelFaultSink(file, faults);
-            var definition = LoadFile(folder, file, places, sink);
+            LevelDefinition? definition;
+            try
+            {
+                definition = LoadFile(folder, file, places, sink);
+            }
+            catch (Exception ex)
+            {
+                // Whatever goes wrong with one file, the others still load.
+                sink.Add(JsonPaths.Root, $"could not be read: {ex.GetType().Name}: {ex.Message}");
+                definition = null;
+            }
             if (definition == null || sink.Any)
             {
                 bad++;
@@ -118,6 +128,12 @@ public static class LevelFileLoader
         try
         {
             var info = new FileInfo(Path.Combine(folder, file));
+            // A pipe or device in a level's place has no length and would block the read waiting for a writer.
+            if (info.Length == 0)
+            {
+                faults.Add(JsonPaths.Root, "the file is empty or is not a regular file");
+                return null;
+            }
             if (info.Length > MaxFileBytes)
             {
                 faults.Add(JsonPaths.Root, $"{info.Length} bytes is too large for a level file (at most {MaxFileBytes})");

@@ -43,8 +43,17 @@ internal sealed class LevelFileParser
         }
         using (document)
         {
-            var level = new LevelFileParser(faults).ReadLevel(document.RootElement, list, authoredPlace);
-            return faults.Any ? null : level;
+            try
+            {
+                var level = new LevelFileParser(faults).ReadLevel(document.RootElement, list, authoredPlace);
+                return faults.Any ? null : level;
+            }
+            catch (InvalidOperationException ex)
+            {
+                // Valid JSON can still hold a text that is no Unicode: a lone surrogate escape such as \ud800.
+                faults.Add(JsonPaths.Root, $"holds a text that can't be read ({ex.Message}); check for a lone \\uD800-\\uDFFF escape");
+                return null;
+            }
         }
     }
 
@@ -348,6 +357,14 @@ internal sealed class LevelFileParser
         if (!level.Tutorial && root.TryGet("tutorialEnemy", out _))
             faults.Add(root.PathOf("tutorialEnemy"), "only tutorial levels have a tutorial enemy: set tutorial to true or remove it");
 
+        // Enemies start on the field: below the ground or off its edge they fall for ever and the level never ends.
+        for (int w = 0; w < level.EnemiesInformation.Count; w++)
+            foreach (var spawn in level.EnemiesInformation[w].SpawnPoints)
+                if (!LevelField.Holds(spawn.Position))
+                    faults.Add(JsonPaths.Child(root.PathOf("points"), spawn.Name), OffFieldMessage(spawn));
+        if (level.EC != null && !LevelField.Holds(level.EC.Point.Position))
+            faults.Add(JsonPaths.Child(root.PathOf("points"), level.EC.Point.Name), OffFieldMessage(level.EC.Point));
+
         if (level.BossLevel && !HoldsBoss(level))
             faults.Add(root.PathOf("bossLevel"), "bossLevel is true, but no wave holds a boss");
 
@@ -355,6 +372,10 @@ internal sealed class LevelFileParser
         if (level.XYClamp.X < level.MinMaxX.X || level.XYClamp.X > level.MinMaxX.Y)
             faults.Add(root.PathOf("xyClamp"), $"the starting pitch {JsonValues.Show(level.XYClamp.X)} is outside minMaxX");
     }
+
+    private static string OffFieldMessage(LevelPoint point) =>
+        $"enemies start at '{point.Name}' ({JsonValues.Show(point.Position.X)}, {JsonValues.Show(point.Position.Y)}, {JsonValues.Show(point.Position.Z)}), " +
+        $"which is not on the field: y from 0 up, x within ±{JsonValues.Show(LevelField.Width / 2)}, z from {JsonValues.Show(-LevelField.Behind)} to {JsonValues.Show(LevelField.Depth - LevelField.Behind)}";
 
     private static bool HoldsBoss(LevelDefinition level)
     {

@@ -53,6 +53,11 @@ public class LevelFileLoaderTests
     [InlineData("\"directStart\": true,", "\"directStart\": true, \"totalEnemiesToKill\": 4,", "$.totalEnemiesToKill", "4 is out of range")]
     [InlineData("\"directStart\": true,", "", "$.directStart", "the waves would never be sent")]
     [InlineData("\"directStart\": true,", "\"directStart\": true, \"tutorial\": true,", "$", "a tutorial level needs its 'tutorialEnemy'")]
+    [InlineData("[0, 0, 50]", "[0, -3, 50]", "$.points.far", "is not on the field")]
+    [InlineData("[0, 0, 50]", "[0, 0, 400]", "$.points.far", "is not on the field")]
+    [InlineData("[0, 0, 50]", "[-200, 0, 50]", "$.points.far", "is not on the field")]
+    [InlineData("\"gate\": {", "\"\\ud800\": {", "$", "holds a text that can't be read")]
+    [InlineData("\"NormalEnemyNoWeapon\"", "\"\\udc00x\"", "$", "holds a text that can't be read")]
     public void BrokenFile_IsRefused_WithFileJsonPathAndFault(string find, string replace, string path, string fault)
     {
         Assert.Contains(find, LevelFixtures.Valid);
@@ -63,6 +68,16 @@ public class LevelFileLoaderTests
 
         Assert.Null(level);
         Assert.Contains(faults, f => f.File == File && f.Path == path && f.Message.Contains(fault, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void DocumentedLowerBounds_AreAccepted()
+    {
+        string json = LevelFixtures.Valid.Replace("\"directStart\": true,", "\"directStart\": true, \"gateTotalLife\": 0.1, \"timerValue\": 1,");
+        var faults = new List<LevelFault>();
+        var level = LevelFileLoader.Parse(json, File, LevelList.Normal, faults);
+        Assert.Empty(faults);
+        Assert.Equal(0.1f, level!.GateTotalLife);
     }
 
     [Fact]
@@ -107,6 +122,21 @@ public class LevelFileLoaderTests
             library.Faults.Select(f => f.File).Distinct());
         Assert.Contains(library.Faults, f => f.File == "normal/1-first.json" && f.Message.Contains("already taken by normal/01-again.json"));
         Assert.Contains(library.Faults, f => f.File == "bonus/01-chests.json" && f.Path == "$.bonusLevel");
+    }
+
+    [Fact]
+    public void AnUnreadableTextInOneFile_LeavesTheOtherFilesLoaded()
+    {
+        using var folder = new LevelFixtures.TempFolder()
+            .With("normal/01-good.json", LevelFixtures.Valid)
+            .With("normal/02-bad.json", LevelFixtures.Valid.Replace("\"gate\": {", "\"\\ud800\": {"))
+            .With("normal/03-empty.json", "");
+
+        var library = LevelFileLoader.LoadFolder(folder.Path);
+
+        Assert.Equal(["normal/01-good.json"], library.Normal.Select(l => l.Source));
+        Assert.Contains(library.Faults, f => f.File == "normal/02-bad.json" && f.Message.Contains("can't be read"));
+        Assert.Contains(library.Faults, f => f.File == "normal/03-empty.json" && f.Message.Contains("empty"));
     }
 
     [Fact]
