@@ -20,6 +20,9 @@ public sealed partial class GameManager
     /// <summary>Every enemy is dead or the timer ran out: after <paramref name="time"/> seconds the level-complete sequence runs.</summary>
     public void LevelComplete(float time)
     {
+        // A death after the level ended (more enemies than the kill target) changes nothing: restarting the
+        // sequence here would stop the running one and leave the player without an outcome screen.
+        if (IsLevelEnded) return;
         StopRoutine(LevelCompleteCor);
         LevelCompleteCor = StartRoutine(DelayLevelComplete(time));
     }

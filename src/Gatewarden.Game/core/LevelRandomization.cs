@@ -30,7 +30,8 @@ public sealed class LevelRandomization
 
     /// <summary>
     /// Parses a stored order. Throws <see cref="FormatException"/> naming what is wrong when the text
-    /// is not JSON, is not an object with an "order" array of integers, or holds a negative entry.
+    /// is not JSON or is not an object with an "order" array of integers. Entries are not checked here: one that
+    /// names no template (negative or too large) is the application's to refuse, at that entry.
     /// </summary>
     public static LevelRandomization FromJson(string json)
     {
@@ -45,8 +46,6 @@ public sealed class LevelRandomization
         }
         if (parsed == null) throw new FormatException("the text is JSON null");
         if (parsed.order == null) throw new FormatException("\"order\" is missing or null");
-        for (int i = 0; i < parsed.order.Length; i++)
-            if (parsed.order[i] < 0) throw new FormatException($"entry {i} is {parsed.order[i]}, a negative index");
         return parsed;
     }
 

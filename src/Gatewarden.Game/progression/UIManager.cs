@@ -187,8 +187,9 @@ public sealed partial class UIManager : Component
 
     protected override void Update()
     {
-        // The restart key: held R restarts the level (after an interstitial when the remote rules ask for one).
-        if (!Input.GetKey(Key.R)) return;
+        // The restart key: pressing R restarts the level (after an interstitial when the remote rules ask for one);
+        // holding it asks once, not on every frame.
+        if (!Input.GetKeyDown(Key.R)) return;
         var ads = AdsManager.instance;
         if (ads != null && ads.GetAdDeciderNewWayValue() == 0) ads.ShowInterstitialWithPlacement(Velquora.Placeholders.Revive);
         GameManager.instance?.RetryBtn(0f);

@@ -29,7 +29,6 @@ public sealed class LevelRandomizationTests
     [InlineData("{\"order\":\"2,0,1\"}")]
     [InlineData("{\"order\":[2,\"0\",1]}")]
     [InlineData("{\"order\":[1.5,0]}")]
-    [InlineData("{\"order\":[1,-3,0]}")]
     [InlineData("{\"order\":[99999999999]}")]
     public void DamagedStoredOrder_ReadsAsEmpty_AndIsReported(string stored)
     {

@@ -91,6 +91,21 @@ public sealed class OutcomeRulesTests
     }
 
     [Fact]
+    public void ADeathAfterTheKillTarget_DuringTheOutcomeSequence_StillEndsOnTheNextButton()
+    {
+        using var play = PlayLevel(2, 0);
+        play.Manager.LevelComplete(0f);
+        play.Host.StepSeconds(0.2f);
+        Assert.True(play.Manager.IsLevelCompleteState());
+
+        // One more enemy falls (the level held more than its kill target) while the sequence runs.
+        play.Manager.LevelComplete(1f);
+
+        play.WaitUntilShown(play.Ui.LevelCompleteNextBtn!);
+        Assert.Equal(15, play.Store.GetInt("Coins", 0));
+    }
+
+    [Fact]
     public void NextPressedTwice_AdvancesTheLevelOnce_EvenWhenTheDoubleCoinsMoveOnFollows()
     {
         using var play = PlayLevel(3, 0);

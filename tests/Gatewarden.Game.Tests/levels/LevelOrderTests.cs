@@ -58,16 +58,18 @@ public sealed class LevelOrderTests
         Assert.Equal("0", manager.ReserveLevel!.GameObject.Name);
     }
 
-    [Fact]
-    public void OrderNamingNoTemplate_IsAppliedUpToTheBadEntry_AndTheErrorIsLogged()
+    [Theory]
+    [InlineData(9)]
+    [InlineData(-3)]
+    public void OrderNamingNoTemplate_IsAppliedUpToTheBadEntry_AndTheErrorIsLogged(int bad)
     {
         using var game = new GameFixture();
-        game.Store.SetString("LevelsRandomizationOrder", "{\"order\":[2,1,9,0]}");
+        game.Store.SetString("LevelsRandomizationOrder", $"{{\"order\":[2,1,{bad},0]}}");
         var manager = Manager(4);
         game.Host.Step();
 
         Assert.Equal(["2", "1", "2", "3"], manager.Levels.Select(l => l.GameObject.Name));
-        Assert.Contains(game.Errors, e => e.Contains("entry 2 is 9"));
+        Assert.Contains(game.Errors, e => e.Contains($"entry 2 is {bad}"));
         Assert.NotNull(manager.CurrentLevel);
     }
 

@@ -110,13 +110,14 @@ public sealed class InterfaceHolderTests
         play.PressStart();
 
         play.Runtime.Input.SetKey(Key.R, true);
-        play.Host.Step(2);
+        play.Host.Step(5);
+        // Held for several frames, the key asks for one interstitial, not one a frame.
+        Assert.Single(AdsManager.instance!.InterstitialRequests, p => p == Velquora.Placeholders.Revive);
         play.Runtime.Input.SetKey(Key.R, false);
         play.WaitForFreshGameplay();
 
         Assert.Equal(3, play.Store.GetInt("Level", 1));
         Assert.True(play.Manager.IsMainMenuState());
-        Assert.Contains(Velquora.Placeholders.Revive, AdsManager.instance!.InterstitialRequests);
     }
 
     [Fact]
