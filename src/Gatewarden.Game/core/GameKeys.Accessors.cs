@@ -53,7 +53,18 @@ public sealed partial class GameKeys
     public int GetCoinsUpgrades() => Prefs.GetInt(GameConstraints.CoinUpgrade, 1);
     public void SetCoinsUpgrades(int value) => Prefs.SetInt(GameConstraints.CoinUpgrade, value);
 
-    public float GetGateHealth() => Prefs.GetFloat(GameConstraints.GateHealth, 15f);
+    /// <summary>The door's stored health; a value no door can have (not a number, zero or below) reads as the default.</summary>
+    public float GetGateHealth() => UsableGateHealth(Prefs.GetFloat(GameConstraints.GateHealth, DefaultGateHealth));
+
+    public const float DefaultGateHealth = 15f;
+
+    /// <summary><paramref name="stored"/> when a door can have it, else the default (and the log says so).</summary>
+    public static float UsableGateHealth(float stored)
+    {
+        if (float.IsFinite(stored) && stored > 0f) return stored;
+        Log.Error($"progress: the stored \"{GameConstraints.GateHealth}\" {stored} is no door's health; playing with {DefaultGateHealth}");
+        return DefaultGateHealth;
+    }
     public void SetGateHealth(float value) => Prefs.SetFloat(GameConstraints.GateHealth, value);
 
     public float GetBowShootSpeed() => Prefs.GetFloat(GameConstraints.BowShootSpeed, 1f);

@@ -8,7 +8,7 @@ namespace Gatewarden.Game;
 public sealed partial class GameManager
 {
     /// <summary>The level reward: "Level" × 3 + 9, from the stored level at the moment of the call.</summary>
-    public int LevelCompleteCoinFormula() => Keys.GetLevelNumber() * 3 + 9;
+    public int LevelCompleteCoinFormula() => (int)Math.Clamp(Keys.GetLevelNumber() * 3L + 9, int.MinValue, int.MaxValue);
 
     /// <summary>The gate broke: after <paramref name="time"/> seconds the game-over sequence runs (timed levels never show it).</summary>
     public void GameOver(float time)

@@ -54,13 +54,16 @@ public sealed partial class GameManager
         int level = Keys.GetLevelNumber();
         int count = LM?.Levels.Count ?? 0;
         if (count > 0 && level % count == 0) LM!.LevelsArrayReshuffle();
-        Keys.SetLevelNumber(level + 1);
-        int index = Keys.GetLevelNumberIndex() + 1;
+        // Counters stop at their largest value rather than wrap to negative levels.
+        Keys.SetLevelNumber(Next(level));
+        int index = Next(Keys.GetLevelNumberIndex());
         if (index > count) index = 1;
         Keys.SetLevelNumberIndex(index);
-        Keys.SetLevelNumberWin(Keys.GetLevelNumberWin() + 1);
+        Keys.SetLevelNumberWin(Next(Keys.GetLevelNumberWin()));
         Keys.SetBonusLevelRepeat(0);
     }
+
+    private static int Next(int counter) => counter == int.MaxValue ? counter : counter + 1;
 
     /// <summary>After a bonus level is won: only the bonus counters advance.</summary>
     public void BonusLevelIteration()
@@ -69,8 +72,8 @@ public sealed partial class GameManager
         int bonus = Keys.GetBonusLevel();
         int count = LM.BonusLevel.Count;
         if (count > 0 && bonus % count == 0) LM.BonusLevelsArrayReshuffle();
-        Keys.SetBonusLevel(bonus + 1);
-        int index = Keys.GetBonusLevelNumberIndex() + 1;
+        Keys.SetBonusLevel(Next(bonus));
+        int index = Next(Keys.GetBonusLevelNumberIndex());
         if (index > count) index = 1;
         Keys.SetBonusLevelNumberIndex(index);
         Keys.SetBonusLevelRepeat(1);

@@ -196,7 +196,7 @@ public sealed partial class EnemyManager : Component
         if (enemy.AmIEnemyMiniWolfBoss()) enemy.doordamage = 0.5f;
         else if (enemy.AmIEnemyWolfBoss())
         {
-            float gate = GameKeys.instance?.GetGateHealth() ?? Prefs.GetFloat(GameConstraints.GateHealth, 15f);
+            float gate = GameKeys.instance?.GetGateHealth() ?? GameKeys.UsableGateHealth(Prefs.GetFloat(GameConstraints.GateHealth, GameKeys.DefaultGateHealth));
             enemy.doordamage = MathF.Ceiling(gate * 0.2f);
         }
     }

@@ -91,6 +91,18 @@ public sealed class OutcomeRulesTests
     }
 
     [Fact]
+    public void WinningAtTheLargestLevel_KeepsItAndPays_InsteadOfWrappingNegative()
+    {
+        using var play = PlayLevel(int.MaxValue, 100, index: 3);
+        play.WinLevel();
+        play.Tap(play.Ui.LevelCompleteNextBtn!);
+        play.WaitForFreshGameplay();
+
+        Assert.Equal(int.MaxValue, play.Store.GetInt("Level", 1));
+        Assert.True(play.Store.GetInt("Coins", 0) > 100);
+    }
+
+    [Fact]
     public void ADeathAfterTheKillTarget_DuringTheOutcomeSequence_StillEndsOnTheNextButton()
     {
         using var play = PlayLevel(2, 0);

@@ -13,6 +13,24 @@ public sealed class GateHealthTests
         return play;
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(-5f)]
+    [InlineData(0f)]
+    [InlineData(float.PositiveInfinity)]
+    public void AStoredHealthNoDoorCanHave_PlaysTheDefaultDoor(float stored)
+    {
+        using var play = new GameplayDriver();
+        play.StoreProgress(("Level", 2), ("LevelsIndex", 2));
+        play.Store.SetFloat("GateHealth", stored);
+        play.LoadGameplay();
+        play.PressStart();
+
+        var gate = play.Level.gateAreaDetector!;
+        Assert.Equal((15f, 15f), (gate.TotalLife, gate.life));
+        Assert.Contains(play.Game.Errors, e => e.Contains("GateHealth"));
+    }
+
     [Fact]
     public void DoorOfFifteen_TakesFourBlowsOfFour_BreakingPiecesOnTheWay_AndFallsWithTheLast()
     {
