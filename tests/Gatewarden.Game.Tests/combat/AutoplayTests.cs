@@ -32,6 +32,29 @@ public sealed class AutoplayTests
     }
 
     [Fact]
+    public void Autoplay_WithoutAnyLevelFile_StopsAtOnceAndSaysWhy()
+    {
+        string empty = Path.Combine(Path.GetTempPath(), "gw-no-levels-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(empty);
+        try
+        {
+            using var play = new GameplayDriver();
+            play.Runtime.GetSystem<LevelTemplateCache>().Folder = empty;
+            play.StoreProgress();
+            play.LoadGameplay();
+            var run = new AutoplayRun(play.Runtime, 2);
+
+            Assert.True(play.Host.StepUntil(() => !run.BeforeFrame(), 10 * 60), "the run went on without a level");
+            Assert.True(run.Result.TimedOut);
+            Assert.Contains(play.Game.Errors, e => e.Contains("no level to play"));
+        }
+        finally
+        {
+            Directory.Delete(empty, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Autoplay_OfThreeLevelsFromTheSplash_WinsThemAndLogsNoError()
     {
         using var play = new GameplayDriver(new RuntimeOptions { LogToConsole = false, Seed = 7 });

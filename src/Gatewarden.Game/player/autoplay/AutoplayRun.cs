@@ -21,6 +21,9 @@ public sealed class AutoplayRun
     /// <summary>Frames one level may take (20 minutes of play at 60 frames per second).</summary>
     public const int LevelFrameLimit = 20 * 60 * 60;
 
+    /// <summary>Frames the gameplay scene may run without any level to play before the run gives up (two seconds).</summary>
+    public const int NoLevelFrameLimit = 120;
+
     /// <summary>The notice the ad facade writes to the error log each time it asks for an interstitial.</summary>
     public const string InterstitialNotice = "loading AD WithPlacement ************   1";
 
@@ -29,6 +32,7 @@ public sealed class AutoplayRun
     private int errors;
     private int framesThisLevel;
     private int finishedSeen;
+    private int framesWithoutLevel;
     private bool timedOut;
 
     public AutoplayRun(Runtime runtime, int levels)
@@ -57,6 +61,12 @@ public sealed class AutoplayRun
             finishedSeen = Bot.LevelsFinished;
             framesThisLevel = 0;
         }
+        if (NoLevelToPlay())
+        {
+            timedOut = true;
+            runtime.Logger.Error("autoplay: the gameplay scene has no level to play; check the level files with --check-levels");
+            return false;
+        }
         if (++framesThisLevel > LevelFrameLimit)
         {
             timedOut = true;
@@ -65,6 +75,15 @@ public sealed class AutoplayRun
         }
         Bot.BeforeFrame();
         return true;
+    }
+
+    // A game without level files would otherwise sit on its empty scene for the whole frame limit.
+    private bool NoLevelToPlay()
+    {
+        var levels = LevelManager.instance;
+        bool empty = levels != null && levels.CurrentLevel == null && levels.Levels.Count == 0;
+        framesWithoutLevel = empty ? framesWithoutLevel + 1 : 0;
+        return framesWithoutLevel > NoLevelFrameLimit;
     }
 
     public AutoplayResult Result => new(Math.Min(Bot.LevelsFinished, levels), Bot.Won, Bot.Lost, Volatile.Read(ref errors), timedOut);
