@@ -9,11 +9,18 @@ namespace Gatewarden.Game.Tests;
 /// </summary>
 internal sealed class GameplayDriver : IDisposable
 {
-    public GameplayDriver(RuntimeOptions? options = null, int width = 1280, int height = 720)
+    /// <summary>
+    /// Arrows per kind in the scenes these tests build: enough for every volley a test looses, far fewer than
+    /// the game's 500, so that a scene loads fast. Tests of the full pools ask for <see cref="GameplayOptions.FullArrowPool"/>.
+    /// </summary>
+    public const int LogicTestArrowPool = 60;
+
+    public GameplayDriver(RuntimeOptions? options = null, int width = 1280, int height = 720, int arrowPool = LogicTestArrowPool)
     {
         Game = new GameFixture(options);
         Runtime.Screen.Width = width;
         Runtime.Screen.Height = height;
+        Runtime.GetSystem<GameplayOptions>().ArrowPoolSize = arrowPool;
         GameScenes.RegisterAll(Host.Scenes);
     }
 

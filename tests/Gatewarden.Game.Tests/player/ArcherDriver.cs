@@ -14,8 +14,14 @@ internal sealed class ArcherDriver : IDisposable
     public static readonly Vector2 AimSpot = new(640f, 430f);
 
     public ArcherDriver(params (string Key, int Value)[] progress)
+        : this(GameplayDriver.LogicTestArrowPool, progress)
     {
-        Play = new GameplayDriver();
+    }
+
+    /// <summary>The archer with <paramref name="arrowPool"/> arrows per kind (the game's full pools: <see cref="GameplayOptions.FullArrowPool"/>).</summary>
+    public ArcherDriver(int arrowPool, params (string Key, int Value)[] progress)
+    {
+        Play = new GameplayDriver(arrowPool: arrowPool);
         Play.StoreProgress(progress);
         Play.LoadGameplay();
         // The level's own ground when it has one (arrows stick in it), else a field of the test's own.

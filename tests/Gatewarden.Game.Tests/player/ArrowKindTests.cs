@@ -38,7 +38,7 @@ public sealed class ArrowKindTests
     [Fact]
     public void EveryKind_HasAFullPool_OfItsOwnKind()
     {
-        using var archer = new ArcherDriver();
+        using var archer = new ArcherDriver(GameplayOptions.FullArrowPool);
         var pools = archer.Skins.arrowsList;
 
         Assert.Equal(7, pools.Length);

@@ -99,7 +99,7 @@ public sealed class ShootingTests
     public void VolleyLargerThanThePool_WrapsTheRing_AndThePoolNeverGrows()
     {
         const int volley = 503;
-        using var archer = new ArcherDriver(("ArrowsUpgrade0", volley));
+        using var archer = new ArcherDriver(GameplayOptions.FullArrowPool, ("ArrowsUpgrade0", volley));
         int arrowsInScene = GameObject.FindObjectsOfType<ArrowInfo>(includeInactive: true).Count;
         archer.StartPlaying();
         int first = archer.Launcher.arrowListIndexCount;
