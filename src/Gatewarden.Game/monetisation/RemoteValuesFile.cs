@@ -62,21 +62,45 @@ public static class RemoteValuesFile
                 Log.Error($"Remote game values: {source} must hold a JSON object, not {root.ValueKind}; using the defaults.");
                 return values;
             }
-            values.ABlevel = Read(root, "ABlevel", values.ABlevel, source);
-            values.NewLevels = Read(root, "NewLevels", values.NewLevels, source);
-            values.NewWay = Read(root, "NewWay", values.NewWay, source);
-            values.NewWayOfFirstLevel = Read(root, "NewWayOfFirstLevel", values.NewWayOfFirstLevel, source);
-            values.FirstLevelAd = Read(root, "FirstLevelAd", values.FirstLevelAd, source);
+            try
+            {
+                values.ABlevel = Read(root, "ABlevel", values.ABlevel, source);
+                values.NewLevels = Read(root, "NewLevels", values.NewLevels, source);
+                values.NewWay = Read(root, "NewWay", values.NewWay, source);
+                values.NewWayOfFirstLevel = Read(root, "NewWayOfFirstLevel", values.NewWayOfFirstLevel, source);
+                values.FirstLevelAd = Read(root, "FirstLevelAd", values.FirstLevelAd, source);
+            }
+            catch (InvalidOperationException ex)
+            {
+                // Valid JSON whose names hold a lone surrogate escape (\ud800) can't be read as text.
+                Log.Error($"Remote game values: {source} holds a text that can't be read ({ex.Message}); using the defaults.");
+                return Defaults();
+            }
         }
         return values;
+    }
+
+    // Valid JSON can hold a text that is no Unicode (a lone surrogate escape); it is then no number either.
+    private static bool TryGetText(JsonElement member, out string? text)
+    {
+        try
+        {
+            text = member.GetString();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            text = null;
+            return false;
+        }
     }
 
     private static int Read(JsonElement root, string key, int fallback, string source)
     {
         if (!root.TryGetProperty(key, out var member)) return fallback;
         if (member.ValueKind == JsonValueKind.Number && member.TryGetInt32(out int number)) return number;
-        if (member.ValueKind == JsonValueKind.String &&
-            int.TryParse(member.GetString(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int parsed))
+        if (member.ValueKind == JsonValueKind.String && TryGetText(member, out string? text) &&
+            int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int parsed))
             return parsed;
         Log.Error($"Remote game values: \"{key}\" in {source} is {member.GetRawText()}, not a whole number; keeping {fallback}.");
         return fallback;
