@@ -35,7 +35,7 @@ public static class MainMenuScreen
         BuildBowEntry(ui, menu);
 
         // Holders the upgrade row and the tutorials fill in.
-        ui.UpgradeParent = UiKit.Box(menu, "Upgrades", bottom, new Vector2(0f, 430f), new Vector2(1000f, 220f)).GameObject;
+        ui.UpgradeParent = UiKit.Box(menu, "Upgrades", bottom, new Vector2(0f, 400f), new Vector2(1000f, 200f)).GameObject;
         ui.UpgradeButtonDirectParent = UiKit.Fill(ui.UpgradeParent.GetComponent<RectTransform>()!, "Upgrade Buttons").GameObject;
         ui.UpgradeParent.SetActive(false);
         ui.TutorialDialogue = UiKit.Fill(menu, "Tutorial").GameObject;

@@ -10,7 +10,7 @@ namespace Gatewarden.Game.Content;
 /// </summary>
 public static class UpgradeRowScreen
 {
-    public static readonly Vector2 ButtonSize = new(300f, 210f);
+    public static readonly Vector2 ButtonSize = new(300f, 196f);
 
     private static readonly (string Name, string Top, string Bottom)[] Upgrades =
     [
