@@ -117,7 +117,8 @@ public sealed partial class GameManager
         UI?.levelcompleteConfettie?.SetActive(true);
         yield return new WaitForSeconds(2f);
 
-        BowUnlockProgressionManager.OpenBowProgression();
+        if (BowUnlockProgressionManager.instance is { } bows) bows.OpenBowProgression();
+        else LevelCompleteCredentials();
         Keys.SetGameOverConsecutiveCount(0);
     }
 

@@ -150,7 +150,7 @@ public sealed partial class UIManager : Component
     // ---- bows ----
     public GameObject? BowSkinSelectionParent;
     public GameObject? BowProgressionDialogue;
-    public Text[] BowProgressionBowName = [];
+    public string[] BowProgressionBowName = [];
     public Sprite[] BowProgressUnlockedBowSprites = [];
     public Sprite[] BowProgressLockedBowSprites = [];
     public Text? BowProgressionBowNameText;

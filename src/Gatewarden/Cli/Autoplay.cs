@@ -26,6 +26,7 @@ internal static class Autoplay
                 host.Runtime.Screen.Height = HeadlessHeight;
                 if (!SceneChoice.TryRegister(cli, host.Scenes, out string scene)) return 2;
                 run = new AutoplayRun(host.Runtime, levels);
+                run.Bot.LevelReported += Console.WriteLine;
                 host.Scenes.Load(scene);
                 while (run.BeforeFrame()) host.Step();
             }
@@ -36,6 +37,7 @@ internal static class Autoplay
             status = DesktopRun.Run(cli, options, runtime =>
             {
                 run = new AutoplayRun(runtime, levels);
+                run.Bot.LevelReported += Console.WriteLine;
                 return run.BeforeFrame;
             });
             if (run == null) return status;

@@ -59,12 +59,19 @@ public sealed class AutoplayTests
     {
         using var play = new GameplayDriver(new RuntimeOptions { LogToConsole = false, Seed = 7 });
         var run = new AutoplayRun(play.Runtime, 3);
+        var lines = new List<string>();
+        run.Bot.LevelReported += lines.Add;
         play.Host.Scenes.Load(GameScenes.StartScene);
 
         Assert.True(play.Host.StepUntil(() => !run.BeforeFrame(), 3 * 10 * 60 * 60), "the run never ended");
 
         var result = run.Result;
-        Assert.Equal("autoplay: levels=3 won=3 lost=0 errors=0", result.Summary);
+        Assert.StartsWith("autoplay: levels=3 won=3 lost=0 errors=0 ", result.Summary);
+        // Between levels the bot spent its coins on upgrades; the line gives what is left and what it bought.
+        Assert.True(result.Upgrades > 0, result.Summary);
+        Assert.EndsWith($"coins={play.Store.GetInt("Coins")} upgrades={result.Upgrades} bow=1 arrow_kind={play.Store.GetInt("ArrowSkin")}", result.Summary);
+        Assert.Equal(3, lines.Count);
+        Assert.Matches(@"^level 1: won in \d+\.\d s, shots \d+, hits \d+, gate [\d.]+/[\d.]+$", lines[0]);
         Assert.False(result.TimedOut);
         Assert.Equal(4, play.Store.GetInt("Level", 1));
     }

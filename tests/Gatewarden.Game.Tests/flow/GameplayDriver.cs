@@ -82,7 +82,17 @@ internal sealed class GameplayDriver : IDisposable
     public void WinLevel()
     {
         Manager.LevelComplete(1f);
+        CloseBowProgressionIfShown();
         WaitUntilShown(Ui.LevelCompleteNextBtn!);
+    }
+
+    /// <summary>A won level first shows the next bow's progress (while a bow is left to unlock): closes it as a player would.</summary>
+    public void CloseBowProgressionIfShown()
+    {
+        var next = Ui.LevelCompleteNextBtn!;
+        var close = Ui.BowProgressionCloseButton;
+        Host.StepUntil(() => next.GameObject.ActiveInHierarchy || (close != null && close.GameObject.ActiveInHierarchy), 12 * 60);
+        if (close != null && close.GameObject.ActiveInHierarchy) Tap(close);
     }
 
     public void WaitUntilShown(Component button, float maxSeconds = 12f) =>

@@ -113,6 +113,7 @@ public sealed class OutcomeRulesTests
         // One more enemy falls (the level held more than its kill target) while the sequence runs.
         play.Manager.LevelComplete(1f);
 
+        play.CloseBowProgressionIfShown();
         play.WaitUntilShown(play.Ui.LevelCompleteNextBtn!);
         Assert.Equal(15, play.Store.GetInt("Coins", 0));
     }

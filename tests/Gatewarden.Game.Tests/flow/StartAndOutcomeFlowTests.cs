@@ -47,6 +47,7 @@ public sealed class StartAndOutcomeFlowTests
         play.PressStart();
         Assert.True(play.Ui.GamePlayTimerText!.GameObject.ActiveInHierarchy);
 
+        play.CloseBowProgressionIfShown();
         play.WaitUntilShown(play.Ui.LevelCompleteNextBtn!, 5f + 8f);
         Assert.True(play.Manager.IsLevelCompleteState());
         Assert.Equal("LEVEL 9", play.Ui.LevelCompleteLevelClearText!.Value);

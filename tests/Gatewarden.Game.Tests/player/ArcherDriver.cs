@@ -24,6 +24,7 @@ internal sealed class ArcherDriver : IDisposable
         Play = new GameplayDriver(arrowPool: arrowPool);
         Play.StoreProgress(progress);
         Play.LoadGameplay();
+        KeepArrowSetUp(progress);
         // The level's own ground when it has one (arrows stick in it), else a field of the test's own.
         Ground = Play.Level.GetComponentInChildren<StickToGround>()?.GameObject ?? BuildGround();
     }
@@ -62,6 +63,17 @@ internal sealed class ArcherDriver : IDisposable
     }
 
     public void Dispose() => Play.Dispose();
+
+    // The scene re-derives the arrow kind and volley from the purchase count on its first frame; these tests
+    // ask for a kind and volley of their own, so they are put back and the bow nocks that kind.
+    private void KeepArrowSetUp((string Key, int Value)[] progress)
+    {
+        foreach (var (key, value) in progress) Play.Store.SetInt(key, value);
+        Skins.SetArrowSkinIndex();
+        Launcher.UpdateMyArrows();
+        Bow.UpgradeMyFakeArrow();
+        Bow.RefreshArrowCount();
+    }
 
     private static GameObject BuildGround()
     {

@@ -17,6 +17,9 @@ public sealed class GameplayContext
     /// <summary>The interface holder, once the interface is built.</summary>
     public UIManager? Interface { get; set; }
 
+    /// <summary>The bows, whose models the player builder adds to the archer.</summary>
+    public BowSkinManager? Bows { get; set; }
+
     /// <summary>The canvas of the HUD and the main menu (the one switched to camera space at the end of a level).</summary>
     public Canvas? MainCanvas { get; set; }
 }

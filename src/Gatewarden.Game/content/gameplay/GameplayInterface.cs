@@ -29,5 +29,20 @@ public static class GameplayInterface
         OutcomeScreens.BuildLevelComplete(ui, dialogues, game);
         SettingsScreen.Build(ui, dialogues, settings);
         UpgradePopupScreen.Build(ui, dialogues);
+        BuildProgression(context, ui, root, dialogues);
+    }
+
+    // The upgrades and bows with their screens; the managers come after the screens they drive, so they find them at creation.
+    private static void BuildProgression(GameplayContext context, UIManager ui, Engine.GameObject root, Engine.Canvas dialogues)
+    {
+        var progression = new Engine.GameObject("Progression", root.Transform);
+        var bows = progression.AddComponent<BowSkinManager>();
+        var bowProgress = progression.AddComponent<BowUnlockProgressionManager>();
+        context.Bows = bows;
+        BowScreens.BuildSelection(ui, dialogues, bows);
+        BowScreens.BuildProgression(ui, dialogues, bowProgress);
+        var upgrades = progression.AddComponent<UpgradesManager>();
+        var chest = progression.AddComponent<ChestUpgradeManager>();
+        UpgradeRowScreen.Build(ui, upgrades, chest);
     }
 }

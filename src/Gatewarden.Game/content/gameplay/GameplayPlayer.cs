@@ -24,7 +24,6 @@ public static class GameplayPlayer
         container.LineRendererMat = new Material("Aim path", PathColour) { Unlit = true };
 
         var manager = new GameObject("Player manager", root.Transform);
-        manager.AddComponent<BowSkinManager>();
         var players = manager.AddComponent<PlayerManager>();
 
         var rig = PlayerRig.Build(root.Transform);
@@ -33,6 +32,7 @@ public static class GameplayPlayer
         players.PlayerParent = rig.PlayerParent;
         players.PlayerParentInitialPosition = rig.InitialPose;
         players.PlayerParentFinalPosition = rig.FinalPose;
+        if (context.Bows != null && rig.Controller.BSC != null) context.Bows.BowsSkin = BowLooks.Build(rig.Controller.BSC.Transform);
 
         if (context.Game != null)
         {

@@ -35,7 +35,7 @@ public static class MainMenuScreen
         BuildBowEntry(ui, menu);
 
         // Holders the upgrade row and the tutorials fill in.
-        ui.UpgradeParent = UiKit.Box(menu, "Upgrades", bottom, new Vector2(0f, 430f), new Vector2(1000f, 220f)).GameObject;
+        ui.UpgradeParent = UiKit.Box(menu, "Upgrades", bottom, new Vector2(0f, 400f), new Vector2(1000f, 200f)).GameObject;
         ui.UpgradeButtonDirectParent = UiKit.Fill(ui.UpgradeParent.GetComponent<RectTransform>()!, "Upgrade Buttons").GameObject;
         ui.UpgradeParent.SetActive(false);
         ui.TutorialDialogue = UiKit.Fill(menu, "Tutorial").GameObject;
@@ -87,13 +87,13 @@ public static class MainMenuScreen
         UiKit.Panel(icon, "Hole", new Vector2(0.5f), Vector2.Zero, new Vector2(16f), Sprite.Circle(), Palette.WoodDark);
     }
 
-    // Where the bows are chosen; locked until bows are part of the game.
+    // Where the bows are chosen: opens the bow selection.
     private static void BuildBowEntry(UIManager ui, Component menu)
     {
         var parent = UiKit.Box(menu, "Bow Entry", new Vector2(0f, 0.5f), new Vector2(40f, 40f), new Vector2(200f, 230f));
         ui.BowSkinSelectionParent = parent.GameObject;
-        var button = UiKit.Button(parent, "Bows", "", new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 230f), Palette.WoodButton, null);
-        button.Interactable = false;
+        var button = UiKit.Button(parent, "Bows", "", new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 230f), Palette.WoodButton,
+            () => BowSkinManager.instance?.OpenBowSkinSelectionDialogue());
         ui.MainMenuSkinSelectionButton = button;
         // A bow: the limbs as a tall ring cut by the string.
         var inside = Color.FromHex("#2E1C0C");
@@ -102,8 +102,7 @@ public static class MainMenuScreen
         UiKit.Paint(UiKit.Fill(bow, "Hollow", 9f), Sprite.RoundedRectangle(26f), inside);
         UiKit.Panel(bow, "Cut", new Vector2(1f, 0.5f), new Vector2(2f, 0f), new Vector2(37f, 128f), Sprite.Plain, inside);
         UiKit.Panel(bow, "String", new Vector2(0.5f), Vector2.Zero, new Vector2(4f, 120f), Sprite.Plain, Palette.Cream);
-        UiKit.Label(button, "Label", "BOWS", new Vector2(0.5f, 0f), new Vector2(0f, 46f), new Vector2(180f, 50f), 40f, Color.White, outline: 3f);
-        UiKit.Label(button, "Locked", "SOON", new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(180f, 36f), 26f, Palette.Gold);
+        UiKit.Label(button, "Label", "BOWS", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(180f, 50f), 40f, Color.White, outline: 3f);
         ui.MainMenuSkinSelectionIndicator = UiKit.Panel(button, "Indicator", new Vector2(1f, 1f), new Vector2(12f, 12f), new Vector2(40f), Palette.CloseButton, Color.White).GameObject;
         ui.MainMenuSkinSelectionIndicator.SetActive(false);
     }

@@ -7,7 +7,7 @@ namespace Gatewarden.Game.Content;
 public static class UpgradePopupScreen
 {
     // Arrow kinds by number: normal, fire, nuke, thunder, flurry, axe, poison.
-    private static readonly (string Top, string Bottom)[] ArrowKinds =
+    internal static readonly (string Top, string Bottom)[] ArrowKinds =
     [
         ("#E8E2D4", "#9C927E"), ("#FFB347", "#E0461E"), ("#B8F06A", "#3E9B1E"), ("#9FD8FF", "#2F6FD8"),
         ("#E0C2FF", "#7E45C8"), ("#D8D8DE", "#6E6E78"), ("#B6F5A0", "#2E8B57"),

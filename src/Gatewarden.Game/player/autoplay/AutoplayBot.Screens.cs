@@ -13,7 +13,7 @@ public sealed partial class AutoplayBot
 
     /// <summary>
     /// Taps the one button a player would press now, if any: next or retry on the outcome screens, close on
-    /// pop-ups, "no thanks" on the bonus offer, start in the main menu. Only buttons that are on the screen,
+    /// pop-ups, "no thanks" on the bonus offer, then in the main menu the upgrades it can afford and start. Only buttons that are on the screen,
     /// pressable and fully popped in are pressed, at the middle of where they are drawn.
     /// </summary>
     private bool TryPressScreenButton(GameManager manager)
@@ -46,11 +46,12 @@ public sealed partial class AutoplayBot
         return true;
     }
 
-    private static Button? ButtonToPress(GameManager manager)
+    private Button? ButtonToPress(GameManager manager)
     {
         var ui = UIManager.instance;
         if (ui == null) return null;
         if (Ready(ui.UpgradeDialogueInformationDialogue) is { } popup && CloseOf(popup) is { } close) return close;
+        if (BowToFetch(ui) is { } fetch) return fetch;
         if (Ready(ui.BowProgressionCloseButton) is { } bowClose) return bowClose;
         if (manager.IsLevelCompleteState()) return Ready(ui.LevelCompleteNextBtn);
         if (manager.IsGameOverState()) return Ready(ui.GameOverRetryButton);
@@ -58,6 +59,7 @@ public sealed partial class AutoplayBot
         if (Ready(ui.BonusLevelNoThanksBtn) is { } noThanks) return noThanks;
         var menu = ui.MainMenuDialogue;
         if (menu == null || !menu.ActiveInHierarchy) return null;
+        if (UpgradeToBuy(ui, lastLevelLost) is { } upgrade) return upgrade;
         return Ready(menu.Transform.Find("Start")?.GameObject.GetComponent<Button>());
     }
 

@@ -75,6 +75,7 @@ public sealed partial class AutoplayBot
             ReleasePointer();
         }
         if (manager == null) return;
+        NoteLevelStart(manager);
         CountOutcome(manager);
 
         if (quietFrames > 0)
@@ -92,10 +93,12 @@ public sealed partial class AutoplayBot
     private void CountOutcome(GameManager manager)
     {
         if (outcomeCounted) return;
-        if (manager.IsLevelCompleteState()) Won++;
+        bool won = manager.IsLevelCompleteState();
+        if (won) Won++;
         else if (manager.IsGameOverState()) Lost++;
         else return;
         outcomeCounted = true;
+        ReportLevel(manager, won);
         lastOutcomeManager = manager;
     }
 

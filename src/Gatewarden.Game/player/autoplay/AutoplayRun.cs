@@ -3,10 +3,10 @@ using Gatewarden.Engine;
 namespace Gatewarden.Game.Autoplay;
 
 /// <summary>What an autoplay run saw.</summary>
-public readonly record struct AutoplayResult(int Levels, int Won, int Lost, int Errors, bool TimedOut)
+public readonly record struct AutoplayResult(int Levels, int Won, int Lost, int Errors, bool TimedOut, int Coins = 0, int Upgrades = 0, int Bow = 1, int ArrowKind = 0)
 {
-    /// <summary>The closing line: <c>autoplay: levels=N won=W lost=L errors=E</c>.</summary>
-    public string Summary => $"autoplay: levels={Levels} won={Won} lost={Lost} errors={Errors}";
+    /// <summary>The closing line: <c>autoplay: levels=N won=W lost=L errors=E coins=C upgrades=U bow=B arrow_kind=K</c>.</summary>
+    public string Summary => $"autoplay: levels={Levels} won={Won} lost={Lost} errors={Errors} coins={Coins} upgrades={Upgrades} bow={Bow} arrow_kind={ArrowKind}";
 }
 
 /// <summary>
@@ -35,18 +35,39 @@ public sealed class AutoplayRun
     private int framesWithoutLevel;
     private bool timedOut;
 
+    /// <summary>
+    /// Starts of the lines the game writes to the error log by design to report purchases, rewards and tutorials
+    /// (the analytics' log copy); they report no fault.
+    /// </summary>
+    public static readonly string[] ReportNotices = ["PurchasedWithCoins ", "PurchasedWithRewarded ", "RewardedAd ", "Tutorial "];
+
+    private readonly int purchasesAtStart;
+
     public AutoplayRun(Runtime runtime, int levels)
     {
         this.runtime = runtime;
         this.levels = Math.Max(1, levels);
         Bot = new AutoplayBot(runtime);
         runtime.Logger.LineWritten += CountError;
+        purchasesAtStart = PurchaseCount(runtime.Prefs);
     }
 
     private void CountError(LogLevel level, string message)
     {
-        if (level == LogLevel.Error && message != InterstitialNotice) Interlocked.Increment(ref errors);
+        if (level == LogLevel.Error && message != InterstitialNotice && !IsReportNotice(message)) Interlocked.Increment(ref errors);
     }
+
+    private static bool IsReportNotice(string message)
+    {
+        foreach (var start in ReportNotices) if (message.StartsWith(start, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    // Every upgrade's stored purchase count, added up (the arrows' count starts at -1 before the first purchase).
+    private static int PurchaseCount(PreferenceStore store) =>
+        Math.Max(0, store.GetInt(GameConstraints.ArrowsUpgradeCount, -1)) + store.GetInt(GameConstraints.ForceUpgradeCount)
+        + store.GetInt(GameConstraints.DemageUpgradeCount) + store.GetInt(GameConstraints.GateUpgradeCount)
+        + store.GetInt(GameConstraints.BowReloadSpeedUpgradeCount) + store.GetInt(GameConstraints.ChestUpgradeCount);
 
     public AutoplayBot Bot { get; }
 
@@ -86,5 +107,15 @@ public sealed class AutoplayRun
         return framesWithoutLevel > NoLevelFrameLimit;
     }
 
-    public AutoplayResult Result => new(Math.Min(Bot.LevelsFinished, levels), Bot.Won, Bot.Lost, Volatile.Read(ref errors), timedOut);
+
+    public AutoplayResult Result
+    {
+        get
+        {
+            var store = runtime.Prefs;
+            return new(Math.Min(Bot.LevelsFinished, levels), Bot.Won, Bot.Lost, Volatile.Read(ref errors), timedOut,
+                store.GetInt(GameConstraints.Coins), PurchaseCount(store) - purchasesAtStart,
+                store.GetInt(GameConstraints.CurrentBowSkinSelected, 1), store.GetInt(GameConstraints.ArrowSkin));
+        }
+    }
 }

@@ -118,6 +118,8 @@ public sealed class TimedemoStage
         // A returning player's bow, set for a storm of arrows.
         var keys = GameObject.CreateTemplate("GameKeys").AddComponent<GameKeys>();
         keys.Initialization();
+        // Three arrow purchases give normal arrows, 40 to a volley (the scene re-derives the volley from the purchases).
+        keys.SetArrowsUpgradesCount(3);
         keys.SetArrowsUpgrades(0, VolleyArrows);
         keys.SetBowShootSpeed(BowSpeed);
         keys.SetForceUpgrades(BowForce);
