@@ -17,6 +17,7 @@ public static class GameplayPlayer
         pools.Transform.LocalPosition = new System.Numerics.Vector3(0f, -50f, 0f);
         var skins = pools.AddComponent<ArrowSkinManager>();
         skins.ArrowsPrefab = ArrowLooks.BuildAll();
+        pools.AddComponent<BurstEffects>().Templates = BurstLooks.BuildAll();
 
         var flying = new GameObject("Flying arrows", root.Transform);
         var container = flying.AddComponent<ArrowShootController>();
@@ -37,6 +38,7 @@ public static class GameplayPlayer
         {
             context.Game.Player = players;
             context.Game.cam = rig.Camera;
+            rig.Camera.AddComponent<CameraShake>();
             context.Game.playercamera = rig.Camera;
         }
     }
