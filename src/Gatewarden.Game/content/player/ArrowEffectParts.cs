@@ -46,7 +46,7 @@ internal static class ArrowEffectParts
 
     private static void AddVolume(ExplosiveArrow arrow, GameObject root, BurstLook look)
     {
-        var volume = new GameObject("Explosion volume", root.Transform) { Layer = PlayerLayers.Arrow, Tag = Tags.ExplosionCollider };
+        var volume = new GameObject("Explosion volume", root.Transform) { Layer = PlayerLayers.EffectVolume, Tag = Tags.ExplosionCollider };
         var sphere = volume.AddComponent<SphereCollider>();
         sphere.Radius = 1f;
         sphere.IsTrigger = true;
@@ -82,7 +82,7 @@ internal static class ArrowEffectParts
 
     private static void AddThunder(ThunderArrow arrow, GameObject root)
     {
-        var finder = new GameObject("Thunder finder", root.Transform) { Layer = PlayerLayers.Arrow };
+        var finder = new GameObject("Thunder finder", root.Transform) { Layer = PlayerLayers.EffectVolume };
         var sphere = finder.AddComponent<SphereCollider>();
         sphere.Radius = 1f;
         sphere.IsTrigger = true;
@@ -160,7 +160,7 @@ internal static class ArrowEffectParts
             MeshRenderer.AddPrimitive(obj, PrimitiveShape.Sphere, Color.FromBytes(45, 50, 40), new Vector3(0.24f));
             MeshRenderer.AddPrimitive(obj, PrimitiveShape.Cylinder, Color.FromBytes(200, 40, 30), new Vector3(0.05f, 0.1f, 0.05f), new Vector3(0f, 0.14f, 0f));
 
-            var trigger = new GameObject("Bomb blast", obj.Transform) { Layer = PlayerLayers.Arrow };
+            var trigger = new GameObject("Bomb blast", obj.Transform) { Layer = PlayerLayers.EffectVolume };
             var sphere = trigger.AddComponent<SphereCollider>();
             sphere.Radius = 0.2f;
             sphere.IsTrigger = true;

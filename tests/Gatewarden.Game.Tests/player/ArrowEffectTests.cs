@@ -1,0 +1,65 @@
+using System.Numerics;
+using Gatewarden.Engine;
+using Gatewarden.Game.Content;
+using Gatewarden.Game.Tests.Combat;
+using Kind = Gatewarden.Game.Enemies.EnemyType.Type;
+
+namespace Gatewarden.Game.Tests.Player;
+
+/// <summary>Each special kind fired at real enemies standing on the field, as its burst plays out.</summary>
+public sealed class ArrowEffectTests
+{
+    private static readonly Vector3 Field = new(0f, 0f, 14f);
+
+    /// <summary>A row of still enemies <paramref name="spacing"/> apart across the field, the first at <see cref="Field"/>.</summary>
+    private static EnemyController[] Row(CombatDriver combat, int count, float spacing, Kind kind = Kind.BossEnemyWithNoWeapon)
+    {
+        var row = new EnemyController[count];
+        for (int i = 0; i < count; i++)
+        {
+            row[i] = combat.PlaceEnemy(kind, Field + new Vector3(spacing * i, 0f, 0f));
+            row[i].enemyspeed = 0f;
+        }
+        return row;
+    }
+
+    private static CombatDriver Playing(int kind)
+    {
+        var combat = new CombatDriver(("ArrowSkin", kind));
+        combat.StartPlaying(enemiesToKill: 99);
+        return combat;
+    }
+
+    private static Vector3 Chest(EnemyController enemy) => enemy.Transform.Position + new Vector3(0f, 1.1f, 0f);
+
+    [Theory]
+    [InlineData(1, 1.4f, 2.2f)]
+    [InlineData(2, 0f, 0.2f)]
+    [InlineData(4, 0f, 0.2f)]
+    [InlineData(5, 0.4f, 1.2f)]
+    [InlineData(6, 0.2f, 0.8f)]
+    public void Burst_HurtsTheStruckEnemyAndItsNeighbour_NotOneFarOff(int kind, float earliest, float latest)
+    {
+        using var combat = Playing(kind);
+        var near = Row(combat, 2, 0.6f);
+        var far = Row(combat, 1, 0f)[0];
+        far.Transform.Position = Field + new Vector3(-9f, 0f, 0f);
+        combat.Host.Step();
+        var arrow = combat.ThrowArrowAt(Chest(near[0]), kind: kind);
+        combat.WaitForStrike(arrow);
+        int struckHits = near[0].Hits;
+
+        // Not before the kind's first wait is over; within a few frames of its last.
+        combat.Host.Step((int)(earliest * 60));
+        Assert.Equal(0, near[1].Hits);
+        combat.Host.Step((int)((latest - earliest) * 60) + 10);
+
+        Assert.True(near[0].dead || near[0].Hits > struckHits, "the struck enemy was not hurt by the burst");
+        Assert.True(near[1].Hits > 0, "the neighbour was not hurt by the burst");
+        Assert.Equal(0, far.Hits);
+        // Half a second after it opened, the volume is closed and spent.
+        combat.Host.Step(40);
+        var volume = ((ExplosiveArrow)arrow).ExplosionCollider!;
+        Assert.Equal((Vector3.Zero, Tags.Un), (volume.Transform.LocalScale, volume.GameObject.Tag));
+    }
+}
