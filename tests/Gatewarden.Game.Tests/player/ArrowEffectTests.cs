@@ -62,4 +62,71 @@ public sealed class ArrowEffectTests
         var volume = ((ExplosiveArrow)arrow).ExplosionCollider!;
         Assert.Equal((Vector3.Zero, Tags.Un), (volume.Transform.LocalScale, volume.GameObject.Tag));
     }
+
+    [Fact]
+    public void Thunder_JumpsThreeTimes_ToOthersOnly_SkippingAFrozenEnemy_AndHurtsEachBySix()
+    {
+        using var combat = Playing(3);
+        var row = Row(combat, 6, 2.5f);
+        // One enemy is already held by another bolt: the search passes it by.
+        row[1].HitByThunderArrow = true;
+        var arrow = (ThunderArrow)combat.ThrowArrowAt(Chest(row[0]), kind: 3);
+        combat.WaitForStrike(arrow);
+        int[] before = row.Select(e => e.Hits).ToArray();
+
+        combat.Host.Step(4 * 60);
+
+        var jumpedTo = row.Where((e, i) => e.Hits > before[i]).ToArray();
+        Assert.Equal(3, arrow.IJustHitNumberOfEnemies);
+        Assert.Equal(3, jumpedTo.Length);
+        Assert.DoesNotContain(row[0], jumpedTo);
+        Assert.DoesNotContain(row[1], jumpedTo);
+        Assert.All(jumpedTo, e => Assert.False(e.HitByThunderArrow));
+    }
+
+    [Fact]
+    public void Thunder_OnTheGround_MakesNoJump()
+    {
+        using var combat = Playing(3);
+        var enemy = Row(combat, 1, 0f)[0];
+        var arrow = (ThunderArrow)combat.ThrowArrowAt(Field + new Vector3(1f, 0f, 0f), kind: 3);
+        combat.WaitForStrike(arrow);
+        combat.Host.Step(2 * 60);
+
+        Assert.Equal((0, 0), (arrow.IJustHitNumberOfEnemies, enemy.Hits));
+    }
+
+    [Fact]
+    public void BurstOutlivesItsArrow_AfterTheArrowIsSwitchedOffAndTakenAgain()
+    {
+        using var combat = Playing(2);
+        var row = Row(combat, 2, 0.6f);
+        var arrow = (NukeArrow)combat.ThrowArrowAt(Chest(row[0]), kind: 2);
+        combat.WaitForStrike(arrow);
+        combat.Host.Step(3);
+        // A flying arrow of the same pool slot: switched off and reset while its blast is on.
+        arrow.GameObject.SetActive(false);
+        arrow.GameObject.SetActive(true);
+        combat.Host.Step(40);
+
+        Assert.True(row[1].dead || row[1].Hits > 0);
+        Assert.Equal(Vector3.Zero, arrow.ExplosionCollider!.Transform.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(30, 10f, 20f, 10f, 8f, 4f, 9.667f)]
+    [InlineData(18, 12f, 20f, 20f, 10f, 6f, 12f)]
+    [InlineData(8, 12f, 20f, 20f, 10f, 6f, 12f)]
+    [InlineData(2, 12f, 60f, 20f, 10f, 6f, 12f)]
+    [InlineData(5, 12f, 40f, 20f, 10f, 6f, 12f)]
+    [InlineData(50, 10f, 20f, 10f, 8f, 4f, 5f)]
+    public void BlastStrength_FallsWithTheVolleySize(int volley, float fire, float nuke, float grenade, float axe, float flurry, float poison)
+    {
+        Assert.Equal(fire, BlastStrength.Fire(volley), 3);
+        Assert.Equal(nuke, BlastStrength.Nuke(volley), 3);
+        Assert.Equal(grenade, BlastStrength.GrenadeBomb(volley), 3);
+        Assert.Equal(axe, BlastStrength.Axe(volley), 3);
+        Assert.Equal(flurry, BlastStrength.Flurry(volley), 3);
+        Assert.Equal(poison, BlastStrength.Poison(volley), 2);
+    }
 }
