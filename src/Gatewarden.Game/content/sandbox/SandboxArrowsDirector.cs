@@ -44,6 +44,8 @@ public sealed class SandboxArrowsDirector : Component
             level.timerOn = false;
         }
         GameManager.instance?.mainCanvas?.GameObject.SetActive(false);
+        // The archer on the wall would hide the right-hand groups; the sandbox shoots without him.
+        GameObject.Find("Bow rig")?.SetActive(false);
         startedAt = Time.Now;
         int kinds = KindCount;
         groups = new EnemyController[kinds][];
@@ -56,7 +58,7 @@ public sealed class SandboxArrowsDirector : Component
             var centre = new Vector3((column - 2) * 4.2f, 0f, 13f + line * 8f);
             centres[kind] = centre;
             groups[kind] = PlaceGroup(centre);
-            SandboxArrowsScene.AddTree(centre + new Vector3(1.6f, 0f, 0.8f));
+            SandboxArrowsScene.AddTree(centre + new Vector3(1.1f, 0f, 0.5f));
             AddLabel(centre, $"{kind} {SandboxArrowsScene.KindName(kind)}");
         }
         banner = AddBanner();
