@@ -15,6 +15,7 @@ public static class GameScenes
         scenes.Register(SandboxScene.Name, SandboxScene.Build);
         scenes.Register(SandboxPhysicsScene.Name, SandboxPhysicsScene.Build);
         scenes.Register(SandboxEnemiesScene.Name, SandboxEnemiesScene.Build);
+        scenes.Register(SandboxArrowsScene.Name, SandboxArrowsScene.Build);
         GameplayScene.Register(scenes);
     }
 }

@@ -117,6 +117,7 @@ public sealed partial class GameManager : Component
         totalCoinsCollect = 0;
         TreasureCoins = 0;
         secondcam?.SetActive(false);
+        CreateWorldServices();
     }
 
     protected override void Start() => dailyNotification?.SetActive(true);

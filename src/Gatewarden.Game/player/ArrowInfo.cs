@@ -212,7 +212,8 @@ public partial class ArrowInfo : ArrowBase, IBatchUpdate
         StopMeshOnOffCor();
     }
 
-    private void SetMeshEnabled(bool value)
+    /// <summary>Shows or hides every part of the arrow's look at once.</summary>
+    protected internal void SetMeshEnabled(bool value)
     {
         if (mesh_ == null) return;
         var parts = meshParts ??= new List<MeshRenderer>();

@@ -23,7 +23,8 @@ public sealed partial class ArrowSkinManager
             thunder.ThunderTime(hitOnEnemy);
         }
         if (type.AxeArrow && arrow is AxeArrow axe) axe.ThunderEffect(enemy, 0f);
-        // Rock and grenade arrows join here when their kinds exist.
+        if (type.RockArrow && arrow is RockArrow rock) rock.RockEffect();
+        if (type.GrenadeArrow && arrow is GrenadeArrow grenade) grenade.ThrowGrenade();
     }
 
     /// <summary>An enemy projectile struck the gate: the first of the web, bolt and stone flags that is set shows that projectile's burst.</summary>

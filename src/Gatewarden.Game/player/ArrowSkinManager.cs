@@ -41,9 +41,20 @@ public sealed partial class ArrowSkinManager : Component
     /// <summary>The selected kind, copied from "ArrowSkin".</summary>
     public int currentArrowIndex;
 
+    /// <summary>The bank of burst looks (built with the pools).</summary>
+    [NonSerialized] public BurstEffects? Effects;
+
+    [NonSerialized] private BurstRunner? bursts;
+    [NonSerialized] private int loggedUnknownKind = int.MinValue;
+
+    /// <summary>The runner of the bursts hosted here (nuke, flurry, axe, thunder).</summary>
+    public BurstRunner Bursts => bursts ??= GameObject.GetComponent<BurstRunner>() ?? GameObject.AddComponent<BurstRunner>();
+
     protected override void Awake()
     {
         instance = this;
+        _ = Bursts;
+        Effects = GameObject.GetComponent<BurstEffects>();
         Physics.IgnoreLayerCollision(PlayerLayers.Arrow, PlayerLayers.Arrow);
         creatingArrows();
         SetArrowSkinIndex();
@@ -82,6 +93,21 @@ public sealed partial class ArrowSkinManager : Component
     }
 
     public void SetArrowSkinIndex() => currentArrowIndex = PlayerKeys.Keys.GetArrowSkin();
+
+    /// <summary>
+    /// <paramref name="kind"/> when the catalogue has it, else kind 0, the normal arrow: a damaged or foreign
+    /// profile must not leave the bow empty. The fallback is logged once per bad number.
+    /// </summary>
+    public int KindOrNormal(int kind)
+    {
+        if ((uint)kind < (uint)arrowsList.Length) return kind;
+        if (loggedUnknownKind != kind)
+        {
+            loggedUnknownKind = kind;
+            Log.Error($"ArrowSkinManager: the stored arrow kind {kind} is not one of the {arrowsList.Length} kinds; shooting normal arrows (kind 0).");
+        }
+        return 0;
+    }
 
     /// <summary>The template of the stored kind, or none when the stored number is outside the catalogue.</summary>
     public ArrowInfo? GetMyArrow()
@@ -145,6 +171,21 @@ public sealed partial class ArrowSkinManager : Component
 
     /// <summary>Stops <paramref name="routine"/> if there is one.</summary>
     public void StopDetonateCor(Routine? routine) => routine?.Stop();
+
+    /// <summary>Ends a running burst, if any.</summary>
+    public void StopDetonateCor(IBurst? burst)
+    {
+        if (burst != null) BurstRunner.End(burst);
+    }
+
+    /// <summary>The nuke's blast, <paramref name="time"/> seconds from now; replaces the arrow's running one.</summary>
+    public void NukeArrowDetonate(NukeArrow arrow, float time) => Bursts.Begin(arrow, time);
+
+    /// <summary>The flurry's burst, <paramref name="time"/> seconds from now; replaces the arrow's running one.</summary>
+    public void FlurryArrowDetonate(FlurryArrow arrow, float time) => Bursts.Begin(arrow, time);
+
+    /// <summary>The axe's burst, <paramref name="time"/> seconds from now; replaces the arrow's running one.</summary>
+    public void AxeArrowThunderEffect(AxeArrow arrow, float time) => Bursts.Begin(arrow, time);
 
     internal static IEnumerator DisableAfter(ArrowInfo arrow, float time)
     {

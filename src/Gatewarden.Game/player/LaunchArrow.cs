@@ -87,8 +87,9 @@ public sealed partial class LaunchArrow : Component
     public void UpdateMyArrows()
     {
         ArrowList.Clear();
-        int kind = PlayerKeys.Keys.GetArrowSkin();
-        var pool = ArrowSkinManager.instance?.PoolOf(kind);
+        var skins = ArrowSkinManager.instance;
+        int kind = skins?.KindOrNormal(PlayerKeys.Keys.GetArrowSkin()) ?? PlayerKeys.Keys.GetArrowSkin();
+        var pool = skins?.PoolOf(kind);
         if (pool == null)
         {
             Log.Error($"LaunchArrow: no pooled arrows for arrow kind {kind}.");

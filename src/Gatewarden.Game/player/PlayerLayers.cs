@@ -12,6 +12,12 @@ public static class PlayerLayers
     /// </summary>
     public const int Arrow = Content.EnemyLayers.Projectile;
 
+    /// <summary>
+    /// The arrows' effect volumes (bursts, the thunder finder, the grenade's blast): the default layer, which meets
+    /// the walkers' movers that arrows themselves fly through, so that a burst reaches every enemy standing in it.
+    /// </summary>
+    public const int EffectVolume = 0;
+
     /// <summary>The archer, the bow and the camera rig.</summary>
     public const int Player = 13;
 

@@ -45,11 +45,12 @@ internal sealed class CombatDriver : IDisposable
     }
 
     /// <summary>A pooled arrow thrown from two units before <paramref name="target"/> straight at it, as a flying arrow is.</summary>
-    public ArrowInfo ThrowArrowAt(Vector3 target, Vector3? from = null)
+    public ArrowInfo ThrowArrowAt(Vector3 target, Vector3? from = null, int kind = 0)
     {
         var start = from ?? target + new Vector3(0f, 0.3f, -2f);
-        var pool = ArrowSkinManager.instance!.PoolOf(0)!;
-        var arrow = pool[thrown++ % pool.Count];
+        var pool = ArrowSkinManager.instance!.PoolOf(kind)!;
+        // From the back of the pool: the bow nocks its arrows from the front.
+        var arrow = pool[pool.Count - 1 - thrown++ % pool.Count];
         arrow.GameObject.SetActive(true);
         arrow.ResetArrow();
         arrow.Transform.SetParent(ArrowShootController.instance?.Transform, false);

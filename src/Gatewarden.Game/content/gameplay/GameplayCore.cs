@@ -17,6 +17,7 @@ public static class GameplayCore
         var scheduler = managers.AddComponent<UpdateManager>();
         managers.AddComponent<GameCurrencyHandler>();
         var game = managers.AddComponent<GameManager>();
+        game.WaterSplashPrefab = BurstLooks.WaterSplash();
         var settings = managers.AddComponent<SettingManager>();
         settings.PrivacyPolicyUrl = PrivacyPolicyAddress;
         managers.AddComponent<SoundManager>();

@@ -18,6 +18,7 @@ public static class GameplayPlayer
         var skins = pools.AddComponent<ArrowSkinManager>();
         skins.ArrowsPrefab = ArrowLooks.BuildAll();
         skins.ListOfStockArrowsCount = Runtime.Current.GetSystem<GameplayOptions>().ArrowPoolSize;
+        pools.AddComponent<BurstEffects>().Templates = BurstLooks.BuildAll();
 
         var flying = new GameObject("Flying arrows", root.Transform);
         var container = flying.AddComponent<ArrowShootController>();
@@ -38,6 +39,7 @@ public static class GameplayPlayer
         {
             context.Game.Player = players;
             context.Game.cam = rig.Camera;
+            rig.Camera.AddComponent<CameraShake>();
             context.Game.playercamera = rig.Camera;
         }
     }

@@ -5,12 +5,16 @@ namespace Gatewarden.Game.Content;
 
 /// <summary>
 /// The arrow templates, one per kind number (0 normal, 1 fire, 2 nuke, 3 thunder, 4 flurry, 5 axe,
-/// 6 poison). Each is a small swept body with its tip at the origin pointing +Z, a mesh object of
+/// 6 poison; then the kinds the upgrades never select: 7 rock, 8 grenade, 9 acid). Each is a small swept body with its tip at the origin pointing +Z, a mesh object of
 /// primitive parts, a trail and, for the special kinds, a flight effect. Built outside every scene.
 /// </summary>
 public static class ArrowLooks
 {
-    public const int KindCount = 7;
+    public const int KindCount = 10;
+
+    public const int RockKind = 7;
+    public const int GrenadeKind = 8;
+    public const int AcidKind = 9;
 
     /// <summary>Radius of the swept sphere at the tip: what the arrow strikes with.</summary>
     public const float TipRadius = 0.05f;
@@ -22,7 +26,7 @@ public static class ArrowLooks
     private static readonly Color Steel = Color.FromBytes(170, 175, 185);
     private static readonly Color Feather = Color.FromBytes(240, 240, 235);
 
-    /// <summary>All seven templates, in kind order.</summary>
+    /// <summary>All templates, in kind order.</summary>
     public static ArrowInfo[] BuildAll()
     {
         var templates = new ArrowInfo[KindCount];
@@ -44,6 +48,9 @@ public static class ArrowLooks
             4 => root.AddComponent<FlurryArrow>(),
             5 => root.AddComponent<AxeArrow>(),
             6 => root.AddComponent<PoisonArrow>(),
+            RockKind => root.AddComponent<RockArrow>(),
+            GrenadeKind => root.AddComponent<GrenadeArrow>(),
+            AcidKind => root.AddComponent<AcidArrow>(),
             _ => root.AddComponent<ArrowInfo>(),
         };
         SetFlag(arrow.ArrowType, kind);
@@ -78,18 +85,22 @@ public static class ArrowLooks
 
         var effect = FlightEffect(root, kind);
         arrow.ParticleTrail = effect == null ? Array.Empty<ParticleEffect>() : [effect];
+        ArrowEffectParts.Add(arrow, kind);
         return arrow;
     }
 
     private static void SetFlag(ArrowInfo.Types type, int kind)
     {
-        type.NormalArrow = kind is < 1 or > 6;
+        // The acid arrow has no flag of its own: it flies and strikes as a normal arrow.
+        type.NormalArrow = kind is < 1 or > 6 and not RockKind and not GrenadeKind;
         type.FireArrow = kind == 1;
         type.NukeArrow = kind == 2;
         type.ThunderArrow = kind == 3;
         type.FlurryArrow = kind == 4;
         type.AxeArrow = kind == 5;
         type.PoisonArrow = kind == 6;
+        type.RockArrow = kind == RockKind;
+        type.GrenadeArrow = kind == GrenadeKind;
     }
 
     /// <summary>Shaft, head and fletching; returns the shaft, the renderer the arrow switches.</summary>
@@ -102,6 +113,9 @@ public static class ArrowLooks
             3 => (Color.FromBytes(200, 215, 255), Color.FromBytes(255, 225, 60)),
             4 => (Color.FromBytes(150, 225, 245), Color.FromBytes(245, 250, 255)),
             6 => (Color.FromBytes(110, 50, 140), Color.FromBytes(90, 220, 70)),
+            RockKind => (Color.FromBytes(120, 100, 80), Color.FromBytes(120, 118, 112)),
+            GrenadeKind => (Color.FromBytes(70, 80, 50), Color.FromBytes(60, 60, 60)),
+            AcidKind => (Color.FromBytes(90, 100, 40), Color.FromBytes(210, 255, 50)),
             _ => (Wood, Steel),
         };
         var body = Lay(MeshRenderer.AddPrimitive(mesh, PrimitiveShape.Cylinder, shaft, new Vector3(0.018f, ShaftLength, 0.018f), new Vector3(0f, 0f, -ShaftLength * 0.5f - 0.06f)));
@@ -140,6 +154,9 @@ public static class ArrowLooks
         4 => Color.FromBytes(170, 240, 255),
         5 => Color.FromBytes(220, 220, 230),
         6 => Color.FromBytes(120, 230, 90),
+        RockKind => Color.FromBytes(180, 170, 150),
+        GrenadeKind => Color.FromBytes(255, 160, 80),
+        AcidKind => Color.FromBytes(210, 255, 60),
         _ => Color.FromBytes(250, 250, 245),
     };
 

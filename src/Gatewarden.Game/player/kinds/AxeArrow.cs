@@ -1,16 +1,47 @@
+using System.Numerics;
 using Gatewarden.Engine;
 
 namespace Gatewarden.Game;
 
-/// <summary>Arrow kind 5: a throwing axe that spins end over end in flight; volleys leave 0.01 s apart.</summary>
-public class AxeArrow : ArrowInfo
+/// <summary>Arrow kind 5: a throwing axe that spins end over end in flight, shoves the enemy it strikes and bursts a moment later; volleys leave 0.01 s apart.</summary>
+public class AxeArrow : ExplosiveArrow
 {
     /// <summary>The mesh's local Euler angles at rest and at the start of each spin.</summary>
-    public static readonly System.Numerics.Vector3 SpinStartEuler = new(0f, 0f, 90f);
+    public static readonly Vector3 SpinStartEuler = new(0f, 0f, 90f);
 
-    /// <summary>Seam until the axe effect lands: the strike at the impact. The impact dispatch already calls it.</summary>
+    /// <summary>The push given to each part of a struck enemy, along the axe's flight.</summary>
+    public const float Shove = 250f;
+
+    /// <summary>The strike: the spin stops, the burst is started on the arrow-kind manager, and a struck enemy's parts are shoved.</summary>
     public void ThunderEffect(Component? enemy, float time)
     {
+        if (mesh_ != null) Tweens.Pause(mesh_.Transform);
+        ArrowSkinManager.instance?.AxeArrowThunderEffect(this, time);
+        if (enemy is not EnemyController struck || struck.rig == null) return;
+        var push = Transform.Forward * Shove;
+        var parts = struck.rigidID;
+        for (int i = 0; i < parts.Length; i++) parts[i]?.AddForce(push, ForceMode.Force);
+    }
+
+    public override float AdvanceBurst(int step)
+    {
+        switch (step)
+        {
+            case 0:
+                return StillHere ? Rng.Range(0.4f, 1f) : -1f;
+            case 1:
+                IncreaseExplosionColliderSize(Size(1.7f), 0f);
+                return 0.1f;
+            case 2:
+                BurstEffectOn();
+                IncreaseExplosionColliderSize(Size(1.7f), 0f);
+                float force = BlastStrength.Axe(BlastStrength.VolleySize);
+                Blast.Apply(Transform.Position, 4f, force, 1.5f, force);
+                return 0.4f;
+            default:
+                CloseVolume();
+                return -1f;
+        }
     }
 
     public override void ResetArrow()
@@ -21,6 +52,7 @@ public class AxeArrow : ArrowInfo
             Tweens.Kill(mesh_.Transform);
             mesh_.Transform.LocalEulerAngles = SpinStartEuler;
         }
+        ResetExplosion();
         ResetMySelf();
     }
 }

@@ -1,13 +1,42 @@
+using Gatewarden.Engine;
+
 namespace Gatewarden.Game;
 
-/// <summary>Arrow kind 1: a burning arrow with a flame trail.</summary>
-public class FireArrow : ArrowInfo
+/// <summary>Arrow kind 1: a burning arrow that bursts into flame a moment after it strikes, burning what stands close.</summary>
+public class FireArrow : ExplosiveArrow
 {
-    /// <summary>
-    /// Seam until the area effects land: the fire's burst at the impact, <paramref name="time"/> seconds after it.
-    /// The impact dispatch already calls it; for now a fire arrow strikes like a normal one.
-    /// </summary>
+    /// <summary>The burst, <paramref name="time"/> seconds after the impact (then a random 0.4 to 1 s more), run by the game manager.</summary>
     public void Detonate(float time)
     {
+        var host = GameManager.instance;
+        if (host != null) host.FireArrowDetonate(this, time);
+        else ArrowSkinManager.instance?.Bursts.Begin(this, time);
+    }
+
+    public override float AdvanceBurst(int step)
+    {
+        switch (step)
+        {
+            case 0:
+                return StillHere ? Rng.Range(0.4f, 1f) : -1f;
+            case 1:
+                IncreaseExplosionColliderSize(Size(0.85f), 0f);
+                return 0.1f;
+            case 2:
+                BurstEffectOn();
+                IncreaseExplosionColliderSize(Size(0.85f), 0f);
+                float force = BlastStrength.Fire(BlastStrength.VolleySize);
+                Blast.Apply(Transform.Position, 2f, force, 1.5f, force);
+                return 0.4f;
+            default:
+                CloseVolume();
+                return -1f;
+        }
+    }
+
+    public override void ResetArrow()
+    {
+        ResetExplosion();
+        ResetMySelf();
     }
 }

@@ -1,10 +1,36 @@
+using Gatewarden.Engine;
+
 namespace Gatewarden.Game;
 
-/// <summary>Arrow kind 4: bursts into a flurry at the impact; volleys leave 0.01 s apart.</summary>
-public class FlurryArrow : ArrowInfo
+/// <summary>Arrow kind 4: bursts into a flurry of shards almost as soon as it strikes; volleys leave 0.01 s apart.</summary>
+public class FlurryArrow : ExplosiveArrow
 {
-    /// <summary>Seam until the flurry effect lands: the burst at the impact. The impact dispatch already calls it.</summary>
-    public void Detonate(float time)
+    /// <summary>The burst, <paramref name="time"/> seconds after the impact, run by the arrow-kind manager.</summary>
+    public void Detonate(float time) => ArrowSkinManager.instance?.FlurryArrowDetonate(this, time);
+
+    public override float AdvanceBurst(int step)
     {
+        switch (step)
+        {
+            case 0:
+                if (!StillHere) return -1f;
+                IncreaseExplosionColliderSize(Size(0.85f), 0f);
+                return 0.1f;
+            case 1:
+                BurstEffectOn();
+                IncreaseExplosionColliderSize(Size(0.85f), 0f);
+                float force = BlastStrength.Flurry(BlastStrength.VolleySize);
+                Blast.Apply(Transform.Position, 2f, force, 1.5f, force);
+                return 0.4f;
+            default:
+                CloseVolume();
+                return -1f;
+        }
+    }
+
+    public override void ResetArrow()
+    {
+        ResetExplosion();
+        ResetMySelf();
     }
 }

@@ -1,7 +1,9 @@
+using Gatewarden.Engine;
+
 namespace Gatewarden.Game;
 
-/// <summary>Arrow kind 2: a heavy explosive arrow; volleys leave one by one, all straight along the aim.</summary>
-public class NukeArrow : ArrowInfo
+/// <summary>Arrow kind 2: a heavy explosive arrow; volleys leave one by one, all straight along the aim, and each blows up where it strikes.</summary>
+public class NukeArrow : ExplosiveArrow
 {
     /// <summary>Damage number of the nuke kind: 30 for a single arrow, else ceil(30 / arrows) + 12, from the stored arrow count of the selected kind.</summary>
     public static int NukeDemage()
@@ -12,11 +14,49 @@ public class NukeArrow : ArrowInfo
         return (30 + arrows - 1) / arrows + 12;
     }
 
-    /// <summary>
-    /// Seam until the area effects land: the blast at the impact, <paramref name="time"/> seconds after it.
-    /// The impact dispatch already calls it.
-    /// </summary>
+    /// <summary>The arrow vanishes into its blast, <paramref name="time"/> seconds after the impact, run by the arrow-kind manager.</summary>
     public void Detonate(float time)
     {
+        SetMeshEnabled(false);
+        OnOffParticleTrail(false);
+        ArrowSkinManager.instance?.NukeArrowDetonate(this, time);
+    }
+
+    public override float AdvanceBurst(int step)
+    {
+        switch (step)
+        {
+            case 0:
+                if (!StillHere) return -1f;
+                IncreaseExplosionColliderSize(Size(3.4f), 0f);
+                return 0.1f;
+            case 1:
+                BurstEffectOn();
+                IncreaseExplosionColliderSize(Size(3.4f), 0f);
+                ShakeCamera();
+                float force = BlastStrength.Nuke(BlastStrength.VolleySize);
+                Blast.Apply(Transform.Position, 8f, force, 1.5f, force);
+                return 0.4f;
+            default:
+                CloseVolume();
+                return -1f;
+        }
+    }
+
+    /// <summary>The view shakes for a second, less the more arrow upgrades were bought (each blast of a bigger volley shakes less).</summary>
+    private static void ShakeCamera()
+    {
+        var cam = GameManager.instance?.cam;
+        var shake = cam?.GetComponent<CameraShake>();
+        if (shake == null) return;
+        int bought = Math.Max(1, PlayerKeys.Keys.GetArrowsUpgradesCount());
+        shake.Shake(1f, 0.1f / bought);
+    }
+
+    public override void ResetArrow()
+    {
+        SetMeshEnabled(true);
+        ResetExplosion();
+        ResetMySelf();
     }
 }

@@ -1,15 +1,116 @@
+using System.Numerics;
 using Gatewarden.Engine;
+using Gatewarden.Game.Enemies;
 
 namespace Gatewarden.Game;
 
-/// <summary>Arrow kind 6: poisons the enemy it strikes.</summary>
-public class PoisonArrow : ArrowInfo
+/// <summary>
+/// Arrow kind 6: poisons the enemy it strikes (slowed, marked by a clinging green cloud, hurt again over time)
+/// and bursts into a poison cloud that hurts those standing close.
+/// </summary>
+public class PoisonArrow : ExplosiveArrow, IPoisonEffect
 {
-    /// <summary>
-    /// Seam until the area effects land: the poison on the struck enemy (its controller and the hit part's
-    /// receiver), <paramref name="time"/> seconds after the hit. The impact dispatch already calls it.
-    /// </summary>
+    /// <summary>Home of the clinging cloud on the arrow.</summary>
+    public Transform? PoisonParticleParent;
+
+    /// <summary>The cloud that clings to a poisoned enemy's poison bone.</summary>
+    public ParticleEffect? PoisonArrowParticle;
+
+    /// <summary>Speed of a poisoned enemy.</summary>
+    public const float PoisonedSpeed = 0.275f;
+
+    // The enemy of the burst under way (set by the game manager when it starts the burst).
+    [NonSerialized] internal EnemyController? PoisonTarget;
+    [NonSerialized] internal EnemyDemage? PoisonReceiver;
+
+    /// <summary>The strike: the game manager runs the poison's burst; the time is not used.</summary>
     public void PoisonArrowHitEnemy(Component? enemy, Component? hitReceiver, float time)
     {
+        var target = enemy as EnemyController;
+        var receiver = hitReceiver as EnemyDemage;
+        var host = GameManager.instance;
+        if (host != null) host.PoisonArrowDetonate(this, target, receiver, 0f);
+        else
+        {
+            PoisonTarget = target;
+            PoisonReceiver = receiver;
+            ArrowSkinManager.instance?.Bursts.Begin(this, 0f);
+        }
+    }
+
+    public override float AdvanceBurst(int step)
+    {
+        switch (step)
+        {
+            case 0:
+                return StillHere ? Rng.Range(0.2f, 0.6f) : -1f;
+            case 1:
+                SoundManager.instance?.PlayArrowDamageSound(ArrowSkinManager.instance?.currentArrowIndex ?? 0, AS);
+                PoisonEffect(PoisonTarget, PoisonReceiver);
+                IncreaseExplosionColliderSize(Size(0.85f), 0f);
+                return 0.1f;
+            case 2:
+                BurstEffectOn();
+                IncreaseExplosionColliderSize(Size(0.85f), 0f);
+                float force = BlastStrength.Poison(BlastStrength.VolleySize);
+                Blast.Apply(Transform.Position, 2f, force, 1.25f, force);
+                return 0.4f;
+            default:
+                CloseVolume();
+                PoisonTarget = null;
+                PoisonReceiver = null;
+                return -1f;
+        }
+    }
+
+    /// <summary>
+    /// Poisons <paramref name="enemy"/>: the first poison slows it (bosses' animation to half speed, others' to a
+    /// fifth) and puts this arrow's cloud on it; every poison restarts the damage over time.
+    /// </summary>
+    public void PoisonEffect(EnemyController? enemy, EnemyDemage? receiver)
+    {
+        if (enemy == null || enemy.AC == null || enemy.AC.animator == null || receiver == null || enemy.dead) return;
+        bool boss = EnemyKindGroups.AmIBoss(enemy.MyType.enemyType);
+        if (boss && PoisonArrowParticle != null) PoisonArrowParticle.Transform.LocalScale *= 3f;
+        if (!enemy.HitByPoison)
+        {
+            if (PoisonArrowParticle != null && enemy.PoisonBone != null)
+            {
+                var cloud = PoisonArrowParticle.Transform;
+                cloud.SetParent(enemy.PoisonBone, false);
+                cloud.LocalPosition = Vector3.Zero;
+                cloud.LocalRotation = Quaternion.Identity;
+                PoisonArrowParticle.GameObject.SetActive(true);
+                PoisonArrowParticle.EmissionEnabled = true;
+            }
+            enemy.FirstPoisonArrow = this;
+            enemy.AC.animator.Speed = boss ? 0.5f : 0.2f;
+            enemy.myCurrentSpeed = enemy.enemyspeed;
+            enemy.enemyspeed = PoisonedSpeed;
+        }
+        enemy.HitByPoison = true;
+        enemy.DamageOverTime(6f, 0f, this, receiver);
+    }
+
+    /// <summary>The clinging cloud comes home to the arrow, switched off.</summary>
+    public void resetPoisonArrowParticle()
+    {
+        if (PoisonArrowParticle == null) return;
+        var cloud = PoisonArrowParticle.Transform;
+        cloud.SetParent(PoisonParticleParent ?? Transform, false);
+        cloud.LocalPosition = Vector3.Zero;
+        cloud.Rotation = Quaternion.Identity;
+        cloud.LocalScale = Vector3.One;
+        PoisonArrowParticle.EmissionEnabled = false;
+        PoisonArrowParticle.GameObject.SetActive(false);
+    }
+
+    public override void ResetArrow()
+    {
+        ResetMySelf();
+        resetPoisonArrowParticle();
+        ResetExplosion();
+        PoisonTarget = null;
+        PoisonReceiver = null;
     }
 }

@@ -1,0 +1,28 @@
+using Gatewarden.Engine;
+
+namespace Gatewarden.Game;
+
+/// <summary>
+/// What touches the enemy's own volume (its character controller): a live explosion volume hurts it with
+/// the selected arrow's damage, and scenery it bumps into is knocked loose.
+/// </summary>
+public partial class EnemyController : ITriggerHandler
+{
+    public void OnTriggerEnter(Collider other) => MyOnTriggerEnter(other);
+
+    public void OnTriggerExit(Collider other) { }
+
+    public void MyOnTriggerEnter(Collider other)
+    {
+        if (other == null || blockdamage || ExpolsionDeath || dead) return;
+        var obj = other.GameObject;
+        if (obj.Tag == Tags.Un) return;
+        if (obj.Tag == Tags.ExplosionCollider)
+        {
+            EffectOfExplosionCollider();
+            return;
+        }
+        var body = other.AttachedRigidbody;
+        if (body != null) GameManager.instance?.BeforeCheckingRigidbodyActivation(body);
+    }
+}
