@@ -70,7 +70,7 @@ public partial class EnemyController
         dead = true;
         UpdateManager.instance?.DeregisterSlicedUpdate(this);
         OffScreenIndicator.instance?.RemoveTargets(GameObject);
-        // Seam: the catapult's own wreck (its parts fall, its explosion) joins here when the catapult lands.
+        if (this is EnemyCatapultController catapult) catapult.CatapultDead();
     }
 
     /// <summary>The ragdoll fall: every part keeps its pose and motion and is handed to the simulation.</summary>

@@ -130,8 +130,12 @@ public partial class EnemyController : Component, IBatchUpdate
 
     protected override void OnEnable() => MyOnEnable();
 
-    protected override void Start()
+    protected override void Start() => MyStart();
+
+    /// <summary>On the first frame: the boss bar shows this boss, then the wolves' blows get their weight.</summary>
+    protected virtual void MyStart()
     {
+        UpdateBossHealthBar();
         EnemyManager.instance?.AMIBossInceaseMyHitPower(this);
     }
 

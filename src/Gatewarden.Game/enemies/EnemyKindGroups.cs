@@ -66,4 +66,8 @@ public static class EnemyKindGroups
     public static bool AimsAtTheGate(Kind kind) => kind is Kind.MercenaryArcherWithOnlyBow or Kind.SpiderBossThatShoot
         or Kind.BuffaloBossTheDestoryerThatShootBallista or Kind.EnemyBuffaloTheDestoryerThatShootBallista
         or Kind.EnemyCatapult or Kind.EnemyTheDragonBoss or Kind.EnemySpiderThatLayEggsBoss;
+
+    /// <summary>The kinds that stop short of the gate and hurt the door with missiles.</summary>
+    public static bool AimsAtTheGateFromAfar(Kind kind) => kind is Kind.MercenaryArcherWithOnlyBow or Kind.EnemySpearThrower
+        or Kind.EnemyCatapult or Kind.BuffaloBossTheDestoryerThatShootBallista or Kind.EnemyBuffaloTheDestoryerThatShootBallista;
 }

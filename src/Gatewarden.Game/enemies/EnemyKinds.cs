@@ -49,6 +49,12 @@ public static class EnemyKinds
     /// <summary>The kinds whose boss templates are picked by <c>BossIndex</c>.</summary>
     public static bool PicksByBossIndex(Kind kind) => IsKnown(kind) && table[(int)kind].Pick == EnemyTemplatePick.ByBossIndex;
 
+    /// <summary>Templates in the group of a kind picked by <c>BossIndex</c>: the boss, then its veteran.</summary>
+    public const int BossTemplatesPerGroup = 2;
+
+    /// <summary>How many templates the enemy manager builds for <paramref name="kind"/> (0 for a number outside the 32).</summary>
+    public static int TemplateCount(Kind kind) => !IsKnown(kind) ? 0 : PicksByBossIndex(kind) ? BossTemplatesPerGroup : 1;
+
     private static EnemyKindInfo[] BuildTable()
     {
         var soldier = new EnemySpeed(0.5f);

@@ -87,13 +87,22 @@ public sealed partial class EnemyManager : Component
         return enemy;
     }
 
-    /// <summary>The template group of <paramref name="kind"/>, built from <see cref="BodyFactory"/> on first use.</summary>
+    /// <summary>
+    /// The template group of <paramref name="kind"/>, built from <see cref="BodyFactory"/> on first use: one
+    /// template, or for kinds picked by <c>BossIndex</c> the boss and then its veteran (see <see cref="EnemyVeteran"/>).
+    /// </summary>
     public EnemiesPrefabs Group(Kind kind)
     {
         var group = Groups[(int)kind];
         if (group != null) return group;
-        var template = PrepareTemplate(BodyFactory(kind), kind);
-        group = new EnemiesPrefabs { Prefabs = [new EnemiesCredentials { EnemyPrefab = template }] };
+        var prefabs = new EnemiesCredentials[EnemyKinds.TemplateCount(kind)];
+        for (int i = 0; i < prefabs.Length; i++)
+        {
+            var template = PrepareTemplate(BodyFactory(kind), kind);
+            if (i > 0) EnemyVeteran.Apply(template, i);
+            prefabs[i] = new EnemiesCredentials { EnemyPrefab = template };
+        }
+        group = new EnemiesPrefabs { Prefabs = prefabs };
         Groups[(int)kind] = group;
         return group;
     }
@@ -105,7 +114,7 @@ public sealed partial class EnemyManager : Component
         var parts = root.GetComponent<EnemyBodyParts>();
         var animator = parts?.Animator ?? root.GetComponent<Animator>();
 
-        var enemy = root.AddComponent<EnemyController>();
+        var enemy = EnemyControllers.AddFor(root, kind);
         var driver = root.AddComponent<AnimatorController>();
         var events = root.AddComponent<EnemyAnimatorEventHandler>();
         driver.animator = animator;
@@ -130,6 +139,7 @@ public sealed partial class EnemyManager : Component
         enemy.doordamage = info.DoorDamage;
         if (animator?.Graph != null)
             animator.Graph = EnemyAnimationGraph.Build(animator.Graph, parts?.States ?? EnemyAnimationGraph.HumanoidStates, kind);
+        RangedEnemyEquipment.Equip(enemy, parts);
         return enemy;
     }
 

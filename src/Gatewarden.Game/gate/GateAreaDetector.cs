@@ -77,6 +77,12 @@ public class GateAreaDetector : Component, ITriggerHandler
             return;
         }
         if (timesups || obj.Name == ReachedGateName) return;
+        if (obj.Tag == Tags.EnemyArrow)
+        {
+            var projectile = obj.GetComponent<ArrowInfo>();
+            if (projectile != null) ProjectileHit(projectile);
+            return;
+        }
         if (obj.Tag != Tags.Enemy) return;
         var enemy = obj.GetComponent<EnemyController>();
         if (enemy == null) return;
@@ -99,6 +105,28 @@ public class GateAreaDetector : Component, ITriggerHandler
         manager?.PlayMyAttackAnimation(enemy);
         BreakGate(BossBreakDelay);
         Level(enemy);
+    }
+
+    /// <summary>Seconds the sound source of a projectile's blow stays on.</summary>
+    public const float ProjectileSoundSeconds = 1f;
+
+    /// <summary>
+    /// An enemy projectile flew in: a blow of its damage, its own thud on a fresh source (a stone's crash or
+    /// an arrow's knock) switched off a second later, and its burst on the door.
+    /// </summary>
+    private void ProjectileHit(ArrowInfo projectile)
+    {
+        HitOnDoor(projectile.AIInfo_.AIArrowDemage, projectile.AS);
+        var game = GameManager.instance;
+        var sounds = SoundManager.instance;
+        if (game != null)
+        {
+            var source = game.GiveMeAudioSource();
+            if (projectile.ArrowType.EnemyCatapultWeapon) sounds?.PlayCatapultWeaponDoorHitSound(source);
+            else sounds?.PlayArcherDoorHitSound(source);
+            game.DeactivateLater(source.GameObject, ProjectileSoundSeconds);
+        }
+        ArrowSkinManager.instance?.EnemyWeaponHitOnDoor(projectile);
     }
 
     /// <summary>A body left the volume: nothing in play depends on it.</summary>

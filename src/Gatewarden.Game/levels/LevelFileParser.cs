@@ -216,7 +216,15 @@ internal sealed class LevelFileParser
         var kind = reader.Required("kind", out var kindValue) ? ReadKind(kindValue, reader.PathOf("kind")) : null;
         bool run = reader.Bool("run", false);
         int bossIndex = reader.Int("bossIndex", 0, 0, MaxBossIndex);
-        return kind == null ? null : new EnemyRequest(kind.Value, run, bossIndex);
+        if (kind == null) return null;
+        // A boss asked for by a template number its group lacks would never be made, and the level never end.
+        int templates = EnemyKinds.TemplateCount(kind.Value);
+        if (EnemyKinds.PicksByBossIndex(kind.Value) && bossIndex >= templates)
+        {
+            faults.Add(reader.PathOf("bossIndex"), $"bossIndex {bossIndex} is beyond the {templates} templates of {kind.Value} (0 to {templates - 1})");
+            return null;
+        }
+        return new EnemyRequest(kind.Value, run, bossIndex);
     }
 
     private EnemyType.Type? ReadKind(JsonElement value, string path)

@@ -93,7 +93,19 @@ public sealed class EnemyDriverTests
         var manager = TestEnemyBody.Manager();
         Assert.Null(manager.GetEnemyPrefab(new EnemyType((Kind)40)));
         Assert.Contains(game.Errors, e => e.Contains("40"));
-        Assert.Throws<InvalidOperationException>(() => manager.GetEnemyPrefab(new EnemyType(Kind.BossEnemyWithNoWeapon, bossIndex: 1)));
+        Assert.Throws<InvalidOperationException>(() => manager.GetEnemyPrefab(new EnemyType(Kind.BossEnemyWithNoWeapon, bossIndex: EnemyKinds.BossTemplatesPerGroup)));
+    }
+
+    [Fact]
+    public void BossIndexOne_GivesTheGroupsSecondTemplate_TheTougherVeteran()
+    {
+        using var game = new GameFixture();
+        var manager = TestEnemyBody.Manager();
+        var boss = manager.GetEnemyPrefab(new EnemyType(Kind.BossEnemyWithNoWeapon, bossIndex: 0))!;
+        var veteran = manager.GetEnemyPrefab(new EnemyType(Kind.BossEnemyWithNoWeapon, bossIndex: 1))!;
+        Assert.Equal(2, manager.Group(Kind.BossEnemyWithNoWeapon).Prefabs.Length);
+        Assert.Equal((int)MathF.Ceiling(boss.MaxHitToTake * EnemyVeteran.Toughness), veteran.MaxHitToTake);
+        Assert.Equal(boss.doordamage * EnemyVeteran.Toughness, veteran.doordamage, 4);
     }
 
     [Theory]

@@ -19,6 +19,13 @@ public static class EnemyLayers
     /// <summary>Arrows and enemy missiles: they hit body parts, shields, ground and gate, and fly through the movers.</summary>
     public const int Projectile = 12;
 
+    /// <summary>
+    /// The enemies' missiles (arrows, spears, stones, bolts): they fly through every enemy, the player's
+    /// side and each other, and meet the ground, the gate, scenery and the player's arrows (which shoot
+    /// stones down).
+    /// </summary>
+    public const int EnemyProjectile = 14;
+
     /// <summary>The mask of the ground ray (the enemy's <c>GroundLayer</c>).</summary>
     public static LayerMask GroundMask => LayerMask.Of(Ground);
 
@@ -32,5 +39,9 @@ public static class EnemyLayers
     {
         Physics.IgnoreLayerCollision(Enemy, EnemyPart);
         Physics.IgnoreLayerCollision(Projectile, Enemy);
+        Physics.IgnoreLayerCollision(EnemyProjectile, Enemy);
+        Physics.IgnoreLayerCollision(EnemyProjectile, EnemyPart);
+        Physics.IgnoreLayerCollision(EnemyProjectile, EnemyProjectile);
+        Physics.IgnoreLayerCollision(EnemyProjectile, PlayerLayers.Player);
     }
 }

@@ -15,6 +15,9 @@ public static class GateModel
     public const float DoorHeight = 4f;
     public const float AreaDepth = 1.8f;
 
+    /// <summary>Height of the area volume: the door's and a little more.</summary>
+    public const float AreaHeight = DoorHeight + 0.5f;
+
     /// <summary>Low enough that the archer on the gatehouse looks over the towers at the field.</summary>
     public const float TowerHeight = 6.2f;
 
@@ -180,9 +183,10 @@ public static class GateModel
     private static GateAreaDetector Area(Transform gate)
     {
         var obj = new GameObject("Gate Area", gate) { Layer = EnemyLayers.Gate };
-        obj.Transform.LocalPosition = new Vector3(0f, 1f, AreaDepth * 0.5f);
+        // As high as the door, so that missiles striking any part of it fly in.
+        obj.Transform.LocalPosition = new Vector3(0f, AreaHeight * 0.5f, AreaDepth * 0.5f);
         var box = obj.AddComponent<BoxCollider>();
-        box.Size = new Vector3(8f, 2f, AreaDepth);
+        box.Size = new Vector3(8f, AreaHeight, AreaDepth);
         box.IsTrigger = true;
         var area = obj.AddComponent<GateAreaDetector>();
         area.DoorVoice = obj.AddComponent<AudioSource>();

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Gatewarden.Engine;
+using Gatewarden.Game.Enemies;
+
+namespace Gatewarden.Game;
+
+/// <summary>
+/// The catapult: a wheeled machine that rolls at the gate with its wheels turning, stops within a range of
+/// its direction point drawn when it is made, and lobs stones at the gate through its shoot handler
+/// (<see cref="EnemyCatapultWeaponShootHandler"/>). Destroyed, it falls apart in a burst. It has no clips:
+/// its wheels and arm are turned by tweens. Main thread only.
+/// </summary>
+public sealed class EnemyCatapultController : EnemyController, IEnemyGateAim
+{
+    public const int StonePoolSize = 2;
+
+    public Transform? MyTargetDirection { get; set; }
+
+    private float distance;
+
+    public float MinMyShootingRange = 2f;
+
+    public float MaxMyShootingRange = 5f;
+
+    private float ShootingRange;
+
+    /// <summary>The stone template (made outside every scene).</summary>
+    public ArrowInfo? WeaponPrefab;
+
+    [NonSerialized] private List<ArrowInfo> MyWeapons = new();
+    [NonSerialized] private int MyWeaponsCount;
+
+    /// <summary>The throwing arm: pitch 0 wound back with a stone in its cup, <see cref="ThrowPitch"/> thrown.</summary>
+    public Transform? ShootingArm;
+
+    /// <summary>The stone's pose in the cup (local to the arm) when loaded and once settled.</summary>
+    public Transform? WeaponReadytoShootIntialPosition;
+    public Transform? WeaponeadytoShootFinalPosition;
+
+    public EnemyCatapultWeaponShootHandler? ECWSH;
+
+    public AudioSource? EnemyCatapultShootAudioSource;
+
+    /// <summary>The rolling sound, if the template has one.</summary>
+    public AudioSource? EnemyCatapultMovementSound;
+
+    public Transform[] Tyres = Array.Empty<Transform>();
+
+    /// <summary>The parts of the machine; loose once it is destroyed.</summary>
+    public Rigidbody[] RigidBodies = Array.Empty<Rigidbody>();
+
+    public ParticleEffect[] ExplosionParticle = Array.Empty<ParticleEffect>();
+
+    /// <summary>The arm's pitch after a throw (it swings up and over towards the gate).</summary>
+    public const float ThrowPitch = 105f;
+
+    public const float PartMass = 180f;
+
+    public float MyShootingRange => ShootingRange;
+
+    public IReadOnlyList<ArrowInfo> Weapons => MyWeapons;
+
+    protected override void MyAwake()
+    {
+        // The machine's wheels and arm belong to its tweens, not to a clip.
+        if (AC?.animator != null) AC.animator.Enabled = false;
+        OnOffTyres(true);
+        foreach (var part in RigidBodies)
+        {
+            if (part == null) continue;
+            var receiver = part.GameObject.GetComponent<EnemyDemage>() ?? part.GameObject.AddComponent<EnemyDemage>();
+            receiver.EC = this;
+            part.Mass = PartMass;
+        }
+        ShootingRange = Rng.Range(MinMyShootingRange, MaxMyShootingRange);
+        base.MyAwake();
+        CreateMyWeapons();
+        ECWSH?.ReadyMyFirstWeaponShoot();
+        OnOffExplosionParticle(false);
+        EnemyCatapultMovementSound?.Play();
+    }
+
+    public void CreateMyWeapons()
+    {
+        EnemyProjectilePool.Fill(MyWeapons, WeaponPrefab, StonePoolSize, "EnemyCatapultWeapon");
+        foreach (var stone in MyWeapons)
+        {
+            if (stone is EnemyCatapultWeapon weapon)
+            {
+                weapon.ECC = this;
+                weapon.ECWSH = ECWSH;
+            }
+        }
+    }
+
+    public ArrowInfo? GetMyWeapon(bool IncreaseIndex) => EnemyProjectilePool.Take(MyWeapons, ref MyWeaponsCount, IncreaseIndex);
+
+    public void IncreaseArrowCount() => MyWeaponsCount = MyWeapons.Count == 0 ? 0 : (MyWeaponsCount + 1) % MyWeapons.Count;
+
+    public override void BatchUpdate() => EnemyCatapultrUpdate();
+
+    public void EnemyCatapultrUpdate()
+    {
+        if (AC == null) return;
+        MyUpdate();
+        if (dontmove || dead) return;
+        distance = RangedEnemyAim.FlatDistanceToDirection(this);
+        if (distance > ShootingRange) return;
+        RangedEnemyAim.Lock(this, MyTargetDirection, RangedEnemyAim.LockedSuffix, -90f);
+        ECWSH?.ReadytoShootWeaponAnimation(false, 0.3f);
+        OnOffTyres(false);
+        EnemyCatapultMovementSound?.Stop();
+    }
+
+    /// <summary>Stops the wheels; when <paramref name="value"/> is set they turn on without end.</summary>
+    public void OnOffTyres(bool value)
+    {
+        foreach (var wheel in Tyres)
+        {
+            if (wheel == null) continue;
+            Tweens.Kill(wheel);
+            if (!value) continue;
+            var local = wheel.LocalEulerAngles;
+            wheel.LocalRotateTo(new Vector3(local.X + 180f, local.Y, local.Z), 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+        }
+    }
+
+    /// <summary>The wreck's burst: every effect's emission switched, the first one restarted when switched on.</summary>
+    public void OnOffExplosionParticle(bool value)
+    {
+        for (int i = 0; i < ExplosionParticle.Length; i++)
+        {
+            var effect = ExplosionParticle[i];
+            if (effect == null) continue;
+            if (value && i == 0)
+            {
+                effect.GameObject.SetActive(false);
+                effect.GameObject.SetActive(true);
+            }
+            effect.EmissionEnabled = value;
+        }
+    }
+
+    /// <summary>Destroyed: the machine's parts fall loose, it bursts and creaks apart.</summary>
+    public void CatapultDead()
+    {
+        Tweens.Kill(ShootingArm ?? Transform);
+        OnOffTyres(false);
+        foreach (var part in RigidBodies)
+        {
+            if (part == null) continue;
+            part.IsKinematic = false;
+            part.UseGravity = true;
+        }
+        OnOffExplosionParticle(true);
+        SoundManager.instance?.PlayCatapultDeathSound(AS);
+        EnemyCatapultMovementSound?.Stop();
+    }
+}

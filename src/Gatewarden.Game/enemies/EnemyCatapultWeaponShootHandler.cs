@@ -1,0 +1,200 @@
+using System.Collections;
+using System.Numerics;
+using Gatewarden.Engine;
+
+namespace Gatewarden.Game;
+
+/// <summary>
+/// The catapult's firing cycle: wind the arm back (6 s, except for the first shot), load a stone, throw,
+/// and send the stone along a 21-point arc to the gate's aim point; the arc rises higher and takes longer
+/// the farther the catapult stands. A stone shot down restarts the cycle at once. On the catapult's own
+/// object. Main thread only.
+/// </summary>
+public sealed class EnemyCatapultWeaponShootHandler : Component
+{
+    public const float WindBackSeconds = 6f;
+    public const float ThrowSeconds = 1f;
+    public const float ThrowToFlight = 0.05f;
+
+    /// <summary>Distance from the aim point at which the arc is at its highest and slowest.</summary>
+    public const float FullArcDistance = 13f;
+
+    public EnemyCatapultController? ECC;
+
+    [NonSerialized] private Routine? ShootMyWeaponCor;
+
+    private int movingPoints = 20;
+
+    private float bouncingHeight = 6f;
+
+    [NonSerialized] private List<Vector3> listPositions = new();
+
+    [NonSerialized] private Routine? ReadytoShootWeaponAnimationCor;
+
+    /// <summary>The arc of the last flight, from the stone's start to the aim point.</summary>
+    public IReadOnlyList<Vector3> Arc => listPositions;
+
+    /// <summary>Seconds per arc point of the last flight.</summary>
+    public float LastStepSeconds { get; private set; }
+
+    /// <summary>Height of the last arc's control point above the middle of the straight way.</summary>
+    public float LastBouncingHeight => bouncingHeight;
+
+    private static bool Stopped(EnemyCatapultController? catapult) => EnemyArcherController.LevelEnded() || catapult == null || catapult.dead;
+
+    /// <summary>Puts the next stone in the arm's cup, its collider off (a loaded stone cannot be hit).</summary>
+    public void ReadyMyFirstWeaponShoot()
+    {
+        var catapult = ECC;
+        if (Stopped(catapult)) return;
+        var stone = catapult!.GetMyWeapon(true);
+        if (stone == null) return;
+        stone.ResetArrow();
+        if (stone.rig != null)
+        {
+            stone.rig.IsKinematic = true;
+            stone.rig.UseGravity = false;
+        }
+        Tweens.Kill(stone.Transform);
+        if (stone.mesh_ != null) stone.mesh_.Transform.LocalScale = Vector3.One;
+        stone.Transform.SetParent(catapult.ShootingArm ?? catapult.Transform, keepWorldPose: false);
+        if (catapult.WeaponReadytoShootIntialPosition is { } start)
+        {
+            stone.Transform.LocalPosition = start.LocalPosition;
+            stone.Transform.LocalRotation = start.LocalRotation;
+        }
+        if (catapult.WeaponeadytoShootFinalPosition is { } settled) stone.Transform.LocalPosition = settled.LocalPosition;
+        var euler = Transform.EulerAngles;
+        Transform.EulerAngles = new Vector3(0f, euler.Y, euler.Z);
+        if (stone.col != null) stone.col.Enabled = false;
+    }
+
+    /// <summary>Starts the firing cycle after <paramref name="time"/> s; <paramref name="recursiveCall"/> winds back and loads first.</summary>
+    public void ReadytoShootWeaponAnimation(bool recursiveCall, float time)
+    {
+        if (Stopped(ECC)) return;
+        StopReadytoShootWeaponAnimationCor();
+        ReadytoShootWeaponAnimationCor = StartRoutine(FiringCycle(recursiveCall, time));
+    }
+
+    public void StopReadytoShootWeaponAnimationCor()
+    {
+        StopRoutine(ReadytoShootWeaponAnimationCor);
+        ReadytoShootWeaponAnimationCor = null;
+    }
+
+    private IEnumerator FiringCycle(bool recursiveCall, float time)
+    {
+        yield return new WaitForSeconds(time);
+        var catapult = ECC;
+        if (catapult == null || catapult.dead) yield break;
+        var arm = catapult.ShootingArm;
+        float windBack = recursiveCall ? WindBackSeconds : 0f;
+        if (arm != null)
+        {
+            Tweens.Kill(arm);
+            var local = arm.LocalEulerAngles;
+            if (windBack > 0f) arm.LocalRotateTo(new Vector3(0f, local.Y, local.Z), windBack).SetEase(Ease.Linear);
+            else arm.LocalEulerAngles = new Vector3(0f, local.Y, local.Z);
+        }
+        yield return new WaitForSeconds(windBack);
+        if (recursiveCall) ReadyMyFirstWeaponShoot();
+        if (arm != null)
+        {
+            Tweens.Kill(arm);
+            var local = arm.LocalEulerAngles;
+            arm.LocalRotateTo(new Vector3(EnemyCatapultController.ThrowPitch, local.Y, local.Z), ThrowSeconds).SetEase(Ease.OutElastic);
+        }
+        yield return new WaitForSeconds(ThrowToFlight);
+        ReadytoShootWeaponAnimationCor = null;
+        ShootMyWeapon();
+    }
+
+    /// <summary>Starts the flight of the loaded stone (a running flight stops).</summary>
+    public void ShootMyWeapon()
+    {
+        StopShootMyWeaponCor();
+        ShootMyWeaponCor = StartRoutine(Flight());
+    }
+
+    public void StopShootMyWeaponCor()
+    {
+        StopRoutine(ShootMyWeaponCor);
+        ShootMyWeaponCor = null;
+    }
+
+    /// <summary>A stone was shot down: the cycle starts again at once, winding back for the next stone.</summary>
+    public void WeaponHitInMidAir()
+    {
+        StopReadytoShootWeaponAnimationCor();
+        StopShootMyWeaponCor();
+        ReadytoShootWeaponAnimation(true, 0f);
+    }
+
+    /// <summary>The point at <paramref name="t"/> of the curve from <paramref name="current"/> bent towards <paramref name="middle"/> and ending at <paramref name="to"/>.</summary>
+    public static Vector3 CalculateQuadraticBezierPoint(float t, Vector3 from, Vector3 middle, Vector3 to, Vector3 current)
+    {
+        float u = 1f - t;
+        return u * u * current + 2f * u * t * middle + t * t * to;
+    }
+
+    /// <summary>Arc height and pace for a thrower <paramref name="distance"/> units from the aim point: (control-point height, seconds per point).</summary>
+    public static (float Height, float StepSeconds) ArcFor(float distance)
+    {
+        float s = MathF.Min(distance / FullArcDistance, 1f);
+        return (2f + 6f * s, 0.1f + 0.1f * s);
+    }
+
+    private IEnumerator Flight()
+    {
+        yield return Wait.NextFrame;
+        var catapult = ECC;
+        if (Stopped(catapult)) yield break;
+        var aim = catapult!.MyTargetDirection ?? Enemies.RangedEnemyAim.GateAimPoint();
+        if (aim == null) yield break;
+        var goal = aim.Position;
+        var stone = catapult.GetMyWeapon(false);
+        if (stone == null) yield break;
+        stone.OnOffParticleTrail(true);
+        if (stone.col != null) stone.col.Enabled = true;
+
+        var (height, step) = ArcFor(Vector3.Distance(Transform.Position, goal));
+        bouncingHeight = height;
+        LastStepSeconds = step;
+
+        stone.Transform.SetParent(ArrowShootController.instance?.Transform, keepWorldPose: true);
+        if (stone.rig != null)
+        {
+            stone.rig.IsKinematic = true;
+            stone.rig.UseGravity = false;
+        }
+        stone.GameObject.Name = "I am EnemyCatapultWeapon";
+        if (stone.Trail != null)
+        {
+            stone.Trail.GameObject.SetActive(true);
+            stone.Trail.Clear();
+            stone.Trail.Enabled = true;
+        }
+        stone.Transform.LookAt(goal);
+        stone.Allow = true;
+        SoundManager.instance?.PlayCatapultShootSound(catapult.AS);
+
+        listPositions.Clear();
+        var start = stone.Transform.Position;
+        var middle = (start + goal) * 0.5f + Vector3.UnitY * bouncingHeight;
+        listPositions.Add(start);
+        for (int i = 1; i <= movingPoints; i++)
+            listPositions.Add(CalculateQuadraticBezierPoint(i / (float)movingPoints, start, middle, goal, start));
+
+        var wait = new WaitForSeconds(step);
+        for (int i = 0; i < listPositions.Count; i++)
+        {
+            Tweens.Kill(stone.Transform);
+            stone.Transform.MoveTo(listPositions[i], step).SetEase(Ease.Linear);
+            yield return wait;
+        }
+        ShootMyWeaponCor = null;
+        if (!catapult.dead) ReadytoShootWeaponAnimation(true, 0f);
+        stone.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,124 @@
+using System.Collections;
+using System.Numerics;
+using Gatewarden.Engine;
+using Gatewarden.Game.Enemies;
+
+namespace Gatewarden.Game;
+
+/// <summary>
+/// The spear thrower: walks like any enemy until it is within a range of its direction point drawn when it
+/// is made, then stops, faces the gate and loops its throw; each throw puts the next of its two spears in
+/// its hand and sends it at the gate's aim point. Main thread only.
+/// </summary>
+public sealed class EnemySpearThrowerControlller : EnemyController, IEnemyGateAim, IEnemyAttackEvents
+{
+    public const int SpearPoolSize = 2;
+
+    public Transform? MyTargetDirection { get; set; }
+
+    private float distance;
+
+    public float MinMyShootingRange = 2f;
+
+    public float MaxMyShootingRange = 5f;
+
+    private float ThrowingRange;
+
+    /// <summary>The spear template (made outside every scene).</summary>
+    public ArrowInfo? SpearPrefab;
+
+    [NonSerialized] private List<ArrowInfo> MySpears = new();
+    [NonSerialized] private int MySpearsCount;
+
+    /// <summary>Where the spear sits in the hand.</summary>
+    public Transform? SpearThrowerReadytoShootPosition;
+
+    public AudioSource? EnemySpearThrowerAudioSource;
+
+    [NonSerialized] private Routine? ReadytoThrowSpearAnimationCor;
+
+    public float MyThrowingRange => ThrowingRange;
+
+    public IReadOnlyList<ArrowInfo> Spears => MySpears;
+
+    protected override void MyAwake()
+    {
+        ThrowingRange = Rng.Range(MinMyShootingRange, MaxMyShootingRange);
+        base.MyAwake();
+        CreateMySpears();
+    }
+
+    /// <summary>The thrower's first frame aims it at the gate; it does not run the common first-frame step.</summary>
+    protected override void MyStart() => MyTargetDirection = RangedEnemyAim.GateAimPoint();
+
+    public void CreateMySpears() => EnemyProjectilePool.Fill(MySpears, SpearPrefab, SpearPoolSize, "EnemyArrow");
+
+    public ArrowInfo? GetMySpear(bool IncreaseIndex) => EnemyProjectilePool.Take(MySpears, ref MySpearsCount, IncreaseIndex);
+
+    public override void BatchUpdate() => SpearThrowerUpdate();
+
+    public void SpearThrowerUpdate()
+    {
+        if (AC == null) return;
+        MyUpdate();
+        // Without an aim point it goes on like an ordinary enemy.
+        if (dontmove || dead || MyTargetDirection == null) return;
+        distance = RangedEnemyAim.FlatDistanceToDirection(this);
+        if (distance > ThrowingRange) return;
+        RangedEnemyAim.Lock(this, MyTargetDirection, RangedEnemyAim.LockedSuffix, 0f);
+        ReadytoThrowSpearAnimation(EnemyArcherController.AttackDelay);
+    }
+
+    public void ReadytoThrowSpearAnimation(float time)
+    {
+        StopReadytoThrowSpearAnimationCor();
+        ReadytoThrowSpearAnimationCor = StartRoutine(StartThrowing(time));
+    }
+
+    public void StopReadytoThrowSpearAnimationCor()
+    {
+        StopRoutine(ReadytoThrowSpearAnimationCor);
+        ReadytoThrowSpearAnimationCor = null;
+    }
+
+    private IEnumerator StartThrowing(float time)
+    {
+        yield return new WaitForSeconds(time);
+        Tweens.Kill(Transform);
+        if (AC?.animator != null) AC.PlayEnemySpearThrowerAttack();
+        ReadytoThrowSpearAnimationCor = null;
+    }
+
+    /// <summary>The next spear in the hand, held still.</summary>
+    public void ReadyMyFirstSpear()
+    {
+        var spear = GetMySpear(true);
+        if (spear == null) return;
+        spear.ResetArrow();
+        spear.GameObject.Name = "Thrower";
+        if (spear.rig != null)
+        {
+            spear.rig.IsKinematic = true;
+            spear.rig.UseGravity = false;
+        }
+        if (spear.Trail != null) spear.Trail.GameObject.SetActive(false);
+        Tweens.Kill(spear.Transform);
+        spear.Transform.LocalScale = Vector3.One;
+        if (spear.mesh_ != null) spear.mesh_.Transform.LocalScale = Vector3.One;
+        spear.Transform.SetParent(SpearThrowerReadytoShootPosition ?? Transform, keepWorldPose: false);
+        spear.Transform.LocalPosition = Vector3.Zero;
+        spear.Transform.LocalRotation = Quaternion.Identity;
+        RangedEnemyAim.LevelPitch(this);
+    }
+
+    /// <summary>Throw clip: a spear from the hand at the gate's aim point.</summary>
+    public void ThrowMySpear()
+    {
+        if (EnemyArcherController.LevelEnded() || dead) return;
+        ReadyMyFirstSpear();
+        var spear = GetMySpear(false);
+        if (spear == null) return;
+        RangedEnemyAim.Launch(spear, Transform.Position, RangedEnemyAim.HandPushPerUnit, "I am EnemySpear");
+        SoundManager.instance?.PlayEnemySpearThrowSound(EnemySpearThrowerAudioSource);
+    }
+}
