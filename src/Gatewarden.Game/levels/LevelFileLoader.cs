@@ -52,12 +52,10 @@ public static class LevelFileLoader
         {
             var sink = new LevelFaultSink(file, faults);
             var definition = LoadFile(folder, file, places, sink);
-            if (definition == null || sink.Any)
-            {
-                bad++;
-                continue;
-            }
-            ok++;
+            // A file whose only faults are props is bad, but the game plays it without those props.
+            if (sink.Any) bad++;
+            else ok++;
+            if (definition == null || (sink.Any && !sink.OnlyPropsLeftOut)) continue;
             switch (definition.List)
             {
                 case LevelList.Normal: normal.Add(definition); break;

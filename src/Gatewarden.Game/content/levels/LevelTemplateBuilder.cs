@@ -44,7 +44,11 @@ public static class LevelTemplateBuilder
         foreach (var volume in definition.DirectionVolumes) DirectionVolume(volumes.Transform, volume, points);
 
         var props = new GameObject("Props", root.Transform);
-        foreach (var prop in definition.Props) PropModels.Build(props.Transform, prop);
+        foreach (var prop in definition.Props)
+        {
+            var built = PlayPropModels.Builds(prop.Kind) ? PlayPropModels.Build(props.Transform, prop) : PropModels.Build(props.Transform, prop);
+            PlayPropModels.AddMove(built, prop);
+        }
         return level;
     }
 
