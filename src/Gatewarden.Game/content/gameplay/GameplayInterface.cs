@@ -29,5 +29,6 @@ public static class GameplayInterface
         OutcomeScreens.BuildLevelComplete(ui, dialogues, game);
         SettingsScreen.Build(ui, dialogues, settings);
         UpgradePopupScreen.Build(ui, dialogues);
+        BonusOfferScreen.Build(ui, dialogues);
     }
 }
