@@ -38,6 +38,9 @@ public sealed partial class LevelInfo : Component
 
     public EnemyWaveClass[] EnemiesInformation = Array.Empty<EnemyWaveClass>();
 
+    /// <summary>The level's short name, for logs and tools.</summary>
+    public string Title = "";
+
     /// <summary>Where the player stands.</summary>
     public Transform? PlayerPosition;
 

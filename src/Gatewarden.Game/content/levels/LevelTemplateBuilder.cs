@@ -36,7 +36,7 @@ public static class LevelTemplateBuilder
         }
 
         GroundModel.Build(root.Transform, definition.GroundColor);
-        var gate = GateModel.Build(root.Transform);
+        var gate = GateModel.Build(root.Transform, definition.PrincessLevel);
         level.gatesinfo = gate.Door;
         level.gateAreaDetector = gate.Area;
 
@@ -54,6 +54,7 @@ public static class LevelTemplateBuilder
 
     private static void Fill(LevelInfo level, LevelDefinition d)
     {
+        level.Title = d.Title;
         level.totalEnemiesToKill = d.totalEnemiesToKill;
         level.Tutorial = d.Tutorial;
         level.DirectStart = d.DirectStart;
