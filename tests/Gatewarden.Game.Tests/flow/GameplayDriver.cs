@@ -75,7 +75,8 @@ internal sealed class GameplayDriver : IDisposable
     public void WinLevel()
     {
         Manager.LevelComplete(1f);
-        WaitUntilShown(Ui.LevelCompleteNextBtn!);
+        // A princess level first shows her victory for six seconds.
+        WaitUntilShown(Ui.LevelCompleteNextBtn!, 20f);
     }
 
     public void WaitUntilShown(Component button, float maxSeconds = 12f) =>
