@@ -8,7 +8,7 @@ public sealed class OutcomeRulesTests
     private static GameplayDriver PlayLevel(int level, int coins, bool timed = false, bool bonus = false, int? index = null)
     {
         var play = new GameplayDriver();
-        play.StoreProgress(("Level", level), ("LevelsIndex", index ?? Math.Min(level, 15)), ("Coins", coins), ("IsBonusLevel", bonus ? 1 : 0));
+        play.StoreProgress(("Level", level), ("LevelsIndex", index ?? Math.Min(level, 15)), ("Coins", coins), ("IsBonusLevel", bonus ? 1 : 0), ("BonusLevelRepeat", 1));
         play.LoadGameplay();
         play.Level.ShowTimer = timed;
         play.PressStart();
