@@ -111,7 +111,13 @@ public sealed partial class GameManager
         Player?.HideImpactPoint();
         UI?.TutorialAlwaysOn?.SetActive(false);
 
-        // A princess-tower level shows its victory first; the tower comes with the gate and is not part of this build.
+        // A princess-tower level shows its victory first: the camera flies to her and she hands over her treasure.
+        var gate = LM?.CurrentLevel?.gateAreaDetector;
+        if (gate != null && gate.PrincessTowerLevel())
+        {
+            gate.Victory();
+            yield return new WaitForSeconds(6f);
+        }
 
         OutsideServicesSeam.ShowRateUsDialog(2);
         UI?.levelcompleteConfettie?.SetActive(true);
@@ -172,7 +178,8 @@ public sealed partial class GameManager
         yield return new WaitForSeconds(0.5f);
         CurrencyAnimationHandler.instance?.RunGemAnimation(Vector3.Zero, Vector3.Zero, 0.1f * Vector3.One);
         ui?.LevelCompleteHeadCoinsTextParent?.SetActive(!bonus);
-        ui?.LevelCompleteTreasureCoinsTextParent?.SetActive(!bonus);
+        // The treasure row only where the level holds a chest.
+        ui?.LevelCompleteTreasureCoinsTextParent?.SetActive(!bonus && level?.TreasureBox != null);
         ui?.LevelCompleteBonusLevelCoinsTextParent?.SetActive(bonus);
 
         yield return new WaitForSeconds(3f);

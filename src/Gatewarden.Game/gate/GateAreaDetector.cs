@@ -41,8 +41,8 @@ public class GateAreaDetector : Component, ITriggerHandler
     /// <summary>Ordinary enemies standing at the door.</summary>
     public List<EnemyController> myenemyList = new();
 
-    /// <summary>The princess form of this detector, when the level guards a tower (not part of this build).</summary>
-    public Component? princessGateAreaDetector;
+    /// <summary>The princess form of this detector, when the level guards a tower.</summary>
+    public PrincessGateAreaDetector? princessGateAreaDetector;
 
     [NonSerialized] public Routine? BreakGateCor;
 
@@ -58,8 +58,13 @@ public class GateAreaDetector : Component, ITriggerHandler
 
     public void OnTriggerExit(Collider other) => MyTriggerExist(other);
 
-    /// <summary>When first run: the bar's colour band.</summary>
-    protected virtual void MyStart() => UpdateUIColor();
+    /// <summary>When first run: the bar's colour band; in a princess level the door is hidden (the tower stands in its place).</summary>
+    protected virtual void MyStart()
+    {
+        UpdateUIColor();
+        princessGateAreaDetector = GetComponent<PrincessGateAreaDetector>();
+        if (princessGateAreaDetector != null) LevelManager.instance?.CurrentLevel?.gatesinfo?.HideGate();
+    }
 
     /// <summary>An arrival at the door (or, after the level ended, an enemy to lead inside).</summary>
     protected virtual void MyTriggerEnter(Collider other)
@@ -157,6 +162,7 @@ public class GateAreaDetector : Component, ITriggerHandler
         CheckDoorLife();
         var game = GameManager.instance;
         if (game == null || !game.IsLevelEnded) SoundManager.instance?.PlayDoorHitSound(as1 ?? DoorVoice);
+        princessGateAreaDetector?.BreakTower(TotalLife, life);
     }
 
     /// <summary>Damage taken as a fraction of the full health, 0 to 1 (0 when the full health is 0).</summary>
@@ -247,6 +253,7 @@ public class GateAreaDetector : Component, ITriggerHandler
         UpdateGateLifeBarUI();
         End = true;
         foreach (var enemy in myenemyList) SendPlayerInsideGate(enemy);
+        princessGateAreaDetector?.princesscontroller?.PlayDeathAnimation();
     }
 
     /// <summary>Leads an enemy into the castle: it is carried to the level's inside point over 3 s.</summary>

@@ -62,12 +62,10 @@ public static class LevelFileLoader
                 sink.Add(JsonPaths.Root, $"could not be read: {ex.GetType().Name}: {ex.Message}");
                 definition = null;
             }
-            if (definition == null || sink.Any)
-            {
-                bad++;
-                continue;
-            }
-            ok++;
+            // A file whose only faults are props is bad, but the game plays it without those props.
+            if (sink.Any) bad++;
+            else ok++;
+            if (definition == null || (sink.Any && !sink.OnlyPropsLeftOut)) continue;
             switch (definition.List)
             {
                 case LevelList.Normal: normal.Add(definition); break;

@@ -20,6 +20,8 @@ internal sealed class LevelFileParser
     public const float MinScale = 0.01f;
     public const float MaxScale = 100f;
     public const float MaxVolumeSize = 200f;
+    public const int MaxTrapPieces = 12;
+    public const float MaxPieceOffset = 20f;
 
     private static readonly JsonDocumentOptions options = new() { MaxDepth = 32 };
 
@@ -46,7 +48,8 @@ internal sealed class LevelFileParser
             try
             {
                 var level = new LevelFileParser(faults).ReadLevel(document.RootElement, list, authoredPlace);
-                return faults.Any ? null : level;
+                // A faulty prop is left out; any other fault leaves the whole level out.
+                return faults.Any && !faults.OnlyPropsLeftOut ? null : level;
             }
             catch (InvalidOperationException ex)
             {
@@ -292,17 +295,60 @@ internal sealed class LevelFileParser
         var props = new List<PropDefinition>();
         foreach (var (item, path) in root.Array("props", required: false))
         {
-            var reader = JsonObjectReader.Open(item, path, faults);
-            if (reader == null) continue;
-            var kind = reader.Required("kind", out var kindValue) ? ReadPropKind(kindValue, reader.PathOf("kind")) : null;
-            var position = reader.RequiredVector3("position", -WorldLimit, WorldLimit);
-            var rotation = reader.Vector3("rotation", Vector3.Zero, -AngleLimit, AngleLimit);
-            var scale = ReadScale(reader);
-            Engine.Color? color = reader.TryGet("color", out _) ? reader.Color("color", default) : null;
-            reader.Finish();
-            if (kind != null && position != null) props.Add(new PropDefinition(kind.Value, position.Value, rotation, scale, color));
+            int before = faults.Count;
+            var prop = ReadProp(item, path);
+            if (faults.Count > before) faults.MarkPropLeftOut(before);
+            else if (prop != null) props.Add(prop);
         }
         return props;
+    }
+
+    /// <summary>One prop: the fields every prop has, then those of its kind (a volume's size, a trap's pieces).</summary>
+    private PropDefinition? ReadProp(JsonElement item, string path)
+    {
+        var reader = JsonObjectReader.Open(item, path, faults);
+        if (reader == null) return null;
+        var kind = reader.Required("kind", out var kindValue) ? ReadPropKind(kindValue, reader.PathOf("kind")) : null;
+        var position = reader.RequiredVector3("position", -WorldLimit, WorldLimit);
+        var rotation = reader.Vector3("rotation", Vector3.Zero, -AngleLimit, AngleLimit);
+        bool volume = kind != null && PropKinds.IsVolume(kind.Value);
+        var scale = volume ? Vector3.One : ReadScale(reader);
+        var size = volume ? reader.RequiredVector3("size", 0.1f, MaxVolumeSize) : null;
+        var pieces = kind == PropKind.GravityTrap ? ReadPieces(reader) : [];
+        var move = ReadMove(reader);
+        Engine.Color? color = reader.TryGet("color", out _) ? reader.Color("color", default) : null;
+        reader.Finish();
+        if (kind == null || position == null) return null;
+        return new PropDefinition(kind.Value, position.Value, rotation, scale, color)
+        {
+            Size = size ?? Vector3.One,
+            Pieces = pieces,
+            Move = move,
+        };
+    }
+
+    private List<Vector3> ReadPieces(JsonObjectReader reader)
+    {
+        var pieces = new List<Vector3>();
+        var items = reader.Array("pieces", required: true);
+        foreach (var (item, path) in items)
+            if (JsonValues.Vector3(item, path, faults, -MaxPieceOffset, MaxPieceOffset, out var piece)) pieces.Add(piece);
+        if (reader.TryGet("pieces", out var value) && value.ValueKind == JsonValueKind.Array && items.Count is 0 or > MaxTrapPieces)
+            faults.Add(reader.PathOf("pieces"), $"a gravity trap has 1 to {MaxTrapPieces} pieces, got {items.Count}");
+        return pieces;
+    }
+
+    private PropMove? ReadMove(JsonObjectReader reader)
+    {
+        if (!reader.TryGet("move", out var value)) return null;
+        var move = JsonObjectReader.Open(value, reader.PathOf("move"), faults);
+        if (move == null) return null;
+        var to = move.RequiredVector3("to", -WorldLimit, WorldLimit);
+        float seconds = move.Float("seconds", 2f, 0.1f, MaxDelay);
+        float delay = move.Float("delay", 0f, 0f, MaxDelay);
+        bool loop = move.Bool("loop", true);
+        move.Finish();
+        return to == null ? null : new PropMove(to.Value, seconds, delay, loop);
     }
 
     private PropKind? ReadPropKind(JsonElement value, string path)
@@ -352,13 +398,14 @@ internal sealed class LevelFileParser
             faults.Add(root.PathOf("bonusLevel"), inBonusFolder
                 ? "a level in bonus/ must set bonusLevel to true"
                 : "bonusLevel is true, but bonus levels belong in bonus/");
-        if (inBonusFolder && level.EnemiesInformation.Any(w => w.Enemies.Count > 0))
-            faults.Add(root.PathOf("waves"), "bonus levels send no waves: their enemies are part of the level itself");
+        // A bonus level ends when its timer runs out, or when its own enemies are all down.
+        if (inBonusFolder && level.EnemyCount == 0 && !level.ShowTimer)
+            faults.Add(root.PathOf("showTimer"), "a bonus level without enemies could never end: set showTimer to true");
         if (!inBonusFolder && level.EnemyCount == 0)
             faults.Add(root.PathOf("waves"), "the level has no enemy to kill, so it could never be won");
 
         // Waves start at play only with directStart, or in a tutorial once its enemy dies.
-        if (!inBonusFolder && !level.DirectStart && !level.Tutorial && level.EnemiesInformation.Any(w => w.Enemies.Count > 0))
+        if (!level.DirectStart && !level.Tutorial && level.EnemiesInformation.Any(w => w.Enemies.Count > 0))
             faults.Add(root.PathOf("directStart"), "the waves would never be sent: set directStart to true");
         if (level.Tutorial && level.EC == null && !root.TryGet("tutorialEnemy", out _))
             faults.Add(JsonPaths.Root, "a tutorial level needs its 'tutorialEnemy'");

@@ -96,7 +96,9 @@ public sealed partial class LevelInfo
                 // Level 1 holds its tutorial enemy still until play starts.
                 if (EC.AC?.animator is { } animator) animator.Speed = 1f;
             }
-            if (!BonusLevel && TreasureBox != null) OffScreenIndicator.instance?.AddTreasureBoxTargets(TreasureBox.GameObject);
+            // A princess's chest waits out of sight until she hands it over: no marker points at it.
+            if (!BonusLevel && TreasureBox != null && TreasureBox is not TreasureInfo { IamPricessTreasure: true })
+                OffScreenIndicator.instance?.AddTreasureBoxTargets(TreasureBox.GameObject);
         }
         catch (Exception ex)
         {

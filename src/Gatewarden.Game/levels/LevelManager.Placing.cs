@@ -78,7 +78,7 @@ public sealed partial class LevelManager
     public static string TimedLevelDescription(float seconds) =>
         "Kill as many as you can within the time limit of +" + seconds.ToString(CultureInfo.InvariantCulture) + " seconds";
 
-    /// <summary>Places the bonus level "BonusLevelsIndex" names; its content is the template's own (no enemies created, no boss change).</summary>
+    /// <summary>Places the bonus level "BonusLevelsIndex" names; its content is the template's own, its own enemies included (no boss change).</summary>
     public void BonusLevelStart()
     {
         CheckBonusLevelRandamizationOrderStatus();
@@ -89,6 +89,7 @@ public sealed partial class LevelManager
             position = BonusLevel.Count - 1;
         }
         var current = Place(BonusLevel[position]);
+        if (current.EnemiesInformation.Length > 0) current.createEnemies();
         current.Transform.SetParent(LevelParent?.Transform, keepWorldPose: false);
         current.GameObject.SetActive(true);
         var ui = UIManager.instance;

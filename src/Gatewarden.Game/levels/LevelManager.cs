@@ -93,6 +93,7 @@ public sealed partial class LevelManager : Component
         {
             CheckRandamizationOrderStatus();
             NormalLevelStart();
+            BonusLevelManager.instance?.DecideBonusLevelStatus();
         }
         UIManager.instance?.UpdateLevelProgressUI();
         AdsManager.instance?.ShowBanner();

@@ -17,4 +17,7 @@ public static class PropKinds
     }
 
     public static bool TryParse(string name, out PropKind kind) => byName.TryGetValue(name, out kind);
+
+    /// <summary>Props that are volumes with a <c>size</c> rather than models with a <c>scale</c>.</summary>
+    public static bool IsVolume(PropKind kind) => kind is PropKind.Water or PropKind.DeathGround or PropKind.CountingTrigger;
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gatewarden.Engine;
 
 namespace Gatewarden.Game;
@@ -43,6 +44,24 @@ public sealed class PlayerManager : Component, IPlayerOutcomeHooks
     protected override void OnDestroy() => SingleInstance<PlayerManager>.Release(this);
 
     protected override void Start() => MoveRigTo(PlayerParentInitialPosition, 0f);
+
+    /// <summary>
+    /// The level's stand: the shooting pose goes to <paramref name="position"/> and <paramref name="euler"/>, the
+    /// menu pose keeps its offset from it, and the rig is placed in the menu pose.
+    /// </summary>
+    public void PlaceAt(Vector3 position, Vector3 euler)
+    {
+        if (PlayerParentFinalPosition == null) return;
+        var menuOffset = PlayerParentInitialPosition != null ? PlayerParentInitialPosition.LocalPosition - PlayerParentFinalPosition.LocalPosition : Vector3.Zero;
+        PlayerParentFinalPosition.LocalPosition = position;
+        PlayerParentFinalPosition.LocalEulerAngles = euler;
+        if (PlayerParentInitialPosition != null)
+        {
+            PlayerParentInitialPosition.LocalPosition = position + menuOffset;
+            PlayerParentInitialPosition.LocalEulerAngles = euler;
+        }
+        MoveRigTo(PlayerParentInitialPosition, 0f);
+    }
 
     /// <summary>Start of play: the rig moves into the shooting pose.</summary>
     public void StartArrowAnimation() => MoveRigTo(PlayerParentFinalPosition, MoveSeconds);

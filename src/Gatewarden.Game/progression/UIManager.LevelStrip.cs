@@ -37,7 +37,7 @@ public sealed partial class UIManager
                 var level = levels[j];
                 Sprite? picture;
                 if (level.BossLevel) picture = complete ? MainMenuLevelProgressUIBossImageSpriteComplete : MainMenuLevelProgressUIBossImageSpriteUnComplete;
-                else if (i > 0 && OutsideServicesSeam.BonusTime(i + b)) picture = MainMenuLevelProgressUIBonusImageSpriteUnComplete;
+                else if (i > 0 && BonusLevelManager.BonusTime(i + b)) picture = MainMenuLevelProgressUIBonusImageSpriteUnComplete;
                 else if (level.PrincessLevel) picture = complete ? MainMenuLevelProgressUIPrincessLevelImageSpriteComplete : MainMenuLevelProgressUIPrincessLevelImageSpriteUnComplete;
                 else picture = complete ? MainMenuLevelProgressUINormalImageSpriteComplete : MainMenuLevelProgressUINormalImageSpriteUnComplete;
                 if (picture != null) image.Sprite = picture;

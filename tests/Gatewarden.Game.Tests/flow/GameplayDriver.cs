@@ -83,7 +83,8 @@ internal sealed class GameplayDriver : IDisposable
     {
         Manager.LevelComplete(1f);
         CloseBowProgressionIfShown();
-        WaitUntilShown(Ui.LevelCompleteNextBtn!);
+        // A princess level first shows her victory for six seconds.
+        WaitUntilShown(Ui.LevelCompleteNextBtn!, 20f);
     }
 
     /// <summary>A won level first shows the next bow's progress (while a bow is left to unlock): closes it as a player would.</summary>

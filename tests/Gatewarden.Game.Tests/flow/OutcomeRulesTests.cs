@@ -8,7 +8,7 @@ public sealed class OutcomeRulesTests
     private static GameplayDriver PlayLevel(int level, int coins, bool timed = false, bool bonus = false, int? index = null)
     {
         var play = new GameplayDriver();
-        play.StoreProgress(("Level", level), ("LevelsIndex", index ?? Math.Min(level, 15)), ("Coins", coins), ("IsBonusLevel", bonus ? 1 : 0));
+        play.StoreProgress(("Level", level), ("LevelsIndex", index ?? Math.Min(level, 15)), ("Coins", coins), ("IsBonusLevel", bonus ? 1 : 0), ("BonusLevelRepeat", 1));
         play.LoadGameplay();
         play.Level.ShowTimer = timed;
         play.PressStart();
@@ -153,9 +153,9 @@ public sealed class OutcomeRulesTests
 
     [Theory]
     // level and index before; level, index and whether a new order is drawn after a win
-    [InlineData(14, 14, 15, 15, false)]
-    [InlineData(15, 15, 16, 1, true)]
-    [InlineData(30, 15, 31, 1, true)]
+    [InlineData(16, 16, 17, 17, false)]
+    [InlineData(17, 17, 18, 1, true)]
+    [InlineData(34, 17, 35, 1, true)]
     public void NextLevel_WrapsTheIndex_AndDrawsANewOrderAfterAFullPass(int level, int index, int nextLevel, int nextIndex, bool reshuffled)
     {
         using var play = PlayLevel(level, 0, index: index);

@@ -58,10 +58,10 @@ public sealed class InterfaceHolderTests
     public void LevelStrip_IsHiddenOnABonusLevelAndPastTheLastLevel()
     {
         using var play = new GameplayDriver();
-        play.StoreProgress(("Level", 16), ("LevelsIndex", 1));
+        play.StoreProgress(("Level", 18), ("LevelsIndex", 1));
         play.LoadGameplay();
         Assert.False(play.Ui.MainMenuLevelProgressUIParent!.ActiveSelf);
-        Assert.Equal("LEVEL 16", play.Ui.MainMenuLevelText!.Value);
+        Assert.Equal("LEVEL 18", play.Ui.MainMenuLevelText!.Value);
     }
 
     [Fact]

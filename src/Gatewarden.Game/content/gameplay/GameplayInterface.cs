@@ -29,6 +29,7 @@ public static class GameplayInterface
         OutcomeScreens.BuildLevelComplete(ui, dialogues, game);
         SettingsScreen.Build(ui, dialogues, settings);
         UpgradePopupScreen.Build(ui, dialogues);
+        BonusOfferScreen.Build(ui, dialogues);
         BuildProgression(context, ui, root, dialogues);
     }
 

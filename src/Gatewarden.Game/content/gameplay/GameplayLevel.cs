@@ -29,6 +29,7 @@ public static class GameplayLevel
 
         var templates = Runtime.Current.GetSystem<LevelTemplateCache>();
         var levels = new GameObject("Level Manager").AddComponent<LevelManager>();
+        levels.GameObject.AddComponent<BonusLevelManager>();
         levels.Levels = templates.NormalTemplates();
         levels.BonusLevel = templates.BonusTemplates();
         levels.ReserveLevel = templates.ReserveTemplate();

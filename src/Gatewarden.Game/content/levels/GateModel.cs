@@ -31,16 +31,18 @@ public static class GateModel
 
     public readonly record struct Parts(GateInfo Door, GateAreaDetector Area);
 
-    public static Parts Build(Transform parent)
+    /// <summary>The gate; in a princess level the princess's tower stands in the door's place instead of the gatehouse.</summary>
+    public static Parts Build(Transform parent, bool princessTower = false)
     {
         var gate = new GameObject("Gate", parent) { Layer = EnemyLayers.Gate };
-        Masonry(gate.Transform);
+        Masonry(gate.Transform, princessTower);
         var door = Door(gate.Transform);
-        var area = Area(gate.Transform);
+        var area = Area(gate.Transform, princessTower);
+        if (princessTower) PrincessTowerModel.Build(gate.Transform, (PrincessGateAreaDetector)area);
         return new Parts(door, area);
     }
 
-    private static void Masonry(Transform gate)
+    private static void Masonry(Transform gate, bool princessTower)
     {
         foreach (float side in new[] { -1f, 1f })
         {
@@ -66,6 +68,7 @@ public static class GateModel
                 Merlon(gate, new Vector3(side * x, 5.5f, 0.35f), new Vector3(0.7f, 0.6f, 0.5f));
         }
 
+        if (princessTower) return;
         // The gatehouse over the door: the player's stand, with a low parapet in front.
         Solid(gate, "Gatehouse", new Vector3(0f, 4.7f, -0.7f), new Vector3(4.2f, 1.4f, 2.6f), Stone);
         var arch = new GameObject("Arch", gate);
@@ -180,7 +183,7 @@ public static class GateModel
         return effect;
     }
 
-    private static GateAreaDetector Area(Transform gate)
+    private static GateAreaDetector Area(Transform gate, bool princessTower)
     {
         var obj = new GameObject("Gate Area", gate) { Layer = EnemyLayers.Gate };
         // As high as the door, so that missiles striking any part of it fly in.
@@ -188,7 +191,7 @@ public static class GateModel
         var box = obj.AddComponent<BoxCollider>();
         box.Size = new Vector3(8f, AreaHeight, AreaDepth);
         box.IsTrigger = true;
-        var area = obj.AddComponent<GateAreaDetector>();
+        GateAreaDetector area = princessTower ? obj.AddComponent<PrincessGateAreaDetector>() : obj.AddComponent<GateAreaDetector>();
         area.DoorVoice = obj.AddComponent<AudioSource>();
         return area;
     }

@@ -36,7 +36,7 @@ public static class LevelTemplateBuilder
         }
 
         GroundModel.Build(root.Transform, definition.GroundColor);
-        var gate = GateModel.Build(root.Transform);
+        var gate = GateModel.Build(root.Transform, definition.PrincessLevel);
         level.gatesinfo = gate.Door;
         level.gateAreaDetector = gate.Area;
 
@@ -44,12 +44,17 @@ public static class LevelTemplateBuilder
         foreach (var volume in definition.DirectionVolumes) DirectionVolume(volumes.Transform, volume, points);
 
         var props = new GameObject("Props", root.Transform);
-        foreach (var prop in definition.Props) PropModels.Build(props.Transform, prop);
+        foreach (var prop in definition.Props)
+        {
+            var built = PlayPropModels.Builds(prop.Kind) ? PlayPropModels.Build(props.Transform, prop) : PropModels.Build(props.Transform, prop);
+            PlayPropModels.AddMove(built, prop);
+        }
         return level;
     }
 
     private static void Fill(LevelInfo level, LevelDefinition d)
     {
+        level.Title = d.Title;
         level.totalEnemiesToKill = d.totalEnemiesToKill;
         level.Tutorial = d.Tutorial;
         level.DirectStart = d.DirectStart;

@@ -40,10 +40,11 @@ public sealed class LevelTemplateCache : EngineSystem
             Log.Error($"levels: the folder {Folder} cannot be read: {ex.Message}");
             loaded = new LevelLibrary { Normal = [], Bonus = [], Faults = [] };
         }
-        foreach (var fault in loaded.Faults) Log.Error($"levels: {fault} (the level is left out)");
+        foreach (var fault in loaded.Faults)
+            Log.Error($"levels: {fault} ({(fault.PropLeftOut ? "the prop is left out; the level plays" : "the level is left out")})");
         library = loaded;
         normal = Build(loaded.Normal);
-        bonus = Build(loaded.Bonus.Count > 0 ? loaded.Bonus : BonusLevelStandIns.From(loaded.Reserve));
+        bonus = Build(loaded.Bonus);
         reserve = loaded.Reserve != null ? LevelTemplateBuilder.Build(loaded.Reserve, "0") : null;
         Log.Info($"levels: {loaded.Normal.Count} normal, {loaded.Bonus.Count} bonus, reserve {(loaded.Reserve != null ? "present" : "missing")}");
         return loaded;

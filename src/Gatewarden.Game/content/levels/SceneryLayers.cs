@@ -10,6 +10,15 @@ public static class SceneryLayers
 {
     public const int Props = 14;
 
+    /// <summary>Small pieces that fall off props: they meet the ground and each other, nothing else.</summary>
+    public const int Debris = 15;
+
     /// <summary>Call once per runtime before enemies move.</summary>
-    public static void ApplyCollisionRules() => Physics.IgnoreLayerCollision(EnemyLayers.Enemy, Props);
+    public static void ApplyCollisionRules()
+    {
+        Physics.IgnoreLayerCollision(EnemyLayers.Enemy, Props);
+        Physics.IgnoreLayerCollision(EnemyLayers.Enemy, Debris);
+        Physics.IgnoreLayerCollision(EnemyLayers.EnemyPart, Debris);
+        Physics.IgnoreLayerCollision(EnemyLayers.Projectile, Debris);
+    }
 }

@@ -13,7 +13,7 @@ public sealed partial class AutoplayBot
 
     /// <summary>
     /// Taps the one button a player would press now, if any: next or retry on the outcome screens, close on
-    /// pop-ups, "no thanks" on the bonus offer, then in the main menu the upgrades it can afford and start. Only buttons that are on the screen,
+    /// pop-ups, play on a free bonus offer and "no thanks" on one that costs a video, then in the main menu the upgrades it can afford and start. Only buttons that are on the screen,
     /// pressable and fully popped in are pressed, at the middle of where they are drawn.
     /// </summary>
     private bool TryPressScreenButton(GameManager manager)
@@ -56,7 +56,12 @@ public sealed partial class AutoplayBot
         if (manager.IsLevelCompleteState()) return Ready(ui.LevelCompleteNextBtn);
         if (manager.IsGameOverState()) return Ready(ui.GameOverRetryButton);
         if (!manager.IsMainMenuState()) return null;
-        if (Ready(ui.BonusLevelNoThanksBtn) is { } noThanks) return noThanks;
+        if (Ready(ui.BonusLevelDialogue) != null)
+        {
+            // A free bonus level is always taken; one that costs a video is declined once "no thanks" is there.
+            bool free = ui.BonusLevelPlayBonusLevelAdIconImage is { } badge && !badge.GameObject.ActiveSelf;
+            return free ? Ready(ui.BonusLevelPlayBonusLevelBtn) : Ready(ui.BonusLevelNoThanksBtn);
+        }
         var menu = ui.MainMenuDialogue;
         if (menu == null || !menu.ActiveInHierarchy) return null;
         if (UpgradeToBuy(ui, lastLevelLost) is { } upgrade) return upgrade;

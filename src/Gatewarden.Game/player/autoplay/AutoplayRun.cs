@@ -11,7 +11,7 @@ public readonly record struct AutoplayResult(int Levels, int Won, int Lost, int 
 
 /// <summary>
 /// Plays a number of levels with <see cref="AutoplayBot"/> in any host: call <see cref="BeforeFrame"/> before
-/// every frame until it returns false. Errors are the lines logged as errors while the run lasts, which include
+/// every frame until it returns false. Each level's end is logged on a line of its own. Errors are the lines logged as errors while the run lasts, which include
 /// every exception a component call raised, except the interstitial request's fixed notice (the game writes it to
 /// the error log on every interstitial by design; it reports no fault). A level that has not ended after
 /// <see cref="LevelFrameLimit"/> frames stops the run with an error, so a stuck game never runs for ever.
@@ -94,7 +94,9 @@ public sealed class AutoplayRun
             runtime.Logger.Error($"autoplay: level {Bot.LevelsFinished + 1} did not end within {LevelFrameLimit / 3600} minutes of play");
             return false;
         }
+        int lostBefore = Bot.Lost;
         Bot.BeforeFrame();
+        if (Bot.LevelsFinished != finishedSeen) LogLevelLine(Bot.Lost == lostBefore);
         return true;
     }
 
@@ -107,6 +109,15 @@ public sealed class AutoplayRun
         return framesWithoutLevel > NoLevelFrameLimit;
     }
 
+    /// <summary>One line per level as it ends: <c>autoplay: level 6 bonus "Shooting gallery" won</c>.</summary>
+    private void LogLevelLine(bool won)
+    {
+        var levels = LevelManager.instance;
+        bool bonus = levels != null && levels.PlayingBonusLevel;
+        int level = GameKeys.instance?.GetLevelNumber() ?? 0;
+        string title = levels?.CurrentLevel?.Title ?? "";
+        runtime.Logger.Info($"autoplay: level {Bot.LevelsFinished} at progress level {level} {(bonus ? "bonus" : "normal")} \"{title}\" {(won ? "won" : "lost")}");
+    }
 
     public AutoplayResult Result
     {
