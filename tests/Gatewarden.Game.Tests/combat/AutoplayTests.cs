@@ -41,7 +41,7 @@ public sealed class AutoplayTests
         Assert.True(play.Host.StepUntil(() => !run.BeforeFrame(), 3 * 10 * 60 * 60), "the run never ended");
 
         var result = run.Result;
-        Assert.Equal("autoplay: levels=3 won=3 lost=0 errors=0", result.Summary);
+        Assert.StartsWith("autoplay: levels=3 won=3 lost=0 errors=0 ads=", result.Summary);
         Assert.False(result.TimedOut);
         Assert.Equal(4, play.Store.GetInt("Level", 1));
     }

@@ -3,8 +3,9 @@ using Gatewarden.Engine;
 namespace Gatewarden.Game;
 
 /// <summary>
-/// Seam until the rewards land: records which reward a rewarded video is being watched for. No video
-/// can be shown yet (see <see cref="AdsManager"/>), so nothing is ever granted. Main thread only.
+/// Seam until the rewards land: records which reward a rewarded video is being watched for, and takes the
+/// layer's completion (<see cref="GiveRewardVideoReward"/>, from any thread); the next frame grants the
+/// rewards this build has (double coins, skipped level) and counts every completion. Main thread only.
 /// </summary>
 public sealed class RewardedVideoRewardsManager : Component
 {
@@ -38,6 +39,50 @@ public sealed class RewardedVideoRewardsManager : Component
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy() => SingleInstance<RewardedVideoRewardsManager>.Release(this);
+
+    [NonSerialized] private volatile bool givereward;
+
+    /// <summary>Rewards granted this run (the bot's summary reads it).</summary>
+    public int RewardsGranted { get; private set; }
+
+    /// <summary>The completion of a watched rewarded video; may come from outside the frame, so it only raises a flag.</summary>
+    public void GiveRewardVideoReward() => givereward = true;
+
+    protected override void Update()
+    {
+        if (!givereward) return;
+        givereward = false;
+        RewardOfVideoReward();
+    }
+
+    /// <summary>Grants the pending reward; a failure loses only that reward.</summary>
+    public void RewardOfVideoReward()
+    {
+        try
+        {
+            RewardsGranted++;
+            switch (rewardtype)
+            {
+                case RewardType.DoubleCoin:
+                    GameManager.instance?.DoubleCoinsRewardComplete();
+                    CustomAnaltyics.instance?.CustomEvent("RewardedAd", ("RewardedName", "DoubleCoins"));
+                    Log.Error("RewardedAd DoubleCoins");
+                    break;
+                case RewardType.SkipLevel:
+                    GameManager.instance?.SkipLevelRewardComplete();
+                    CustomAnaltyics.instance?.CustomEvent("RewardedAd", ("RewardedName", "SkipLevel"));
+                    Log.Error("RewardedAd SkipLevel");
+                    break;
+                default:
+                    Log.Info($"Rewarded video watched for {rewardtype}; that reward comes with its screen.");
+                    break;
+            }
+        }
+        catch (Exception ex)
+        {
+            Log.Error(ex.Message);
+        }
+    }
 
     public void SetRewardTypeToDoubleCoin() => rewardtype = RewardType.DoubleCoin;
     public void SetRewardTypeToSkipLevel() => rewardtype = RewardType.SkipLevel;

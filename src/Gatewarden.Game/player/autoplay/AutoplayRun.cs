@@ -3,10 +3,10 @@ using Gatewarden.Engine;
 namespace Gatewarden.Game.Autoplay;
 
 /// <summary>What an autoplay run saw.</summary>
-public readonly record struct AutoplayResult(int Levels, int Won, int Lost, int Errors, bool TimedOut)
+public readonly record struct AutoplayResult(int Levels, int Won, int Lost, int Errors, bool TimedOut, int Ads = 0, int Rewarded = 0)
 {
-    /// <summary>The closing line: <c>autoplay: levels=N won=W lost=L errors=E</c>.</summary>
-    public string Summary => $"autoplay: levels={Levels} won={Won} lost={Lost} errors={Errors}";
+    /// <summary>The closing line: <c>autoplay: levels=N won=W lost=L errors=E ads=I rewarded=R</c> (interstitials shown, rewards granted).</summary>
+    public string Summary => $"autoplay: levels={Levels} won={Won} lost={Lost} errors={Errors} ads={Ads} rewarded={Rewarded}";
 }
 
 /// <summary>
@@ -23,6 +23,9 @@ public sealed class AutoplayRun
 
     /// <summary>The notice the ad facade writes to the error log each time it asks for an interstitial.</summary>
     public const string InterstitialNotice = "loading AD WithPlacement ************   1";
+
+    /// <summary>The start of the notice the rewards manager writes to the error log for each granted reward.</summary>
+    public const string RewardNotice = "RewardedAd ";
 
     private readonly Runtime runtime;
     private readonly int levels;
@@ -41,7 +44,7 @@ public sealed class AutoplayRun
 
     private void CountError(LogLevel level, string message)
     {
-        if (level == LogLevel.Error && message != InterstitialNotice) Interlocked.Increment(ref errors);
+        if (level == LogLevel.Error && message != InterstitialNotice && !message.StartsWith(RewardNotice, StringComparison.Ordinal)) Interlocked.Increment(ref errors);
     }
 
     public AutoplayBot Bot { get; }
@@ -67,5 +70,6 @@ public sealed class AutoplayRun
         return true;
     }
 
-    public AutoplayResult Result => new(Math.Min(Bot.LevelsFinished, levels), Bot.Won, Bot.Lost, Volatile.Read(ref errors), timedOut);
+    public AutoplayResult Result => new(Math.Min(Bot.LevelsFinished, levels), Bot.Won, Bot.Lost, Volatile.Read(ref errors), timedOut,
+        runtime.GetSystem<AdSimulator>().DisplayedCount(AdFormat.Interstitial), RVManager.Instance?.RewardsGranted ?? 0);
 }
