@@ -67,9 +67,12 @@ public sealed class AutoplayRun
             return false;
         }
         Bot.BeforeFrame();
+        if (RVManager.Instance is { } rewarded) rewardsGranted = rewarded.RewardsGranted;
         return true;
     }
 
     public AutoplayResult Result => new(Math.Min(Bot.LevelsFinished, levels), Bot.Won, Bot.Lost, Volatile.Read(ref errors), timedOut,
-        runtime.GetSystem<AdSimulator>().DisplayedCount(AdFormat.Interstitial), RVManager.Instance?.RewardsGranted ?? 0);
+        runtime.GetSystem<AdSimulator>().DisplayedCount(AdFormat.Interstitial), rewardsGranted);
+
+    private int rewardsGranted;
 }
