@@ -38,7 +38,7 @@ public sealed class Transition : Component
         }
     }
 
-    /// <summary>The interstitials this screen has asked for, oldest first (no monetisation layer shows them yet).</summary>
+    /// <summary>The interstitials this screen has asked the monetisation layer for, oldest first.</summary>
     public IReadOnlyList<Velquora.Placeholders> RequestedInterstitials => requested;
 
     /// <summary>The screen covers the game.</summary>
@@ -80,7 +80,7 @@ public sealed class Transition : Component
     {
         yield return new WaitForSeconds(3f);
         requested.Add(placement);
-        Log.Info($"Transition: interstitial {placement} asked for; no monetisation layer in this build, nothing shown.");
+        Velquora.Instance?.ShowInterestitial(placement, null);
         Set_FillImageParent(false);
         yield return new WaitForSeconds(0.2f);
         StopTransition();

@@ -3,16 +3,16 @@ using Gatewarden.Engine;
 namespace Gatewarden.Game;
 
 /// <summary>
-/// The game's ad facade. This build has no ad network and no monetisation layer yet: the banner is
-/// only remembered as requested, interstitial requests go through the facade's level gates and are
-/// recorded but show nothing, and every rewarded request ends in the toast the layer shows when no
-/// video is loaded (so no reward is ever granted). The remote game values come from
-/// assets/config/remote-values.json. Survives scene loads. Main thread only.
+/// The game's ad facade: starts the monetisation layer, asks for interstitials at the game's fixed moments
+/// (behind its two level gates, the layer's pacing gate and the transition screen) and for rewarded videos
+/// whose completion is the pending reward of <see cref="RewardedVideoRewardsManager"/>. It also holds the
+/// remote game values, refreshed through the layer from the remote game values service. Survives scene
+/// loads. Main thread only.
 /// </summary>
 public sealed class AdsManager : Component
 {
     /// <summary>The toast of a rewarded request that finds no loaded video.</summary>
-    public const string NoRewardedVideoMessage = "Rewarded Videos are Not Available. Check your internet connection.";
+    public const string NoRewardedVideoMessage = Velquora.NoRewardedVideoToast;
 
     /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
     public static AdsManager? instance
@@ -29,7 +29,7 @@ public sealed class AdsManager : Component
     /// <summary>Whether the game currently wants the standard banner shown.</summary>
     public bool IsBannerShown { get; private set; }
 
-    /// <summary>Interstitial requests that passed the facade's level gates (none is shown in this build).</summary>
+    /// <summary>Interstitial requests that passed the facade's level gates and the pacing gate, oldest first.</summary>
     public IReadOnlyList<Velquora.Placeholders> InterstitialRequests => interstitialRequests;
 
     protected override void Awake()
@@ -39,12 +39,28 @@ public sealed class AdsManager : Component
         LoadRemoteValues(RemoteValuesFile.DefaultPath);
     }
 
-    protected override void Start() =>
-        Log.Info("AdsManager: no monetisation layer in this build; ads show nothing and rewarded videos are never available.");
+    protected override void Start()
+    {
+        try
+        {
+            Velquora.Instance?.initVelquora("Bottom", "BottomCenter", false);
+            // The remote game values: refreshed whenever the service has them.
+            Velquora.Instance?.setByteFuntionsForGameLogic(getTheValues);
+        }
+        catch (Exception ex)
+        {
+            Log.Error(ex.Message);
+        }
+    }
 
     protected override void OnDestroy()
     {
         SingleInstance<AdsManager>.Release(this);
+    }
+
+    private void getTheValues()
+    {
+        if (ByteBrewHelper.Instance is { } helper) ByteBrewRemoteConfig.GetValues(helper, RemoteGameValues);
     }
 
     /// <summary>Replaces the remote game values with those of the file at <paramref name="path"/> (defaults where it is missing or damaged).</summary>
@@ -56,12 +72,8 @@ public sealed class AdsManager : Component
 
     public bool IsInterstitialAvailable() => true;
 
-    /// <summary>
-    /// Seam: false while this build has no monetisation layer, so that every rewarded button of the game
-    /// answers with "Video not available" at once. With the layer it becomes true (availability is then
-    /// decided when the video is requested).
-    /// </summary>
-    public bool IsRewardedAvailable() => false;
+    /// <summary>Always true: the game never greys out its rewarded buttons; the layer decides when the video is asked for.</summary>
+    public bool IsRewardedAvailable() => true;
 
     public void ShowInterstitialWithPlacement(Velquora.Placeholders Placement)
     {
@@ -77,23 +89,29 @@ public sealed class AdsManager : Component
         }
     }
 
-    /// <summary>
-    /// Goes ahead only on levels above "FirstLevelAd". The transition screen and the layer's time gate
-    /// come with the monetisation layer; until then a request that passes is recorded and nothing is shown.
-    /// </summary>
+    /// <summary>Covers the game with the transition screen, which then asks the layer for the interstitial; levels above "FirstLevelAd" only.</summary>
     public void ShowInterstitialWithTransition(Velquora.Placeholders PlaceHolder, int level)
     {
+        var transition = Transition.Instance;
+        var layer = Velquora.Instance;
+        if (transition == null || layer == null) return;
+        if (!layer.canShowInterBecauseOfTimeCheck) return;
         if (!(RemoteGameValues.FirstLevelAd < level)) return;
         interstitialRequests.Add(PlaceHolder);
-        Log.Info($"AdsManager: interstitial {PlaceHolder} at level {level} passed the level gates; no ad network, nothing shown.");
+        transition.AdLoading(PlaceHolder, level);
     }
 
     public void ShowRewardedVideoWithPlacement(Velquora.Placeholders Placement)
     {
         try
         {
-            Log.Info($"Trying to show ad for {Placement}");
-            Toast.Show(NoRewardedVideoMessage);
+            var layer = Velquora.Instance;
+            if (layer == null)
+            {
+                Toast.Show(NoRewardedVideoMessage);
+                return;
+            }
+            layer.showRewardedVideoAds(Placement, RewardedVideoRewardsManager.instance is { } rewards ? rewards.GiveRewardVideoReward : null, null);
         }
         catch (Exception ex)
         {
@@ -114,6 +132,6 @@ public sealed class AdsManager : Component
     /// <summary>Interstitials wait until the stored level reaches "ABlevel".</summary>
     internal bool IsAdLevelDelay() => RemoteGameValues.ABlevel <= Prefs.GetInt(GameConstraints.Level, 1);
 
-    // The level manager's level number takes this place once levels exist; until then the stored level stands in.
+    // The level manager keeps no number of the level being played (its levelnumber only picks a test level), so the stored level stands in.
     private static int LevelForInterstitial() => Prefs.GetInt(GameConstraints.Level, 1);
 }

@@ -105,4 +105,23 @@ public static class RemoteValuesFile
         Log.Error($"Remote game values: \"{key}\" in {source} is {member.GetRawText()}, not a whole number; keeping {fallback}.");
         return fallback;
     }
+
+    /// <summary>The file's members as texts by key (numbers as written), as a remote configuration hands them out; empty when the file is missing or damaged.</summary>
+    public static Dictionary<string, string> ReadTexts(string path)
+    {
+        var texts = new Dictionary<string, string>();
+        try
+        {
+            if (!File.Exists(path)) return texts;
+            using var document = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            if (document.RootElement.ValueKind != JsonValueKind.Object) return texts;
+            foreach (var member in document.RootElement.EnumerateObject())
+                texts[member.Name] = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString() ?? "" : member.Value.GetRawText();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Error($"Remote game values: could not read {path} ({ex.Message}); the values stay as they are.");
+        }
+        return texts;
+    }
 }

@@ -25,10 +25,15 @@ internal static class Autoplay
                 host.Runtime.Screen.Width = HeadlessWidth;
                 host.Runtime.Screen.Height = HeadlessHeight;
                 if (!SceneChoice.TryRegister(cli, host.Scenes, out string scene)) return 2;
+                AdsSetup.Apply(cli, host.Runtime, headless: true, autoplay: true);
                 run = new AutoplayRun(host.Runtime, levels);
                 run.Bot.LevelReported += Console.WriteLine;
                 host.Scenes.Load(scene);
-                while (run.BeforeFrame()) host.Step();
+                while (run.BeforeFrame())
+                {
+                    AdsSetup.AdvanceHeadlessClock(host.Runtime);
+                    host.Step();
+                }
             }
             status = 0;
         }
@@ -36,6 +41,7 @@ internal static class Autoplay
         {
             status = DesktopRun.Run(cli, options, runtime =>
             {
+                AdsSetup.Apply(cli, runtime, headless: false, autoplay: true);
                 run = new AutoplayRun(runtime, levels);
                 run.Bot.LevelReported += Console.WriteLine;
                 return run.BeforeFrame;

@@ -17,6 +17,9 @@ public sealed record CommandLine
     public bool CheckLevels { get; init; }
     public bool Stress { get; init; }
 
+    /// <summary>The ad simulator's mode from --ads: "none", "always" or "flaky"; null keeps the settings files.</summary>
+    public string? Ads { get; init; }
+
     /// <summary>Window size in pixels from --window WxH; null for the default 1280x720.</summary>
     public (int Width, int Height)? Window { get; init; }
     public bool Help { get; init; }
@@ -34,6 +37,7 @@ public sealed record CommandLine
           --timedemo                   play a fixed heavy scene for 1,200 frames and print the time and memory per frame
           --check-levels               validate every level file, print each fault, exit 1 if any is bad
           --stress                     Sandbox only: heavy load, prints frames per second
+          --ads MODE                   simulated ads: none (nothing fills), always (every load fills at once), flaky (half fail, slow)
           --window WxH                 window size in pixels (default 1280x720), for example 720x1280
           --help                       show this text
         """;
@@ -85,6 +89,11 @@ public sealed record CommandLine
                     string? shot = Value();
                     if (string.IsNullOrWhiteSpace(shot) || !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) { error = "--screenshot needs a file name ending in .png"; return null; }
                     result = result with { Screenshot = shot };
+                    break;
+                case "--ads":
+                    string? mode = Value();
+                    if (mode is not ("none" or "always" or "flaky")) { error = "--ads needs none, always or flaky"; return null; }
+                    result = result with { Ads = mode };
                     break;
                 case "--window":
                     if (!TryWindowSize(Value(), out var size)) { error = "--window needs a size such as 1280x720 (each side 200 to 8192 pixels)"; return null; }

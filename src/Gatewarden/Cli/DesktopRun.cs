@@ -50,6 +50,7 @@ internal static class DesktopRun
         audio.Backend = sound;
         try
         {
+            if (driver == null) AdsSetup.Apply(cli, runtime, headless: false, autoplay: false);
             runtime.Scenes.Load(scene);
             return host.Run();
         }

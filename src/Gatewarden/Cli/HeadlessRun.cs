@@ -9,9 +9,14 @@ internal static class HeadlessRun
     {
         using var host = new HeadlessHost(options);
         if (!SceneChoice.TryRegister(cli, host.Scenes, out string scene)) return 2;
+        AdsSetup.Apply(cli, host.Runtime, headless: true, autoplay: false);
         host.Scenes.Load(scene);
         int frames = cli.Frames ?? 600;
-        host.Step(frames);
+        for (int i = 0; i < frames; i++)
+        {
+            AdsSetup.AdvanceHeadlessClock(host.Runtime);
+            host.Step();
+        }
         host.Runtime.Logger.Info($"headless: ran {frames} frames of '{host.Scenes.ActiveScene?.Name}', {host.Runtime.Logger.ErrorCount} errors logged");
         return 0;
     }

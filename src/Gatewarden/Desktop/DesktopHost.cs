@@ -78,6 +78,8 @@ internal sealed class DesktopHost : IDisposable
         {
             frame++;
             DesktopInput.Pump(runtime);
+            // Unfocused or minimised counts as being away; coming back may show a resume ad.
+            runtime.GetSystem<Game.AppFocus>().Report(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
             if (options.BeforeStep != null && !options.BeforeStep()) break;
             float dt = options.Frames != null ? Engine.HeadlessHost.FrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             try

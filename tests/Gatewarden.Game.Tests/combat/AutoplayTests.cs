@@ -69,7 +69,7 @@ public sealed class AutoplayTests
         Assert.StartsWith("autoplay: levels=3 won=3 lost=0 errors=0 ", result.Summary);
         // Between levels the bot spent its coins on upgrades; the line gives what is left and what it bought.
         Assert.True(result.Upgrades > 0, result.Summary);
-        Assert.EndsWith($"coins={play.Store.GetInt("Coins")} upgrades={result.Upgrades} bow=1 arrow_kind={play.Store.GetInt("ArrowSkin")}", result.Summary);
+        Assert.Contains($" coins={play.Store.GetInt("Coins")} upgrades={result.Upgrades} bow=1 arrow_kind={play.Store.GetInt("ArrowSkin")} ads=", result.Summary);
         Assert.Equal(3, lines.Count);
         Assert.Matches(@"^level 1: won in \d+\.\d s, shots \d+, hits \d+, gate [\d.]+/[\d.]+$", lines[0]);
         Assert.False(result.TimedOut);

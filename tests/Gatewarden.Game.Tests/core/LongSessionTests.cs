@@ -17,10 +17,17 @@ public sealed class LongSessionTests
 
         WeakReference firstScene = LoadAndPlay(game);
         Held afterFive = default;
+        int mostTweens = 0, mostRoutines = 0;
         for (int i = 2; i <= 100; i++)
         {
             LoadAndPlay(game);
             if (i == 5) afterFive = Count(game.Runtime);
+            // Tweens and routines come and go with the menu's timing; over a few loads they show their usual range.
+            if (i is >= 5 and <= 10)
+            {
+                mostTweens = Math.Max(mostTweens, game.Runtime.Tweens.HeldCount);
+                mostRoutines = Math.Max(mostRoutines, game.Runtime.RunningRoutineCount);
+            }
         }
         Held afterHundred = Count(game.Runtime);
 
@@ -30,7 +37,9 @@ public sealed class LongSessionTests
             GC.WaitForPendingFinalizers();
         }
         Assert.False(firstScene.IsAlive, "the first gameplay scene is still reachable after 99 more loads");
-        Assert.Equal(afterFive, afterHundred);
+        Assert.Equal((afterFive.Objects, afterFive.Bodies, afterFive.Animators), (afterHundred.Objects, afterHundred.Bodies, afterHundred.Animators));
+        Assert.InRange(afterHundred.Tweens, 0, mostTweens);
+        Assert.InRange(afterHundred.Routines, 0, mostRoutines);
         Assert.Empty(game.Game.Errors);
     }
 

@@ -43,6 +43,14 @@ internal sealed class GameplayDriver : IDisposable
         foreach (var (key, value) in values) Store.SetInt(key, value);
     }
 
+    /// <summary>No ad network fills anything from now on: every rewarded offer finds no video.</summary>
+    public void WithoutVideos()
+    {
+        var none = new AdSimulatorSettings();
+        AdSimulatorSettings.TryApplyMode(none, "none");
+        Runtime.GetSystem<AdSimulator>().Use(none);
+    }
+
     /// <summary>Loads the gameplay scene directly and runs its first frame.</summary>
     public void LoadGameplay()
     {

@@ -121,6 +121,9 @@ public sealed class StartAndOutcomeFlowTests
     public void SkipLevelOffer_WithoutAVideo_ShowsTheToastAtTheBottomForTwoSeconds()
     {
         using var play = new GameplayDriver();
+        var none = new AdSimulatorSettings();
+        AdSimulatorSettings.TryApplyMode(none, "none");
+        play.Runtime.GetSystem<AdSimulator>().Use(none);
         play.LoadGameplay();
         play.Level.ShowTimer = false;
         play.PressStart();
@@ -129,9 +132,9 @@ public sealed class StartAndOutcomeFlowTests
 
         play.Tap(play.Ui.GameOverSkipLevelBtn!);
 
-        Assert.Equal([GameManager.VideoNotAvailableMessage], play.Toasts);
+        Assert.Equal([AdsManager.NoRewardedVideoMessage], play.Toasts);
         var view = GameObject.FindObjectOfType<ToastView>()!;
-        Assert.Equal("Video not available", view.Showing);
+        Assert.Equal(AdsManager.NoRewardedVideoMessage, view.Showing);
         Assert.True(RectTransform.Of(view.Pill!.GameObject).ScreenRect.Center.Y > play.Runtime.Screen.Height * 0.75f);
         play.Host.StepSeconds(ToastView.ShowSeconds + 0.1f);
         Assert.Null(view.Showing);

@@ -51,30 +51,42 @@ public sealed class AdsManagerTests
     [InlineData(0, 2, 3, true)]
     [InlineData(5, 2, 4, false)]
     [InlineData(5, 2, 5, true)]
-    public void InterstitialRequest_PassesOnlyTheLevelGates_AndShowsNothing(int abLevel, int firstLevelAd, int storedLevel, bool passes)
+    public void InterstitialRequest_PassesTheLevelGates_ThenTheTransitionScreenCovers(int abLevel, int firstLevelAd, int storedLevel, bool passes)
     {
         using var game = new GameFixture();
-        var ads = game.Add<AdsManager>();
+        game.Runtime.Time.SetUtcNow(new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc));
+        Gatewarden.Game.Content.PersistentScreens.Ensure();
+        game.Host.Step();
+        game.Runtime.Time.AdvanceUtc(TimeSpan.FromSeconds(1));   // past the pacing gate of the first run
+        var ads = AdsManager.instance!;
         ads.RemoteGameValues = new ItemsEconomy { ABlevel = abLevel, FirstLevelAd = firstLevelAd };
         game.Store.SetInt("Level", storedLevel);
 
         ads.ShowInterstitialWithPlacement(Velquora.Placeholders.LevelFailed);
 
         Assert.Equal(passes ? [Velquora.Placeholders.LevelFailed] : [], ads.InterstitialRequests);
+        Assert.Equal(passes, Transition.Instance!.IsShowing);
         Assert.Equal(storedLevel >= abLevel, game.Errors.Contains("loading AD WithPlacement ************   1"));
     }
 
     [Fact]
-    public void RewardedRequest_EndsInTheNotAvailableToast_AndGrantsNothing()
+    public void RewardedRequest_WithNothingFilled_EndsInTheNotAvailableToast_AndGrantsNothing()
     {
         using var game = new GameFixture();
-        var ads = game.Add<AdsManager>();
-        Assert.False(ads.IsRewardedAvailable());
+        var none = new AdSimulatorSettings();
+        AdSimulatorSettings.TryApplyMode(none, "none");
+        game.Runtime.GetSystem<AdSimulator>().Use(none);
+        Gatewarden.Game.Content.PersistentScreens.Ensure();
+        game.Host.StepSeconds(8f);
+        var ads = AdsManager.instance!;
+        Assert.True(ads.IsRewardedAvailable());
 
         ads.ShowRewardedVideoWithPlacement(Velquora.Placeholders.Default);
         ads.ShowRewardedVideo();
+        game.Host.Step(2);
 
         Assert.Equal([AdsManager.NoRewardedVideoMessage, AdsManager.NoRewardedVideoMessage], game.Runtime.GetSystem<Toast>().Messages);
+        Assert.Equal(0, RVManager.Instance!.RewardsGranted);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ public sealed class BowsAndRewardsTests
     public void EachWin_MovesTheNextBowOnByTenPercent_AndTheTenthUnlocksIt()
     {
         using var play = new GameplayDriver();
+        play.WithoutVideos();
         play.StoreProgress();
         play.LoadGameplay();
         var progress = BowUnlockProgressionManager.instance!;
@@ -28,7 +29,7 @@ public sealed class BowsAndRewardsTests
         // Without a video the unlocked bow waits; closing hands over to the level-complete screen.
         play.Tap(play.Ui.BowProgressionRewardedVideoButton!);
         play.Host.Step();
-        Assert.Contains(GameManager.VideoNotAvailableMessage, play.Toasts);
+        Assert.Contains(AdsManager.NoRewardedVideoMessage, play.Toasts);
         play.Tap(play.Ui.BowProgressionCloseButton!);
         play.Host.Step();
         Assert.False(play.Ui.BowProgressionDialogue!.ActiveSelf);
@@ -75,6 +76,7 @@ public sealed class BowsAndRewardsTests
     public void TheBowScreen_TakesAnOwnedBow_AndAsksForAVideoForAnUnlockedOne()
     {
         using var play = new GameplayDriver();
+        play.WithoutVideos();
         play.StoreProgress(("Level", 4), ("BowSkin2", 1), ("BowSkin3", 2));
         play.LoadGameplay();
         var bows = BowSkinManager.instance!;
@@ -87,7 +89,7 @@ public sealed class BowsAndRewardsTests
 
         play.Tap(bows.BowSkinBtns[1]!.MyButton!);
         play.Host.Step();
-        Assert.Contains(BowSkinManager.BowVideoNotAvailable, play.Toasts);
+        Assert.Contains(AdsManager.NoRewardedVideoMessage, play.Toasts);
         Assert.Equal(1, play.Store.GetInt("CurrentBowSkinSelected", 1));
 
         play.Tap(bows.BowSkinBtns[2]!.MyButton!);

@@ -183,7 +183,10 @@ public sealed class UpgradesTests
         Assert.Equal(UpgradesManager.NoOfferYet, Upgrades.showrewardedvideoupgradeindex);
         early.Dispose();
 
-        using var play = Menu(("Level", 3), ("Coins", 0));
+        using var play = new GameplayDriver();
+        play.WithoutVideos();
+        play.StoreProgress(("Level", 3), ("Coins", 0));
+        play.LoadGameplay();
         int offered = Upgrades.showrewardedvideoupgradeindex;
         Assert.InRange(offered, 1, 3);
         var info = play.Ui.upgradesbtns[offered - 1];
@@ -192,8 +195,9 @@ public sealed class UpgradesTests
         play.Host.Step(3);
         play.Tap(info.UpgradeButton!);
         play.Host.Step();
-        Assert.Contains(GameManager.VideoNotAvailableMessage, play.Toasts);
-        Assert.Equal(offered, Upgrades.showrewardedvideoupgradeindex);
+        // The game asks the ad layer, which finds no video and says so itself; the offer is spent on the request.
+        Assert.Contains(AdsManager.NoRewardedVideoMessage, play.Toasts);
+        Assert.Equal(-2, Upgrades.showrewardedvideoupgradeindex);
     }
 
     [Theory]

@@ -4,7 +4,7 @@ using Gatewarden.Engine;
 namespace Gatewarden.Game.Content;
 
 /// <summary>
-/// What lives for the whole run: the ad facade, the transition screen and the toast. Every scene builder
+/// What lives for the whole run: the monetisation layer, the ad facade, the transition screen and the toast. Every scene builder
 /// calls <see cref="Ensure"/>, so whichever scene runs first brings them, and later scenes find them.
 /// </summary>
 public static class PersistentScreens
@@ -14,6 +14,7 @@ public static class PersistentScreens
 
     public static void Ensure()
     {
+        MonetisationLayer.Ensure();
         if (AdsManager.instance == null && GameObject.FindObjectOfType<AdsManager>(includeInactive: true) == null)
             Persist(new GameObject("Ads").AddComponent<AdsManager>().GameObject);
         if (Transition.Instance == null) BuildTransition();

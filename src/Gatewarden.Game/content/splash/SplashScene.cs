@@ -4,8 +4,8 @@ using Gatewarden.Engine;
 namespace Gatewarden.Game.Content;
 
 /// <summary>
-/// The first scene: it brings the services that live for the whole run, shows the title for a second
-/// while its bar fills, then brings up the gameplay scene (its main menu) in the background.
+/// The first scene: it brings the services that live for the whole run and shows the title while its bar
+/// fills, until the monetisation layer hands over to the gameplay scene (its main menu).
 /// </summary>
 public static class SplashScene
 {
@@ -20,11 +20,8 @@ public static class SplashScene
         UiKit.Label(canvas, "Tagline", "Hold the gate. Loose the arrows.", new Vector2(0.5f), new Vector2(0f, 80f), new Vector2(1000f, 70f), 48f, Palette.Cream, outline: 3f);
 
         var bar = PersistentScreens.LoadingBar(canvas, new Vector2(0.5f), new Vector2(0f, -40f), 620f);
-        var loading = canvas.GameObject.AddComponent<Loading>();
-        loading.SceneToLoad = GameplayScene.Name;
-        loading.FillBar = bar;
-        loading.FirstScene = true;
-        // The load itself is quick: the bar fills over the title's second, and the load finishes it.
+        // The monetisation layer builds the gameplay scene (its main menu) in the background and lets it in once
+        // the ad networks have started and the launch ad is up, or the wait for it is over.
         canvas.GameObject.AddComponent<FillBarAnim>().FillBar = bar;
     }
 }

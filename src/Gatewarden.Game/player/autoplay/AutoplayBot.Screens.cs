@@ -46,10 +46,22 @@ public sealed partial class AutoplayBot
         return true;
     }
 
+    // The level whose double-coins offer the bot has decided on: one decision per level, so a video that never fills costs one toast.
+    private GameManager? askedDoubleCoinsIn;
+    private int doubleCoinOffers;
+
     private Button? ButtonToPress(GameManager manager)
     {
         var ui = UIManager.instance;
         if (ui == null) return null;
+        // A playing ad covers everything; it closes by itself.
+        if (AdSimulator.Current.Showing != null) return null;
+        if (manager.IsLevelCompleteState() && askedDoubleCoinsIn != manager && Ready(ui.LevelCompleteDoubleCoinButton) is { } doubleCoins)
+        {
+            // Every other win the bot watches the video for double coins, the others it goes straight on (and meets the interstitial).
+            askedDoubleCoinsIn = manager;
+            if (doubleCoinOffers++ % 2 == 0) return doubleCoins;
+        }
         if (Ready(ui.UpgradeDialogueInformationDialogue) is { } popup && CloseOf(popup) is { } close) return close;
         if (BowToFetch(ui) is { } fetch) return fetch;
         if (Ready(ui.BowProgressionCloseButton) is { } bowClose) return bowClose;

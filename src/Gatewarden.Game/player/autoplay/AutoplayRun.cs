@@ -3,10 +3,10 @@ using Gatewarden.Engine;
 namespace Gatewarden.Game.Autoplay;
 
 /// <summary>What an autoplay run saw.</summary>
-public readonly record struct AutoplayResult(int Levels, int Won, int Lost, int Errors, bool TimedOut, int Coins = 0, int Upgrades = 0, int Bow = 1, int ArrowKind = 0)
+public readonly record struct AutoplayResult(int Levels, int Won, int Lost, int Errors, bool TimedOut, int Coins = 0, int Upgrades = 0, int Bow = 1, int ArrowKind = 0, int Ads = 0, int Rewarded = 0)
 {
-    /// <summary>The closing line: <c>autoplay: levels=N won=W lost=L errors=E coins=C upgrades=U bow=B arrow_kind=K</c>.</summary>
-    public string Summary => $"autoplay: levels={Levels} won={Won} lost={Lost} errors={Errors} coins={Coins} upgrades={Upgrades} bow={Bow} arrow_kind={ArrowKind}";
+    /// <summary>The closing line: <c>autoplay: levels=N won=W lost=L errors=E coins=C upgrades=U bow=B arrow_kind=K ads=I rewarded=R</c> (interstitials shown, rewards granted).</summary>
+    public string Summary => $"autoplay: levels={Levels} won={Won} lost={Lost} errors={Errors} coins={Coins} upgrades={Upgrades} bow={Bow} arrow_kind={ArrowKind} ads={Ads} rewarded={Rewarded}";
 }
 
 /// <summary>
@@ -26,6 +26,9 @@ public sealed class AutoplayRun
 
     /// <summary>The notice the ad facade writes to the error log each time it asks for an interstitial.</summary>
     public const string InterstitialNotice = "loading AD WithPlacement ************   1";
+
+    /// <summary>The start of the notice the rewards manager writes to the error log for each granted reward.</summary>
+    public const string RewardNotice = "RewardedAd ";
 
     private readonly Runtime runtime;
     private readonly int levels;
@@ -54,7 +57,7 @@ public sealed class AutoplayRun
 
     private void CountError(LogLevel level, string message)
     {
-        if (level == LogLevel.Error && message != InterstitialNotice && !IsReportNotice(message)) Interlocked.Increment(ref errors);
+        if (level == LogLevel.Error && message != InterstitialNotice && !IsReportNotice(message) && !message.StartsWith(RewardNotice, StringComparison.Ordinal)) Interlocked.Increment(ref errors);
     }
 
     private static bool IsReportNotice(string message)
@@ -97,6 +100,7 @@ public sealed class AutoplayRun
         int lostBefore = Bot.Lost;
         Bot.BeforeFrame();
         if (Bot.LevelsFinished != finishedSeen) LogLevelLine(Bot.Lost == lostBefore);
+        if (RVManager.Instance is { } rewarded) rewardsGranted = rewarded.RewardsGranted;
         return true;
     }
 
@@ -126,7 +130,10 @@ public sealed class AutoplayRun
             var store = runtime.Prefs;
             return new(Math.Min(Bot.LevelsFinished, levels), Bot.Won, Bot.Lost, Volatile.Read(ref errors), timedOut,
                 store.GetInt(GameConstraints.Coins), PurchaseCount(store) - purchasesAtStart,
-                store.GetInt(GameConstraints.CurrentBowSkinSelected, 1), store.GetInt(GameConstraints.ArrowSkin));
+                store.GetInt(GameConstraints.CurrentBowSkinSelected, 1), store.GetInt(GameConstraints.ArrowSkin),
+                runtime.GetSystem<AdSimulator>().DisplayedCount(AdFormat.Interstitial), rewardsGranted);
         }
     }
+
+    private int rewardsGranted;
 }

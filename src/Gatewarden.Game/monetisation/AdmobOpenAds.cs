@@ -1,0 +1,32 @@
+namespace Gatewarden.Game;
+
+/// <summary>App-open ads on AdMob; AppLovin MAX is started beside it only when a format needs it.</summary>
+public sealed class AdmobOpenAds : OpenAdsComponent
+{
+    public static AdmobOpenAds? Instance
+    {
+        get => SingleInstance<AdmobOpenAds>.Get();
+        private set => SingleInstance<AdmobOpenAds>.Set(value);
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy() => SingleInstance<AdmobOpenAds>.Release(this);
+
+    protected override AdNetworkId OwnNetwork => AdNetworkId.AdMob;
+
+    protected override bool OtherNetworkNeeded(PlaceholderReader reader)
+    {
+        bool needed = reader.areBannerMax || reader.areInterMax || reader.areRewardedMax;
+        Layer.log(needed ? "Inters or Rewarded are Max, Initing Max." : "Inters & RV from Admob.");
+        return needed;
+    }
+
+    protected override void StartNetworksWithoutLaunchAd(Velquora layer, PlaceholderReader reader)
+    {
+        if (OtherNetworkNeeded(reader)) layer.Max.Start();
+        layer.Admob.Start();
+    }
+
+    protected override void MarkStartUpLoad() => flg_temp = true;
+}

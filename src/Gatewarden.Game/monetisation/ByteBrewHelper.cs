@@ -1,0 +1,65 @@
+using Gatewarden.Engine;
+
+namespace Gatewarden.Game;
+
+/// <summary>
+/// The remote game values service. On the desktop its remote configuration is the local file
+/// assets/config/remote-values.json, available from the first frame; the game's action registered through
+/// <see cref="setRemoteConfigOnSuccess"/> runs once the values are there. Lives with the layer; main thread.
+/// </summary>
+public sealed class ByteBrewHelper : Component
+{
+    [NonSerialized] private Action? customRemoteValuesMethod;
+    [NonSerialized] private bool fetched;
+
+    public static ByteBrewHelper? Instance
+    {
+        get => SingleInstance<ByteBrewHelper>.Get();
+        private set => SingleInstance<ByteBrewHelper>.Set(value);
+    }
+
+    /// <summary>Where the remote game values are read from.</summary>
+    public string RemotePath = RemoteValuesFile.DefaultPath;
+
+    /// <summary>The values of the last refresh, as texts by key (what a remote configuration hands out).</summary>
+    [NonSerialized] public Dictionary<string, string> Values = new();
+
+    protected override void Awake()
+    {
+        Instance = this;
+        Velquora.Instance?.HandOverWaitingRemoteAction(this);
+    }
+
+    protected override void OnDestroy() => SingleInstance<ByteBrewHelper>.Release(this);
+
+    protected override void Start() => fetchByteBrewRemoteConfig();
+
+    public void setRemoteConfigOnSuccess(Action SuccessMethod)
+    {
+        customRemoteValuesMethod = SuccessMethod;
+        if (fetched) SuccessMethod();
+    }
+
+    public void fetchByteBrewRemoteConfig()
+    {
+        Log.Info("Velquora BB:: Fetching Byte Brew Remote Values");
+        RefreshRemoteConfig(() =>
+        {
+            fetched = true;
+            Log.Info("Velquora BB:: Byte Brew Update Started");
+            if (customRemoteValuesMethod != null) customRemoteValuesMethod();
+            else Log.Info("Velquora BB:: Bytebrew Remote Values are not Set.");
+            Log.Info("Velquora BB:: Byte Brew Update End");
+        });
+    }
+
+    /// <summary>Reads the remote values again, then runs <paramref name="done"/>.</summary>
+    public void RefreshRemoteConfig(Action done)
+    {
+        Values = RemoteValuesFile.ReadTexts(RemotePath);
+        done();
+    }
+
+    /// <summary>A remote value as text, or <paramref name="defaultValue"/> when the key has none.</summary>
+    public string RetrieveRemoteConfigValue(string key, string defaultValue) => Values.TryGetValue(key, out var text) ? text : defaultValue;
+}

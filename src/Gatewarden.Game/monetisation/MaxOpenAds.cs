@@ -1,0 +1,53 @@
+namespace Gatewarden.Game;
+
+/// <summary>App-open ads on AppLovin MAX; AdMob is started beside it only when a format needs it.</summary>
+public sealed class MaxOpenAds : OpenAdsComponent
+{
+    [System.NonSerialized] public bool flg_loadOpenAdonStartUpForInterLoading;
+
+    public static MaxOpenAds? Instance
+    {
+        get => SingleInstance<MaxOpenAds>.Get();
+        private set => SingleInstance<MaxOpenAds>.Set(value);
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy() => SingleInstance<MaxOpenAds>.Release(this);
+
+    protected override AdNetworkId OwnNetwork => AdNetworkId.AppLovin;
+
+    protected override bool OtherNetworkNeeded(PlaceholderReader reader)
+    {
+        var rvInter = reader.getPlceHolderObj(PlaceholderReader.RVInterPlaceholder)?.RVInter;
+        bool needed = reader.areBannerAdmob || reader.areInterAdmob || reader.areRewardedAdmob || rvInter?.Network == AdType.Admob;
+        if (!needed) Layer.log("Admob Not Inited for Banners.");
+        return needed;
+    }
+
+    protected override void StartNetworksWithoutLaunchAd(Velquora layer, PlaceholderReader reader)
+    {
+        layer.Max.Start();
+        // The loads wait in the network until it has started.
+        InterestitialsManager.Instance?.loadInterestitials();
+        RVManager.Instance?.loadRewardedVideoAds();
+        if (OtherNetworkNeeded(reader)) layer.Admob.Start();
+    }
+
+    protected override void MarkStartUpLoad() => flg_loadOpenAdonStartUpForInterLoading = true;
+
+    protected override void OnLoadedMarker()
+    {
+        if (!flg_loadOpenAdonStartUpForInterLoading) return;
+        flg_loadOpenAdonStartUpForInterLoading = false;
+        flg_temp = true;
+    }
+
+    protected override void OnStartUpLoadFailed(Velquora layer)
+    {
+        if (!flg_loadOpenAdonStartUpForInterLoading) return;
+        flg_loadOpenAdonStartUpForInterLoading = false;
+        layer.lastAdShownTime = Engine.Time.UtcNow.AddSeconds(-layer.adTimerInter);
+        layer.log("Setting LAST at onOpenAdFailed");
+    }
+}

@@ -1,0 +1,210 @@
+using Gatewarden.Engine;
+
+namespace Gatewarden.Game;
+
+/// <summary>
+/// The desktop stand-in for the ad networks and the consent service. It keeps their contracts: a load fills or
+/// fails after a latency, a show displays the ad, reports its impression and price, a rewarded ad reports its
+/// reward once it has played its length, and a close ends it. Every report is delivered on a worker thread, as
+/// a network's would be; the frame that raises it waits until the worker has delivered it, and fills, failures
+/// and latencies come from a random source seeded by the run's seed and are counted in game frames, so a seeded
+/// run stays the same run. One per runtime; called on the main thread.
+/// </summary>
+public sealed class AdSimulator : EngineSystem
+{
+    private readonly List<Scheduled> scheduled = new();
+    private readonly List<Scheduled> due = new();
+    private readonly Dictionary<string, (AdNetworkId Network, AdFormat Format)> ready = new();
+    private SimulatedAdNetwork[]? networks;
+    private SimulatedConsent? consent;
+    private AdSimulatorSettings? settings;
+    private Random? random;
+    private Exception? workerFault;
+
+    private sealed class Scheduled(double seconds, Action action)
+    {
+        public double Remaining = seconds;
+        public readonly Action Action = action;
+    }
+
+    /// <summary>The simulator of the current runtime.</summary>
+    public static AdSimulator Current => Runtime.Current.GetSystem<AdSimulator>();
+
+    /// <summary>The settings in use: the packaged file and the profile's, unless a host or test gave others.</summary>
+    public AdSimulatorSettings Settings =>
+        settings ??= AdSimulatorSettings.Load(AssetPaths.Config(AdSimulatorSettings.FileName), Runtime.Options.ProfileFolder, Runtime.Logger);
+
+    /// <summary>Replaces the settings (the command line's mode, tests).</summary>
+    public void Use(AdSimulatorSettings newSettings) => settings = newSettings;
+
+    /// <summary>What the connection check sees.</summary>
+    public bool InternetReachable => Settings.InternetReachable;
+
+    /// <summary>The ad on screen, or null.</summary>
+    public SimulatedAd? Showing { get; private set; }
+
+    /// <summary>Ads displayed so far in this run, by format.</summary>
+    public int DisplayedCount(AdFormat format) => displayed[(int)format];
+
+    private readonly int[] displayed = new int[Enum.GetValues<AdFormat>().Length];
+
+    public IAdNetwork Network(AdNetworkId id)
+    {
+        networks ??= [new SimulatedAdNetwork(this, AdNetworkId.AdMob), new SimulatedAdNetwork(this, AdNetworkId.AppLovin)];
+        return networks[(int)id];
+    }
+
+    public IConsentService Consent => consent ??= new SimulatedConsent(this);
+
+    private Random Random => random ??= new Random(unchecked(Runtime.Options.Seed * 7919 + 104729));
+
+    /// <summary>Closes the ad on screen when it may be closed now; a rewarded ad closed before its end grants nothing.</summary>
+    public bool CloseShowingAd()
+    {
+        var ad = Showing;
+        if (ad == null || !ad.CanClose) return false;
+        Showing = null;
+        Report(ad.Network, AdEventKind.Closed, ad.UnitId, ad.Format, ad.RewardGiven ? "watched" : "closed early");
+        return true;
+    }
+
+    protected override void AfterInput()
+    {
+        double dt = Runtime.Time.UnscaledDeltaTime;
+        if (scheduled.Count > 0) RunDue(dt);
+        if (Showing is { } ad) Play(ad, dt);
+    }
+
+    private void RunDue(double dt)
+    {
+        due.Clear();
+        for (int i = 0; i < scheduled.Count; i++)
+        {
+            scheduled[i].Remaining -= dt;
+            if (scheduled[i].Remaining <= 0) due.Add(scheduled[i]);
+        }
+        foreach (var item in due)
+        {
+            scheduled.Remove(item);
+            item.Action();
+        }
+    }
+
+    private void Play(SimulatedAd ad, double dt)
+    {
+        ad.Elapsed += dt;
+        if (ad.Elapsed < ad.Length) return;
+        if (ad.Rewarded && !ad.RewardGiven)
+        {
+            ad.RewardGiven = true;
+            Report(ad.Network, AdEventKind.RewardEarned, ad.UnitId, ad.Format, "reward earned");
+        }
+        if (Settings.AutoClose) CloseShowingAd();
+    }
+
+    /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> of game frames (0: on the next frame).</summary>
+    internal void After(double seconds, Action action) => scheduled.Add(new Scheduled(seconds, action));
+
+    internal void StartNetwork(SimulatedAdNetwork network) =>
+        After(Settings.NetworkStartSeconds, () =>
+        {
+            network.IsStarted = true;
+            Report(network.Id, AdEventKind.Started, "", AdFormat.Interstitial, "started");
+        });
+
+    internal void Load(AdNetworkId network, string unitId, AdFormat format)
+    {
+        var unit = Settings.For(network, format);
+        // Both draws happen now, in request order, so the outcome depends only on the seed and the requests.
+        bool fills = Random.NextDouble() < unit.FillRate;
+        double latency = unit.LoadSecondsMin + Random.NextDouble() * (unit.LoadSecondsMax - unit.LoadSecondsMin);
+        if (!InternetReachable) fills = false;
+        After(latency, () =>
+        {
+            if (fills)
+            {
+                ready[unitId] = (network, format);
+                Report(network, AdEventKind.Loaded, unitId, format, "filled");
+            }
+            else
+            {
+                ready.Remove(unitId);
+                Report(network, AdEventKind.LoadFailed, unitId, format, InternetReachable ? "No fill" : "No connection");
+            }
+        });
+    }
+
+    internal bool IsReady(string unitId) => ready.ContainsKey(unitId);
+
+    internal void Destroy(string unitId) => ready.Remove(unitId);
+
+    internal void Show(AdNetworkId network, string unitId)
+    {
+        if (!ready.Remove(unitId, out var loaded))
+        {
+            Report(network, AdEventKind.DisplayFailed, unitId, AdFormat.Interstitial, "No ad loaded for this unit");
+            return;
+        }
+        if (Showing != null)
+        {
+            Report(network, AdEventKind.DisplayFailed, unitId, loaded.Format, "Another ad is on screen");
+            return;
+        }
+        var unit = Settings.For(network, loaded.Format);
+        if (Random.NextDouble() < unit.ShowFailureRate)
+        {
+            Report(network, AdEventKind.DisplayFailed, unitId, loaded.Format, "The ad could not be displayed");
+            return;
+        }
+        Showing = new SimulatedAd(network, unitId, loaded.Format, unit.AdSeconds, unit.ClosableAfterSeconds);
+        displayed[(int)loaded.Format]++;
+        Report(network, AdEventKind.Displayed, unitId, loaded.Format, "displayed");
+        Report(network, AdEventKind.Impression, unitId, loaded.Format, "impression");
+        Report(network, AdEventKind.Paid, unitId, loaded.Format, "paid", unit.PricePerAd);
+    }
+
+    internal void Report(AdNetworkId network, AdEventKind kind, string unitId, AdFormat format, string message, double revenue = 0)
+    {
+        var report = new AdNetworkEvent(network, kind, unitId, format, message, revenue, network == AdNetworkId.AdMob ? "AdMob Network" : "AppLovin Exchange");
+        var target = networks?[(int)network];
+        if (target != null) OnWorker(() => target.Raise(report));
+    }
+
+    /// <summary>
+    /// Runs <paramref name="callback"/> on a worker thread and waits for it, so the frame that raised it sees its
+    /// effect, and a fault in it is logged here instead of ending the process.
+    /// </summary>
+    internal void OnWorker(Action callback)
+    {
+        var worker = new Thread(() =>
+        {
+            try { callback(); }
+            catch (Exception ex) { workerFault = ex; }
+        }) { IsBackground = true, Name = "Ad network callbacks" };
+        worker.Start();
+        worker.Join();
+        if (workerFault is { } fault)
+        {
+            workerFault = null;
+            Runtime.Logger.Error($"Ad simulator: a network callback failed: {fault.GetType().Name}: {fault.Message}");
+        }
+    }
+}
+
+/// <summary>The ad on screen: its network, unit, format, how long it plays and when it may be closed.</summary>
+public sealed class SimulatedAd(AdNetworkId network, string unitId, AdFormat format, double length, double closableAfter)
+{
+    public AdNetworkId Network { get; } = network;
+    public string UnitId { get; } = unitId;
+    public AdFormat Format { get; } = format;
+    public double Length { get; } = length;
+    public double ClosableAfter { get; } = Math.Min(closableAfter, length);
+    public double Elapsed { get; internal set; }
+    public bool Rewarded => Format is AdFormat.Rewarded or AdFormat.RewardedInterstitial;
+    public bool RewardGiven { get; internal set; }
+
+    /// <summary>Rewarded ads may be closed at any time (early closes grant nothing); others once their close button shows.</summary>
+    public bool CanClose => Rewarded || Elapsed >= ClosableAfter;
+
+    public double SecondsLeft => Math.Max(0, Length - Elapsed);
+}

@@ -1,0 +1,214 @@
+using System.Text.Json;
+using Gatewarden.Engine;
+
+namespace Gatewarden.Game;
+
+/// <summary>How the simulator behaves for one network and format.</summary>
+public sealed class SimulatedAdUnitSettings
+{
+    /// <summary>Share of loads that fill, 0 to 1.</summary>
+    public double FillRate = 0.9;
+    public double LoadSecondsMin = 0.5;
+    public double LoadSecondsMax = 2;
+    /// <summary>Share of shows that fail to display, 0 to 1.</summary>
+    public double ShowFailureRate;
+    /// <summary>How long the ad plays; a rewarded ad grants its reward when it has played this long.</summary>
+    public double AdSeconds = 5;
+    /// <summary>When the close button appears (interstitials and app-open ads; rewarded ads may always be closed).</summary>
+    public double ClosableAfterSeconds = 3;
+    /// <summary>US dollars the paid event reports for one shown ad.</summary>
+    public double PricePerAd = 0.01;
+
+    public SimulatedAdUnitSettings Copy() => (SimulatedAdUnitSettings)MemberwiseClone();
+}
+
+/// <summary>
+/// The ad simulator's settings: connection, consent, network start and remote fetch delays, and per network
+/// and format the fill rate, load latency, show failures, ad length and price. Read from
+/// assets/config/ad-simulator.json, then from ad-simulator.json in the profile folder (its members win), then
+/// the command line's mode. Nonsense values (NaN, negative rates or lengths) are clamped or rejected with one
+/// log line per file.
+/// </summary>
+public sealed class AdSimulatorSettings
+{
+    public const string FileName = "ad-simulator.json";
+
+    /// <summary>What the connection check sees; reachable unless a settings file says otherwise.</summary>
+    public bool InternetReachable = true;
+    /// <summary>What the consent service answers; a consenting adult unless a settings file says otherwise.</summary>
+    public bool ConsentAllowsAds = true;
+    public double NetworkStartSeconds = 0.5;
+    public double RemoteFetchSeconds = 1.5;
+    /// <summary>An ad closes itself once it has played (headless runs and the bot); in the window the player closes it.</summary>
+    public bool AutoClose = true;
+
+    public readonly Dictionary<(AdNetworkId, AdFormat), SimulatedAdUnitSettings> Units = new();
+
+    public AdSimulatorSettings()
+    {
+        foreach (var network in Enum.GetValues<AdNetworkId>())
+            foreach (var format in Enum.GetValues<AdFormat>())
+                Units[(network, format)] = new SimulatedAdUnitSettings();
+    }
+
+    public SimulatedAdUnitSettings For(AdNetworkId network, AdFormat format) => Units[(network, format)];
+
+    /// <summary>The packaged settings, then the profile folder's file on top; <paramref name="log"/> gets one line per faulty file.</summary>
+    public static AdSimulatorSettings Load(string packagedPath, string? profileFolder, Logger log)
+    {
+        var settings = new AdSimulatorSettings();
+        settings.ReadFile(packagedPath, log, required: true);
+        if (profileFolder != null) settings.ReadFile(Path.Combine(profileFolder, FileName), log, required: false);
+        return settings;
+    }
+
+    /// <summary>Applies a command-line mode: "none" (nothing fills), "always" (every load fills at once), "flaky" (half fail, latencies up to 5 s).</summary>
+    public static bool TryApplyMode(AdSimulatorSettings settings, string mode)
+    {
+        switch (mode)
+        {
+            case "none":
+                foreach (var unit in settings.Units.Values) unit.FillRate = 0;
+                return true;
+            case "always":
+                foreach (var unit in settings.Units.Values)
+                {
+                    unit.FillRate = 1;
+                    unit.LoadSecondsMin = unit.LoadSecondsMax = 0;
+                    unit.ShowFailureRate = 0;
+                }
+                return true;
+            case "flaky":
+                foreach (var unit in settings.Units.Values)
+                {
+                    unit.FillRate = 0.5;
+                    unit.LoadSecondsMin = 0;
+                    unit.LoadSecondsMax = 5;
+                }
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private void ReadFile(string path, Logger log, bool required)
+    {
+        string text;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                if (required) log.Error($"Ad simulator: {path} not found; using built-in settings. Reinstall the game's assets.");
+                return;
+            }
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Ad simulator: could not read {path} ({ex.Message}); it is left out.");
+            return;
+        }
+        var problems = new List<string>();
+        Read(text, problems);
+        if (problems.Count > 0) log.Error($"Ad simulator: {path}: {string.Join("; ", problems)}.");
+    }
+
+    /// <summary>Reads a settings text over the current values; what was wrong goes to <paramref name="problems"/>.</summary>
+    public void Read(string text, List<string> problems)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, MaxDepth = 8 });
+        }
+        catch (JsonException ex)
+        {
+            problems.Add("not valid JSON (" + ex.Message + "), left out");
+            return;
+        }
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                problems.Add("must hold a JSON object, left out");
+                return;
+            }
+            InternetReachable = Flag(root, "internetReachable", InternetReachable, problems);
+            ConsentAllowsAds = Flag(root, "consentAllowsAds", ConsentAllowsAds, problems);
+            NetworkStartSeconds = Seconds(root, "networkStartSeconds", NetworkStartSeconds, problems);
+            RemoteFetchSeconds = Seconds(root, "remoteFetchSeconds", RemoteFetchSeconds, problems);
+            if (!root.TryGetProperty("networks", out var networks)) return;
+            if (networks.ValueKind != JsonValueKind.Object) { problems.Add("\"networks\" must be an object"); return; }
+            foreach (var network in networks.EnumerateObject())
+            {
+                if (!Enum.TryParse(network.Name, out AdNetworkId id) || network.Value.ValueKind != JsonValueKind.Object)
+                {
+                    problems.Add($"unknown network \"{network.Name}\" (AdMob or AppLovin), left out");
+                    continue;
+                }
+                foreach (var format in network.Value.EnumerateObject())
+                {
+                    if (!Enum.TryParse(format.Name, out AdFormat kind) || format.Value.ValueKind != JsonValueKind.Object)
+                    {
+                        problems.Add($"unknown format \"{network.Name}.{format.Name}\", left out");
+                        continue;
+                    }
+                    ReadUnit(format.Value, Units[(id, kind)], $"{network.Name}.{format.Name}", problems);
+                }
+            }
+        }
+    }
+
+    private static void ReadUnit(JsonElement element, SimulatedAdUnitSettings unit, string path, List<string> problems)
+    {
+        unit.FillRate = Rate(element, "fillRate", unit.FillRate, path, problems);
+        unit.ShowFailureRate = Rate(element, "showFailureRate", unit.ShowFailureRate, path, problems);
+        unit.LoadSecondsMin = Seconds(element, "loadSecondsMin", unit.LoadSecondsMin, problems, path);
+        unit.LoadSecondsMax = Seconds(element, "loadSecondsMax", unit.LoadSecondsMax, problems, path);
+        if (unit.LoadSecondsMax < unit.LoadSecondsMin)
+        {
+            problems.Add($"{path}.loadSecondsMax is below loadSecondsMin, raised to it");
+            unit.LoadSecondsMax = unit.LoadSecondsMin;
+        }
+        unit.AdSeconds = Seconds(element, "adSeconds", unit.AdSeconds, problems, path);
+        unit.ClosableAfterSeconds = Seconds(element, "closableAfterSeconds", unit.ClosableAfterSeconds, problems, path);
+        unit.PricePerAd = Seconds(element, "pricePerAd", unit.PricePerAd, problems, path);
+    }
+
+    private static bool Flag(JsonElement element, string key, bool fallback, List<string> problems)
+    {
+        if (!element.TryGetProperty(key, out var value)) return fallback;
+        if (value.ValueKind is JsonValueKind.True or JsonValueKind.False) return value.GetBoolean();
+        problems.Add($"\"{key}\" must be true or false, kept {fallback}");
+        return fallback;
+    }
+
+    private static double Number(JsonElement element, string key, double fallback, string path, List<string> problems, out bool found)
+    {
+        found = element.TryGetProperty(key, out var value);
+        if (!found) return fallback;
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out double number) && double.IsFinite(number)) return number;
+        problems.Add($"{Name(path, key)} is {value.GetRawText()}, not a number, kept {fallback}");
+        found = false;
+        return fallback;
+    }
+
+    private static double Rate(JsonElement element, string key, double fallback, string path, List<string> problems)
+    {
+        double value = Number(element, key, fallback, path, problems, out bool found);
+        if (!found || value is >= 0 and <= 1) return value;
+        problems.Add($"{Name(path, key)} {value} is outside 0 to 1, clamped");
+        return Math.Clamp(value, 0, 1);
+    }
+
+    private static double Seconds(JsonElement element, string key, double fallback, List<string> problems, string path = "")
+    {
+        double value = Number(element, key, fallback, path, problems, out bool found);
+        if (!found || value >= 0) return value;
+        problems.Add($"{Name(path, key)} {value} is negative, set to 0");
+        return 0;
+    }
+
+    private static string Name(string path, string key) => path.Length == 0 ? $"\"{key}\"" : $"{path}.{key}";
+}

@@ -1,0 +1,25 @@
+using Gatewarden.Engine;
+using Gatewarden.Game;
+
+namespace Gatewarden.Cli;
+
+/// <summary>
+/// Sets the ad simulator up for a run: its settings files, the command line's --ads mode, and whether ads close
+/// themselves (headless runs and the bot) or wait for the player's close. A headless run also gets a wall clock
+/// that moves with its frames, so the ads' pacing counts game time and a seeded run plays the same every time.
+/// </summary>
+internal static class AdsSetup
+{
+    public static void Apply(CommandLine cli, Runtime runtime, bool headless, bool autoplay)
+    {
+        var simulator = runtime.GetSystem<AdSimulator>();
+        var settings = simulator.Settings;
+        if (cli.Ads != null) AdSimulatorSettings.TryApplyMode(settings, cli.Ads);
+        settings.AutoClose = headless || autoplay;
+        simulator.Use(settings);
+        if (headless) runtime.Time.SetUtcNow(DateTime.UtcNow);
+    }
+
+    /// <summary>Moves a headless run's wall clock by one frame.</summary>
+    public static void AdvanceHeadlessClock(Runtime runtime) => runtime.Time.AdvanceUtc(TimeSpan.FromSeconds(HeadlessHost.FrameSeconds));
+}
