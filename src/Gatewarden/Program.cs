@@ -22,6 +22,11 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (cli.Version)
+        {
+            Console.WriteLine(BuildInfo.VersionLine);
+            return 0;
+        }
         if (cli.CheckLevels) return CheckLevels.Run(LevelFileLoader.DefaultFolder, Console.Out);
 
         PreferenceStore.SyncDirectory = DirectorySync.Flush;
@@ -31,6 +36,7 @@ public static class Program
             Seed = cli.SeedGiven ? cli.Seed : Environment.TickCount,
             ProfileFolder = cli.Profile != null ? Path.GetFullPath(cli.Profile) : RuntimeOptions.DefaultProfileFolder(),
             LogToConsole = true,
+            GameVersion = BuildInfo.Describe(),
         };
 
         if (cli.Timedemo) return Timedemo.Run(cli, options);

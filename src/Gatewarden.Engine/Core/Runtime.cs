@@ -22,6 +22,7 @@ public sealed class Runtime : IDisposable
         current = this;
         Logger = new Logger { WriteToConsole = options.LogToConsole };
         if (options.ProfileFolder != null) Logger.OpenFile(options.ProfileFolder);
+        if (options.GameVersion != null) Logger.Info($"gatewarden {options.GameVersion}");
         Time = new GameTime();
         Screen = new ScreenInfo();
         Input = new InputState(Screen);

@@ -12,6 +12,9 @@ public sealed record RuntimeOptions
     /// <summary>Echo log lines to the console.</summary>
     public bool LogToConsole { get; init; } = true;
 
+    /// <summary>The game's version and commit; when given, the log's first line names it and the game stamps its progress with it.</summary>
+    public string? GameVersion { get; init; }
+
     /// <summary>The default profile folder: $XDG_DATA_HOME/gatewarden, else ~/.local/share/gatewarden.</summary>
     public static string DefaultProfileFolder()
     {

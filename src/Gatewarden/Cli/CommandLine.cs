@@ -20,6 +20,7 @@ public sealed record CommandLine
     /// <summary>Window size in pixels from --window WxH; null for the default 1280x720.</summary>
     public (int Width, int Height)? Window { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 
     public const string Usage = """
         usage: gatewarden [options]
@@ -35,6 +36,7 @@ public sealed record CommandLine
           --check-levels               validate every level file, print each fault, exit 1 if any is bad
           --stress                     Sandbox only: heavy load, prints frames per second
           --window WxH                 window size in pixels (default 1280x720), for example 720x1280
+          --version                    print the version and the commit it was built from
           --help                       show this text
         """;
 
@@ -59,6 +61,7 @@ public sealed record CommandLine
                 case "--check-levels": result = result with { CheckLevels = true }; break;
                 case "--stress": result = result with { Stress = true }; break;
                 case "--help" or "-h": result = result with { Help = true }; break;
+                case "--version": result = result with { Version = true }; break;
                 case "--frames":
                     if (!TryPositive(Value(), out int frames)) { error = "--frames needs a whole number of frames, 1 or more"; return null; }
                     result = result with { Frames = frames };
