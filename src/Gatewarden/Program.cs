@@ -27,6 +27,7 @@ public static class Program
             Console.WriteLine(BuildInfo.VersionLine);
             return 0;
         }
+        if (cli.ExportIcons != null) return ExportIcons.Run(cli.ExportIcons);
         if (cli.CheckLevels) return CheckLevels.Run(LevelFileLoader.DefaultFolder, Console.Out);
 
         PreferenceStore.SyncDirectory = DirectorySync.Flush;

@@ -22,6 +22,9 @@ public sealed record CommandLine
     public bool Help { get; init; }
     public bool Version { get; init; }
 
+    /// <summary>Folder that receives the icon's PNG files (--export-icons DIR).</summary>
+    public string? ExportIcons { get; init; }
+
     public const string Usage = """
         usage: gatewarden [options]
           (no options)                 play in a window
@@ -36,6 +39,7 @@ public sealed record CommandLine
           --check-levels               validate every level file, print each fault, exit 1 if any is bad
           --stress                     Sandbox only: heavy load, prints frames per second
           --window WxH                 window size in pixels (default 1280x720), for example 720x1280
+          --export-icons DIR           write the game's icon as PNG files (one per size) into DIR, then exit
           --version                    print the version and the commit it was built from
           --help                       show this text
         """;
@@ -83,6 +87,11 @@ public sealed record CommandLine
                     string? profile = Value();
                     if (string.IsNullOrWhiteSpace(profile)) { error = "--profile needs a folder"; return null; }
                     result = result with { Profile = profile };
+                    break;
+                case "--export-icons":
+                    string? icons = Value();
+                    if (string.IsNullOrWhiteSpace(icons)) { error = "--export-icons needs a folder"; return null; }
+                    result = result with { ExportIcons = icons };
                     break;
                 case "--screenshot":
                     string? shot = Value();

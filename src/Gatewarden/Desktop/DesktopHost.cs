@@ -49,6 +49,7 @@ internal sealed class DesktopHost : IDisposable
             return null;
         }
         host.windowOpen = true;
+        WindowIcon.SetOnWindow();
         // Escape belongs to the game (back, pause), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Uncapped || options.Frames != null ? 0 : Math.Max(0, runtime.Time.TargetFrameRate));
