@@ -107,7 +107,7 @@ public sealed class Runtime : IDisposable
             if (fixedAccumulator >= fixedDt) fixedAccumulator %= fixedDt;
 
             // 2. Input.
-            Input.BeginFrame();
+            Input.BeginFrame(Time.UnscaledDeltaTime);
             for (int i = 0; i < systems.Count; i++) RunSystem(systems[i], SystemCall.AfterInput, 0f);
 
             // 3. Every-frame calls.

@@ -20,6 +20,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly DesktopHostOptions options;
     private readonly List<IOverlayDrawer> overlays = new();
     private readonly WindowKeeper windowKeeper;
+    private readonly GamepadInput gamepad = new();
     private SceneRenderer? renderer;
     private bool windowOpen;
 
@@ -87,6 +88,7 @@ internal sealed class DesktopHost : IDisposable
         {
             frame++;
             DesktopInput.Pump(runtime);
+            gamepad.Pump(runtime);
             windowKeeper.Track();
             if (options.BeforeStep != null && !options.BeforeStep()) break;
             float dt = options.Frames != null ? Engine.HeadlessHost.FrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
