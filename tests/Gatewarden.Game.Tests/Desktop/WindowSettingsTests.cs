@@ -59,6 +59,8 @@ public class WindowSettingsTests
     [InlineData("2800 600 800 600 0", "2486 480 800 600 0", true)]
     // Off every screen (a screen that was unplugged): centred on the main one.
     [InlineData("5000 2000 1280 720 0", "43 24 1280 720 0", true)]
+    // Numbers no window has (an edited file): a usable window on the main screen all the same.
+    [InlineData("2147483647 -2147483648 -5 99999999 0", "583 0 200 768 0", true)]
     public void ARememberedWindow_IsClampedToTheScreensThatExistNow(string remembered, string expected, bool logged)
     {
         var placed = WindowPlacementRules.Place(remembered == "-" ? null : Read(remembered), [Laptop, RightScreen], out string? adjusted);
