@@ -22,6 +22,12 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (cli.Version)
+        {
+            Console.WriteLine(BuildInfo.VersionLine);
+            return 0;
+        }
+        if (cli.ExportIcons != null) return ExportIcons.Run(cli.ExportIcons);
         if (cli.CheckLevels) return CheckLevels.Run(LevelFileLoader.DefaultFolder, Console.Out);
 
         var options = new RuntimeOptions
@@ -30,6 +36,7 @@ public static class Program
             ProfileFolder = cli.Profile != null ? Path.GetFullPath(cli.Profile) : RuntimeOptions.DefaultProfileFolder(),
             LogToConsole = true,
             SyncFolder = DirectorySync.Flush,
+            GameVersion = BuildInfo.Describe(),
         };
 
         if (cli.Timedemo) return Timedemo.Run(cli, options);

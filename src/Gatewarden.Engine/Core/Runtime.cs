@@ -22,6 +22,7 @@ public sealed class Runtime : IDisposable
         current = this;
         Logger = new Logger { WriteToConsole = options.LogToConsole };
         if (options.ProfileFolder != null) Logger.OpenFile(options.ProfileFolder);
+        if (options.GameVersion != null) Logger.Info($"gatewarden {options.GameVersion}");
         Time = new GameTime();
         Screen = new ScreenInfo();
         Input = new InputState(Screen);
@@ -109,7 +110,7 @@ public sealed class Runtime : IDisposable
             if (fixedAccumulator >= fixedDt) fixedAccumulator %= fixedDt;
 
             // 2. Input.
-            Input.BeginFrame();
+            Input.BeginFrame(Time.UnscaledDeltaTime);
             for (int i = 0; i < systems.Count; i++) RunSystem(systems[i], SystemCall.AfterInput, 0f);
 
             // 3. Every-frame calls.

@@ -24,6 +24,9 @@ public sealed record RuntimeOptions
     /// <summary>assets/ next to the program.</summary>
     public static string DefaultAssetRoot => Path.Combine(AppContext.BaseDirectory, "assets");
 
+    /// <summary>The game's version and commit; when given, the log's first line names it and the game stamps its progress with it.</summary>
+    public string? GameVersion { get; init; }
+
     /// <summary>The default profile folder: $XDG_DATA_HOME/gatewarden, else ~/.local/share/gatewarden.</summary>
     public static string DefaultProfileFolder()
     {

@@ -43,7 +43,10 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
-    // ---- the virtual pointer, as a player would use it ----
+    // ---- the virtual pointer and pad, as a player would use them ----
+
+    /// <summary>The virtual gamepad: connect it, then set sticks, trigger and buttons before stepping.</summary>
+    public PadState Pad => Runtime.Input.Pad;
 
     public Vector2 PointerPosition => pointer;
 

@@ -23,6 +23,13 @@ public sealed class InputState
     private readonly bool[] previousKeys = new bool[Enum.GetValues<Key>().Length];
     private bool resetPending;
 
+    /// <summary>How fast a fully deflected stick drags the aim, in pixels per second of a 1080-pixel-high screen.</summary>
+    public const float PadAimReferencePixelsPerSecond = 1200f;
+
+    private bool padPressing;
+    private Vector2 lastRawPosition;
+    private bool triggerWasHeld;
+
     internal InputState(ScreenInfo screen) => this.screen = screen;
 
     // ---- what the game reads ----
@@ -41,6 +48,12 @@ public sealed class InputState
     /// <summary>Drag since the last frame in pixels.</summary>
     public Vector2 PointerDelta { get; private set; }
 
+    /// <summary>The stick's aim drag this frame in pixels, as a pointer drag would give it (up negative, as on screen).</summary>
+    public Vector2 PadDrag { get; private set; }
+
+    /// <summary>The virtual gamepad that hosts and tests feed.</summary>
+    public PadState Pad { get; } = new();
+
     /// <summary>True while the current press is owned by an interface element.</summary>
     public bool PressClaimed { get; private set; }
 
@@ -49,15 +62,20 @@ public sealed class InputState
     public bool RawPrimaryHeld { get; private set; }
     public bool RawPrimaryUp { get; private set; }
 
-    /// <summary>"Mouse X" and "Mouse Y": the drag of a held pointer this frame, scaled to the reference screen; up is positive Y.</summary>
+    /// <summary>
+    /// "Mouse X" and "Mouse Y": the drag of a held pointer this frame plus the pad stick's drag, scaled to the
+    /// reference screen; up is positive Y.
+    /// </summary>
     public float GetAxis(string name)
     {
-        if (PressClaimed || !RawPrimaryHeld && !RawPrimaryUp) return 0f;
+        if (PressClaimed) return 0f;
+        var drag = RawPrimaryHeld || RawPrimaryUp ? PointerDelta : Vector2.Zero;
+        drag += PadDrag;
         float scale = DragAxisPerReferencePixel * 1080f / Math.Max(1, screen.Height);
         return name switch
         {
-            "Mouse X" => PointerDelta.X * scale,
-            "Mouse Y" => -PointerDelta.Y * scale,
+            "Mouse X" => drag.X * scale,
+            "Mouse Y" => -drag.Y * scale,
             _ => 0f,
         };
     }
@@ -84,16 +102,27 @@ public sealed class InputState
 
     public void SetKey(Key key, bool down) => rawKeys[(int)key] = down;
 
-    internal void BeginFrame()
+    internal void BeginFrame(float unscaledSeconds)
     {
         if (!RawPrimaryHeld) PressClaimed = false;
         bool down = rawDown;
+        var position = rawPosition;
+        // The mouse or finger as the host fed it, before the pad's press replaces it.
+        bool pointerUsed = rawDown || rawPosition != lastRawPosition;
+        lastRawPosition = rawPosition;
+
+        Pad.BeginFrame();
+        FoldPadIntoPointer(ref down, ref position);
+        if (pointerUsed) Pad.InUse = false;
+        var stick = Pad.Aim * (PadAimReferencePixelsPerSecond * Math.Max(1, screen.Height) / 1080f * Math.Max(0f, unscaledSeconds));
+        PadDrag = new Vector2(stick.X, -stick.Y);
+
         RawPrimaryDown = down && !wasDown;
         RawPrimaryUp = !down && wasDown;
         RawPrimaryHeld = down;
-        PointerDelta = RawPrimaryDown ? Vector2.Zero : rawPosition - lastPosition;
-        PointerPosition = rawPosition;
-        lastPosition = rawPosition;
+        PointerDelta = RawPrimaryDown ? Vector2.Zero : position - lastPosition;
+        PointerPosition = position;
+        lastPosition = position;
         wasDown = down;
         if (RawPrimaryDown) PressClaimed = false;
 
@@ -104,9 +133,26 @@ public sealed class InputState
         {
             resetPending = false;
             PointerDelta = Vector2.Zero;
+            PadDrag = Vector2.Zero;
             // The press in progress is swallowed, as if something else owned it.
             if (RawPrimaryHeld || RawPrimaryUp) PressClaimed = true;
             Array.Copy(keys, previousKeys, keys.Length);
         }
+    }
+
+    /// <summary>
+    /// The pad's trigger is a press of the pointer at the screen's centre: held, it holds; let go, it releases
+    /// there. It starts only while the mouse or finger is up, so that the two take turns.
+    /// </summary>
+    private void FoldPadIntoPointer(ref bool down, ref Vector2 position)
+    {
+        bool trigger = Pad.TriggerHeld;
+        bool newPress = trigger && !triggerWasHeld;
+        triggerWasHeld = trigger;
+        if (!padPressing && !(newPress && !down && !wasDown)) return;
+
+        padPressing = trigger;
+        down = trigger;
+        position = new Vector2(screen.Width * 0.5f, screen.Height * 0.5f);
     }
 }

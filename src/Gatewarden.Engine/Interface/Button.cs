@@ -13,6 +13,9 @@ public sealed class Button : Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The screen's main action: a gamepad's first press focuses it (Play on the menu, Next on a result).</summary>
+    public bool PadDefault;
+
     public Color NormalColor { get; set; } = Color.White;
 
     public Color HighlightedColor { get; set; } = new(0.92f, 0.92f, 0.92f);

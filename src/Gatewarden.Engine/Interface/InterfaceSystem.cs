@@ -15,6 +15,7 @@ public sealed class InterfaceSystem : EngineSystem
     private readonly List<Canvas> canvases = new();
     private readonly List<Button> buttons = new();
     private Button? pressedButton;
+    private readonly PadFocus padFocus = new();
 
     /// <summary>Enabled canvases in drawing order: lowest sorting order first, ties in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases
@@ -28,6 +29,9 @@ public sealed class InterfaceSystem : EngineSystem
 
     /// <summary>The button holding the current press, if any.</summary>
     public Button? PressedButton => pressedButton;
+
+    /// <summary>The button the pad has focused (A presses it), if any.</summary>
+    public Button? PadFocused => padFocus.Focused;
 
     /// <summary>True when the pointer is over a graphic that takes presses.</summary>
     public bool IsPointerOverInterface => Raycast(Runtime.Input.PointerPosition) != null;
@@ -109,12 +113,21 @@ public sealed class InterfaceSystem : EngineSystem
             pressedButton = null;
         }
 
+        padFocus.Update(this, buttons, input.Pad, Runtime.Screen);
         ShowButtonStates(under, input.RawPrimaryHeld);
+    }
+
+    /// <summary>True when a press at the button's centre would land on it (nothing drawn on top takes it). Sees the last gathering.</summary>
+    internal bool IsReachable(Button button)
+    {
+        var hit = RaycastGathered(PadFocus.Centre(button));
+        return hit != null && ButtonOf(hit) == button;
     }
 
     protected internal override void SceneUnloading(Scene scene)
     {
         if (pressedButton != null && pressedButton.GameObject.Scene == scene) pressedButton = null;
+        if (padFocus.Focused != null && padFocus.Focused.GameObject.Scene == scene) padFocus.Clear();
     }
 
     private void ShowButtonStates(Button? under, bool held)
@@ -125,7 +138,7 @@ public sealed class InterfaceSystem : EngineSystem
             ButtonState state;
             if (!b.IsInteractable) state = ButtonState.Disabled;
             else if (b == pressedButton) state = under == b ? ButtonState.Pressed : ButtonState.Normal;
-            else if (b == under && pressedButton == null && !held) state = ButtonState.Highlighted;
+            else if ((b == under || b == padFocus.Focused) && pressedButton == null && !held) state = ButtonState.Highlighted;
             else state = ButtonState.Normal;
             b.ShowState(state);
         }

@@ -33,6 +33,13 @@ public sealed partial class GameKeys
         if (BeginMigration(1)) SeedFreshStore();
     }
 
+    /// <summary>Records in "GameVersion" which version of the game last opened this progress; a host that names none (tests) leaves it alone.</summary>
+    private static void StampGameVersion()
+    {
+        string? version = Runtime.Current.Options.GameVersion;
+        if (version != null && Prefs.GetString(GameConstraints.GameVersion) != version) Prefs.SetString(GameConstraints.GameVersion, version);
+    }
+
     /// <summary>False when migration <paramref name="number"/> already ran; else writes its flag and returns true.</summary>
     private bool BeginMigration(int number)
     {

@@ -23,6 +23,7 @@ public sealed partial class GameKeys : Component
     {
         instance = this;
         Initialization();
+        StampGameVersion();
     }
 
     protected override void OnDestroy()

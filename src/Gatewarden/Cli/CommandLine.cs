@@ -23,6 +23,10 @@ public sealed record CommandLine
     /// <summary>Window size in pixels from --window WxH; null for the default 1280x720.</summary>
     public (int Width, int Height)? Window { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
+
+    /// <summary>Folder that receives the icon's PNG files (--export-icons DIR).</summary>
+    public string? ExportIcons { get; init; }
 
     public const string Usage = """
         usage: gatewarden [options]
@@ -39,6 +43,8 @@ public sealed record CommandLine
           --stress                     Sandbox only: heavy load, prints frames per second
           --ads MODE                   simulated ads: none (nothing fills), always (every load fills at once), flaky (half fail, slow)
           --window WxH                 window size in pixels (default 1280x720), for example 720x1280
+          --export-icons DIR           write the game's icon as PNG files (one per size) into DIR, then exit
+          --version                    print the version and the commit it was built from
           --help                       show this text
         """;
 
@@ -63,6 +69,7 @@ public sealed record CommandLine
                 case "--check-levels": result = result with { CheckLevels = true }; break;
                 case "--stress": result = result with { Stress = true }; break;
                 case "--help" or "-h": result = result with { Help = true }; break;
+                case "--version": result = result with { Version = true }; break;
                 case "--frames":
                     if (!TryPositive(Value(), out int frames)) { error = "--frames needs a whole number of frames, 1 or more"; return null; }
                     result = result with { Frames = frames };
@@ -84,6 +91,11 @@ public sealed record CommandLine
                     string? profile = Value();
                     if (string.IsNullOrWhiteSpace(profile)) { error = "--profile needs a folder"; return null; }
                     result = result with { Profile = profile };
+                    break;
+                case "--export-icons":
+                    string? icons = Value();
+                    if (string.IsNullOrWhiteSpace(icons)) { error = "--export-icons needs a folder"; return null; }
+                    result = result with { ExportIcons = icons };
                     break;
                 case "--screenshot":
                     string? shot = Value();

@@ -24,6 +24,11 @@ internal static class DesktopRun
         {
             Width = cli.Window?.Width ?? 1280,
             Height = cli.Window?.Height ?? 720,
+            SizeGiven = cli.Window != null,
+            // A run of a fixed number of frames (a screenshot, a check) neither restores nor changes the player's window.
+            WindowSettingsPath = cli.Frames == null && cli.Window == null && options.ProfileFolder != null
+                ? Path.Combine(options.ProfileFolder, WindowSettingsFile.FileName)
+                : null,
             Frames = cli.Frames,
             ScreenshotPath = cli.Screenshot,
             ReportFrameRate = cli.Stress || cli.Timedemo,
@@ -36,8 +41,8 @@ internal static class DesktopRun
             Console.Error.WriteLine($"gatewarden: {error}");
             return 1;
         }
-        runtime.Screen.Width = hostOptions.Width;
-        runtime.Screen.Height = hostOptions.Height;
+        runtime.Screen.Width = Math.Max(1, Raylib_cs.Raylib.GetScreenWidth());
+        runtime.Screen.Height = Math.Max(1, Raylib_cs.Raylib.GetScreenHeight());
 
         var interfaceDrawer = new InterfaceDrawer();
         interfaceDrawer.Load();

@@ -19,6 +19,8 @@ internal sealed class DesktopHost : IDisposable
     private readonly Runtime runtime;
     private readonly DesktopHostOptions options;
     private readonly List<IOverlayDrawer> overlays = new();
+    private readonly WindowKeeper windowKeeper;
+    private readonly GamepadInput gamepad = new();
     private SceneRenderer? renderer;
     private bool windowOpen;
 
@@ -26,6 +28,7 @@ internal sealed class DesktopHost : IDisposable
     {
         this.runtime = runtime;
         this.options = options;
+        windowKeeper = new WindowKeeper(options.WindowSettingsPath, runtime.Logger);
     }
 
     /// <summary>Opens the window; null with <paramref name="error"/> set when there is no display or no usable graphics.</summary>
@@ -44,6 +47,8 @@ internal sealed class DesktopHost : IDisposable
             return null;
         }
         host.windowOpen = true;
+        WindowIcon.SetOnWindow();
+        if (!options.SizeGiven) host.windowKeeper.Apply();
         // Escape belongs to the game (back, pause), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Uncapped || options.Frames != null ? 0 : Math.Max(0, runtime.Time.TargetFrameRate));
@@ -80,6 +85,8 @@ internal sealed class DesktopHost : IDisposable
             DesktopInput.Pump(runtime);
             // Unfocused or minimised counts as being away; coming back may show a resume ad.
             runtime.GetSystem<Game.AppFocus>().Report(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
+            gamepad.Pump(runtime);
+            windowKeeper.Track();
             if (options.BeforeStep != null && !options.BeforeStep()) break;
             float dt = options.Frames != null ? Engine.HeadlessHost.FrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             try
@@ -122,6 +129,7 @@ internal sealed class DesktopHost : IDisposable
         overlays.Clear();
         renderer?.Dispose();
         renderer = null;
+        windowKeeper.Save();
         Raylib.CloseWindow();
         windowOpen = false;
     }

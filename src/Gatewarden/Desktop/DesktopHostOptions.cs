@@ -7,6 +7,12 @@ internal sealed record DesktopHostOptions
     public int Height { get; init; } = 720;
     public string Title { get; init; } = "Gatewarden";
 
+    /// <summary>True when the size was asked for (--window): it is kept as given, not fitted or restored.</summary>
+    public bool SizeGiven { get; init; }
+
+    /// <summary>The file that remembers the window between runs (null: nothing is remembered).</summary>
+    public string? WindowSettingsPath { get; init; }
+
     /// <summary>Stop after this many frames (null: when the window closes). Frames then step a fixed 1/60 s.</summary>
     public int? Frames { get; init; }
 

@@ -155,6 +155,26 @@ public sealed class GameKeysTests
         Assert.True(keys.SkinHasKey(2, 15));
     }
 
+    [Fact]
+    public void TheRunningVersion_IsStampedIntoTheProgress_AndTheLogsFirstLine()
+    {
+        string profile = Path.Combine(Path.GetTempPath(), "gw-version-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var game = new GameFixture(new RuntimeOptions { LogToConsole = false, ProfileFolder = profile, GameVersion = "2.4.0 (commit 0123abcd)" }))
+            {
+                game.Store.SetString("GameVersion", "2.3.9 (commit 99999999)");
+                CreateKeys(game);
+                Assert.Equal("2.4.0 (commit 0123abcd)", game.Store.GetString("GameVersion"));
+            }
+            Assert.EndsWith(" gatewarden 2.4.0 (commit 0123abcd)", File.ReadLines(Path.Combine(profile, "gatewarden.log")).First());
+        }
+        finally
+        {
+            Directory.Delete(profile, true);
+        }
+    }
+
     private sealed class ProgressProbe : Component
     {
         public bool SawSeededStore;

@@ -26,6 +26,7 @@ public static class MainMenuScreen
         // The start control, breathing gently so the eye finds it.
         var bottom = new Vector2(0.5f, 0f);
         var start = UiKit.Button(menu, "Start", "PLAY", bottom, new Vector2(0f, 170f), new Vector2(540f, 160f), Palette.GreenButton, game.GameStart, 84f);
+        start.PadDefault = true;
         start.Transform.ScaleTo(1.06f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         UiKit.Label(menu, "Hint", "Drag to aim  •  release to shoot", bottom, new Vector2(0f, 360f), new Vector2(900f, 50f), 34f, Palette.Cream, outline: 3f);
 

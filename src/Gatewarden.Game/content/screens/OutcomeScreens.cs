@@ -27,6 +27,7 @@ public static class OutcomeScreens
         UiKit.VideoBadge(skip, new Vector2(1f, 1f), new Vector2(16f, 22f));
         ui.GameOverSkipLevelBtn = skip;
         ui.GameOverRetryButton = UiKit.Button(panel, "Retry", "RETRY", Bottom, new Vector2(200f, 60f), new Vector2(360f, 140f), Palette.GreenButton, game.RetryGameOver, 62f);
+        ui.GameOverRetryButton.PadDefault = true;
         dialog.GameObject.SetActive(false);
     }
 
@@ -71,6 +72,7 @@ public static class OutcomeScreens
         UiKit.VideoBadge(doubled, new Vector2(1f, 1f), new Vector2(16f, 22f));
         ui.LevelCompleteDoubleCoinButton = doubled;
         ui.LevelCompleteNextBtn = UiKit.Button(panel, "Next", "NEXT", Bottom, new Vector2(200f, 56f), new Vector2(360f, 150f), Palette.GreenButton, () => game.NextBtn(true), 66f);
+        ui.LevelCompleteNextBtn.PadDefault = true;
         dialog.GameObject.SetActive(false);
     }
 

@@ -38,6 +38,8 @@ public sealed class InterfaceDrawer : IOverlayDrawer, IDisposable
     private readonly Vector2[] fan = new Vector2[RadialFill.MaxFanPoints];
     private bool loaded;
 
+    private static readonly Raylib_cs.Color PadFocusColour = new(255, 204, 64, 255);
+
     /// <summary>Loads the shipped font. Call once the window is open.</summary>
     public void Load()
     {
@@ -70,6 +72,16 @@ public sealed class InterfaceDrawer : IOverlayDrawer, IDisposable
                 }
             }
         }
+        if (ui.PadFocused is { } focused) DrawPadFocus(focused, height);
+    }
+
+    /// <summary>A gold frame round the button the pad has focused, over everything, so the player sees where A goes.</summary>
+    private static void DrawPadFocus(Button button, int height)
+    {
+        var rect = (button.TargetGraphic?.RectTransform ?? RectTransform.Of(button.GameObject)).ScreenRect;
+        float gap = MathF.Max(4f, height / 120f);
+        var frame = new Rectangle(rect.X - gap, rect.Y - gap, rect.Width + 2f * gap, rect.Height + 2f * gap);
+        RoundShapes.OutlineRounded(frame, MathF.Min(frame.Width, frame.Height) * 0.25f, gap, PadFocusColour);
     }
 
     /// <summary>Frees the font atlases and pictures. Call before the window closes.</summary>
