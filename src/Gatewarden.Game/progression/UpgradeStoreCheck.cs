@@ -15,7 +15,8 @@ public static class UpgradeStoreCheck
     private static readonly Range[] Ranges =
     [
         new(GameConstraints.ArrowsUpgradeCount, -1, UpgradePrices.ArrowsPurchases, -1),
-        new(GameConstraints.ArrowsUpgradePrice, UpgradePrices.ArrowsFirst, 4 + 48 * (UpgradePrices.ArrowsPurchases - 2), UpgradePrices.ArrowsFirst),
+        // The last purchase stores the price of one more (4, then 48 more each time): that is the largest stored price.
+        new(GameConstraints.ArrowsUpgradePrice, UpgradePrices.ArrowsFirst, 4 + 48 * (UpgradePrices.ArrowsPurchases - 1), UpgradePrices.ArrowsFirst),
         new(GameConstraints.ForceUpgradeCount, 0, UpgradePrices.ForcePurchases, 0),
         new(GameConstraints.ForceUpgradePrice, UpgradePrices.ForceFirst, UpgradePrices.ForceAfter(UpgradePrices.ForcePurchases), UpgradePrices.ForceFirst),
         new(GameConstraints.DemageUpgradeCount, 0, UpgradePrices.DamagePurchases, 0),

@@ -164,6 +164,23 @@ public sealed class UpgradesTests
     }
 
     [Fact]
+    public void EveryArrowUpgradeBought_ReadsBackUntouched_AtTheNextLoad()
+    {
+        using var play = Menu(("Coins", 1_000_000));
+        while (!UpgradePrices.IsArrowsMax(play.Store.GetInt("ArrowsUpgradeCount")))
+        {
+            Upgrades.BuyArrowUpgradeBtn();
+            play.Host.Step(3);
+        }
+        int price = play.Store.GetInt("ArrowsUpgradePrice");
+
+        play.LoadGameplay();
+
+        Assert.Equal(price, play.Store.GetInt("ArrowsUpgradePrice"));
+        Assert.DoesNotContain(play.Game.Errors, e => e.StartsWith("Upgrades: stored", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void DamagedStoredUpgrades_AreClampedWithALogLine()
     {
         using var play = new GameplayDriver();
