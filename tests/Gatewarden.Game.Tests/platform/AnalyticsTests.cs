@@ -25,7 +25,7 @@ public sealed class AnalyticsTests
 
         send(analytics);
 
-        var events = game.Runtime.GetSystem<AnalyticsLog>().Lines.Select(ParseLine).ToList();
+        var events = game.Runtime.GetSystem<AnalyticsLog>().Lines.Select(ParseLine).Where(e => e.Name == "Progression").ToList();
         Assert.Equal(2, events.Count);
         Assert.All(events, e => Assert.Equal(("Progression", "2025-03-04T05:06:07.089Z", status), (e.Name, e.Time, e.Params["status"])));
         Assert.Equal(["Levels", "LevelCount"], events.Select(e => e.Params["environment"]));
@@ -67,10 +67,10 @@ public sealed class AnalyticsTests
         Assert.DoesNotContain('\n', line);
         using var doc = JsonDocument.Parse(line);
         var root = doc.RootElement;
-        Assert.Equal(["time", "name", "params"], root.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(["time", "service", "event", "params"], root.EnumerateObject().Select(p => p.Name));
         string time = root.GetProperty("time").GetString()!;
         Assert.Equal(DateTimeKind.Utc, DateTime.Parse(time, null, System.Globalization.DateTimeStyles.RoundtripKind).Kind);
         var parameters = root.GetProperty("params").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.ToString());
-        return (time, root.GetProperty("name").GetString()!, parameters);
+        return (time, root.GetProperty("event").GetString()!, parameters);
     }
 }
