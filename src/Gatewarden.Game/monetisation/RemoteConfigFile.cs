@@ -89,6 +89,8 @@ public static class RemoteConfigFile
     private static bool Fits(string text, JsonValueKind kind, object? expected) => expected switch
     {
         null => true,
+        // A document default (the ad configuration, the thresholds) takes only a document.
+        string d when d.TrimStart().StartsWith('{') => kind == JsonValueKind.Object || kind == JsonValueKind.String && text.TrimStart().StartsWith('{'),
         string => true,
         bool => kind is JsonValueKind.True or JsonValueKind.False || text is "true" or "false" or "0" or "1",
         _ => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out _),
@@ -96,6 +98,7 @@ public static class RemoteConfigFile
 
     private static string Kind(object? expected) => expected switch
     {
+        string d when d.TrimStart().StartsWith('{') => "a JSON document",
         null or string => "a value",
         bool => "true or false",
         _ => "a number",
