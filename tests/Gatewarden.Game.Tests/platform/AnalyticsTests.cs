@@ -62,6 +62,43 @@ public sealed class AnalyticsTests
         }
     }
 
+    [Fact]
+    public void File_IsRotatedAtItsLimit_AndAnUnwritableFolderTurnsItOffWithOneLine()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "gatewarden-analytics-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var game = new GameFixture(new RuntimeOptions { ProfileFolder = folder, LogToConsole = false }))
+            {
+                var log = game.Runtime.GetSystem<AnalyticsLog>();
+                log.RotateAt = 200;
+                for (int i = 0; i < 6; i++)
+                {
+                    AnalyticsLog.Event("Tick", ("n", i));
+                    game.Host.Step(1);
+                }
+            }
+            Assert.True(File.Exists(Path.Combine(folder, AnalyticsLog.OldFileName)));
+            Assert.True(new FileInfo(Path.Combine(folder, AnalyticsLog.FileName)).Length < 400);
+
+            // A file where the folder should be: nothing can be written there.
+            string blocked = Path.Combine(folder, "blocked");
+            File.WriteAllText(blocked, "");
+            using var broken = new GameFixture(new RuntimeOptions { ProfileFolder = blocked, LogToConsole = false });
+            for (int i = 0; i < 3; i++)
+            {
+                AnalyticsLog.Event("Tick", ("n", i));
+                broken.Host.Step(1);
+            }
+            Assert.Single(broken.Errors, e => e.Contains("analytics are off"));
+            Assert.Equal(3, broken.Runtime.GetSystem<AnalyticsLog>().Lines.Count);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static (string Time, string Name, Dictionary<string, string> Params) ParseLine(string line)
     {
         Assert.DoesNotContain('\n', line);
