@@ -39,6 +39,7 @@ public static class Program
             GameVersion = BuildInfo.Describe(),
         };
 
+        if (cli.AnalyticsReport) return AnalyticsReportCommand.Run(options.ProfileFolder!, Console.Out, Console.Error);
         if (cli.Timedemo) return Timedemo.Run(cli, options);
         if (cli.Autoplay != null) return Autoplay.Run(cli, options);
         if (cli.Headless) return HeadlessRun.Run(cli, options);

@@ -211,6 +211,13 @@ public sealed class Runtime : IDisposable
         {
             ReportException(ex, "Shutting the scenes down");
         }
+        // Systems that hold files (the analytics log) write what they still have.
+        foreach (var system in systems)
+        {
+            if (system is not IDisposable owned) continue;
+            try { owned.Dispose(); }
+            catch (Exception ex) { ReportException(ex, $"Closing {system.GetType().Name}"); }
+        }
         Prefs.Save();
         Logger.Dispose();
         if (current == this) current = null;

@@ -66,9 +66,18 @@ public sealed class AdsManager : Component
     /// <summary>Replaces the remote game values with those of the file at <paramref name="path"/> (defaults where it is missing or damaged).</summary>
     public void LoadRemoteValues(string path) => RemoteGameValues = RemoteValuesFile.Load(path);
 
-    public void ShowBanner() => IsBannerShown = true;
+    /// <summary>The standard banner at the bottom (AdMob bottom, MAX bottom centre), asked for at every level start.</summary>
+    public void ShowBanner()
+    {
+        IsBannerShown = true;
+        Velquora.Instance?.ShowBanner(Velquora.Placeholders.Default, AdmobBanners.StandardSize, 1, 7);
+    }
 
-    public void HideBanner() => IsBannerShown = false;
+    public void HideBanner()
+    {
+        IsBannerShown = false;
+        Velquora.Instance?.hideBanner();
+    }
 
     public bool IsInterstitialAvailable() => true;
 

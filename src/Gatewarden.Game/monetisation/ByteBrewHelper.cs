@@ -5,9 +5,11 @@ namespace Gatewarden.Game;
 /// <summary>
 /// The remote game values service. On the desktop its remote configuration is the local file
 /// assets/config/remote-values.json, available from the first frame; the game's action registered through
-/// <see cref="setRemoteConfigOnSuccess"/> runs once the values are there. Lives with the layer; main thread.
+/// <see cref="setRemoteConfigOnSuccess"/> runs once the values are there. It is also the second analytics
+/// service: every event of the layer is mirrored here and written to the analytics log as "ByteBrew".
+/// Lives with the layer; main thread.
 /// </summary>
-public sealed class ByteBrewHelper : Component
+public sealed partial class ByteBrewHelper : Component
 {
     [NonSerialized] private Action? customRemoteValuesMethod;
     [NonSerialized] private bool fetched;

@@ -5,8 +5,10 @@ namespace Gatewarden.Game;
 
 /// <summary>
 /// The game's analytics events: level progression (started, completed, failed) and the custom
-/// events of upgrades, rewards and tutorials. On the desktop they go to analytics.jsonl (see
-/// <see cref="AnalyticsLog"/>). A failure is logged and never stops the game. Main thread only.
+/// events of upgrades, rewards and tutorials. The progression events go to the ByteBrew service; each step
+/// is also reported to the layer's progression funnel, so that ad events carry the level being played. On
+/// the desktop they go to analytics.jsonl (see <see cref="AnalyticsLog"/>). A failure is logged and never
+/// stops the game. Main thread only.
 /// </summary>
 public sealed class CustomAnaltyics : Component
 {
@@ -27,11 +29,28 @@ public sealed class CustomAnaltyics : Component
         SingleInstance<CustomAnaltyics>.Release(this);
     }
 
-    public void GameStartAnaltyics(int level, bool BonusLevel) => SendProgression("Started", level, BonusLevel);
+    public void GameStartAnaltyics(int level, bool BonusLevel)
+    {
+        SendProgression("Started", level, BonusLevel);
+        Funnel(FirebaseManager.LevelStatus.LevelStart, level, BonusLevel);
+    }
 
-    public void LevelCompleteAnaltyics(int level, bool BonusLevel) => SendProgression("Completed", level, BonusLevel);
+    public void LevelCompleteAnaltyics(int level, bool BonusLevel)
+    {
+        SendProgression("Completed", level, BonusLevel);
+        Funnel(FirebaseManager.LevelStatus.LevelComplete, level, BonusLevel);
+    }
 
-    public void GameOverAnaltyics(int level) => SendProgression("Failed", level, bonusLevel: false);
+    public void GameOverAnaltyics(int level)
+    {
+        SendProgression("Failed", level, bonusLevel: false);
+        Funnel(FirebaseManager.LevelStatus.LevelFailed, level, bonusLevel: false, FirebaseManager.LevelFailReason.OutOfHealth);
+    }
+
+    // Bonus levels count as their own kind, so normal levels' win rates stay their own.
+    private static void Funnel(FirebaseManager.LevelStatus status, int level, bool bonusLevel,
+        FirebaseManager.LevelFailReason reason = FirebaseManager.LevelFailReason.NotApplicable) =>
+        FirebaseManager.Instance.logLevelProgression(status, bonusLevel ? FirebaseManager.LevelType.Challenge : FirebaseManager.LevelType.Classic, level, reason);
 
     /// <summary>A custom event with text parameters, e.g. ("RewardedAd", ("RewardedName", "SkipLevel")).</summary>
     public void CustomEvent(string name, params (string Key, string Value)[] parameters)
@@ -40,7 +59,7 @@ public sealed class CustomAnaltyics : Component
         {
             var values = new (string, object?)[parameters.Length];
             for (int i = 0; i < parameters.Length; i++) values[i] = (parameters[i].Key, parameters[i].Value);
-            AnalyticsLog.Event(name, values);
+            AnalyticsLog.Event(ByteBrewHelper.Service, name, values);
         }
         catch (Exception ex)
         {
@@ -54,8 +73,8 @@ public sealed class CustomAnaltyics : Component
         try
         {
             string number = level.ToString(CultureInfo.InvariantCulture);
-            AnalyticsLog.Event(ProgressionEvent, ("status", status), ("environment", "Levels"), ("stage", (bonusLevel ? "Bonuslevel_" : "level_") + number));
-            AnalyticsLog.Event(ProgressionEvent, ("status", status), ("environment", "LevelCount"), ("stage", number));
+            AnalyticsLog.Event(ByteBrewHelper.Service, ProgressionEvent, ("status", status), ("environment", "Levels"), ("stage", (bonusLevel ? "Bonuslevel_" : "level_") + number));
+            AnalyticsLog.Event(ByteBrewHelper.Service, ProgressionEvent, ("status", status), ("environment", "LevelCount"), ("stage", number));
         }
         catch (Exception ex)
         {

@@ -230,6 +230,7 @@ public abstract class OpenAdsComponent : Component
             yield break;
         }
         layer.OpenAdBG?.SetActive(true);
+        layer.HideBannersForOpenAd();
         Own.Show(UnitId);
     }
 
@@ -294,6 +295,7 @@ public abstract class OpenAdsComponent : Component
                 layer.lastAdShownTime = flg_temp ? Time.UtcNow.AddSeconds(-layer.adTimerInter) : Time.UtcNow;
                 flg_temp = false;
                 OpenAdDismissed = true;
+                layer.RestoreBannersAfterOpenAd();
                 if (OpenAdSettings.ShowOnResume) StartRoutine(LoadAfterASecond());
                 if (OwnNetwork == AdNetworkId.AdMob && SplashActive) stopWaitRequest = true;
                 break;
@@ -301,6 +303,7 @@ public abstract class OpenAdsComponent : Component
                 layer.log("Failed to present the ad (reason: {0}) " + report.Message);
                 if (SplashActive) stopWaitRequest = true;
                 OpenAdDismissed = true;
+                layer.RestoreBannersAfterOpenAd();
                 break;
             case AdEventKind.Paid:
                 if (OwnNetwork == AdNetworkId.AppLovin) FirebaseManager.Instance.logAdImpression(report);

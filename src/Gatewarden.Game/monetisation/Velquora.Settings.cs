@@ -17,6 +17,7 @@ public sealed partial class Velquora
         isTestModeEnabled = config.SDKTestMode;
         EnableNoInternetCheck = config.SDKEnableNoInternetCheck;
         EnableInAppReview = config.SDKEnableInAppReview;
+        if (GooglePlayReviewManager._Instance is { } review) review.EnableInAppReview = config.SDKEnableInAppReview;
         LogAFExtraEvents = config.LogAFExtraEvents;
         FirebaseManager.Instance.logAdRequests = config.LogAdRequests;
         FirebaseManager.Instance.logBannerAdData = config.LogBannerAdData;

@@ -199,12 +199,15 @@ public sealed partial class Velquora : Component
         if (EnableQualityControl) log("QC Started");
         runOnce = true;
         FirebaseManager.Instance.logEventWithStringValueParameter("SDKInfo", "Version", sdkVersion);
-        if (!EnableForceUpdate) log("App Update is Disabled.");
+        GooglePlayReviewManager._Instance?.loadData();
+        if (EnableForceUpdate) AppUpdateManager.Instance?.startCheckingForAnUpdate();
+        else log("App Update is Disabled.");
         SDKInitCallSent = true;
         AdsSDKInitialized = true;
         if (EnableBannerOnInit || bannerCalledBeforeInit)
         {
             log("Show Banner Called Before Init.");
+            ShowBanner(Placeholder_Banner, lastAdmobBannerSize, lastAdmobBannerPosition, lastMaxBannerPosition);
             bannerCalledBeforeInit = false;
             SDKInitSuccessCallback?.Invoke();
         }
@@ -217,6 +220,13 @@ public sealed partial class Velquora : Component
     public void setSDKInitCallback(Action sdkInitCallBack) => SDKInitSuccessCallback = sdkInitCallBack;
 
     public void StartFirebaseInitializations() => startFirebaseInitialization = true;
+
+    /// <summary>The tracking-authorisation answer: any status but 100 lets the start-up chain go on.</summary>
+    public void ATTStatusRecieved(int status)
+    {
+        if (status != 100) StartFirebaseInitializations();
+        log("ByeBrew Initiated...");
+    }
 
     public int getSessionNumber() => SDKsessionNumber;
 
@@ -231,6 +241,8 @@ public sealed partial class Velquora : Component
             FirebaseManager.Instance.InitializeFirebase();
         }
         FirebaseManager.Instance.ServeAnswers();
+        ServeLifetimeValue();
+        ServeReviewRequest();
         if (consentRefused)
         {
             // The consent service allows no ad requests: no networks start, but the player still reaches the game.
@@ -263,12 +275,14 @@ public sealed partial class Velquora : Component
             OpenAdsFor(OpenAdNetwork)?.NetworkStarted(report.Network);
             return;
         }
+        if (report.Kind == AdEventKind.Paid) TrackRevenue(report);
         switch (report.Format)
         {
             case AdFormat.Interstitial: InterestitialsManager.Instance?.OnNetworkEvent(report); break;
             case AdFormat.Rewarded: RVManager.Instance?.OnNetworkEvent(report); break;
             case AdFormat.RewardedInterstitial: AdmobRVInter.Instance?.OnNetworkEvent(report); break;
             case AdFormat.AppOpen: OpenAdsFor(report.Network)?.OnNetworkEvent(report); break;
+            case AdFormat.Banner or AdFormat.MediumRectangle: BannersFor(report.Network)?.OnNetworkEvent(report); break;
         }
     }
 

@@ -42,7 +42,7 @@ public readonly record struct AdNetworkEvent(
 /// drop it. Every outcome arrives later through <see cref="Event"/>, possibly on a worker thread: a handler must
 /// only record what it was told and leave the work to the main thread.
 /// </summary>
-public interface IAdNetwork
+public interface IAdNetwork : IBannerNetwork
 {
     AdNetworkId Id { get; }
 

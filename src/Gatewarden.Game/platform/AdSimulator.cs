@@ -134,6 +134,47 @@ public sealed class AdSimulator : EngineSystem
         });
     }
 
+    /// <summary>The banners on screen, in the order they appeared.</summary>
+    public IReadOnlyList<SimulatedBanner> Banners => banners;
+
+    private readonly List<SimulatedBanner> banners = new();
+    private readonly Dictionary<string, BannerRequest> loadingBanners = new();
+
+    /// <summary>A banner view: replaces the unit's old one, fills or fails after its latency, then shows and pays for its impression.</summary>
+    internal void LoadBanner(AdNetworkId network, BannerRequest request)
+    {
+        DestroyBanner(request.UnitId);
+        loadingBanners[request.UnitId] = request;
+        var unit = Settings.For(network, request.Format);
+        bool fills = Random.NextDouble() < unit.FillRate && InternetReachable;
+        double latency = unit.LoadSecondsMin + Random.NextDouble() * (unit.LoadSecondsMax - unit.LoadSecondsMin);
+        After(latency, () =>
+        {
+            // A view destroyed or replaced while loading reports nothing.
+            if (!loadingBanners.TryGetValue(request.UnitId, out var current) || current != request) return;
+            loadingBanners.Remove(request.UnitId);
+            if (!fills)
+            {
+                Report(network, AdEventKind.LoadFailed, request.UnitId, request.Format, InternetReachable ? "No fill" : "No connection");
+                return;
+            }
+            banners.Add(new SimulatedBanner(network, request));
+            displayed[(int)request.Format]++;
+            Report(network, AdEventKind.Loaded, request.UnitId, request.Format, "filled");
+            Report(network, AdEventKind.Paid, request.UnitId, request.Format, "paid", unit.PricePerAd);
+        });
+    }
+
+    internal void DestroyBanner(string unitId)
+    {
+        loadingBanners.Remove(unitId);
+        banners.RemoveAll(b => b.Request.UnitId == unitId);
+    }
+
+    /// <summary>The player tapped a banner: the network reports the click (and the player leaves for the advertiser).</summary>
+    public void ClickBanner(SimulatedBanner banner) =>
+        Report(banner.Network, AdEventKind.Clicked, banner.Request.UnitId, banner.Request.Format, "clicked");
+
     internal bool IsReady(string unitId) => ready.ContainsKey(unitId);
 
     internal void Destroy(string unitId) => ready.Remove(unitId);

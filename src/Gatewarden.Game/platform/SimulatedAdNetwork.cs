@@ -23,6 +23,10 @@ public sealed class SimulatedAdNetwork(AdSimulator simulator, AdNetworkId id) : 
 
     public void Destroy(string unitId) => simulator.Destroy(unitId);
 
+    public void LoadBanner(BannerRequest request) => simulator.LoadBanner(Id, request);
+
+    public void DestroyBanner(string unitId) => simulator.DestroyBanner(unitId);
+
     // Called on the simulator's worker thread.
     internal void Raise(AdNetworkEvent report) => Event?.Invoke(report);
 }

@@ -17,6 +17,7 @@ internal static class AdsSetup
         if (cli.Ads != null) AdSimulatorSettings.TryApplyMode(settings, cli.Ads);
         settings.AutoClose = headless || autoplay;
         simulator.Use(settings);
+        if (cli.RemoteConfig != null) runtime.GetSystem<FirebaseManager>().RemoteConfigPath = Path.GetFullPath(cli.RemoteConfig);
         if (headless) runtime.Time.SetUtcNow(DateTime.UtcNow);
     }
 

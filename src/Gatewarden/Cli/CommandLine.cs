@@ -16,6 +16,10 @@ public sealed record CommandLine
     public bool Timedemo { get; init; }
     public bool CheckLevels { get; init; }
     public bool Stress { get; init; }
+    public bool AnalyticsReport { get; init; }
+
+    /// <summary>The remote configuration file from --remote-config; null reads remote-config.json in the profile folder.</summary>
+    public string? RemoteConfig { get; init; }
 
     /// <summary>The ad simulator's mode from --ads: "none", "always" or "flaky"; null keeps the settings files.</summary>
     public string? Ads { get; init; }
@@ -45,6 +49,8 @@ public sealed record CommandLine
           --window WxH                 window size in pixels (default 1280x720), for example 720x1280
           --export-icons DIR           write the game's icon as PNG files (one per size) into DIR, then exit
           --version                    print the version and the commit it was built from
+          --remote-config FILE         remote configuration to fetch (default: remote-config.json in the profile folder)
+          --analytics-report           print the summary of the profile's analytics.jsonl, then exit
           --help                       show this text
         """;
 
@@ -68,6 +74,12 @@ public sealed record CommandLine
                 case "--timedemo": result = result with { Timedemo = true }; break;
                 case "--check-levels": result = result with { CheckLevels = true }; break;
                 case "--stress": result = result with { Stress = true }; break;
+                case "--analytics-report": result = result with { AnalyticsReport = true }; break;
+                case "--remote-config":
+                    string? remoteConfig = Value();
+                    if (string.IsNullOrWhiteSpace(remoteConfig)) { error = "--remote-config needs a file"; return null; }
+                    result = result with { RemoteConfig = remoteConfig };
+                    break;
                 case "--help" or "-h": result = result with { Help = true }; break;
                 case "--version": result = result with { Version = true }; break;
                 case "--frames":

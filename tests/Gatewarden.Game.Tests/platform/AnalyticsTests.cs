@@ -25,7 +25,7 @@ public sealed class AnalyticsTests
 
         send(analytics);
 
-        var events = game.Runtime.GetSystem<AnalyticsLog>().Lines.Select(ParseLine).ToList();
+        var events = game.Runtime.GetSystem<AnalyticsLog>().Lines.Select(ParseLine).Where(e => e.Name == "Progression").ToList();
         Assert.Equal(2, events.Count);
         Assert.All(events, e => Assert.Equal(("Progression", "2025-03-04T05:06:07.089Z", status), (e.Name, e.Time, e.Params["status"])));
         Assert.Equal(["Levels", "LevelCount"], events.Select(e => e.Params["environment"]));
@@ -62,15 +62,52 @@ public sealed class AnalyticsTests
         }
     }
 
+    [Fact]
+    public void File_IsRotatedAtItsLimit_AndAnUnwritableFolderTurnsItOffWithOneLine()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "gatewarden-analytics-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var game = new GameFixture(new RuntimeOptions { ProfileFolder = folder, LogToConsole = false }))
+            {
+                var log = game.Runtime.GetSystem<AnalyticsLog>();
+                log.RotateAt = 200;
+                for (int i = 0; i < 6; i++)
+                {
+                    AnalyticsLog.Event("Tick", ("n", i));
+                    game.Host.Step(1);
+                }
+            }
+            Assert.True(File.Exists(Path.Combine(folder, AnalyticsLog.OldFileName)));
+            Assert.True(new FileInfo(Path.Combine(folder, AnalyticsLog.FileName)).Length < 400);
+
+            // A file where the folder should be: nothing can be written there.
+            string blocked = Path.Combine(folder, "blocked");
+            File.WriteAllText(blocked, "");
+            using var broken = new GameFixture(new RuntimeOptions { ProfileFolder = blocked, LogToConsole = false });
+            for (int i = 0; i < 3; i++)
+            {
+                AnalyticsLog.Event("Tick", ("n", i));
+                broken.Host.Step(1);
+            }
+            Assert.Single(broken.Errors, e => e.Contains("analytics are off"));
+            Assert.Equal(3, broken.Runtime.GetSystem<AnalyticsLog>().Lines.Count);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static (string Time, string Name, Dictionary<string, string> Params) ParseLine(string line)
     {
         Assert.DoesNotContain('\n', line);
         using var doc = JsonDocument.Parse(line);
         var root = doc.RootElement;
-        Assert.Equal(["time", "name", "params"], root.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(["time", "service", "event", "params"], root.EnumerateObject().Select(p => p.Name));
         string time = root.GetProperty("time").GetString()!;
         Assert.Equal(DateTimeKind.Utc, DateTime.Parse(time, null, System.Globalization.DateTimeStyles.RoundtripKind).Kind);
         var parameters = root.GetProperty("params").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.ToString());
-        return (time, root.GetProperty("name").GetString()!, parameters);
+        return (time, root.GetProperty("event").GetString()!, parameters);
     }
 }

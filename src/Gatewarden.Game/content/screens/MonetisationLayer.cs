@@ -10,6 +10,8 @@ namespace Gatewarden.Game.Content;
 /// </summary>
 public static class MonetisationLayer
 {
+    public const int BannerOrder = 3400;
+    public const int RateUsOrder = 3450;
     public const int AdCardOrder = 3500;
     public const int NoInternetOrder = 3600;
 
@@ -27,10 +29,18 @@ public static class MonetisationLayer
         layer.RVInterObj = rvInter;
         new GameObject("AdMob Open Ads", root.Transform).AddComponent<AdmobOpenAds>();
         new GameObject("MAX Open Ads", root.Transform).AddComponent<MaxOpenAds>();
+        new GameObject("AdMob Banners", root.Transform).AddComponent<AdmobBanners>();
+        new GameObject("MAX Banners", root.Transform).AddComponent<MaxBanners>();
         new GameObject("ByteBrew", root.Transform).AddComponent<ByteBrewHelper>();
+        new GameObject("AppsFlyer", root.Transform).AddComponent<Velquora_AppsFlyer>();
+        new GameObject("Store Review", root.Transform).AddComponent<GooglePlayReviewManager>();
+        new GameObject("App Update", root.Transform).AddComponent<AppUpdateManager>();
+        new GameObject("Daily Notification", root.Transform).AddComponent<DailyNotification>();
         layer.OpenAdBG = Backdrop(root);
         layer.NoInternetDialog = NoInternet(root);
         AdCard(root);
+        Banners(root);
+        layer.RateUsDialog = RateUs(root);
         GameObject.DontDestroyOnLoad(root);
         root.SetActive(true);
     }
@@ -62,6 +72,47 @@ public static class MonetisationLayer
         UiKit.Button(panel, "Retry", "RETRY", new Vector2(0.5f, 0f), new Vector2(-150f, 90f), new Vector2(260f, 110f), Palette.GreenButton, dialog.retry, 46f);
         UiKit.Button(panel, "Quit", "QUIT", new Vector2(0.5f, 0f), new Vector2(150f, 90f), new Vector2(260f, 110f), Palette.BlueButton, dialog.quite, 46f);
         return panel.GameObject;
+    }
+
+    private static void Banners(GameObject root)
+    {
+        var canvas = UiKit.NewCanvas("Banners", BannerOrder, root.Transform);
+        var view = canvas.GameObject.AddComponent<BannerView>();
+        view.Canvas = canvas;
+        var look = Sprite.Gradient(Color.FromHex("#3B4257"), Color.FromHex("#1C2030"), 8f).WithOutline(Palette.Gold, 3f);
+        var strip = UiKit.Button(canvas, "Banner", "", Vector2.Zero, Vector2.Zero, new Vector2(640f, 100f), look, view.ClickStrip);
+        view.Strip = RectTransform.Of(strip.GameObject);
+        view.StripLabel = UiKit.FillLabel(strip, "Label", "", 34f, Palette.Cream);
+        view.Collapse = UiKit.Button(strip, "Collapse", "v", new Vector2(1f, 1f), new Vector2(-50f, -40f), new Vector2(70f, 60f), Palette.BlueButton, view.CollapseStrip, 40f);
+        strip.GameObject.SetActive(false);
+        var card = UiKit.Button(canvas, "Medium Rectangle", "", Vector2.Zero, Vector2.Zero, new Vector2(600f, 500f), look, view.ClickCard);
+        view.Card = RectTransform.Of(card.GameObject);
+        view.CardLabel = UiKit.FillLabel(card, "Label", "", 34f, Palette.Cream);
+        card.GameObject.SetActive(false);
+    }
+
+    // The game's rate-us dialog: five stars, a close button and "Not Now", which turns into "Submit" once a star is chosen.
+    private static GameObject RateUs(GameObject root)
+    {
+        var canvas = UiKit.NewCanvas("Rate Us", RateUsOrder, root.Transform);
+        UiKit.Veil(canvas);
+        var panel = UiKit.Panel(canvas, "Dialog", new Vector2(0.5f), Vector2.Zero, new Vector2(900f, 560f), Sprite.RoundedRectangle(36f).WithOutline(Palette.Gold, 4f), new Color(0.1f, 0.1f, 0.14f, 0.96f));
+        var dialog = canvas.GameObject.AddComponent<RateUSManager>();
+        UiKit.Label(panel, "Title", "ENJOYING GATEWARDEN?", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(840f, 90f), 56f, Palette.Gold, outline: 4f);
+        var stars = new GameObject[5];
+        for (int i = 0; i < 5; i++)
+        {
+            int count = i + 1;
+            var position = new Vector2((i - 2) * 150f, 40f);
+            var empty = UiKit.Button(panel, "Star " + count, "", new Vector2(0.5f), position, new Vector2(120f, 120f), Palette.Disc("StarEmpty", "#5A5F70", "#2E3140", Palette.Gold, 4f), () => dialog.onRateClicked(count));
+            stars[i] = UiKit.Panel(empty, "Filled", new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 100f), Palette.Disc("StarFilled", "#FFE082", "#F0B429", Color.White, 3f), Color.White).GameObject;
+        }
+        dialog.filledStars = stars;
+        dialog.CloseBtn = UiKit.Button(panel, "Close", "X", new Vector2(1f, 1f), new Vector2(-60f, -60f), new Vector2(90f, 90f), Palette.BlueButton, dialog.closePanel, 50f);
+        dialog.NotNowBtn = UiKit.Button(panel, "Not Now", "", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(320f, 110f), Palette.GreenButton, dialog.closeButtonPressed, 46f);
+        dialog.NotNowButtonTxt = UiKit.FillLabel(dialog.NotNowBtn, "Label", RateUSManager.NotNowLabel, 46f, Color.White, outline: 3f);
+        canvas.GameObject.SetActive(false);
+        return canvas.GameObject;
     }
 
     private static void AdCard(GameObject root)

@@ -1,0 +1,27 @@
+using Gatewarden.Game;
+
+namespace Gatewarden.Cli;
+
+/// <summary>`gatewarden --analytics-report [--profile DIR]`: prints the summary of the profile's analytics.jsonl.</summary>
+internal static class AnalyticsReportCommand
+{
+    public static int Run(string profileFolder, TextWriter output, TextWriter errors)
+    {
+        string path = Path.Combine(profileFolder, AnalyticsLog.FileName);
+        if (!File.Exists(path))
+        {
+            errors.WriteLine($"gatewarden: no analytics in {profileFolder} ({AnalyticsLog.FileName} not found); play a session with this --profile first.");
+            return 1;
+        }
+        try
+        {
+            output.Write(AnalyticsReport.Read(path).Format());
+            return 0;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"gatewarden: cannot read {path}: {ex.Message}");
+            return 1;
+        }
+    }
+}
