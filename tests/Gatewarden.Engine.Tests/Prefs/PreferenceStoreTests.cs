@@ -132,6 +132,23 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void AFolderSyncThatFails_IsSaidOnce_AndTheSaveStands()
+    {
+        var lines = new List<string>();
+        log.LineWritten += (_, text) => lines.Add(text);
+        int syncs = 0;
+        var store = new PreferenceStore(folder, log, _ => { syncs++; return false; });
+        for (int i = 0; i < 3; i++)
+        {
+            store.SetInt("Coins", i);
+            store.Save();
+        }
+        Assert.Equal(3, syncs);
+        Assert.Single(lines, l => l.Contains("Could not flush the folder"));
+        Assert.Equal(2, new PreferenceStore(folder, log).GetInt("Coins"));
+    }
+
+    [Fact]
     public void AFolderThatCantBeMade_LeavesTheLogOnTheConsole()
     {
         Directory.CreateDirectory(folder);

@@ -104,6 +104,28 @@ public class SceneLoadingTests
         Assert.Equal(before + 1, Marker.Created);
     }
 
+    private sealed class Dresser : Component
+    {
+        public bool Dressed;
+        protected override void Start() => Dressed = true;
+    }
+
+    [Fact]
+    public void ASwitchedScene_HasRunItsFirstRunCalls_BeforeTheHostDrawsIt()
+    {
+        using var host = new HeadlessHost();
+        host.Scenes.Register("Dressed", _ => new GameObject("dresser").AddComponent<Dresser>());
+        host.Scenes.Register("Plain", _ => new GameObject("plain"));
+        host.Scenes.Load("Plain");
+        host.Step();
+
+        host.Scenes.Load("Dressed");
+        host.Step();   // the switch happens at the end of this frame; a host draws right after it
+
+        Assert.Equal("Dressed", host.Scenes.ActiveScene!.Name);
+        Assert.True(GameObject.FindObjectOfType<Dresser>()!.Dressed, "the new scene would be drawn before its components started");
+    }
+
     private sealed class LoadOnUpdate : Component
     {
         private bool done;
