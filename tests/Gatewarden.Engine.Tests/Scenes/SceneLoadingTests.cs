@@ -115,15 +115,18 @@ public class SceneLoadingTests
     {
         using var host = new HeadlessHost();
         host.Scenes.Register("Dressed", _ => new GameObject("dresser").AddComponent<Dresser>());
-        host.Scenes.Register("Plain", _ => new GameObject("plain"));
+        host.Scenes.Register("Plain", _ => new GameObject("plain").AddComponent<LoadsDressedOnUpdate>());
         host.Scenes.Load("Plain");
-        host.Step();
 
-        host.Scenes.Load("Dressed");
-        host.Step();   // the switch happens at the end of this frame; a host draws right after it
+        host.Step();   // the plain scene asks for the switch; it happens at the end of this frame, and a host draws right after
 
         Assert.Equal("Dressed", host.Scenes.ActiveScene!.Name);
         Assert.True(GameObject.FindObjectOfType<Dresser>()!.Dressed, "the new scene would be drawn before its components started");
+    }
+
+    private sealed class LoadsDressedOnUpdate : Component
+    {
+        protected override void Update() => Runtime.Current.Scenes.Load("Dressed");
     }
 
     private sealed class LoadOnUpdate : Component
