@@ -66,5 +66,11 @@ public sealed class PrincessTowerTests
         chest.GiveTrasuresCoins(null);
         Assert.Equal(100 + reward + treasure, play.Coins.Coins);
         Assert.Empty(play.Game.Errors);
+
+        // The treasure came after the level's coins were stored; the next level still has it.
+        play.Tap(play.Ui.LevelCompleteNextBtn!);
+        play.WaitForFreshGameplay();
+        Assert.Equal(100 + reward + treasure, play.Store.GetInt("Coins", 0));
+        Assert.Equal(100 + reward + treasure, play.Coins.Coins);
     }
 }

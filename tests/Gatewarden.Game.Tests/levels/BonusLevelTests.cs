@@ -51,6 +51,31 @@ public sealed class BonusLevelTests
         Assert.Equal(1, declined.Store.GetInt("BonusLevelRepeat", 0));
     }
 
+    [Fact]
+    public void PaidOffer_AWatchedVideoPlaysTheBonusLevel()
+    {
+        using var play = new GameplayDriver();
+        var always = new AdSimulatorSettings();
+        AdSimulatorSettings.TryApplyMode(always, "always");
+        play.Runtime.GetSystem<AdSimulator>().Use(always);
+        play.StoreProgress(("Level", 11), ("LevelsIndex", 11));
+        play.LoadGameplay();
+        play.Host.StepSeconds(3f);   // the networks start and the first video fills
+        Assert.True(play.Ui.BonusLevelPlayBonusLevelAdIconImage!.GameObject.ActiveSelf);   // this offer costs a video
+
+        play.Tap(play.Ui.BonusLevelPlayBonusLevelBtn!);
+        play.Host.Step(2);
+        var video = AdSimulator.Current.Showing;
+        Assert.Equal(AdFormat.Rewarded, video?.Format);
+        Assert.Equal(0, play.Store.GetInt("IsBonusLevel", 0));   // nothing before the video has been watched
+
+        play.WaitForFreshGameplay();
+        Assert.True(video!.RewardGiven);
+        Assert.True(play.Manager.LM!.PlayingBonusLevel);
+        Assert.True(play.Level.BonusLevel && play.Level.ShowTimer);
+        Assert.Contains("RewardedAd BonusLevel", play.Game.AllLines);
+    }
+
     [Theory]
     // level reward, chest upgrade, treasure coins
     [InlineData(39, 1f, 10)]
