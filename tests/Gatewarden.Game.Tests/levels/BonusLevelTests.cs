@@ -112,6 +112,32 @@ public sealed class BonusLevelTests
     }
 
     [Fact]
+    public void GravityTrap_ItsFallingBoulderKillsTheEnemyBelow()
+    {
+        using var play = new GameplayDriver();
+        // The third bonus level, "Boulder pass": soldiers march down the road under hanging boulders.
+        play.StoreProgress(("Level", 7), ("LevelsIndex", 7), ("IsBonusLevel", 1), ("BonusLevelsIndex", 3));
+        play.LoadGameplay();
+        play.PressStart();
+        play.Host.Step();
+        Assert.Equal("Boulder pass", play.Level.Title);
+        var trap = play.Level.GameObject.GetComponentsInChildren<TrapOfGravity>()
+            .Single(t => MathF.Abs(t.Transform.Position.Z - 40f) < 1f && MathF.Abs(t.Transform.Position.X) < 0.5f);
+        var soldier = play.Level.EnemiesInformation[0].enemiesList[0];
+
+        // Loosed as the first soldier (walking, half a metre a second) steps under the frame.
+        Assert.True(play.Host.StepUntil(() => soldier.Transform.Position.Z < 40.6f, 60 * 45), $"the soldier stayed at {soldier.Transform.Position}");
+        trap.Release();
+        Assert.True(play.Host.StepUntil(() => soldier.dead, 60 * 4), $"the boulders missed the soldier at {soldier.Transform.Position}");
+        Assert.Equal(1, play.Level.KillCount);
+        // Rolling on over his fallen body it counts no second kill of him (it may still crush the next in line).
+        play.Host.StepSeconds(3f);
+        int dead = play.Level.EnemiesInformation.SelectMany(w => w.enemiesList).Count(e => e.dead);
+        Assert.Equal(dead, play.Level.KillCount);
+        Assert.Empty(play.Game.Errors);
+    }
+
+    [Fact]
     public void CountingTrigger_CountsEachPassingEnemyTwice()
     {
         using var play = new GameplayDriver();
