@@ -53,6 +53,24 @@ public sealed class AutoplayTests
     }
 
     [Fact]
+    public void Bot_DefendsThePrincess_HerTowerStandsAndHerTreasureIsPaid()
+    {
+        using var play = new GameplayDriver();
+        play.StoreProgress(("Level", 16), ("LevelsIndex", 16), ("BonusLevelRepeat", 1));
+        play.LoadGameplay();
+        var tower = Assert.IsType<PrincessGateAreaDetector>(play.Level.gateAreaDetector);
+        var run = new AutoplayRun(play.Runtime, 1);
+
+        Assert.True(play.Host.StepUntil(() => !run.BeforeFrame() || run.Bot.LevelsFinished == 1, 120 * 60), "the princess level never ended");
+
+        Assert.Equal((1, 0), (run.Bot.Won, run.Bot.Lost));
+        Assert.True(tower.midtowerlist.Count >= 3, $"the tower is down to {tower.midtowerlist.Count} middle segments (health {tower.life})");
+        play.Host.StepSeconds(1f);
+        Assert.True(tower.princesscontroller!.treasure!.stop);
+        Assert.True(play.Manager.TreasureCoins > 0);
+    }
+
+    [Fact]
     public void Autoplay_WithoutAnyLevelFile_StopsAtOnceAndSaysWhy()
     {
         string empty = Path.Combine(Path.GetTempPath(), "gw-no-levels-" + Guid.NewGuid().ToString("N"));
