@@ -66,8 +66,13 @@ public sealed class AutoplayTests
         Assert.Equal((1, 0), (run.Bot.Won, run.Bot.Lost));
         Assert.True(tower.midtowerlist.Count >= 3, $"the tower is down to {tower.midtowerlist.Count} middle segments (health {tower.life})");
         play.Host.StepSeconds(1f);
-        Assert.True(tower.princesscontroller!.treasure!.stop);
-        Assert.True(play.Manager.TreasureCoins > 0);
+        // The chest out in the field was shot open too; the treasure row counts both.
+        var princessChest = tower.princesscontroller!.treasure!;
+        var chests = play.Level.GameObject.GetComponentsInChildren<TreasureInfo>().Where(c => c != princessChest).ToList();
+        Assert.NotEmpty(chests);
+        Assert.All(chests, c => Assert.True(c.stop, $"the chest at {c.Transform.Position} stayed shut"));
+        Assert.True(princessChest.stop);
+        Assert.Equal(chests.Sum(c => c.PaidCoins) + princessChest.PaidCoins, play.Manager.TreasureCoins);
     }
 
     [Fact]

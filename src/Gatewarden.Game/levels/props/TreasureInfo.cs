@@ -68,7 +68,8 @@ public sealed class TreasureInfo : Component, ITriggerHandler
         var game = GameManager.instance;
         float chest = GameKeys.instance?.GetChestUpgrade() ?? 1f;
         PaidCoins = TreasureCoinsFor(game?.LevelCompleteCoinFormula() ?? 0, chest);
-        if (game != null) game.TreasureCoins = PaidCoins;
+        // Added, not set: a level may hold a chest in the field as well as the princess's.
+        if (game != null) game.TreasureCoins += PaidCoins;
         var coins = GameCurrencyHandler.instance;
         coins?.AddToCoins(PaidCoins);
         // Opened after the level's coins were stored (the princess's chest at the victory, or a late arrow):
