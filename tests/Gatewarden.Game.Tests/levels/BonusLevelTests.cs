@@ -122,11 +122,11 @@ public sealed class BonusLevelTests
         play.Host.Step();
         Assert.Equal("Boulder pass", play.Level.Title);
         var trap = play.Level.GameObject.GetComponentsInChildren<TrapOfGravity>()
-            .Single(t => MathF.Abs(t.Transform.Position.Z - 40f) < 1f && MathF.Abs(t.Transform.Position.X) < 0.5f);
+            .Single(t => MathF.Abs(t.Transform.Position.Z - 52f) < 1f && MathF.Abs(t.Transform.Position.X) < 0.5f);
         var soldier = play.Level.EnemiesInformation[0].enemiesList[0];
 
         // Loosed as the first soldier (walking, half a metre a second) steps under the frame.
-        Assert.True(play.Host.StepUntil(() => soldier.Transform.Position.Z < 40.6f, 60 * 45), $"the soldier stayed at {soldier.Transform.Position}");
+        Assert.True(play.Host.StepUntil(() => soldier.Transform.Position.Z < 52.6f, 60 * 30), $"the soldier stayed at {soldier.Transform.Position}");
         trap.Release();
         Assert.True(play.Host.StepUntil(() => soldier.dead, 60 * 4), $"the boulders missed the soldier at {soldier.Transform.Position}");
         Assert.Equal(1, play.Level.KillCount);
