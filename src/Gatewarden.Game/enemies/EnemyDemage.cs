@@ -79,6 +79,8 @@ public sealed class EnemyDemage : Component, IArrowHitReceiver, ITriggerHandler,
     private void TrapHit()
     {
         var enemy = EC!;
+        // A boulder keeps touching the fallen body part after part: the kill counts once.
+        if (enemy.dead || enemy.ExpolsionDeath) return;
         var kind = enemy.MyType.enemyType;
         if (EnemyKindGroups.AMIEnemyThatCanbeingKilledDInOneGoByExpolionColliderKnownAsTrapKillerObjectCollider(kind))
         {

@@ -91,7 +91,7 @@ public sealed class RewardedVideoRewardsManager : Component
                     break;
                 case RewardType.BonusLevel:
                     Report("BonusLevel", "BonusLevel");
-                    BonusLevelReward?.Invoke();
+                    BonusLevelManager.instance?.PlayBonusLevel();
                     break;
                 case RewardType.ChestUpgrade:
                     Report("ChestUpgrade", "ChestUpgrades");
@@ -104,12 +104,6 @@ public sealed class RewardedVideoRewardsManager : Component
             Log.Error(ex.Message);
         }
     }
-
-    /// <summary>
-    /// Seam for the bonus levels: what a watched bonus-level video plays. Until the bonus levels land
-    /// nothing sets it and the reward only reports itself.
-    /// </summary>
-    [NonSerialized] public Action? BonusLevelReward;
 
     private static void Report(string name, string logName)
     {

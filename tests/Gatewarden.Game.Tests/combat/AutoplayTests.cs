@@ -32,6 +32,50 @@ public sealed class AutoplayTests
     }
 
     [Fact]
+    public void Bot_ShootsTheGallerysCoinTargets_AndScoresTheirCoins()
+    {
+        using var play = new GameplayDriver();
+        // The first bonus level: a shooting gallery of ten coin targets and no enemy.
+        play.StoreProgress(("Level", 7), ("LevelsIndex", 7), ("IsBonusLevel", 1), ("BonusLevelsIndex", 1), ("BonusLevelRepeat", 1));
+        play.LoadGameplay();
+        Assert.True(play.Level.BonusLevel);
+        var targets = play.Level.GameObject.GetComponentsInChildren<HitableObjectEarnCoins>();
+        var run = new AutoplayRun(play.Runtime, 1);
+
+        Assert.True(play.Host.StepUntil(() => !run.BeforeFrame() || run.Bot.LevelsFinished == 1, 90 * 60), "the bonus level never ended");
+
+        int hit = targets.Count(t => t.stop);
+        int paid = targets.Sum(t => t.stop ? t.coins : 0);
+        Assert.True(hit >= 8, $"{hit} of {targets.Count} targets hit");
+        Assert.Equal(play.Manager.LevelCompleteCoinFormula() + paid, play.Coins.CurrentCoins);
+        Assert.True(paid >= 2 * hit, $"{paid} coins for {hit} targets");
+        Assert.DoesNotContain(play.Game.Errors, e => e != AutoplayRun.InterstitialNotice);
+    }
+
+    [Fact]
+    public void Bot_DefendsThePrincess_HerTowerStandsAndHerTreasureIsPaid()
+    {
+        using var play = new GameplayDriver();
+        play.StoreProgress(("Level", 16), ("LevelsIndex", 16), ("BonusLevelRepeat", 1));
+        play.LoadGameplay();
+        var tower = Assert.IsType<PrincessGateAreaDetector>(play.Level.gateAreaDetector);
+        var run = new AutoplayRun(play.Runtime, 1);
+
+        Assert.True(play.Host.StepUntil(() => !run.BeforeFrame() || run.Bot.LevelsFinished == 1, 120 * 60), "the princess level never ended");
+
+        Assert.Equal((1, 0), (run.Bot.Won, run.Bot.Lost));
+        Assert.True(tower.midtowerlist.Count >= 3, $"the tower is down to {tower.midtowerlist.Count} middle segments (health {tower.life})");
+        play.Host.StepSeconds(1f);
+        // The chest out in the field was shot open too; the treasure row counts both.
+        var princessChest = tower.princesscontroller!.treasure!;
+        var chests = play.Level.GameObject.GetComponentsInChildren<TreasureInfo>().Where(c => c != princessChest).ToList();
+        Assert.NotEmpty(chests);
+        Assert.All(chests, c => Assert.True(c.stop, $"the chest at {c.Transform.Position} stayed shut"));
+        Assert.True(princessChest.stop);
+        Assert.Equal(chests.Sum(c => c.PaidCoins) + princessChest.PaidCoins, play.Manager.TreasureCoins);
+    }
+
+    [Fact]
     public void Autoplay_WithoutAnyLevelFile_StopsAtOnceAndSaysWhy()
     {
         string empty = Path.Combine(Path.GetTempPath(), "gw-no-levels-" + Guid.NewGuid().ToString("N"));
@@ -71,7 +115,7 @@ public sealed class AutoplayTests
         Assert.True(result.Upgrades > 0, result.Summary);
         Assert.Contains($" coins={play.Store.GetInt("Coins")} upgrades={result.Upgrades} bow=1 arrow_kind={play.Store.GetInt("ArrowSkin")} ads=", result.Summary);
         Assert.Equal(3, lines.Count);
-        Assert.Matches(@"^level 1: won in \d+\.\d s, shots \d+, hits \d+, gate [\d.]+/[\d.]+$", lines[0]);
+        Assert.Matches(@"^level 1: won in \d+\.\d s, shots \d+, hits \d+, gate [\d.]+/[\d.]+, coins \d+$", lines[0]);
         Assert.False(result.TimedOut);
         Assert.Equal(4, play.Store.GetInt("Level", 1));
     }

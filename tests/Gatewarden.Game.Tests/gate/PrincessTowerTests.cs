@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gatewarden.Engine;
 
 namespace Gatewarden.Game.Tests;
@@ -14,6 +15,28 @@ public sealed class PrincessTowerTests
         play.PressStart();
         play.Host.Step();
         return play;
+    }
+
+    [Theory]
+    [InlineData(16, 1280, 720)]
+    [InlineData(16, 720, 1280)]
+    [InlineData(17, 1280, 720)]
+    [InlineData(17, 720, 1280)]
+    public void AtTheStartOfPlay_ThePrincessAndHerTowerTopAreInView_OnWideAndTallScreens(int levelNumber, int width, int height)
+    {
+        using var play = new GameplayDriver(width: width, height: height);
+        play.StoreProgress(("Level", levelNumber), ("LevelsIndex", levelNumber), ("BonusLevelRepeat", 1));
+        play.LoadGameplay();
+        play.PressStart();
+        play.Host.StepSeconds(1.5f);   // the rig has moved to its stand
+        var tower = (PrincessGateAreaDetector)play.Level.gateAreaDetector!;
+        var camera = play.Manager.cam!.GetComponent<Camera>()!;
+        var princess = tower.princesscontroller!.Transform.Position;
+
+        foreach (var point in new[] { princess, princess + new Vector3(0f, 1.2f, 0f), tower.TopTower!.Position })
+            Assert.True(camera.IsOnScreen(point), $"{point} is off the {width}x{height} screen at {camera.WorldToScreenPoint(point)}");
+        // Below the middle, so that the field stays in view above her.
+        Assert.True(camera.WorldToScreenPoint(princess).Y > height * 0.5f);
     }
 
     [Fact]
@@ -66,5 +89,11 @@ public sealed class PrincessTowerTests
         chest.GiveTrasuresCoins(null);
         Assert.Equal(100 + reward + treasure, play.Coins.Coins);
         Assert.Empty(play.Game.Errors);
+
+        // The treasure came after the level's coins were stored; the next level still has it.
+        play.Tap(play.Ui.LevelCompleteNextBtn!);
+        play.WaitForFreshGameplay();
+        Assert.Equal(100 + reward + treasure, play.Store.GetInt("Coins", 0));
+        Assert.Equal(100 + reward + treasure, play.Coins.Coins);
     }
 }

@@ -51,6 +51,31 @@ public sealed class BonusLevelTests
         Assert.Equal(1, declined.Store.GetInt("BonusLevelRepeat", 0));
     }
 
+    [Fact]
+    public void PaidOffer_AWatchedVideoPlaysTheBonusLevel()
+    {
+        using var play = new GameplayDriver();
+        var always = new AdSimulatorSettings();
+        AdSimulatorSettings.TryApplyMode(always, "always");
+        play.Runtime.GetSystem<AdSimulator>().Use(always);
+        play.StoreProgress(("Level", 11), ("LevelsIndex", 11));
+        play.LoadGameplay();
+        play.Host.StepSeconds(3f);   // the networks start and the first video fills
+        Assert.True(play.Ui.BonusLevelPlayBonusLevelAdIconImage!.GameObject.ActiveSelf);   // this offer costs a video
+
+        play.Tap(play.Ui.BonusLevelPlayBonusLevelBtn!);
+        play.Host.Step(2);
+        var video = AdSimulator.Current.Showing;
+        Assert.Equal(AdFormat.Rewarded, video?.Format);
+        Assert.Equal(0, play.Store.GetInt("IsBonusLevel", 0));   // nothing before the video has been watched
+
+        play.WaitForFreshGameplay();
+        Assert.True(video!.RewardGiven);
+        Assert.True(play.Manager.LM!.PlayingBonusLevel);
+        Assert.True(play.Level.BonusLevel && play.Level.ShowTimer);
+        Assert.Contains("RewardedAd BonusLevel", play.Game.AllLines);
+    }
+
     [Theory]
     // level reward, chest upgrade, treasure coins
     [InlineData(39, 1f, 10)]
@@ -84,6 +109,32 @@ public sealed class BonusLevelTests
         Assert.Equal(before + 10, play.Coins.Coins);
         Assert.Equal(10, play.Manager.TreasureCoins);
         Assert.Same(chest, play.Level.TreasureBox);
+    }
+
+    [Fact]
+    public void GravityTrap_ItsFallingBoulderKillsTheEnemyBelow()
+    {
+        using var play = new GameplayDriver();
+        // The third bonus level, "Boulder pass": soldiers march down the road under hanging boulders.
+        play.StoreProgress(("Level", 7), ("LevelsIndex", 7), ("IsBonusLevel", 1), ("BonusLevelsIndex", 3));
+        play.LoadGameplay();
+        play.PressStart();
+        play.Host.Step();
+        Assert.Equal("Boulder pass", play.Level.Title);
+        var trap = play.Level.GameObject.GetComponentsInChildren<TrapOfGravity>()
+            .Single(t => MathF.Abs(t.Transform.Position.Z - 52f) < 1f && MathF.Abs(t.Transform.Position.X) < 0.5f);
+        var soldier = play.Level.EnemiesInformation[0].enemiesList[0];
+
+        // Loosed as the first soldier (walking, half a metre a second) steps under the frame.
+        Assert.True(play.Host.StepUntil(() => soldier.Transform.Position.Z < 52.6f, 60 * 30), $"the soldier stayed at {soldier.Transform.Position}");
+        trap.Release();
+        Assert.True(play.Host.StepUntil(() => soldier.dead, 60 * 4), $"the boulders missed the soldier at {soldier.Transform.Position}");
+        Assert.Equal(1, play.Level.KillCount);
+        // Rolling on over his fallen body it counts no second kill of him (it may still crush the next in line).
+        play.Host.StepSeconds(3f);
+        int dead = play.Level.EnemiesInformation.SelectMany(w => w.enemiesList).Count(e => e.dead);
+        Assert.Equal(dead, play.Level.KillCount);
+        Assert.Empty(play.Game.Errors);
     }
 
     [Fact]

@@ -8,7 +8,8 @@ namespace Gatewarden.Game.Content;
 /// </summary>
 public static class SceneryLayers
 {
-    public const int Props = 14;
+    // Not 14: that is the enemies' missiles' layer, which ignores enemy body parts (trap boulders fell through them).
+    public const int Props = 16;
 
     /// <summary>Small pieces that fall off props: they meet the ground and each other, nothing else.</summary>
     public const int Debris = 15;

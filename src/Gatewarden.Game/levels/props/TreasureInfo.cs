@@ -68,8 +68,13 @@ public sealed class TreasureInfo : Component, ITriggerHandler
         var game = GameManager.instance;
         float chest = GameKeys.instance?.GetChestUpgrade() ?? 1f;
         PaidCoins = TreasureCoinsFor(game?.LevelCompleteCoinFormula() ?? 0, chest);
-        if (game != null) game.TreasureCoins = PaidCoins;
-        GameCurrencyHandler.instance?.AddToCoins(PaidCoins);
+        // Added, not set: a level may hold a chest in the field as well as the princess's.
+        if (game != null) game.TreasureCoins += PaidCoins;
+        var coins = GameCurrencyHandler.instance;
+        coins?.AddToCoins(PaidCoins);
+        // Opened after the level's coins were stored (the princess's chest at the victory, or a late arrow):
+        // nothing stores the balance again before the next scene loads it, so store it here.
+        if (game != null && game.IsLevelEnded) coins?.SaveCoins();
         Tweens.Pause(Transform);
 
         if (!IamPricessTreasure && obj != null)

@@ -7,7 +7,9 @@ namespace Gatewarden.Game.Autoplay;
 /// <summary>
 /// The bot's eye: picks the most dangerous living enemy (at the gate first, then bosses, then the nearest to
 /// the gate), follows its walk, and gives the launch direction that meets its head (or its body, where a
-/// head shot does not count) for the current launch speed. It also learns how long the bow takes from the
+/// head shot does not count) for the current launch speed. Props are targets too (<see cref="PropTargets"/>):
+/// a trap's release while an enemy walks beneath it before anything, coin targets and chests before the
+/// enemies in a bonus level and once no enemy is in reach in the others. It also learns how long the bow takes from the
 /// release to the arrows leaving, so the lead covers that too. Allocates nothing once warmed up.
 /// </summary>
 internal sealed class AimSolver
@@ -21,12 +23,14 @@ internal sealed class AimSolver
     private static readonly Vector3 GateCentre = new(0f, 0f, 1.5f);
 
     private readonly List<EnemyController> enemies = new();
+    private readonly PropTargets props = new();
     private EnemyController? target;
+    private Component? prop;
     private Vector3 lastRoot;
     private Vector3 velocity;
     private bool tracked;
     private float sinceRepick = float.MaxValue;
-    private EnemyController? skipped;
+    private Component? skipped;
     private float skippedFor;
 
     private float clock;
@@ -44,6 +48,9 @@ internal sealed class AimSolver
 
     public EnemyController? Target => target;
 
+    /// <summary>The prop aimed at instead of an enemy, if any.</summary>
+    public Component? PropTarget => prop;
+
     /// <summary>True from a release until its volley has left the bow: the aim must not move meanwhile.</summary>
     public bool WaitingForVolley => releasedAt >= 0f || settleFrames > 0;
 
@@ -51,6 +58,8 @@ internal sealed class AimSolver
     public void Forget()
     {
         target = null;
+        prop = null;
+        props.Forget();
         tracked = false;
         skipped = null;
         releasedAt = -1f;
@@ -59,14 +68,19 @@ internal sealed class AimSolver
         enemies.Clear();
     }
 
-    public void Released() => releasedAt = clock;
+    public void Released()
+    {
+        releasedAt = clock;
+        if (prop != null) props.VolleyLoosedAt(prop);
+    }
 
     /// <summary>Leaves the current target alone for a while (its lead cannot be reached from here).</summary>
     public void GiveUpOnTarget()
     {
-        skipped = target;
+        skipped = (Component?)target ?? prop;
         skippedFor = 2f;
         target = null;
+        prop = null;
         tracked = false;
     }
 
@@ -98,34 +112,46 @@ internal sealed class AimSolver
         }
 
         sinceRepick += dt;
-        if (!IsAlive(target) || sinceRepick >= RepickSeconds)
+        if ((!IsAlive(target) && !props.IsOpen(prop)) || sinceRepick >= RepickSeconds)
         {
             sinceRepick = 0f;
-            var best = MostDangerous(origin, speed, gravity);
-            if (best != target)
-            {
-                target = best;
-                tracked = false;
-            }
+            Repick(origin, speed, gravity);
         }
-        if (target == null) return false;
+        if (target == null && prop == null) return false;
 
-        Follow(target, dt);
-        var point = AimPointOf(target);
+        var point = target != null ? AimPointOf(target) : PropTargets.AimPointOf(prop!);
+        Follow(target, point, dt);
         if (!BallisticAim.TryLead(origin, point, velocity, LaunchDelay, speed, gravity, out var direction, out var meet, out _)) return false;
         Direction = direction;
         AimPoint = meet;
         return true;
     }
 
-    private void Follow(EnemyController enemy, float dt)
+    private void Repick(Vector3 origin, float speed, float gravity)
     {
-        var root = enemy.Transform.Position;
+        var bestProp = props.Pick(origin, speed, gravity, skipped, out bool urgent);
+        bool bonus = LevelManager.instance?.PlayingBonusLevel == true;
+        EnemyController? bestEnemy = null;
+        if (bestProp == null || !(urgent || bonus))
+        {
+            bestEnemy = MostDangerous(origin, speed, gravity);
+            if (bestEnemy != null) bestProp = null;
+        }
+        if (bestEnemy == target && bestProp == prop) return;
+        target = bestEnemy;
+        prop = bestProp;
+        tracked = false;
+    }
+
+    /// <summary>Follows the target's movement: an enemy's walk from its root, a prop's (moved by a tween) from its aim point.</summary>
+    private void Follow(EnemyController? enemy, Vector3 propPoint, float dt)
+    {
+        var root = enemy != null ? enemy.Transform.Position : propPoint;
         if (!tracked)
         {
             tracked = true;
             lastRoot = root;
-            velocity = StandingStill(enemy) ? Vector3.Zero : Flat(enemy.Transform.Forward) * enemy.enemyspeed;
+            velocity = enemy == null || StandingStill(enemy) ? Vector3.Zero : Flat(enemy.Transform.Forward) * enemy.enemyspeed;
             return;
         }
         if (dt > 0f)
@@ -134,7 +160,7 @@ internal sealed class AimSolver
             seen.Y = 0f;
             velocity = Vector3.Lerp(velocity, seen, 0.25f);
         }
-        if (StandingStill(enemy)) velocity = Vector3.Zero;
+        if (enemy != null && StandingStill(enemy)) velocity = Vector3.Zero;
         lastRoot = root;
     }
 

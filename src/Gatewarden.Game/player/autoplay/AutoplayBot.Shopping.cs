@@ -74,9 +74,9 @@ public sealed partial class AutoplayBot
                     if (enemy != null) hits += enemy.Hits;
         var gate = level?.gateAreaDetector;
         var c = CultureInfo.InvariantCulture;
-        string line = string.Format(c, "level {0}: {1} in {2:0.0} s, shots {3}, hits {4}, gate {5:0.#}/{6:0.#}",
+        string line = string.Format(c, "level {0}: {1} in {2:0.0} s, shots {3}, hits {4}, gate {5:0.#}/{6:0.#}, coins {7}",
             PlayerKeys.Keys.GetLevelNumber(), won ? "won" : "lost", playFrames / 60f, Shots - shotsAtLevelStart, hits,
-            Math.Max(0f, gate?.life ?? 0f), gate?.TotalLife ?? 0f);
+            Math.Max(0f, gate?.life ?? 0f), gate?.TotalLife ?? 0f, GameCurrencyHandler.instance?.CurrentCoins ?? 0);
         LevelReported?.Invoke(line);
     }
 }
