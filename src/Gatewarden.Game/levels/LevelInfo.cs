@@ -180,13 +180,14 @@ public sealed partial class LevelInfo : Component
         return $"{seconds / 3600:D2}:{seconds / 60 % 60:D2}:{seconds % 60:D2}";
     }
 
-    /// <summary>The swipe camera takes this level's angle limits.</summary>
+    /// <summary>The swipe camera takes this level's angle limits and starting angles.</summary>
     public void AssignCameraLimites()
     {
         var camera = GameManager.instance?.cam?.GetComponent<PlayerCamera>();
         if (camera == null) return;
         camera.FPS_MinMaxAngles = MinMaxX;
         camera.FPS_YMinMaxAngles = MinMaxY;
+        camera.SetStartAngles(XYClamp.X, XYClamp.Y);
     }
 
     /// <summary>The scene's light takes this level's angles.</summary>

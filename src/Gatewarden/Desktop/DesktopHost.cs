@@ -86,9 +86,11 @@ internal sealed class DesktopHost : IDisposable
             if (options.BeforeStep != null && !options.BeforeStep()) break;
             float dt = options.Frames != null ? Engine.HeadlessHost.FrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             runtime.Step(dt);
+            DesktopInput.PollBetween(runtime);
 
             Raylib.BeginDrawing();
             renderer!.Draw(runtime);
+            DesktopInput.PollBetween(runtime);
             int width = runtime.Screen.Width, height = runtime.Screen.Height;
             foreach (var overlay in overlays) overlay.Draw(runtime, width, height);
             if (options.ScreenshotPath != null && frame == options.Frames && !Screenshot.Save(options.ScreenshotPath, out string? error))

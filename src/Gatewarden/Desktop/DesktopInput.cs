@@ -7,20 +7,34 @@ namespace Gatewarden.Desktop;
 /// <summary>
 /// Feeds the window's mouse, touch and keys to the runtime's virtual pointer and keys, keeps the
 /// runtime's screen size equal to the window's, and toggles full screen on F11 or Alt+Enter.
-/// Call once per frame before the runtime steps.
+/// Call <see cref="Pump"/> once per frame before the runtime steps, and <see cref="PollBetween"/> at points
+/// inside the frame (after the step, between the drawing passes): the window is then asked for its events
+/// several times a frame and each change is queued, so that a short click that comes and goes while a
+/// slow frame draws still reaches the game as a press, then a release.
 /// </summary>
 internal static class DesktopInput
 {
     public static void Pump(Runtime runtime)
+    {
+        runtime.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+        runtime.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+        Sample(runtime);
+    }
+
+    /// <summary>Asks the window for its events now and feeds what changed.</summary>
+    public static void PollBetween(Runtime runtime)
+    {
+        Raylib.PollInputEvents();
+        Sample(runtime);
+    }
+
+    private static void Sample(Runtime runtime)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)
             || (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) && Raylib.IsKeyPressed(KeyboardKey.Enter))
         {
             Raylib.ToggleBorderlessWindowed();
         }
-
-        runtime.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
-        runtime.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
 
         // A touch is the primary button, as is the left mouse button.
         bool down;

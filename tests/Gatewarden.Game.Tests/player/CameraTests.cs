@@ -6,10 +6,10 @@ namespace Gatewarden.Game.Tests.Player;
 public sealed class CameraTests
 {
     [Theory]
-    [InlineData(0f, -600f, 20f)]   // the first level's pitch limits: 20 up, 40 down
-    [InlineData(0f, 600f, -40f)]
-    [InlineData(0f, -60f, 15f)]
-    [InlineData(300f, 40f, -10f)]
+    [InlineData(0f, -600f, 20f)]   // the first level's pitch limits: 20 up, 80 down; it starts 16 down
+    [InlineData(0f, 600f, -80f)]
+    [InlineData(0f, -60f, -1f)]
+    [InlineData(300f, 40f, -26f)]
     public void Drag_TurnsThePitch_WithinTheLevelsLimits(float dragX, float dragY, float expectedPitchUp)
     {
         using var archer = new ArcherDriver();
@@ -47,7 +47,7 @@ public sealed class CameraTests
         }
 
         Assert.True(turned > 360f, $"turned only {turned} degrees");
-        Assert.Equal(0f, camera.xClamp, 2);
+        Assert.Equal(-16f, camera.xClamp, 2);
     }
 
     [Fact]
