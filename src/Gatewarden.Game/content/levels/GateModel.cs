@@ -63,11 +63,12 @@ public static class GateModel
                 Merlon(gate, new Vector3(side * x, 5.5f, 0.35f), new Vector3(0.7f, 0.6f, 0.5f));
         }
 
-        // The gatehouse over the door: the player's stand, with a low parapet in front.
-        Solid(gate, "Gatehouse", new Vector3(0f, 4.7f, -0.7f), new Vector3(4.2f, 1.4f, 2.6f), Stone);
+        // The gatehouse over the door: the player's stand, with a low parapet in front. Its front is flush
+        // with the door, so that the archer leaning out over the parapet sees the door and who strikes it.
+        Solid(gate, "Gatehouse", new Vector3(0f, 4.7f, -0.925f), new Vector3(4.2f, 1.4f, 2.15f), Stone);
         var arch = new GameObject("Arch", gate);
-        MeshRenderer.AddPrimitive(arch, PrimitiveShape.Box, StoneDark, new Vector3(4.4f, 0.35f, 0.3f), new Vector3(0f, DoorHeight + 0.15f, 0.62f));
-        for (float x = -1.7f; x <= 1.71f; x += 0.85f) Merlon(gate, new Vector3(x, 5.65f, 0.4f), new Vector3(0.5f, 0.5f, 0.4f));
+        MeshRenderer.AddPrimitive(arch, PrimitiveShape.Box, StoneDark, new Vector3(4.4f, 0.35f, 0.2f), new Vector3(0f, DoorHeight + 0.15f, 0.2f));
+        for (float x = -1.7f; x <= 1.71f; x += 0.85f) Merlon(gate, new Vector3(x, 5.65f, -0.05f), new Vector3(0.5f, 0.5f, 0.4f));
         // The dark passage behind the door.
         var passage = new GameObject("Passage", gate);
         MeshRenderer.AddPrimitive(passage, PrimitiveShape.Box, new Color(0.16f, 0.14f, 0.12f), new Vector3(DoorWidth, DoorHeight, 0.1f), new Vector3(0f, DoorHeight * 0.5f, -1.95f));

@@ -105,15 +105,18 @@ public static class PlayerRig
         return new Parts(player.Transform, initial.Transform, final.Transform, cameraObject, turning, controller, launcher);
     }
 
-    /// <summary>The marker where the aimed path lands: a flat ring with a bright middle, drawn without light.</summary>
+    /// <summary>The marker where the aimed path lands: a flat ring with a bright middle, drawn without light, the same size on the screen at any distance.</summary>
     public static GameObject ImpactMarker()
     {
         var marker = GameObject.CreateTemplate("Impact point");
         marker.Layer = PlayerLayers.Player;
-        var ring = MeshRenderer.AddPrimitive(marker, PrimitiveShape.Cylinder, Color.FromBytes(255, 60, 40), new Vector3(1.6f, 0.02f, 1.6f));
-        ring.Material = new Material("Impact ring", Color.FromBytes(255, 60, 40)) { Unlit = true };
-        var centre = MeshRenderer.AddPrimitive(marker, PrimitiveShape.Cylinder, Color.FromBytes(255, 235, 120), new Vector3(0.7f, 0.03f, 0.7f), new Vector3(0f, 0.01f, 0f));
-        centre.Material = new Material("Impact centre", Color.FromBytes(255, 235, 120)) { Unlit = true };
+        var reticle = marker.AddComponent<ImpactReticle>();
+        var ring = MeshRenderer.AddPrimitive(marker, PrimitiveShape.Cylinder, reticle.RingColour, new Vector3(1.6f, 0.02f, 1.6f));
+        ring.Material = new Material("Impact ring", reticle.RingColour) { Unlit = true };
+        var centre = MeshRenderer.AddPrimitive(marker, PrimitiveShape.Cylinder, reticle.CentreColour, new Vector3(0.7f, 0.03f, 0.7f), new Vector3(0f, 0.01f, 0f));
+        centre.Material = new Material("Impact centre", reticle.CentreColour) { Unlit = true };
+        reticle.Ring = ring;
+        reticle.Centre = centre;
         return marker;
     }
 }
