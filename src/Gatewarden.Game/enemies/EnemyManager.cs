@@ -130,6 +130,7 @@ public sealed partial class EnemyManager : Component
         enemy.doordamage = info.DoorDamage;
         if (animator?.Graph != null)
             animator.Graph = EnemyAnimationGraph.Build(animator.Graph, parts?.States ?? EnemyAnimationGraph.HumanoidStates, kind);
+        root.AddComponent<HitFlash>().Gather();
         return enemy;
     }
 

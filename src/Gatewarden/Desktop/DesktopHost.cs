@@ -79,18 +79,20 @@ internal sealed class DesktopHost : IDisposable
         var report = options.ReportFrameRate ? new FrameRateReport() : null;
         int frame = 0;
         int status = 0;
+        // A driver (the bot) owns the pointer; the window's mouse would cut its presses short.
+        bool pointer = options.BeforeStep == null;
         while (!Raylib.WindowShouldClose() && (options.Frames == null || frame < options.Frames))
         {
             frame++;
-            DesktopInput.Pump(runtime);
+            DesktopInput.Pump(runtime, pointer);
             if (options.BeforeStep != null && !options.BeforeStep()) break;
             float dt = options.Frames != null ? Engine.HeadlessHost.FrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             runtime.Step(dt);
-            DesktopInput.PollBetween(runtime);
+            DesktopInput.PollBetween(runtime, pointer);
 
             Raylib.BeginDrawing();
             renderer!.Draw(runtime);
-            DesktopInput.PollBetween(runtime);
+            DesktopInput.PollBetween(runtime, pointer);
             int width = runtime.Screen.Width, height = runtime.Screen.Height;
             foreach (var overlay in overlays) overlay.Draw(runtime, width, height);
             if (options.ScreenshotPath != null && frame == options.Frames && !Screenshot.Save(options.ScreenshotPath, out string? error))

@@ -14,27 +14,31 @@ namespace Gatewarden.Desktop;
 /// </summary>
 internal static class DesktopInput
 {
-    public static void Pump(Runtime runtime)
+    /// <summary>Feeds this frame's input; with <paramref name="pointer"/> off the pointer is left to a driver (a bot).</summary>
+    public static void Pump(Runtime runtime, bool pointer)
     {
         runtime.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
         runtime.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
-        Sample(runtime);
+        Sample(runtime, pointer);
     }
 
     /// <summary>Asks the window for its events now and feeds what changed.</summary>
-    public static void PollBetween(Runtime runtime)
+    public static void PollBetween(Runtime runtime, bool pointer)
     {
         Raylib.PollInputEvents();
-        Sample(runtime);
+        Sample(runtime, pointer);
     }
 
-    private static void Sample(Runtime runtime)
+    private static void Sample(Runtime runtime, bool pointer)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)
             || (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) && Raylib.IsKeyPressed(KeyboardKey.Enter))
         {
             Raylib.ToggleBorderlessWindowed();
         }
+
+        foreach (var (key, windowKey) in KeyMap.Pairs) runtime.Input.SetKey(key, Raylib.IsKeyDown(windowKey));
+        if (!pointer) return;
 
         // A touch is the primary button, as is the left mouse button.
         bool down;
@@ -50,7 +54,5 @@ internal static class DesktopInput
             position = Raylib.GetMousePosition();
         }
         runtime.Input.SetPointer(down, position);
-
-        foreach (var (key, windowKey) in KeyMap.Pairs) runtime.Input.SetKey(key, Raylib.IsKeyDown(windowKey));
     }
 }

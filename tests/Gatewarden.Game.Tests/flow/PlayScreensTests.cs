@@ -20,4 +20,35 @@ public sealed class PlayScreensTests
 
         Assert.True(play.Manager.IsGamePlayState(), "the quick click on the start button was lost");
     }
+
+    [Fact]
+    public void HeadShotFloatsItsText_AndADoorBlowShakesTheViewAndFlashesTheEdges_ThenAllSettles()
+    {
+        using var play = new GameplayDriver();
+        play.StoreProgress(("Level", 3), ("LevelsIndex", 3));
+        play.LoadGameplay();
+        play.PressStart();
+        play.Host.StepSeconds(3f);
+        var feedback = PlayFeedback.instance!;
+        var camera = play.Manager.cam!.Transform;
+        var rest = camera.LocalPosition;
+
+        var enemy = play.Level.EnemiesInformation.SelectMany(w => w.enemiesList).First(e => e.GameObject.ActiveSelf);
+        var head = enemy.GameObject.GetComponentsInChildren<EnemyDemage>().First(d => d.Head);
+        head.HeadShot();
+        play.Level.gateAreaDetector!.HitOnDoor(1f, null);
+        play.Host.Step(2);
+
+        var shown = feedback.FloatTexts.Where(t => t.GameObject.ActiveSelf).ToList();
+        Assert.Single(shown);
+        Assert.Equal(PlayFeedback.HeadShotText, shown[0].Value);
+        Assert.True(feedback.ShakeLeft > 0f);
+        Assert.NotEqual(rest, camera.LocalPosition);
+        Assert.All(feedback.EdgeImages, e => Assert.True(e.GameObject.ActiveSelf));
+
+        play.Host.StepSeconds(1.5f);
+        Assert.DoesNotContain(feedback.FloatTexts, t => t.GameObject.ActiveSelf);
+        Assert.Equal(rest, camera.LocalPosition);
+        Assert.DoesNotContain(feedback.EdgeImages, e => e.GameObject.ActiveSelf);
+    }
 }

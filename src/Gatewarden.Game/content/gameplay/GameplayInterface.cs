@@ -21,6 +21,7 @@ public static class GameplayInterface
         game.MyCanvas = main;
         game.mainCanvas = main;
         HudScreen.Build(ui, main);
+        FeedbackScreen.Build(ui, main);
         MainMenuScreen.Build(ui, main, game, settings);
         CoinCounterScreen.Build(ui, root);
 
