@@ -51,4 +51,42 @@ public sealed class PlayScreensTests
         Assert.Equal(rest, camera.LocalPosition);
         Assert.DoesNotContain(feedback.EdgeImages, e => e.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Escape_PausesPlay_StoppingGameTime_AndResumeStartsItAgain()
+    {
+        using var play = new GameplayDriver();
+        play.StoreProgress(("Level", 3), ("LevelsIndex", 3));
+        play.LoadGameplay();
+        play.PressStart();
+        play.Host.StepSeconds(2f);
+        var level = play.Level;
+        var walker = level.EnemiesInformation.SelectMany(w => w.enemiesList).First(e => e.GameObject.ActiveSelf);
+        var pause = PauseMenu.instance!;
+
+        play.Host.PressKey(Key.Escape);
+        Assert.True(pause.IsPaused);
+        Assert.True(pause.PausePanel!.ActiveInHierarchy);
+        float gameTime = Time.Now;
+        var at = walker.Transform.Position;
+        play.Host.StepSeconds(2f);
+        Assert.Equal(gameTime, Time.Now);
+        Assert.Equal(at, walker.Transform.Position);
+
+        // Settings from the panel come back to the panel, never to the main menu.
+        play.Tap(pause.PausePanel.Transform.FindDeep("Settings")!.GameObject.GetComponent<Button>()!);
+        Assert.True(play.Ui.SettingDialogue!.ActiveInHierarchy);
+        play.Host.PressKey(Key.Escape);
+        play.Host.Step();
+        Assert.False(play.Ui.SettingDialogue.ActiveInHierarchy);
+        Assert.False(play.Ui.MainMenuDialogue!.ActiveInHierarchy);
+        Assert.True(pause.PausePanel.ActiveInHierarchy);
+
+        play.Tap(pause.PausePanel.Transform.FindDeep("Resume")!.GameObject.GetComponent<Button>()!);
+        Assert.False(pause.IsPaused);
+        play.Host.StepSeconds(1f);
+        Assert.True(Time.Now > gameTime + 0.9f);
+        Assert.NotEqual(at, walker.Transform.Position);
+        Assert.True(play.Manager.IsGamePlayState());
+    }
 }

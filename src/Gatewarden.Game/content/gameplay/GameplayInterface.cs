@@ -28,6 +28,10 @@ public static class GameplayInterface
         var dialogues = UiKit.NewCanvas("Dialogues", DialogueOrder, root.Transform);
         OutcomeScreens.BuildGameOver(ui, dialogues, game);
         OutcomeScreens.BuildLevelComplete(ui, dialogues, game);
+        var cover = dialogues.GameObject.AddComponent<LabelUnderOutcome>();
+        cover.Label = ui.GamePlayLevelNumberText?.GameObject;
+        cover.Panels = [ui.LevelCompleteDialogue, ui.GameOverDialogue];
+        PauseScreen.Build(dialogues, settings);
         SettingsScreen.Build(ui, dialogues, settings);
         UpgradePopupScreen.Build(ui, dialogues);
     }

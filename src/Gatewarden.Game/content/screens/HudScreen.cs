@@ -26,7 +26,7 @@ public static class HudScreen
         ui.GameplayCoinText = CoinCounterScreen.BuildGameplay(hud);
         ui.GamePlayLevelNumberText = UiKit.Label(hud, "Level Number", "Level 1", Top, new Vector2(0f, -40f), new Vector2(420f, 84f), 60f, Color.White, outline: 4f);
 
-        ui.GamePlayTimerText = UiKit.Label(hud, "Timer", "00:00:00", Top, new Vector2(0f, -250f), new Vector2(360f, 70f), 52f, Palette.Gold, outline: 4f);
+        ui.GamePlayTimerText = UiKit.Label(hud, "Timer", "0:00", Top, new Vector2(0f, -250f), new Vector2(360f, 70f), 52f, Palette.Gold, outline: 4f);
         ui.GamePlayTimerText.GameObject.SetActive(false);
 
         var boss = UiKit.Box(hud, "Boss Health", Top, new Vector2(0f, -330f), new Vector2(560f, 64f));
