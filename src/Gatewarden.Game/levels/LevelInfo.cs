@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gatewarden.Engine;
 using Gatewarden.Game.Enemies;
+using Gatewarden.Game.Levels;
 
 namespace Gatewarden.Game;
 
@@ -156,6 +157,7 @@ public sealed partial class LevelInfo : Component
         HeadShotCointCount = 0;
         RenderSettings.FogEnabled = FogEnable;
         RenderSettings.FogColor = FogColor;
+        LevelSky.Apply(FogColor);
         BossEnemyList.Clear();
     }
 

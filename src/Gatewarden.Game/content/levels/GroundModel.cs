@@ -6,11 +6,11 @@ namespace Gatewarden.Game.Content;
 /// <summary>The level's ground: a wide meadow the enemies' ground ray finds, with a beaten road up to the gate.</summary>
 public static class GroundModel
 {
-    public const float Width = 240f;
-    public const float Depth = 240f;
+    public const float Width = 560f;
+    public const float Depth = 560f;
 
     /// <summary>The meadow reaches this far behind the gate (into the castle) and the rest in front of it.</summary>
-    public const float Behind = 60f;
+    public const float Behind = 200f;
 
     public static void Build(Transform parent, Color color)
     {
