@@ -41,8 +41,11 @@ internal sealed class DesktopHost : IDisposable
 
         var host = new DesktopHost(runtime, options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // 4x multisampling where the driver offers it; without it the window opens all the same.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // 4x multisampling where a graphics card draws (a driver without it opens the window all the same).
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (Multisampling.Probe(out string samples)) flags |= ConfigFlags.Msaa4xHint;
+        runtime.Logger.Info(samples);
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
