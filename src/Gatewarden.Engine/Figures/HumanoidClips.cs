@@ -309,8 +309,9 @@ public static class HumanoidClips
 
         var drawn = FullDraw(body);
         var loosed = drawn.Clone();
-        loosed[J.UpperArmR] = new Vector3(0f, 85f, 98f);
-        loosed[J.LowerArmR] = new Vector3(-95f, 0f, 0f);
+        // Follow-through: the string hand slides back past the jaw to behind the ear, the arm staying folded.
+        loosed[J.UpperArmR] = new Vector3(0f, 74f, 93f);
+        loosed[J.LowerArmR] = new Vector3(-138f, 0f, 0f);
         loosed[J.Chest] += new Vector3(-3f, 4f, 0f);
 
         float shift = startDrawn ? releaseAt - 0.1f : 0f;

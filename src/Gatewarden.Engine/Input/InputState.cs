@@ -6,6 +6,8 @@ namespace Gatewarden.Engine;
 /// The virtual pointer and keyboard of one runtime. Hosts and tests feed raw state with
 /// <see cref="SetPointer"/> and <see cref="SetKey"/>; the runtime turns it into per-frame
 /// transitions at the start of every frame. Positions are window pixels, origin top left.
+/// Pointer changes fed between two frames are queued, one per frame, so that a press and a release
+/// that both fall inside one frame still reach the game as a press, then a release.
 /// A press claimed by the interface (<see cref="ClaimPress"/>) is hidden from the game until release.
 /// </summary>
 public sealed class InputState
@@ -13,9 +15,13 @@ public sealed class InputState
     /// <summary>Axis units per pixel of drag, measured on a 1080-pixel-high reference screen.</summary>
     public const float DragAxisPerReferencePixel = 0.1f;
 
+    /// <summary>Pointer changes kept for the coming frames; more than this between two frames keeps the first and the last.</summary>
+    private const int PendingCapacity = 8;
+
     private readonly ScreenInfo screen;
-    private bool rawDown;
-    private Vector2 rawPosition;
+    // pending[0] is the state the next frame shows; later entries are changes still to come, one per frame.
+    private readonly (bool Down, Vector2 Position)[] pending = new (bool, Vector2)[PendingCapacity];
+    private int pendingCount = 1;
     private bool wasDown;
     private Vector2 lastPosition;
     private readonly bool[] rawKeys = new bool[Enum.GetValues<Key>().Length];
@@ -96,8 +102,14 @@ public sealed class InputState
 
     public void SetPointer(bool down, Vector2 position)
     {
-        rawDown = down;
-        rawPosition = position;
+        ref var last = ref pending[pendingCount - 1];
+        if (last.Down == down)
+        {
+            last.Position = position;
+            return;
+        }
+        if (pendingCount == PendingCapacity) pendingCount--;
+        pending[pendingCount++] = (down, position);
     }
 
     public void SetKey(Key key, bool down) => rawKeys[(int)key] = down;
@@ -105,6 +117,13 @@ public sealed class InputState
     internal void BeginFrame(float unscaledSeconds)
     {
         if (!RawPrimaryHeld) PressClaimed = false;
+        // One queued change per frame: drop the state shown last when a newer one waits.
+        if (pendingCount > 1)
+        {
+            Array.Copy(pending, 1, pending, 0, pendingCount - 1);
+            pendingCount--;
+        }
+        var (rawDown, rawPosition) = pending[0];
         bool down = rawDown;
         var position = rawPosition;
         // The mouse or finger as the host fed it, before the pad's press replaces it.

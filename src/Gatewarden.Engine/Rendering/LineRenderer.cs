@@ -13,6 +13,23 @@ public sealed class LineRenderer : Component, IRenderListMember
     public Color Color = Color.White;
     public bool UseWorldSpace = true;
 
+    /// <summary>When above 0, the line is this many pixels wide on the screen at every distance, and <see cref="Width"/> is not used.</summary>
+    public float PixelWidth;
+
+    /// <summary>With <see cref="PixelWidth"/>: a rim of <see cref="OutlinePixels"/> on each side in this colour, so the line reads on any ground or sky.</summary>
+    public Color OutlineColor = Color.Black;
+    public float OutlinePixels;
+
+    /// <summary>With <see cref="PixelWidth"/>: dashes of this many pixels on the screen with gaps of <see cref="GapPixels"/> (0: a solid line).</summary>
+    public float DashPixels;
+    public float GapPixels;
+
+    /// <summary>Pixels per second the dashes run along the line, from its first point towards its last.</summary>
+    public float DashSpeed;
+
+    /// <summary>Drawn in its own colours at any distance, not faded into the fog.</summary>
+    public bool IgnoreFog;
+
     private Vector3[] points = Array.Empty<Vector3>();
     private int pointCount;
 

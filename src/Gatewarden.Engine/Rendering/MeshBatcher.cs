@@ -126,7 +126,7 @@ public sealed class MeshBatcher
             BatchFor(mesh, pass).Add(ToDrawSpace(matrix, color));
             InstanceCount++;
 
-            if (renderer.CastsBlobShadow && TryBlobShadow(matrix, ground, out var shadow, out float opacity))
+            if (renderer.CastsBlobShadow && TryBlobShadow(matrix, ground, renderer.BlobShadowScale, out var shadow, out float opacity))
             {
                 BatchFor(shadowMesh, MeshPass.BlobShadow).Add(ToDrawSpace(shadow, new Color(0f, 0f, 0f, opacity)));
                 InstanceCount++;
@@ -194,7 +194,7 @@ public sealed class MeshBatcher
     }
 
     /// <summary>A flat disc on the ground under the caster, as wide as the caster, fading with its height.</summary>
-    private static bool TryBlobShadow(in Matrix4x4 caster, float ground, out Matrix4x4 shadow, out float opacity)
+    private static bool TryBlobShadow(in Matrix4x4 caster, float ground, float scale, out Matrix4x4 shadow, out float opacity)
     {
         var centre = caster.Translation;
         float height = centre.Y - ground;
@@ -205,7 +205,7 @@ public sealed class MeshBatcher
             return false;
         }
         float width = MathF.Max(new Vector3(caster.M11, caster.M12, caster.M13).Length(), new Vector3(caster.M31, caster.M32, caster.M33).Length());
-        float size = width * 1.4f;
+        float size = width * 1.4f * scale;
         opacity = MathF.Min(opacity, ShadowOpacity);
         shadow = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(centre.X, ground + ShadowLift, centre.Z);
         return true;

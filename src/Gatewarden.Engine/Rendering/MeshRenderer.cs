@@ -23,6 +23,9 @@ public sealed class MeshRenderer : Component, IRenderListMember
     /// <summary>Draws a soft round shadow on the ground under it.</summary>
     public bool CastsBlobShadow;
 
+    /// <summary>Width of the blob shadow against this mesh's own width: above 1 for a trunk under a wide crown.</summary>
+    public float BlobShadowScale = 1f;
+
     [NonSerialized] private int renderSlot = -1;
 
     int IRenderListMember.RenderSlot { get => renderSlot; set => renderSlot = value; }

@@ -20,6 +20,11 @@ public sealed class RenderEnvironment
     /// <summary>Exponential fogs: thickness per unit.</summary>
     public float FogDensity { get; set; } = 0.02f;
 
+    /// <summary>A sky behind everything, instead of the camera's plain background: a gradient from <see cref="SkyZenithColor"/> at the top down to <see cref="SkyHorizonColor"/> at the horizon, which then fills the rest.</summary>
+    public bool SkyEnabled { get; set; }
+    public Color SkyZenithColor { get; set; } = new(0.45f, 0.62f, 0.86f);
+    public Color SkyHorizonColor { get; set; } = new(0.82f, 0.88f, 0.95f);
+
     /// <summary>World height of the ground on which blob shadows are laid.</summary>
     public float ShadowGroundHeight { get; set; }
 

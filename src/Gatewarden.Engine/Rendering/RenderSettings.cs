@@ -12,5 +12,8 @@ public static class RenderSettings
     public static float FogStart { get => Environment.FogStart; set => Environment.FogStart = value; }
     public static float FogEnd { get => Environment.FogEnd; set => Environment.FogEnd = value; }
     public static float FogDensity { get => Environment.FogDensity; set => Environment.FogDensity = value; }
+    public static bool SkyEnabled { get => Environment.SkyEnabled; set => Environment.SkyEnabled = value; }
+    public static Color SkyZenithColor { get => Environment.SkyZenithColor; set => Environment.SkyZenithColor = value; }
+    public static Color SkyHorizonColor { get => Environment.SkyHorizonColor; set => Environment.SkyHorizonColor = value; }
     public static float ShadowGroundHeight { get => Environment.ShadowGroundHeight; set => Environment.ShadowGroundHeight = value; }
 }

@@ -107,6 +107,7 @@ public sealed class EnemyDemage : Component, IArrowHitReceiver, ITriggerHandler,
         if (enemy == null || enemy.dead || enemy.ExpolsionDeath) return;
         var kind = enemy.MyType.enemyType;
         if (kind == Kind.EnemyThiefThatPlaceBomb && !enemy.ThiefStartsRunning()) return;
+        PlayFeedback.instance?.EnemyStruck(enemy);
 
         if (enemy.AmIUsingShield)
         {
@@ -137,6 +138,7 @@ public sealed class EnemyDemage : Component, IArrowHitReceiver, ITriggerHandler,
                 level.GateInsideCount--;
             }
             enemy.EnemyDeath(false);
+            PlayFeedback.instance?.EnemyKilled(Transform.Position);
             BreakShield(enemy.Shield);
             return;
         }
@@ -166,6 +168,7 @@ public sealed class EnemyDemage : Component, IArrowHitReceiver, ITriggerHandler,
         var enemy = EC;
         if (enemy == null) return;
         var level = CurrentLevel;
+        bool paid = false;
         if (level != null)
         {
             level.HeadShotCount++;
@@ -173,10 +176,13 @@ public sealed class EnemyDemage : Component, IArrowHitReceiver, ITriggerHandler,
             {
                 GameCurrencyHandler.instance?.AddToCoins(1);
                 level.HeadShotCointCount++;
+                paid = true;
             }
             level.GateInsideCount--;
         }
         enemy.EnemyDeath(true);
+        PlayFeedback.instance?.HeadShot(Transform.Position, paid);
+        PlayFeedback.instance?.EnemyKilled(Transform.Position);
         BreakShield(enemy.Shield);
     }
 

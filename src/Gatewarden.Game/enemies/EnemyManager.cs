@@ -140,6 +140,7 @@ public sealed partial class EnemyManager : Component
         if (animator?.Graph != null)
             animator.Graph = EnemyAnimationGraph.Build(animator.Graph, parts?.States ?? EnemyAnimationGraph.HumanoidStates, kind);
         RangedEnemyEquipment.Equip(enemy, parts);
+        root.AddComponent<HitFlash>().Gather();
         return enemy;
     }
 

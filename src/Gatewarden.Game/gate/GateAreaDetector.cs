@@ -163,6 +163,7 @@ public class GateAreaDetector : Component, ITriggerHandler
         var game = GameManager.instance;
         if (game == null || !game.IsLevelEnded) SoundManager.instance?.PlayDoorHitSound(as1 ?? DoorVoice);
         princessGateAreaDetector?.BreakTower(TotalLife, life);
+        if (game == null || !game.IsLevelEnded) PlayFeedback.instance?.DoorStruck();
     }
 
     /// <summary>Damage taken as a fraction of the full health, 0 to 1 (0 when the full health is 0).</summary>

@@ -9,9 +9,9 @@ namespace Gatewarden.Game.Levels;
 /// </summary>
 public static class LevelField
 {
-    public const float Width = 240f;
-    public const float Depth = 240f;
-    public const float Behind = 60f;
+    public const float Width = 560f;
+    public const float Depth = 560f;
+    public const float Behind = 200f;
 
     /// <summary>How far below the ground's top a start may lie (rounding in hand-written files).</summary>
     public const float GroundTolerance = 0.05f;

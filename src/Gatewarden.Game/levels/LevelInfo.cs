@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gatewarden.Engine;
 using Gatewarden.Game.Enemies;
+using Gatewarden.Game.Levels;
 
 namespace Gatewarden.Game;
 
@@ -160,6 +161,7 @@ public sealed partial class LevelInfo : Component
         HeadShotCointCount = 0;
         RenderSettings.FogEnabled = FogEnable;
         RenderSettings.FogColor = FogColor;
+        LevelSky.Apply(FogColor);
         BossEnemyList.Clear();
     }
 
@@ -170,11 +172,18 @@ public sealed partial class LevelInfo : Component
         // The label shows whole seconds: a new text only when the second changes.
         int second = (int)MathF.Max(0f, timer);
         var label = UIManager.instance?.GamePlayTimerText;
-        if (label != null && second != shownSecond) label.Value = TimeInProperFormat(timer);
+        if (label != null && second != shownSecond) label.Value = TimeLeftLabel(timer);
         shownSecond = second;
         if (timer > 0f) return;
         timerOn = false;
         GameManager.instance?.LevelComplete(0f);
+    }
+
+    /// <summary>The HUD's timer: minutes and whole seconds, "1:15"; never below zero.</summary>
+    public static string TimeLeftLabel(float time)
+    {
+        int seconds = (int)MathF.Max(0f, time);
+        return $"{seconds / 60}:{seconds % 60:D2}";
     }
 
     /// <summary>Hours, minutes and whole seconds, "00:01:15"; never below zero.</summary>

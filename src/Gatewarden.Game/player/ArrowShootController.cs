@@ -18,6 +18,9 @@ public sealed class ArrowShootController : Component
     /// <summary>Shared material given to the aim's path line.</summary>
     public Material? LineRendererMat;
 
+    /// <summary>How the aim's path is drawn on the screen; null leaves the line as the predictor made it.</summary>
+    public PathLook? PathLook;
+
     /// <summary>A line renderer of the scene whose look is copied into <see cref="mat"/>.</summary>
     public LineRenderer? LR;
 

@@ -159,6 +159,7 @@ public sealed partial class LaunchArrow : Component
         if (LR == null) yield break;
         var material = ArrowShootController.instance?.LineRendererMat;
         if (material != null) LR.Color = material.Color;
+        ArrowShootController.instance?.PathLook?.ApplyTo(LR);
         // Hidden until the pointer is held.
         ShowPath(false);
     }

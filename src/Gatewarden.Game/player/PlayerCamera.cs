@@ -22,6 +22,9 @@ public sealed class PlayerCamera : Component
     /// <summary>The level's starting angles (pitch positive up, yaw); written by the level at its creation, like the limits.</summary>
     public Vector2 LevelXYClamp;
 
+    /// <summary>Degrees added to the level's starting pitch (negative looks further down): a tall screen's wider view needs it to keep the horizon near the top.</summary>
+    public float StartPitchOffset;
+
     /// <summary>Current pitch, degrees, positive looking up (the camera's pitch is minus this).</summary>
     public float xClamp;
 
@@ -72,7 +75,7 @@ public sealed class PlayerCamera : Component
         {
             mouseX = 0f;
             mouseY = 0f;
-            xClamp = Math.Clamp(LevelXYClamp.X, Lower, Upper);
+            xClamp = Math.Clamp(LevelXYClamp.X + StartPitchOffset, Lower, Upper);
             yClamp = LevelXYClamp.Y;
             Transform.EulerAngles = new Vector3(-xClamp, -yClamp, euler.Z);
         }

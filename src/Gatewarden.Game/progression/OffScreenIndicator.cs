@@ -6,7 +6,9 @@ namespace Gatewarden.Game;
 /// <summary>
 /// Arrows at the screen's edge pointing at enemies and treasure chests that are off the screen. Each
 /// target gets its own indicator, made when it is added and hidden, never destroyed, when it is removed.
-/// The indicators are placed after every frame's updates and allocate nothing then. Main thread only.
+/// Targets that lie the same way share one indicator that shows their count, kept clear of the HUD and
+/// the archer (<see cref="IndicatorSafeArea"/>). The indicators are placed after every frame's updates and
+/// allocate nothing then. Main thread only.
 /// </summary>
 public sealed class OffScreenIndicator : Component
 {
@@ -119,10 +121,19 @@ public sealed class OffScreenIndicator : Component
         if (last >= 0) list.RemoveAt(last);
     }
 
+    /// <summary>Directions around the screen that targets are grouped into (30 degrees each).</summary>
+    public const int DirectionGroups = 12;
+
+    [NonSerialized] private readonly GameObject?[] groupMarker = new GameObject?[DirectionGroups];
+    [NonSerialized] private readonly int[] groupCount = new int[DirectionGroups];
+    [NonSerialized] private readonly float[] groupDegrees = new float[DirectionGroups];
+
     private void Place(List<IndicatorInformation> list)
     {
         var centre = new Vector2(screenCentre.X, screenCentre.Y);
         var bounds = new Vector2(screenBounds.X, screenBounds.Y);
+        Array.Clear(groupMarker);
+        Array.Clear(groupCount);
         for (int i = 0; i < list.Count; i++)
         {
             var entry = list[i];
@@ -135,12 +146,26 @@ public sealed class OffScreenIndicator : Component
                 continue;
             }
             var at = IndicatorGeometry.ClampToBounds(p, centre, bounds, out float angle);
+            int group = ((int)MathF.Round(angle / (MathF.Tau / DirectionGroups)) % DirectionGroups + DirectionGroups) % DirectionGroups;
+            groupCount[group]++;
+            if (groupMarker[group] != null)
+            {
+                // Another target already stands for this direction: this one is counted on its indicator.
+                if (indicator.ActiveSelf) indicator.SetActive(false);
+                continue;
+            }
+            groupMarker[group] = indicator;
+            float degrees = angle * (180f / MathF.PI);
+            groupDegrees[group] = degrees;
             if (!indicator.ActiveSelf) indicator.SetActive(true);
-            indicator.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle * (180f / MathF.PI));
+            indicator.Transform.LocalEulerAngles = new Vector3(0f, 0f, degrees);
+            at = IndicatorSafeArea.Fit(at, measuredWidth, measuredHeight);
             var rect = indicator.GetComponent<RectTransform>();
             if (rect != null) rect.PlacePivotAtScreenPoint(at);
             else indicator.Transform.Position = new Vector3(at, 0f);
         }
+        for (int g = 0; g < DirectionGroups; g++)
+            groupMarker[g]?.GetComponent<IndicatorLook>()?.Show(groupCount[g], groupDegrees[g]);
         indicator = null;
     }
 }

@@ -39,7 +39,11 @@ internal sealed class DesktopHost : IDisposable
 
         var host = new DesktopHost(runtime, options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // 4x multisampling where a graphics card draws (a driver without it opens the window all the same).
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (Multisampling.Probe(out string samples)) flags |= ConfigFlags.Msaa4xHint;
+        runtime.Logger.Info(samples);
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -79,10 +83,12 @@ internal sealed class DesktopHost : IDisposable
         var report = options.ReportFrameRate ? new FrameRateReport() : null;
         int frame = 0;
         int status = 0;
+        // A driver (the bot) owns the pointer; the window's mouse would cut its presses short.
+        bool pointer = options.BeforeStep == null;
         while (!Raylib.WindowShouldClose() && (options.Frames == null || frame < options.Frames))
         {
             frame++;
-            DesktopInput.Pump(runtime);
+            DesktopInput.Pump(runtime, pointer);
             // Unfocused or minimised counts as being away; coming back may show a resume ad.
             runtime.GetSystem<Game.AppFocus>().Report(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
             gamepad.Pump(runtime);
@@ -98,11 +104,13 @@ internal sealed class DesktopHost : IDisposable
                 // The engine catches what components throw; this is the last guard, so the window stays up.
                 runtime.ReportException(ex, $"Frame {frame}");
             }
+            DesktopInput.PollBetween(runtime, pointer);
 
             Raylib.BeginDrawing();
             try
             {
                 renderer!.Draw(runtime);
+                DesktopInput.PollBetween(runtime, pointer);
                 int width = runtime.Screen.Width, height = runtime.Screen.Height;
                 foreach (var overlay in overlays) overlay.Draw(runtime, width, height);
             }

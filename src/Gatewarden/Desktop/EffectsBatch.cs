@@ -66,8 +66,13 @@ internal sealed unsafe class EffectsBatch : IDisposable
     public void BeginStrip() => stripPrevious = -1;
 
     /// <summary>The next cross-section of the strip: its two edge points in draw space and its colour.</summary>
-    public void StripPoint(Vector3 left, Vector3 right, uint color)
+    public void StripPoint(Vector3 left, Vector3 right, uint color) => StripPoint(left, right, color, fogged: true);
+
+    /// <summary>As <see cref="StripPoint(Vector3, Vector3, uint)"/>; an unfogged cross-section keeps its colour at any distance.</summary>
+    public void StripPoint(Vector3 left, Vector3 right, uint color, bool fogged)
     {
+        var edgeLeft = fogged ? EdgeLeft : UnfoggedLeft;
+        var edgeRight = fogged ? EdgeRight : UnfoggedRight;
         if (!HasRoom(2, 6))
         {
             // Carry the last cross-section over into the fresh buffer so that the strip stays joined.
@@ -77,13 +82,13 @@ internal sealed unsafe class EffectsBatch : IDisposable
                 var (l, r, lc) = (ReadPosition(stripPrevious), ReadPosition(stripPrevious + 1), ReadColor(stripPrevious));
                 Flush();
                 stripPrevious = vertexCount;
-                Put(l, EdgeLeft, lc);
-                Put(r, EdgeRight, lc);
+                Put(l, edgeLeft, lc);
+                Put(r, edgeRight, lc);
             }
         }
         int at = vertexCount;
-        Put(left, EdgeLeft, color);
-        Put(right, EdgeRight, color);
+        Put(left, edgeLeft, color);
+        Put(right, edgeRight, color);
         if (stripPrevious >= 0)
         {
             Index(stripPrevious, stripPrevious + 1, at + 1);
@@ -126,6 +131,8 @@ internal sealed unsafe class EffectsBatch : IDisposable
     // Strips fade across their width: the shader softens towards u = 0 and u = 1.
     private static readonly Vector2 EdgeLeft = new(0f, 0.5f);
     private static readonly Vector2 EdgeRight = new(1f, 0.5f);
+    private static readonly Vector2 UnfoggedLeft = new(0f, 2f);
+    private static readonly Vector2 UnfoggedRight = new(1f, 2f);
 
     private bool HasRoom(int vertices, int indices) => vertexCount + vertices <= VertexCapacity && indexCount + indices <= IndexCapacity;
 

@@ -29,6 +29,11 @@ internal sealed class EffectsBuilder
         {
             var line = lines[i];
             if (!Visible(line.GameObject, mask) || line.PositionCount < 2 || line.Color.A <= 0f) continue;
+            if (line.PixelWidth > 0f)
+            {
+                ScreenLine(line, camera, now, batch);
+                continue;
+            }
             int n = line.PositionCount;
             Reserve(n);
             uint color = EffectsBatch.Pack(line.Color);
@@ -82,6 +87,91 @@ internal sealed class EffectsBuilder
                     packed);
             }
         }
+    }
+
+    /// <summary>
+    /// A line of constant width on the screen: its rim first, then the line itself over it, both cut into
+    /// dashes measured on the screen (a dash near the lens is as long as one far away).
+    /// </summary>
+    private void ScreenLine(LineRenderer line, Engine.Camera camera, float now, EffectsBatch batch)
+    {
+        int n = line.PositionCount;
+        Reserve(n);
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        // World units per pixel at a distance of 1 along the view.
+        float unitsPerPixel = 2f * MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * Mathx.Deg2Rad * 0.5f) / Math.Max(1, Screen.Height);
+        float near = Math.Max(0.05f, camera.NearClip);
+        for (int p = 0; p < n; p++) scratch[p] = new RibbonPoint { Position = line.GetWorldPosition(p) };
+
+        float period = line.DashPixels > 0f ? line.DashPixels + Math.Max(0f, line.GapPixels) : 0f;
+        float offset = period > 0f ? -(now * line.DashSpeed % period) : 0f;
+        bool fogged = !line.IgnoreFog;
+        if (line.OutlinePixels > 0f && line.OutlineColor.A > 0f)
+            Dashes(n, eye, forward, unitsPerPixel, near, line.PixelWidth + 2f * line.OutlinePixels, line.DashPixels + 2f * line.OutlinePixels, period, offset - line.OutlinePixels,
+                EffectsBatch.Pack(line.OutlineColor), towardEye: 0f, fogged, batch);
+        Dashes(n, eye, forward, unitsPerPixel, near, line.PixelWidth, line.DashPixels, period, offset, EffectsBatch.Pack(line.Color), towardEye: 0.004f, fogged, batch);
+    }
+
+    /// <summary>Strips along the scratch points, <paramref name="pixels"/> wide, cut into dashes of <paramref name="dash"/> in every <paramref name="period"/> pixels (0: one strip).</summary>
+    private void Dashes(int n, Vector3 eye, Vector3 forward, float unitsPerPixel, float near, float pixels, float dash, float period, float offset, uint color, float towardEye, bool fogged, EffectsBatch batch)
+    {
+        float along = offset;
+        bool on = false;
+        for (int p = 0; p + 1 < n; p++)
+        {
+            var a = scratch[p].Position;
+            var b = scratch[p + 1].Position;
+            float depthA = MathF.Max(near, Vector3.Dot(a - eye, forward));
+            float depthB = MathF.Max(near, Vector3.Dot(b - eye, forward));
+            float segmentPixels = Vector3.Distance(a, b) / (unitsPerPixel * 0.5f * (depthA + depthB));
+            if (segmentPixels <= 1e-4f) continue;
+            var tangent = b - a;
+            // Cut the segment where dashes begin and end.
+            float t = 0f;
+            while (t < 1f)
+            {
+                float phase = period > 0f ? ((along % period) + period) % period : 0f;
+                bool inDash = period <= 0f || phase < dash;
+                float toEdge = period <= 0f ? float.PositiveInfinity : (inDash ? dash - phase : period - phase);
+                float step = MathF.Min(1f - t, toEdge / segmentPixels);
+                if (inDash)
+                {
+                    if (!on)
+                    {
+                        batch.BeginStrip();
+                        Section(a + tangent * t, tangent, eye, forward, unitsPerPixel, near, pixels, color, towardEye, fogged, batch);
+                        on = true;
+                    }
+                    Section(a + tangent * (t + step), tangent, eye, forward, unitsPerPixel, near, pixels, color, towardEye, fogged, batch);
+                }
+                else
+                {
+                    on = false;
+                }
+                t += step;
+                along += step * segmentPixels;
+                // Nudge past the edge so that the next round lands on the other side of it.
+                if (step * segmentPixels < 1e-3f)
+                {
+                    along += 1e-3f;
+                }
+            }
+        }
+    }
+
+    /// <summary>One cross-section at <paramref name="at"/>, square to the line and to the view, <paramref name="pixels"/> wide on the screen.</summary>
+    private static void Section(Vector3 at, Vector3 tangent, Vector3 eye, Vector3 forward, float unitsPerPixel, float near, float pixels, uint color, float towardEye, bool fogged, EffectsBatch batch)
+    {
+        var toEye = eye - at;
+        float depth = MathF.Max(near, Vector3.Dot(-toEye, forward));
+        // The line over its rim sits a hair nearer the eye, so the two never fight.
+        at += toEye * towardEye;
+        var side = Vector3.Cross(tangent, toEye);
+        float length = side.Length();
+        if (length <= 1e-8f) return;
+        side *= pixels * 0.5f * unitsPerPixel * depth / length;
+        batch.StripPoint(DrawSpace.Of(at - side), DrawSpace.Of(at + side), color, fogged);
     }
 
     private static bool Visible(GameObject obj, int mask) => (uint)obj.Layer >= 32 || (mask & (1 << obj.Layer)) != 0;

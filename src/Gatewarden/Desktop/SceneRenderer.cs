@@ -75,6 +75,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawCamera(RenderWorld world, Engine.Camera camera, float now)
     {
         Clear(camera);
+        if (camera.ClearFlags == CameraClearFlags.SolidColor && world.Environment.SkyEnabled) DrawSky(world.Environment, camera);
         var transform = camera.Transform;
         var position = transform.Position;
         var view = new RlCamera
@@ -111,6 +112,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
 
         Rl.EndMode3D();
+    }
+
+    /// <summary>How far above the horizon the sky reaches its zenith colour, as a share of the screen's height.</summary>
+    private const float SkySpan = 0.33f;
+
+    /// <summary>The sky behind the world: a gradient from the zenith colour at the top of the screen to the horizon colour at the horizon, which fills the rest.</summary>
+    private static void DrawSky(RenderEnvironment environment, Engine.Camera camera)
+    {
+        int width = Rl.GetScreenWidth(), height = Rl.GetScreenHeight();
+        var forward = camera.Transform.Forward;
+        // The horizon's height on the screen for a camera without roll: above the middle when looking down.
+        float down = MathF.Asin(Math.Clamp(-forward.Y, -1f, 1f));
+        float tanHalf = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * Mathx.Deg2Rad * 0.5f);
+        float horizon = height * 0.5f * (1f - MathF.Tan(Math.Clamp(down, -1.5f, 1.5f)) / tanHalf);
+        var zenith = ToRaylib(environment.SkyZenithColor);
+        var low = ToRaylib(environment.SkyHorizonColor);
+        Rl.ClearBackground(low);
+        if (horizon <= 0f) return;
+        // The gradient spans from the horizon up to a third of a screen's height above it, so its look does not change as the view tilts.
+        float span = height * SkySpan;
+        float top = horizon - span;
+        var at = Raylib_cs.Color.Lerp(low, zenith, Math.Clamp(horizon / span, 0f, 1f));
+        if (top > 0f)
+        {
+            Rl.DrawRectangle(0, 0, width, (int)MathF.Ceiling(top), zenith);
+            Rl.DrawRectangleGradientV(0, (int)top, width, (int)MathF.Ceiling(horizon - (int)top), zenith, low);
+        }
+        else
+        {
+            Rl.DrawRectangleGradientV(0, 0, width, (int)MathF.Ceiling(horizon), at, low);
+        }
     }
 
     private static void Clear(Engine.Camera camera)

@@ -116,9 +116,10 @@ internal static class ShaderSources
 
         void main()
         {
-            // Soft edges: ribbons fade across their width, particles are round.
-            float r = length(fragUv - vec2(0.5)) * 2.0;
-            float fog = fogAmount(fragDepth);
+            // Soft edges: ribbons fade across their width, particles are round. A ribbon marked with v = 2 keeps out of the fog.
+            bool unfogged = fragUv.y > 1.5;
+            float r = length(vec2(fragUv.x, unfogged ? 0.5 : fragUv.y) - vec2(0.5)) * 2.0;
+            float fog = unfogged ? 0.0 : fogAmount(fragDepth);
             vec4 color = fragColor;
             color.a *= (1.0 - smoothstep(0.55, 1.0, r)) * (1.0 - fog * 0.6);
             color.rgb = mix(color.rgb, fogColor.rgb, fog);

@@ -30,6 +30,29 @@ public class VirtualPointerTests
     }
 
     [Fact]
+    public void PressAndReleaseBetweenTwoFrames_ArriveOnePerFrame()
+    {
+        using var host = new HeadlessHost();
+        var input = host.Runtime.Input;
+        // A quick click while a frame runs: both changes come before the next frame starts.
+        input.SetPointer(true, new Vector2(40, 50));
+        input.SetPointer(false, new Vector2(42, 50));
+        host.Step();
+        Assert.True(input.PrimaryDown);
+        Assert.Equal(new Vector2(40, 50), input.PointerPosition);
+
+        host.Step();
+        Assert.True(input.PrimaryUp);
+        Assert.Equal(new Vector2(42, 50), input.PointerPosition);
+
+        // The last state stays: no more transitions, and a moved pointer is read at once.
+        input.SetPointer(false, new Vector2(60, 60));
+        host.Step();
+        Assert.False(input.PrimaryDown || input.PrimaryUp || input.PrimaryHeld);
+        Assert.Equal(new Vector2(60, 60), input.PointerPosition);
+    }
+
+    [Fact]
     public void ClaimedPress_IsHiddenFromTheGame_UntilReleased()
     {
         using var host = new HeadlessHost();

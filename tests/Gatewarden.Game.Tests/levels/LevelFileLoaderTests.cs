@@ -54,8 +54,8 @@ public class LevelFileLoaderTests
     [InlineData("\"directStart\": true,", "", "$.directStart", "the waves would never be sent")]
     [InlineData("\"directStart\": true,", "\"directStart\": true, \"tutorial\": true,", "$", "a tutorial level needs its 'tutorialEnemy'")]
     [InlineData("[0, 0, 50]", "[0, -3, 50]", "$.points.far", "is not on the field")]
-    [InlineData("[0, 0, 50]", "[0, 0, 400]", "$.points.far", "is not on the field")]
-    [InlineData("[0, 0, 50]", "[-200, 0, 50]", "$.points.far", "is not on the field")]
+    [InlineData("[0, 0, 50]", "[0, 0, 450]", "$.points.far", "is not on the field")]
+    [InlineData("[0, 0, 50]", "[-300, 0, 50]", "$.points.far", "is not on the field")]
     [InlineData("\"gate\": {", "\"\\ud800\": {", "$", "holds a text that can't be read")]
     [InlineData("\"NormalEnemyNoWeapon\"", "\"\\udc00x\"", "$", "holds a text that can't be read")]
     public void BrokenFile_IsRefused_WithFileJsonPathAndFault(string find, string replace, string path, string fault)

@@ -106,4 +106,12 @@ public sealed class WaveTests
     [InlineData(-1f, "00:00:00")]
     public void TimeLeft_ShowsHoursMinutesAndWholeSeconds(float seconds, string shown) =>
         Assert.Equal(shown, LevelInfo.TimeInProperFormat(seconds));
+
+    [Theory]
+    [InlineData(29.7f, "0:29")]
+    [InlineData(75f, "1:15")]
+    [InlineData(3725f, "62:05")]
+    [InlineData(-1f, "0:00")]
+    public void HudTimer_ShowsMinutesAndWholeSeconds(float seconds, string shown) =>
+        Assert.Equal(shown, LevelInfo.TimeLeftLabel(seconds));
 }

@@ -6,17 +6,15 @@ namespace Gatewarden.Game.Tests.Player;
 public sealed class CameraTests
 {
     [Theory]
-    [InlineData(0f, -600f, 150f)]   // the first level's pitch limits: 20 up, 40 down
-    [InlineData(0f, 600f, -150f)]
-    [InlineData(0f, -60f, 15f)]
-    [InlineData(300f, 40f, -10f)]
-    public void Drag_TurnsThePitch_WithinTheLevelsLimits(float dragX, float dragY, float turnUp)
+    [InlineData(0f, -600f, 20f)]   // the first level's pitch limits: 20 up, 80 down; it starts 16 down
+    [InlineData(0f, 600f, -80f)]
+    [InlineData(0f, -60f, -1f)]
+    [InlineData(300f, 40f, -26f)]
+    public void Drag_TurnsThePitch_WithinTheLevelsLimits(float dragX, float dragY, float expectedPitchUp)
     {
         using var archer = new ArcherDriver();
         archer.StartPlaying();
         var camera = archer.Camera;
-        // Play starts at the level's starting pitch.
-        float expectedPitchUp = Math.Clamp(camera.xClamp + turnUp, -40f, 20f);
 
         // Screen Y runs down, so dragging up (negative Y) looks up; 60 pixels of a 720-pixel screen turn 15 degrees.
         archer.Host.Drag(ArcherDriver.AimSpot, ArcherDriver.AimSpot + new Vector2(dragX, dragY), 30);
@@ -36,7 +34,6 @@ public sealed class CameraTests
         var camera = archer.Camera;
 
         // Far past the level's yaw limits (-70, 35): a whole turn and more.
-        float startPitch = camera.xClamp;
         float turned = 0f;
         float last = camera.Transform.EulerAngles.Y;
         for (int i = 0; i < 6; i++)
@@ -50,7 +47,7 @@ public sealed class CameraTests
         }
 
         Assert.True(turned > 360f, $"turned only {turned} degrees");
-        Assert.Equal(startPitch, camera.xClamp, 2);
+        Assert.Equal(-16f, camera.xClamp, 2);
     }
 
     [Fact]

@@ -48,6 +48,33 @@ public sealed class OffScreenIndicatorTests
     }
 
     [Fact]
+    public void TargetsTheSameWay_ShareOneIndicatorWithTheirCount_KeptBelowTheHud()
+    {
+        var (play, indicators) = Playing();
+        using var _ = play;
+        foreach (var x in new[] { -30f, -32f, -40f })
+        {
+            var enemy = new GameObject("left");
+            enemy.Transform.Position = new Vector3(x, 0.3f, 5f);
+            indicators.AddTargets(enemy);
+        }
+        var above = new GameObject("above");
+        above.Transform.Position = new Vector3(0f, 30f, 5f);
+        indicators.AddTargets(above);
+        play.Host.Step();
+
+        var left = indicators.targets.Take(3).Select(t => t.Indicator!).Where(m => m.ActiveSelf).ToList();
+        var shown = Assert.Single(left);
+        Assert.Equal(3, shown.GetComponent<IndicatorLook>()!.Targets);
+        Assert.True(shown.Transform.FindDeep("Badge")!.GameObject.ActiveSelf);
+
+        var up = indicators.targets[3].Indicator!;
+        Assert.True(up.ActiveSelf);
+        Assert.Equal(1, up.GetComponent<IndicatorLook>()!.Targets);
+        Assert.True(RectTransform.Of(up).ScreenPivot.Y >= IndicatorSafeArea.KeepOuts(1280f, 720f).TopBand - 0.5f, "the indicator sits in the HUD's band");
+    }
+
+    [Fact]
     public void GameCamera_IsAdoptedWhenItComes_AndDecidesWhatIsOnScreen()
     {
         using var play = new GameplayDriver();

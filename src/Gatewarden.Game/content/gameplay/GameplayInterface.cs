@@ -21,12 +21,17 @@ public static class GameplayInterface
         game.MyCanvas = main;
         game.mainCanvas = main;
         HudScreen.Build(ui, main);
+        FeedbackScreen.Build(ui, main);
         MainMenuScreen.Build(ui, main, game, settings);
         CoinCounterScreen.Build(ui, root);
 
         var dialogues = UiKit.NewCanvas("Dialogues", DialogueOrder, root.Transform);
         OutcomeScreens.BuildGameOver(ui, dialogues, game);
         OutcomeScreens.BuildLevelComplete(ui, dialogues, game);
+        var cover = dialogues.GameObject.AddComponent<LabelUnderOutcome>();
+        cover.Label = ui.GamePlayLevelNumberText?.GameObject;
+        cover.Panels = [ui.LevelCompleteDialogue, ui.GameOverDialogue];
+        PauseScreen.Build(dialogues, settings);
         SettingsScreen.Build(ui, dialogues, settings);
         UpgradePopupScreen.Build(ui, dialogues);
         BonusOfferScreen.Build(ui, dialogues);

@@ -23,6 +23,7 @@ public static class GameplayPlayer
         var flying = new GameObject("Flying arrows", root.Transform);
         var container = flying.AddComponent<ArrowShootController>();
         container.LineRendererMat = new Material("Aim path", PathColour) { Unlit = true };
+        container.PathLook = new PathLook();
 
         var manager = new GameObject("Player manager", root.Transform);
         var players = manager.AddComponent<PlayerManager>();

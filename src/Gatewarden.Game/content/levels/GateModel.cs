@@ -51,6 +51,7 @@ public static class GateModel
             MeshRenderer.AddPrimitive(tower, PrimitiveShape.Box, StoneDark, new Vector3(3.0f, 0.35f, 3.6f), new Vector3(0f, TowerHeight * 0.5f - 0.55f, 0f));
             MeshRenderer.AddPrimitive(tower, PrimitiveShape.Box, StoneDark, new Vector3(3.0f, 0.5f, 3.6f), new Vector3(0f, 0.25f - TowerHeight * 0.5f, 0f));
             Battlements(gate, new Vector3(side * 3.4f, TowerHeight, -0.4f), 2.8f, 3.4f);
+            Courses(gate, new Vector3(side * 3.4f, 0f, -0.4f), 2.8f, 3.4f, TowerHeight);
             var banner = new GameObject("Banner", gate);
             banner.Transform.LocalPosition = new Vector3(side * 3.4f, TowerHeight - 2.1f, 1.33f);
             MeshRenderer.AddPrimitive(banner, PrimitiveShape.Box, Cloth, new Vector3(1.1f, 2.2f, 0.05f));
@@ -69,11 +70,12 @@ public static class GateModel
         }
 
         if (princessTower) return;
-        // The gatehouse over the door: the player's stand, with a low parapet in front.
-        Solid(gate, "Gatehouse", new Vector3(0f, 4.7f, -0.7f), new Vector3(4.2f, 1.4f, 2.6f), Stone);
+        // The gatehouse over the door: the player's stand, with a low parapet in front. Its front is flush
+        // with the door, so that the archer leaning out over the parapet sees the door and who strikes it.
+        Solid(gate, "Gatehouse", new Vector3(0f, 4.7f, -0.925f), new Vector3(4.2f, 1.4f, 2.15f), Stone);
         var arch = new GameObject("Arch", gate);
-        MeshRenderer.AddPrimitive(arch, PrimitiveShape.Box, StoneDark, new Vector3(4.4f, 0.35f, 0.3f), new Vector3(0f, DoorHeight + 0.15f, 0.62f));
-        for (float x = -1.7f; x <= 1.71f; x += 0.85f) Merlon(gate, new Vector3(x, 5.65f, 0.4f), new Vector3(0.5f, 0.5f, 0.4f));
+        MeshRenderer.AddPrimitive(arch, PrimitiveShape.Box, StoneDark, new Vector3(4.4f, 0.35f, 0.2f), new Vector3(0f, DoorHeight + 0.15f, 0.2f));
+        for (float x = -1.7f; x <= 1.71f; x += 0.85f) Merlon(gate, new Vector3(x, 5.65f, -0.05f), new Vector3(0.5f, 0.5f, 0.4f));
         // The dark passage behind the door.
         var passage = new GameObject("Passage", gate);
         MeshRenderer.AddPrimitive(passage, PrimitiveShape.Box, new Color(0.16f, 0.14f, 0.12f), new Vector3(DoorWidth, DoorHeight, 0.1f), new Vector3(0f, DoorHeight * 0.5f, -1.95f));
@@ -100,10 +102,29 @@ public static class GateModel
         Merlon(parent, top + new Vector3(-width * 0.45f, 0.3f, 0f), new Vector3(0.35f, 0.6f, 0.55f));
     }
 
+    // A merlon of its own shade of stone, with a narrower cap on top that reads as a bevelled edge.
     private static void Merlon(Transform parent, Vector3 centre, Vector3 size)
     {
         var merlon = new GameObject("Merlon", parent);
-        MeshRenderer.AddPrimitive(merlon, PrimitiveShape.Box, Stone, size, centre);
+        var shade = Shade(Stone, centre);
+        MeshRenderer.AddPrimitive(merlon, PrimitiveShape.Box, shade, size, centre);
+        MeshRenderer.AddPrimitive(merlon, PrimitiveShape.Box, shade * 1.1f, new Vector3(size.X * 0.82f, 0.1f, size.Z * 0.82f), centre + new Vector3(0f, size.Y * 0.5f + 0.05f, 0f));
+    }
+
+    // Courses of darker stone around a tower, a little proud of its faces, so it is not one flat block.
+    private static void Courses(Transform parent, Vector3 foot, float width, float depth, float height)
+    {
+        var courses = new GameObject("Courses", parent);
+        for (float y = 1.3f; y < height - 0.6f; y += 1.3f)
+            MeshRenderer.AddPrimitive(courses, PrimitiveShape.Box, Shade(StoneDark, foot + new Vector3(0f, y, 0f)), new Vector3(width + 0.06f, 0.07f, depth + 0.06f), foot + new Vector3(0f, y, 0f));
+    }
+
+    /// <summary>The stone colour a little lighter or darker, fixed by where the piece stands.</summary>
+    private static Color Shade(Color stone, Vector3 at)
+    {
+        uint h = (uint)(at.X * 73.0f) * 2654435761u ^ (uint)(at.Y * 37.0f) * 2246822519u ^ (uint)(at.Z * 53.0f) * 3266489917u;
+        float k = 0.9f + 0.2f * ((h >> 8) & 0xFFFF) / 65535f;
+        return (stone * k).WithAlpha(1f);
     }
 
     private static void Torch(Transform parent, Vector3 at)

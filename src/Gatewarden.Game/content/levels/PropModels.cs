@@ -52,8 +52,12 @@ public static class PropModels
         return obj;
     }
 
-    private static void Add(GameObject obj, PrimitiveShape shape, Color color, Vector3 size, Vector3 offset, bool shadow = false) =>
-        MeshRenderer.AddPrimitive(obj, shape, color, size, offset).CastsBlobShadow = shadow;
+    private static void Add(GameObject obj, PrimitiveShape shape, Color color, Vector3 size, Vector3 offset, bool shadow = false, float shadowScale = 1f)
+    {
+        var renderer = MeshRenderer.AddPrimitive(obj, shape, color, size, offset);
+        renderer.CastsBlobShadow = shadow;
+        renderer.BlobShadowScale = shadowScale;
+    }
 
     private static void Solid(GameObject obj, Vector3 size, Vector3 centre)
     {
@@ -75,7 +79,8 @@ public static class PropModels
 
     private static void Tree(GameObject obj, Color leaves)
     {
-        Add(obj, PrimitiveShape.Cylinder, Bark, new Vector3(0.45f, 3.2f, 0.45f), new Vector3(0f, 1.6f, 0f), shadow: true);
+        // The trunk casts the crown's shadow.
+        Add(obj, PrimitiveShape.Cylinder, Bark, new Vector3(0.45f, 3.2f, 0.45f), new Vector3(0f, 1.6f, 0f), shadow: true, shadowScale: 4.5f);
         Add(obj, PrimitiveShape.Sphere, leaves, new Vector3(3.2f, 2.8f, 3.2f), new Vector3(0f, 3.9f, 0f));
         Add(obj, PrimitiveShape.Sphere, leaves * 1.08f, new Vector3(2.2f, 2f, 2.2f), new Vector3(0.7f, 4.9f, 0.3f));
         Add(obj, PrimitiveShape.Sphere, leaves * 0.9f, new Vector3(2f, 1.8f, 2f), new Vector3(-0.8f, 4.4f, -0.4f));
@@ -84,7 +89,7 @@ public static class PropModels
 
     private static void Pine(GameObject obj, Color needles)
     {
-        Add(obj, PrimitiveShape.Cylinder, Bark, new Vector3(0.35f, 2f, 0.35f), new Vector3(0f, 1f, 0f), shadow: true);
+        Add(obj, PrimitiveShape.Cylinder, Bark, new Vector3(0.35f, 2f, 0.35f), new Vector3(0f, 1f, 0f), shadow: true, shadowScale: 5f);
         Add(obj, PrimitiveShape.Cone, needles, new Vector3(3f, 2.6f, 3f), new Vector3(0f, 2.6f, 0f));
         Add(obj, PrimitiveShape.Cone, needles * 1.1f, new Vector3(2.3f, 2.2f, 2.3f), new Vector3(0f, 3.8f, 0f));
         Add(obj, PrimitiveShape.Cone, needles * 1.2f, new Vector3(1.5f, 1.8f, 1.5f), new Vector3(0f, 4.9f, 0f));

@@ -17,14 +17,11 @@ public static class PlayerRig
     /// <summary>The rig's menu pose: a step back and up, so the menu shows the archer on the wall.</summary>
     public static readonly Vector3 MenuPosition = new(0f, 6.7f, -3.5f);
 
-    /// <summary>The camera's height above the wall walk: the archer's eyes.</summary>
-    public static readonly Vector3 EyeOffset = new(0f, 1.7f, 0f);
+    /// <summary>The camera above the wall walk: the archer's eyes, leaning out over the parapet so that the door below is in view.</summary>
+    public static readonly Vector3 EyeOffset = new(0f, 1.7f, 1.3f);
 
-    /// <summary>The archer's feet from the camera: right of and below the view, a little ahead.</summary>
-    public static readonly Vector3 ArcherOffset = new(0.62f, -1.85f, 1.55f);
-
-    /// <summary>The launch point from the camera: just below the middle of the view, at the bow hand.</summary>
-    public static readonly Vector3 LaunchOffset = new(0.05f, -0.22f, 0.9f);
+    /// <summary>The launch point from the camera until the framing puts it on the drawn nock.</summary>
+    public static readonly Vector3 LaunchOffset = new(0.3f, -0.3f, 1.2f);
 
     /// <summary>The nock point's poses on the bow (bow frame: +Z the shot): the arrow at rest on the string, and drawn.</summary>
     public static readonly Vector3 NockAtRest = new(0f, 0f, 0.8f);
@@ -55,7 +52,6 @@ public static class PlayerRig
         turning.mouseSensitivity = 100f;
 
         var archerHolder = new GameObject("Bow rig", cameraObject.Transform) { Layer = PlayerLayers.Player };
-        archerHolder.Transform.LocalPosition = ArcherOffset;
         var archer = ArcherFigure.Build(archerHolder.Transform);
 
         // Launch point 0: its frame's +Y is the aim, so that the straight arrow's angles (-90, 90, 90) fly along it.
@@ -97,18 +93,30 @@ public static class PlayerRig
         launcher.ImpactPointIndicatorPrefab = ImpactMarker();
         controller.launchArrow = launcher;
 
+        var framing = cameraObject.AddComponent<PlayerViewFraming>();
+        framing.Camera = camera;
+        framing.Turning = turning;
+        framing.ArcherHolder = archerHolder.Transform;
+        framing.LaunchFrame = launchFrame.Transform;
+        framing.Nock = post.Transform;
+        framing.ArcherAnimator = archer.Rig.GameObject.GetComponent<Animator>();
+        framing.FrameForScreen();
+
         return new Parts(player.Transform, initial.Transform, final.Transform, cameraObject, turning, controller, launcher);
     }
 
-    /// <summary>The marker where the aimed path lands: a flat ring with a bright middle, drawn without light.</summary>
+    /// <summary>The marker where the aimed path lands: a flat ring with a bright middle, drawn without light, the same size on the screen at any distance.</summary>
     public static GameObject ImpactMarker()
     {
         var marker = GameObject.CreateTemplate("Impact point");
         marker.Layer = PlayerLayers.Player;
-        var ring = MeshRenderer.AddPrimitive(marker, PrimitiveShape.Cylinder, Color.FromBytes(255, 60, 40), new Vector3(1.6f, 0.02f, 1.6f));
-        ring.Material = new Material("Impact ring", Color.FromBytes(255, 60, 40)) { Unlit = true };
-        var centre = MeshRenderer.AddPrimitive(marker, PrimitiveShape.Cylinder, Color.FromBytes(255, 235, 120), new Vector3(0.7f, 0.03f, 0.7f), new Vector3(0f, 0.01f, 0f));
-        centre.Material = new Material("Impact centre", Color.FromBytes(255, 235, 120)) { Unlit = true };
+        var reticle = marker.AddComponent<ImpactReticle>();
+        var ring = MeshRenderer.AddPrimitive(marker, PrimitiveShape.Cylinder, reticle.RingColour, new Vector3(1.6f, 0.02f, 1.6f));
+        ring.Material = new Material("Impact ring", reticle.RingColour) { Unlit = true };
+        var centre = MeshRenderer.AddPrimitive(marker, PrimitiveShape.Cylinder, reticle.CentreColour, new Vector3(0.7f, 0.03f, 0.7f), new Vector3(0f, 0.01f, 0f));
+        centre.Material = new Material("Impact centre", reticle.CentreColour) { Unlit = true };
+        reticle.Ring = ring;
+        reticle.Centre = centre;
         return marker;
     }
 }

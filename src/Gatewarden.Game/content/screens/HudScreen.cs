@@ -26,7 +26,7 @@ public static class HudScreen
         ui.GameplayCoinText = CoinCounterScreen.BuildGameplay(hud);
         ui.GamePlayLevelNumberText = UiKit.Label(hud, "Level Number", "Level 1", Top, new Vector2(0f, -40f), new Vector2(420f, 84f), 60f, Color.White, outline: 4f);
 
-        ui.GamePlayTimerText = UiKit.Label(hud, "Timer", "00:00:00", Top, new Vector2(0f, -250f), new Vector2(360f, 70f), 52f, Palette.Gold, outline: 4f);
+        ui.GamePlayTimerText = UiKit.Label(hud, "Timer", "0:00", Top, new Vector2(0f, -250f), new Vector2(360f, 70f), 52f, Palette.Gold, outline: 4f);
         ui.GamePlayTimerText.GameObject.SetActive(false);
 
         var boss = UiKit.Box(hud, "Boss Health", Top, new Vector2(0f, -330f), new Vector2(560f, 64f));
@@ -63,15 +63,30 @@ public static class HudScreen
         ui.GameplayDoorHealthFillBarDoorImage = door;
     }
 
-    // An indicator: a marker with a pointer that turns towards its target.
+    // An indicator: a chevron that turns towards its target, and upright in the middle a marker with the
+    // count of targets that lie that way.
     private static GameObject IndicatorTemplate(string name, Sprite mark, Color pointer)
     {
         var template = GameObject.CreateTemplate(name);
         var rect = RectTransform.Of(template);
         rect.SetAnchor(new Vector2(0.5f));
         rect.SizeDelta = new Vector2(72f);
-        UiKit.Panel(rect, "Pointer", new Vector2(1f, 0.5f), new Vector2(30f, 0f), new Vector2(40f, 26f), Sprite.RoundedRectangle(10f).WithOutline(Color.White, 3f), pointer);
-        UiKit.Paint(UiKit.Fill(rect, "Mark"), mark, Color.White);
+        var bar = Sprite.RoundedRectangle(7f).WithOutline(new Color(0.1f, 0.05f, 0.05f, 0.9f), 3f);
+        for (int i = 0; i < 2; i++)
+        {
+            // Two strokes of a ">" just outside the marker, on the side of the target.
+            var stroke = UiKit.Panel(rect, "Chevron", new Vector2(1f, 0.5f), new Vector2(26f, i == 0 ? 13f : -13f), new Vector2(40f, 16f), bar, pointer);
+            stroke.Transform.LocalEulerAngles = new Vector3(0f, 0f, i == 0 ? -40f : 40f);
+        }
+        var upright = UiKit.Fill(rect, "Upright");
+        UiKit.Paint(UiKit.Fill(upright, "Mark"), mark, Color.White);
+        var badge = UiKit.Panel(upright, "Badge", new Vector2(0f, 1f), new Vector2(4f, -4f), new Vector2(44f, 44f), Palette.Disc("CountBadge", "#2B2B30", "#141418", Color.White, 3f), Color.White);
+        var count = UiKit.Label(badge, "Count", "2", new Vector2(0.5f), Vector2.Zero, new Vector2(44f, 44f), 30f, Color.White, outline: 2f);
+        badge.GameObject.SetActive(false);
+        var look = template.AddComponent<IndicatorLook>();
+        look.Upright = upright.Transform;
+        look.Badge = badge.GameObject;
+        look.Count = count;
         return template;
     }
 }

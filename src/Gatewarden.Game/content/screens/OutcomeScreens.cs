@@ -48,7 +48,7 @@ public static class OutcomeScreens
         UiKit.Label(panel, "Complete", "COMPLETE!", Top, new Vector2(0f, -118f), new Vector2(760f, 70f), 58f, Palette.Gold, outline: 4f);
 
         float y = 170f;
-        ui.LevelCompleteKillCountText = StatRow(panel, "Kills", "Enemies killed", y, out _);
+        ui.LevelCompleteKillCountText = StatRow(panel, "Kills", "Kills", y, out _);
         ui.LevelCompleteHeadShotCountText = StatRow(panel, "Head Shots", "Head shots", y - 86f, out var headRow);
         var headCoins = UiKit.Box(headRow, "Head Shot Coins", new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(150f, 64f));
         ui.LevelCompleteHeadCoinsTextParent = headCoins.GameObject;

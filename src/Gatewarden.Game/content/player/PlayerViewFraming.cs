@@ -1,0 +1,105 @@
+using System.Numerics;
+using Gatewarden.Engine;
+
+namespace Gatewarden.Game.Content;
+
+/// <summary>
+/// Frames the player's view for the screen's shape: the field of view (a tall screen widens it so that
+/// enough of the field stays in view across, a wide one narrows it so that enemies read larger), the extra
+/// downward tilt a tall screen needs to keep the horizon near its top, and where the archer stands in the
+/// view (low in a corner, clear of the road). It also keeps launch point 0 on the drawn nock while the
+/// archer aims, so that arrows and the predicted path start at the bow, never in front of the lens.
+/// </summary>
+[ExecutionOrder(90)]
+public sealed class PlayerViewFraming : Component
+{
+    /// <summary>Vertical field of view on a wide screen, degrees.</summary>
+    public const float WideFieldOfView = 50f;
+
+    /// <summary>Degrees that stay in view across on any screen: a tall screen widens its view to keep them.</summary>
+    public const float LeastAcross = 62f;
+
+    /// <summary>Extra downward tilt of the starting view on a tall screen at 9:16, degrees.</summary>
+    public const float TallScreenTilt = 12f;
+
+    public Camera? Camera;
+    public PlayerCamera? Turning;
+
+    /// <summary>The archer's holder, a child of the camera.</summary>
+    public Transform? ArcherHolder;
+
+    /// <summary>The frame of launch point 0, a child of the camera.</summary>
+    public Transform? LaunchFrame;
+
+    /// <summary>The drawn nock on the bow, where the arrow leaves.</summary>
+    public Transform? Nock;
+
+    /// <summary>The archer's animator: the launch point follows the nock only in the aiming state.</summary>
+    public Animator? ArcherAnimator;
+
+    [NonSerialized] private float framedAspect = -1f;
+
+    /// <summary>The vertical field of view for a screen of <paramref name="aspect"/> (width over height), degrees.</summary>
+    public static float FieldOfViewFor(float aspect)
+    {
+        aspect = Math.Max(0.1f, aspect);
+        float keepAcross = 2f * MathF.Atan(MathF.Tan(LeastAcross * 0.5f * Mathx.Deg2Rad) / aspect) * Mathx.Rad2Deg;
+        return Math.Clamp(MathF.Max(WideFieldOfView, keepAcross), WideFieldOfView, 110f);
+    }
+
+    /// <summary>Degrees the starting view tilts down beyond the level's own start, for a screen of <paramref name="aspect"/>.</summary>
+    public static float StartTiltFor(float aspect)
+    {
+        // 0 from square screens on, the full tilt at 9:16 and taller.
+        float t = Math.Clamp((1f - aspect) / (1f - 9f / 16f), 0f, 1f);
+        return TallScreenTilt * t;
+    }
+
+    /// <summary>
+    /// Where the archer's feet stand in the camera's frame, and his scale: placed from the view's edges so
+    /// that he keeps to the bottom right corner at any field of view.
+    /// </summary>
+    public static (Vector3 Feet, float Scale) ArcherPlaceFor(float aspect)
+    {
+        float fov = FieldOfViewFor(aspect);
+        float tanY = MathF.Tan(fov * 0.5f * Mathx.Deg2Rad);
+        float tanX = tanY * Math.Max(0.1f, aspect);
+        bool tall = aspect < 1f;
+        // The head's place on the screen (-1..1 from the middle), the distance in front of the lens, the size.
+        float headX = tall ? 0.62f : 0.6f;
+        float headY = tall ? -0.5f : -0.5f;
+        float depth = tall ? 1.5f : 1.9f;
+        float scale = tall ? 0.55f : 0.62f;
+        float headHeight = ArcherFigure.Look.Height * 0.93f * scale;
+        var head = new Vector3(headX * tanX * depth, headY * tanY * depth, depth);
+        return (head - new Vector3(0f, headHeight, 0f), scale);
+    }
+
+    protected override void Update() => FrameForScreen();
+
+    protected override void LateUpdate()
+    {
+        // While the archer aims, the arrow leaves where the drawn nock is (the first arrow along the view).
+        if (LaunchFrame == null || Nock == null || Camera == null) return;
+        if (ArcherAnimator != null && !ArcherAnimator.IsPlaying(ArcherFigure.AimState)) return;
+        var cameraTransform = Camera.Transform;
+        var local = Vector3.Transform(Nock.Position - cameraTransform.Position, Quaternion.Conjugate(cameraTransform.Rotation));
+        LaunchFrame.LocalPosition = local;
+    }
+
+    /// <summary>Applies the framing when the screen's shape has changed (and on the first frame).</summary>
+    public void FrameForScreen()
+    {
+        float aspect = Math.Max(1, Screen.Width) / (float)Math.Max(1, Screen.Height);
+        if (MathF.Abs(aspect - framedAspect) < 1e-4f) return;
+        framedAspect = aspect;
+        if (Camera != null) Camera.FieldOfView = FieldOfViewFor(aspect);
+        if (Turning != null) Turning.StartPitchOffset = -StartTiltFor(aspect);
+        if (ArcherHolder != null)
+        {
+            var (feet, scale) = ArcherPlaceFor(aspect);
+            ArcherHolder.LocalPosition = feet;
+            ArcherHolder.LocalScale = new Vector3(scale);
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Gatewarden.Engine;
+
+namespace Gatewarden.Game.Content;
+
+/// <summary>
+/// The looks of hit feedback on the main canvas and in the world: the floating "HEADSHOT" texts with their
+/// coin line, the red edges of a door blow, and the bursts where enemies die; see <see cref="PlayFeedback"/>.
+/// </summary>
+public static class FeedbackScreen
+{
+    private const int FloatCount = 4;
+    private const int BurstCount = 6;
+    private static readonly Color EdgeRed = new(0.85f, 0.05f, 0.03f, 0.55f);
+
+    public static void Build(UIManager ui, Canvas canvas)
+    {
+        var layer = UiKit.Fill(canvas, "Hit Feedback");
+        var feedback = canvas.GameObject.AddComponent<PlayFeedback>();
+
+        // Red edges: a gradient from each side inwards.
+        var edges = new Image[4];
+        edges[0] = Edge(layer, "Edge Top", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(1920f, 140f), 0f);
+        edges[1] = Edge(layer, "Edge Bottom", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(1920f, 140f), 180f);
+        edges[2] = Edge(layer, "Edge Left", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(1080f, 140f), 90f);
+        edges[3] = Edge(layer, "Edge Right", new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(1080f, 140f), -90f);
+        feedback.EdgeImages = edges;
+
+        var texts = new Text[FloatCount];
+        var coins = new Text?[FloatCount];
+        for (int i = 0; i < FloatCount; i++)
+        {
+            var text = UiKit.Label(layer, "Head Shot " + (i + 1), PlayFeedback.HeadShotText, new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 80f), 58f, Palette.Gold, outline: 5f);
+            coins[i] = UiKit.Label(text, "Coin", "+1", new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(200f, 56f), 44f, Color.White, outline: 4f);
+            texts[i] = text;
+        }
+        feedback.FloatTexts = texts;
+        feedback.FloatCoins = coins;
+
+        feedback.Bursts = new ParticleEffect[BurstCount];
+        var bursts = new GameObject("Kill bursts", canvas.Transform.Parent);
+        for (int i = 0; i < BurstCount; i++) feedback.Bursts[i] = Burst(bursts.Transform);
+
+        feedback.DoorIcon = ui.GameplayDoorHealthFillBarDoorImage?.RectTransform;
+    }
+
+    private static Image Edge(RectTransform layer, string name, Vector2 anchor, Vector2 position, Vector2 size, float turn)
+    {
+        var image = UiKit.Panel(layer, name, anchor, position, size, Sprite.Gradient(Color.White, Color.White.WithAlpha(0f), 0f, "Edge Fade"), EdgeRed);
+        image.Transform.LocalEulerAngles = new Vector3(0f, 0f, turn);
+        return image;
+    }
+
+    private static ParticleEffect Burst(Transform parent)
+    {
+        var obj = new GameObject("Kill burst", parent);
+        var effect = obj.AddComponent<ParticleEffect>();
+        effect.PlayOnEnable = false;
+        effect.Looping = false;
+        effect.Duration = 0.5f;
+        effect.BurstCount = 16;
+        effect.MaxParticles = 16;
+        effect.RateOverTime = 0f;
+        effect.LifetimeMin = 0.35f;
+        effect.LifetimeMax = 0.6f;
+        effect.SpeedMin = 2.5f;
+        effect.SpeedMax = 5f;
+        effect.StartSize = 0.35f;
+        effect.EndSize = 0.05f;
+        effect.StartColor = new Color(1f, 0.9f, 0.55f);
+        effect.EndColor = new Color(1f, 0.45f, 0.1f, 0f);
+        effect.Gravity = 3f;
+        effect.Drag = 2f;
+        effect.SpreadAngle = 180f;
+        return effect;
+    }
+}

@@ -1,0 +1,30 @@
+using Gatewarden.Engine;
+
+namespace Gatewarden.Game;
+
+/// <summary>
+/// How the aim's predicted path is drawn: a line of constant width on the screen with a dark rim, in
+/// dashes that run towards the landing point, kept out of the fog so that it reads over sky, grass,
+/// snow and night alike.
+/// </summary>
+[Serializable]
+public sealed class PathLook
+{
+    public float PixelWidth = 7f;
+    public Color OutlineColor = new(0.08f, 0.06f, 0.05f, 0.85f);
+    public float OutlinePixels = 2f;
+    public float DashPixels = 24f;
+    public float GapPixels = 12f;
+    public float DashSpeed = 40f;
+
+    public void ApplyTo(LineRenderer line)
+    {
+        line.PixelWidth = PixelWidth;
+        line.OutlineColor = OutlineColor;
+        line.OutlinePixels = OutlinePixels;
+        line.DashPixels = DashPixels;
+        line.GapPixels = GapPixels;
+        line.DashSpeed = DashSpeed;
+        line.IgnoreFog = true;
+    }
+}
