@@ -35,7 +35,7 @@ public class ShippedLevelsTests
     }
 
     [Fact]
-    public void WaveLevels_UseSoldiersAndOgres_OnTwoOrThreeFarPaths()
+    public void WaveLevels_SendKnownKinds_OnTwoOrThreeFarPaths()
     {
         foreach (var level in Playable.Where(l => !l.Tutorial))
         {
@@ -44,7 +44,7 @@ public class ShippedLevelsTests
             foreach (var spawn in spawns)
                 Assert.InRange(new Vector2(spawn.Position.X, spawn.Position.Z).Length(), 40f, 70f);
             foreach (var enemy in level.EnemiesInformation.SelectMany(w => w.Enemies))
-                Assert.InRange((int)enemy.Kind, 0, 14);
+                Assert.InRange((int)enemy.Kind, 0, EnemyKinds.Count - 1);
             Assert.NotEmpty(level.DirectionVolumes);
             Assert.True(level.Props.Select(p => p.Kind).Distinct().Count() >= 4, $"{level.Source}: scenery is too plain");
         }
