@@ -130,6 +130,7 @@ public sealed partial class EnemyManager : Component
         enemy.RayCastTransform = parts?.RayCastOrigin ?? root.Transform;
         enemy.GroundLayer = EnemyLayers.GroundMask;
         enemy.ApplyGravity = true;
+        enemy.physicMaterial = EnemyBodyMaterial.Body;
         enemy.Shield = parts?.Shield;
         enemy.AmIShieldEnemy = enemy.AmIUsingShield = parts?.Shield != null;
         enemy.PoisonBone = parts?.PoisonBone;

@@ -42,6 +42,9 @@ public sealed class RangedEnemyTests
         using var combat = Playing();
         var gate = combat.Level.gateAreaDetector!;
         var enemy = Send(combat, kind, new Vector3(1f, 0f, 10f));
+        var colliders = enemy.CapsuleColliders.Cast<Collider>().Concat(enemy.BoxColliders).ToList();
+        Assert.NotEmpty(colliders);
+        Assert.All(colliders, c => Assert.Same(EnemyBodyMaterial.Body, c.Material));
 
         Assert.True(combat.Host.StepUntil(() => Locked(enemy), 60 * 20), $"{kind} never stopped to shoot");
         float stoppedAt = RangedEnemyAim.FlatDistanceToDirection(enemy);
