@@ -8,7 +8,8 @@ namespace Gatewarden.Game.Autoplay;
 /// The bot's eye: picks the most dangerous living enemy (at the gate first, then bosses, then the nearest to
 /// the gate), follows its walk, and gives the launch direction that meets its head (or its body, where a
 /// head shot does not count) for the current launch speed. It also learns how long the bow takes from the
-/// release to the arrows leaving, so the lead covers that too. Allocates nothing once warmed up.
+/// release to the arrows leaving, so the lead covers that too. A catapult stone on its way comes before
+/// every enemy: the bot meets it in the air, where one arrow bursts it. Allocates nothing once warmed up.
 /// </summary>
 internal sealed class AimSolver
 {
@@ -43,6 +44,9 @@ internal sealed class AimSolver
     public Vector3 AimPoint { get; private set; }
 
     public EnemyController? Target => target;
+
+    /// <summary>True while the current solution meets a flying catapult stone rather than an enemy.</summary>
+    public bool AimingAtStone { get; private set; }
 
     /// <summary>True from a release until its volley has left the bow: the aim must not move meanwhile.</summary>
     public bool WaitingForVolley => releasedAt >= 0f || settleFrames > 0;
@@ -97,6 +101,9 @@ internal sealed class AimSolver
             settleFrames--;
         }
 
+        AimingAtStone = TryMeetStone(origin, speed, gravity);
+        if (AimingAtStone) return true;
+
         sinceRepick += dt;
         if (!IsAlive(target) || sinceRepick >= RepickSeconds)
         {
@@ -116,6 +123,32 @@ internal sealed class AimSolver
         Direction = direction;
         AimPoint = meet;
         return true;
+    }
+
+    /// <summary>
+    /// The earliest point of a flying stone's way that an arrow loosed now reaches no later than the stone:
+    /// the stone's arc is known point by point, so its place at any moment ahead is too.
+    /// </summary>
+    private bool TryMeetStone(Vector3 origin, float speed, float gravity)
+    {
+        GatherLevelEnemies();
+        bool found = false;
+        for (int e = 0; e < enemies.Count && !found; e++)
+        {
+            if (enemies[e] is not EnemyCatapultController { ECWSH: { StoneInFlight: not null } handler }) continue;
+            for (float ahead = LaunchDelay + 0.1f; ahead < 5f; ahead += 0.05f)
+            {
+                if (!handler.TryPredictStone(ahead, out var point)) break;
+                if (!BallisticAim.TrySolve(origin, point, speed, gravity, out var direction, out float flight)) continue;
+                if (LaunchDelay + flight > ahead) continue;
+                Direction = direction;
+                AimPoint = point;
+                found = true;
+                break;
+            }
+        }
+        enemies.Clear();
+        return found;
     }
 
     private void Follow(EnemyController enemy, float dt)

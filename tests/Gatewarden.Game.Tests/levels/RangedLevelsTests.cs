@@ -1,0 +1,103 @@
+using Gatewarden.Game.Content;
+using Gatewarden.Game.Autoplay;
+using Gatewarden.Game.Enemies;
+using Gatewarden.Game.Levels;
+
+namespace Gatewarden.Game.Tests.Levels;
+
+/// <summary>Level files of shooters only, dropped into a copy of the shipped levels: the door suffers though no enemy reaches it.</summary>
+public sealed class RangedLevelsTests
+{
+    /// <summary>One wave of <paramref name="kind"/> a few steps out on the field, sent at a standing point.</summary>
+    private static string ShootersOnly(string kind, int count) => $$"""
+        {
+          "directStart": true,
+          "points": {
+            "PlayerPosition": { "position": [0, 6, -0.5] },
+            "MyGateDirection": { "position": [0, 2.5, 0.4] },
+            "InsideGateDirection": { "position": [0, 0, -12] },
+            "field": { "position": [0, 0, 16], "rotation": [0, 180, 0] },
+            "stand": { "position": [0, 0, 11] },
+            "gate": { "position": [0, 0, 1.5] }
+          },
+          "waves": [
+            { "enemies": [{ "kind": "{{kind}}", "count": {{count}} }], "spawnPoints": ["field"], "gatesDirection": ["stand"] }
+          ],
+          "directionVolumes": [
+            { "center": [0, 1.5, 11], "size": [2, 3, 2], "direction": "gate", "doNotRestrictCollision": true, "ignoreArcher": true }
+          ]
+        }
+        """;
+
+    private static string CopyWithLevelTwo(string text)
+    {
+        string folder = Directory.CreateTempSubdirectory("gatewarden-levels-").FullName;
+        string from = LevelFileLoader.DefaultFolder;
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories)) Directory.CreateDirectory(dir.Replace(from, folder));
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories)) File.Copy(file, file.Replace(from, folder));
+        File.WriteAllText(Path.Combine(folder, "normal", "02-first-march.json"), text);
+        return folder;
+    }
+
+    private static GameplayDriver PlayLevelTwo(string folder)
+    {
+        var play = new GameplayDriver();
+        play.Runtime.GetSystem<LevelTemplateCache>().Folder = folder;
+        play.StoreProgress(("Level", 2), ("LevelsIndex", 2));
+        play.LoadGameplay();
+        return play;
+    }
+
+    [Theory]
+    [InlineData("MercenaryArcherWithOnlyBow", 3)]
+    [InlineData("EnemyCatapult", 1)]
+    public void ShootersOnlyLevel_HurtsTheDoor_WithoutAnyEnemyReachingIt(string kind, int count)
+    {
+        string folder = CopyWithLevelTwo(ShootersOnly(kind, count));
+        try
+        {
+            using var play = PlayLevelTwo(folder);
+            play.PressStart();
+            var gate = play.Level.gateAreaDetector!;
+            float full = gate.life;
+
+            Assert.True(play.Host.StepUntil(() => gate.life < full, 60 * 60), $"the {kind}s never hurt the door");
+            Assert.Empty(gate.myenemyList);
+            var shooters = play.Level.EnemiesInformation.SelectMany(w => w.enemiesList).ToList();
+            Assert.Equal(count, shooters.Count);
+            Assert.All(shooters, s => Assert.True(s.Transform.Position.Z > 4f, $"{s.GameObject.Name} came up to the door"));
+            Assert.Empty(play.Game.Errors);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Bot_MeetsAFlyingStoneWithAnArrow_BeforeItReachesTheDoor()
+    {
+        string folder = CopyWithLevelTwo(ShootersOnly("EnemyCatapult", 1));
+        try
+        {
+            using var play = PlayLevelTwo(folder);
+            var run = new AutoplayRun(play.Runtime, 1);
+            EnemyCatapultController? catapult = null;
+            bool shotDown = false;
+            bool StoneShotDown()
+            {
+                catapult ??= play.Level.EnemiesInformation.SelectMany(w => w.enemiesList).OfType<EnemyCatapultController>().FirstOrDefault();
+                shotDown |= catapult != null && catapult.Weapons.OfType<EnemyCatapultWeapon>().Any(s => s.ShotDown);
+                return shotDown;
+            }
+
+            Assert.True(play.Host.StepUntil(() => !run.BeforeFrame() || StoneShotDown() || run.Bot.LevelsFinished == 1, 90 * 60),
+                "the level never ended");
+            Assert.True(shotDown, "the bot let every stone through");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
