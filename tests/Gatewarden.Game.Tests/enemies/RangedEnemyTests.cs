@@ -125,4 +125,32 @@ public sealed class RangedEnemyTests
         Assert.True(combat.Host.StepUntil(() => catapult.Weapons.Any(w => w.Allow), 60 * 4));
         Assert.Empty(combat.Play.Game.Errors);
     }
+
+    [Fact]
+    public void SpearThrower_LetsGoOfItsSpearAtEachThrow_AndHasTheNextInHandSoonAfter()
+    {
+        using var combat = Playing();
+        var thrower = (EnemySpearThrowerControlller)Send(combat, Kind.EnemySpearThrower, new Vector3(0f, 0f, 8f));
+        var held = thrower.HeldSpear!;
+        Assert.True(held.ActiveSelf);
+        Assert.True(combat.Host.StepUntil(() => thrower.Spears.Any(s => s.Allow), 60 * 20), "no spear was thrown");
+        Assert.False(held.ActiveSelf);
+        combat.Host.StepSeconds(EnemySpearThrowerControlller.RearmSeconds + 0.1f);
+        Assert.True(held.ActiveSelf);
+    }
+
+    [Fact]
+    public void CatapultCrew_PushesWhileTheMachineRolls_AndStandsByOnceItShoots()
+    {
+        using var combat = Playing();
+        var catapult = (EnemyCatapultController)Send(combat, Kind.EnemyCatapult, new Vector3(0f, 0f, 14f));
+        Assert.Equal(2, catapult.Crew.Length);
+        combat.Host.Step(2);
+        Assert.All(catapult.Crew, c => Assert.Equal(EnemyCatapultController.CrewPush, c.CurrentStateName));
+        Assert.All(catapult.Crew, c => Assert.InRange(c.Speed, 0.05f, 2f));
+        Assert.True(combat.Host.StepUntil(() => Locked(catapult), 60 * 40));
+        combat.Host.Step(2);
+        Assert.All(catapult.Crew, c => Assert.Equal(EnemyCatapultController.CrewIdle, c.CurrentStateName));
+        Assert.Empty(combat.Play.Game.Errors);
+    }
 }
