@@ -50,8 +50,10 @@ public sealed class EnemyBombController : Component
         if (Transform.Parent != null) Transform.SetParent(null, keepWorldPose: true);
     }
 
+    /// <summary>Lights the fuse after <paramref name="time"/> s. The thief's clip calls this on every loop; a fuse once lit burns on (starting it again would pull the flame back up the fuse for ever).</summary>
     public void ActivateBomb(float time)
     {
+        if (BombActivated || DelayActivateBombCor != null) return;
         StopRoutine(DelayActivateBombCor);
         DelayActivateBombCor = StartRoutine(DelayActivateBomb(time));
     }
@@ -68,7 +70,8 @@ public sealed class EnemyBombController : Component
             var goal = point.LocalPosition;
             while ((distance = Vector3.Distance(flame.LocalPosition, goal)) > 0f)
             {
-                float stepLength = speed * Time.DeltaTime;
+                // Resumed once per physics step, so the step's length is the time that passed.
+                float stepLength = speed * Time.FixedDeltaTime;
                 flame.LocalPosition = stepLength >= distance ? goal : flame.LocalPosition + (goal - flame.LocalPosition) / distance * stepLength;
                 yield return Wait.PhysicsStep;
             }

@@ -37,6 +37,8 @@ public sealed class RangedEnemyTests
     [InlineData(Kind.MercenaryArcherWithOnlyBow, EnemyProjectileLooks.ArrowDamage)]
     [InlineData(Kind.EnemySpearThrower, EnemyProjectileLooks.SpearDamage)]
     [InlineData(Kind.EnemyBuffaloTheDestoryerThatShootBallista, EnemyProjectileLooks.BoltDamage)]
+    [InlineData(Kind.SpiderBossThatShoot, EnemyProjectileLooks.WebDamage)]
+    [InlineData(Kind.EnemySpiderThatLayEggsBoss, EnemyProjectileLooks.WebDamage)]
     public void Shooter_StopsWithinItsRange_AndItsShotsLowerTheDoorByTheirDamage(Kind kind, float damage)
     {
         using var combat = Playing();
