@@ -100,4 +100,50 @@ public sealed class RangedLevelsTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    /// <summary>One wave per kind, each from the far field to a standing point before the gate.</summary>
+    private static string EveryKind()
+    {
+        var waves = string.Join(",\n", Enumerable.Range(0, EnemyKinds.Count).Select(k =>
+            $$"""{ "enemies": [{ "kind": {{k}}, "run": true }], "spawnPoints": ["field{{k % 3}}"], "gatesDirection": ["stand"] }"""));
+        return $$"""
+            {
+              "directStart": true,
+              "waveInBetweenDelay": 0.5,
+              "waveDelay": 0.5,
+              "points": {
+                "PlayerPosition": { "position": [0, 6, -0.5] },
+                "MyGateDirection": { "position": [0, 2.5, 0.4] },
+                "InsideGateDirection": { "position": [0, 0, -12] },
+                "field0": { "position": [-6, 0, 30], "rotation": [0, 180, 0] },
+                "field1": { "position": [0, 0, 32], "rotation": [0, 180, 0] },
+                "field2": { "position": [6, 0, 30], "rotation": [0, 180, 0] },
+                "stand": { "position": [0, 0, 9] },
+                "gate": { "position": [0, 0, 1.5] }
+              },
+              "waves": [{{waves}}],
+              "directionVolumes": [
+                { "center": [0, 1.5, 9], "size": [2, 3, 2], "direction": "gate", "doNotRestrictCollision": true, "ignoreArcher": true }
+              ]
+            }
+            """;
+    }
+
+    [Fact]
+    public void LevelOfEveryKind_EndsWithTheBotPlayingIt()
+    {
+        string folder = CopyWithLevelTwo(EveryKind());
+        try
+        {
+            using var play = PlayLevelTwo(folder);
+            var run = new AutoplayRun(play.Runtime, 1);
+            Assert.True(play.Host.StepUntil(() => !run.BeforeFrame() || run.Bot.LevelsFinished == 1, 8 * 60 * 60), "the level of every kind never ended");
+            Assert.Equal(1, run.Bot.LevelsFinished);
+            Assert.DoesNotContain(play.Game.Errors, e => e != AutoplayRun.InterstitialNotice);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

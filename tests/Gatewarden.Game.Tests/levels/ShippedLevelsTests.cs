@@ -51,6 +51,15 @@ public class ShippedLevelsTests
     }
 
     [Fact]
+    public void EveryEnemyKind_IsSentBySomeShippedLevel_AndSomeWaveAsksForAVeteran()
+    {
+        var sent = Playable.SelectMany(l => l.EnemiesInformation).SelectMany(w => w.Enemies).ToList();
+        var missing = Enum.GetValues<EnemyType.Type>().Where(k => !sent.Any(e => e.Kind == k)).ToList();
+        Assert.True(missing.Count == 0, "no shipped level sends " + string.Join(", ", missing));
+        Assert.Contains(sent, e => e.BossIndex > 0);
+    }
+
+    [Fact]
     public void EveryPathEndsAtTheGate_ThroughItsDirectionVolumes()
     {
         // An enemy walks straight at its direction point; unless a volume there sends it on, it stops short of the gate.
