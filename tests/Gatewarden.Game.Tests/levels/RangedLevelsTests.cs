@@ -146,4 +146,24 @@ public sealed class RangedLevelsTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void Bot_KillsThievesBeforeTheyCanSetTheirBombs()
+    {
+        string folder = CopyWithLevelTwo(ShootersOnly("EnemyThiefThatPlaceBomb", 3));
+        try
+        {
+            using var play = PlayLevelTwo(folder);
+            var run = new AutoplayRun(play.Runtime, 1);
+            Assert.True(play.Host.StepUntil(() => !run.BeforeFrame() || run.Bot.LevelsFinished == 1, 3 * 60 * 60), "the level never ended");
+            Assert.Equal((1, 0), (run.Bot.Won, run.Bot.Lost));
+            var thieves = play.Level.EnemiesInformation.SelectMany(w => w.enemiesList).OfType<EnemyThiefController>().ToList();
+            Assert.Equal(3, thieves.Count);
+            Assert.All(thieves, t => Assert.False(t.bomb!.BombActivated, "a thief lit its bomb"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -225,17 +225,22 @@ internal sealed class AimSolver
         for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(enemies);
     }
 
-    /// <summary>Lower is more dangerous: strikers at the gate and shooters that have stopped first (shooters before the rest), then bosses, then by distance to the gate.</summary>
+    /// <summary>Lower is more dangerous: strikers at the gate and shooters that have stopped first (shooters before the rest), then thieves on their way, then bosses, then by distance to the gate.</summary>
     private static float Danger(EnemyController enemy)
     {
         var at = enemy.Transform.Position - GateCentre;
         float score = new Vector2(at.X, at.Z).Length();
         if (AtTheGate(enemy)) score -= 1000f;
         // A shooter that has stopped hurts the door from where it stands, and nothing else will stop it.
-        if (enemy.dontmove && EnemyKindGroups.AimsAtTheGateFromAfar(enemy.MyType.enemyType)) score -= 100f;
+        if (enemy.dontmove && HurtsTheDoorFromAfar(enemy)) score -= 100f;
+        // A thief blows the door once it reaches its spot: it must fall on the way.
+        if (enemy is EnemyThiefController { dontmove: false }) score -= 60f;
         if (EnemyKindGroups.AmIBoss(enemy.MyType.enemyType)) score -= 15f;
         return score;
     }
+
+    private static bool HurtsTheDoorFromAfar(EnemyController enemy) =>
+        EnemyKindGroups.AimsAtTheGateFromAfar(enemy.MyType.enemyType) || enemy is EnemySpiderThatShootController or EnemyTheDragonBoss;
 
     private static bool IsAlive(EnemyController? enemy) =>
         enemy != null && enemy.GameObject.ActiveInHierarchy && !enemy.dead && !enemy.ExpolsionDeath && enemy.GameObject.Tag != Tags.Un;
