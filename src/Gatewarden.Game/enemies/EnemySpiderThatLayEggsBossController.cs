@@ -26,8 +26,9 @@ public sealed class EnemySpiderThatLayEggsBossController : EnemySpiderThatShootC
     protected override void MyAwake()
     {
         base.MyAwake();
+        // A boss that keeps its brood in would leave the level waiting for spiderlings that never come out.
         var level = LevelManager.instance?.CurrentLevel;
-        if (level != null) level.totalEnemiesToKill += MyChildPositions.Length;
+        if (level != null && ILayEggs) level.totalEnemiesToKill += MyChildPositions.Length;
     }
 
     public void IDie() => ESTLECH?.IDie();

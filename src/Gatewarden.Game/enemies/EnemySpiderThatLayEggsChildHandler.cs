@@ -19,6 +19,9 @@ public sealed class EnemySpiderThatLayEggsChildHandler : Component
 
     [NonSerialized] public List<EnemyController> EList = new();
 
+    // The place of each spiderling of EList, in the same order.
+    [NonSerialized] private List<Transform> broodPlaces = new();
+
     protected override void Awake()
     {
         var boss = EC;
@@ -33,15 +36,22 @@ public sealed class EnemySpiderThatLayEggsChildHandler : Component
     private IEnumerator Laying(EnemySpiderThatLayEggsBossController boss)
     {
         EList.Clear();
+        broodPlaces.Clear();
         var manager = EnemyManager.instance;
         foreach (var place in boss.MyChildPositions)
         {
-            if (place == null || manager == null) continue;
-            var child = manager.GetEnemyPrefab(new EnemyType(boss.MyChildType));
-            if (child == null) continue;
-            child.Transform.SetParent(manager.Transform, keepWorldPose: true);
+            var child = place != null ? manager?.GetEnemyPrefab(new EnemyType(boss.MyChildType)) : null;
+            if (child == null)
+            {
+                // Counted at the boss's creation but never to be killed: the level must not wait for it.
+                Log.Error($"'{boss.GameObject.Name}': a spiderling of its brood could not be made; the level's kill target drops by one.");
+                if (boss.ILayEggs && LevelManager.instance?.CurrentLevel is { } level) level.totalEnemiesToKill = Math.Max(1, level.totalEnemiesToKill - 1);
+                continue;
+            }
+            child.Transform.SetParent(manager!.Transform, keepWorldPose: true);
             child.GameObject.SetActive(false);
             EList.Add(child);
+            broodPlaces.Add(place!);
             yield return Wait.PhysicsStep;
         }
     }
@@ -63,8 +73,8 @@ public sealed class EnemySpiderThatLayEggsChildHandler : Component
         for (int i = 0; i < EList.Count; i++)
         {
             var child = EList[i];
-            if (child == null || i >= boss.MyChildPositions.Length) continue;
-            var place = boss.MyChildPositions[i];
+            if (child == null) continue;
+            var place = broodPlaces[i];
             child.GameObject.Name = "Baby Spider";
             child.Direction = level?.MyGateDirection;
             if (place != null)
