@@ -51,6 +51,13 @@ public class ShippedLevelsTests
     }
 
     [Fact]
+    public void EveryFifthLevel_IsABossLevel()
+    {
+        for (int place = 5; place <= library.Normal.Count; place += 5)
+            Assert.True(library.Normal[place - 1].BossLevel, $"level {place} is no boss level");
+    }
+
+    [Fact]
     public void EveryEnemyKind_IsSentBySomeShippedLevel_AndSomeWaveAsksForAVeteran()
     {
         var sent = Playable.SelectMany(l => l.EnemiesInformation).SelectMany(w => w.Enemies).ToList();
