@@ -144,6 +144,19 @@ public static class SiegeEngineClips
 
     // ---- pushers ----------------------------------------------------------------------------
 
+    /// <summary>
+    /// One pusher's own pushing loop (keyed under the pusher's root), for a machine whose wheels and arm are
+    /// moved by other means while its crew still walks it forward.
+    /// </summary>
+    public static AnimationClip BuildCrewPush(SiegeEngineBody body) => BuildPush(body, PushCycleSeconds(body.Pusher));
+
+    /// <summary>How fast the pushing loop walks at its own pace, in units per second.</summary>
+    public static float CrewPushSpeed(SiegeEngineBody body) =>
+        4f * body.Pusher.LegLength * MathF.Sin(PushStride * Mathx.Deg2Rad) / PushCycleSeconds(body.Pusher);
+
+    /// <summary>One pusher standing by (keyed under the pusher's root).</summary>
+    public static AnimationClip BuildCrewIdle(SiegeEngineBody body) => HumanoidClips.BuildIdle(body.Pusher);
+
     /// <summary>Seconds of one pushing cycle (two steps): a slow, short-stepped walk.</summary>
     private static float PushCycleSeconds(FigureBody pusher) => 1.2f * HumanoidClips.WalkCycleSeconds(pusher);
 

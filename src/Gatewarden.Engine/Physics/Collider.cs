@@ -17,6 +17,7 @@ public abstract class Collider : Component
 
     private bool isTrigger;
     private Vector3 center;
+    private PhysicsMaterial? material;
 
     // Runtime state of the physics world; never copied, so every copy builds its own.
     [NonSerialized] internal PhysicsWorld? world;
@@ -53,6 +54,18 @@ public abstract class Collider : Component
     {
         get => center;
         set { center = value; ShapeChanged(); }
+    }
+
+    /// <summary>How the collider's body slides and bounces (see <see cref="PhysicsMaterial"/>); null for the defaults.</summary>
+    public PhysicsMaterial? Material
+    {
+        get => material;
+        set
+        {
+            if (ReferenceEquals(material, value)) return;
+            material = value;
+            world?.MaterialChanged(this);
+        }
     }
 
     /// <summary>The body this collider moves with, or null for static scenery and character controllers.</summary>

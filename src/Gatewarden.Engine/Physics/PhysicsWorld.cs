@@ -270,6 +270,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         host.Colliders.Add(c);
         FitShape(c, force: true);
         host.Body.AddShape(c.shape!, MassInertiaUpdateMode.Preserve);
+        ApplyMaterial(host);
         if (host.Kind == HostKind.Body) host.MassDirty = true;
         else PlaceHost(host);
     }
@@ -281,8 +282,29 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         host.Body.RemoveShape(c.shape!, MassInertiaUpdateMode.Preserve);
         host.Colliders.Remove(c);
         c.host = null;
+        ApplyMaterial(host);
         if (host.Kind == HostKind.Body) host.MassDirty = true;
         else ReleaseHost(host);
+    }
+
+    /// <summary>A collider's material changed: its body takes the new one at once.</summary>
+    internal void MaterialChanged(Collider c)
+    {
+        if (c.host != null) ApplyMaterial(c.host);
+    }
+
+    /// <summary>Jitter keeps friction and bounce per body: the first collider with a material decides.</summary>
+    private static void ApplyMaterial(PhysicsHost host)
+    {
+        PhysicsMaterial? material = null;
+        foreach (var c in host.Colliders)
+        {
+            if (c.Material == null) continue;
+            material = c.Material;
+            break;
+        }
+        host.Body.Friction = material?.Friction ?? PhysicsMaterial.DefaultFriction;
+        host.Body.Restitution = material?.Bounciness ?? 0f;
     }
 
     /// <summary>The nearest body in the world at or above <paramref name="t"/>.</summary>

@@ -60,6 +60,32 @@ public sealed class EnemyCatapultController : EnemyController, IEnemyGateAim
 
     public IReadOnlyList<ArrowInfo> Weapons => MyWeapons;
 
+    public const string CrewPush = "Push";
+    public const string CrewIdle = "Idle";
+
+    /// <summary>The pushers' animators: they lean into the frame while it rolls and stand by once it shoots.</summary>
+    public Animator[] Crew = Array.Empty<Animator>();
+
+    /// <summary>The ground the pushing loop covers per second at its own pace, to match the pushers' steps to the rolling speed.</summary>
+    public float CrewPushPace = 1f;
+
+    /// <summary>Puts the crew to pushing (at the machine's speed) or to standing by.</summary>
+    public void CrewPushes(bool pushing)
+    {
+        foreach (var pusher in Crew)
+        {
+            if (pusher == null) continue;
+            pusher.Play(pushing ? CrewPush : CrewIdle);
+            pusher.Speed = pushing && CrewPushPace > 0f ? enemyspeed / CrewPushPace : 1f;
+        }
+    }
+
+    protected override void MyOnEnable()
+    {
+        base.MyOnEnable();
+        CrewPushes(!dontmove && !dead);
+    }
+
     protected override void MyAwake()
     {
         // The machine's wheels and arm belong to its tweens, not to a clip.
@@ -109,6 +135,7 @@ public sealed class EnemyCatapultController : EnemyController, IEnemyGateAim
         RangedEnemyAim.Lock(this, MyTargetDirection, RangedEnemyAim.LockedSuffix, -90f);
         ECWSH?.ReadytoShootWeaponAnimation(false, 0.3f);
         OnOffTyres(false);
+        CrewPushes(false);
         EnemyCatapultMovementSound?.Stop();
     }
 

@@ -40,6 +40,30 @@ public sealed class EnemyCatapultWeaponShootHandler : Component
     /// <summary>Height of the last arc's control point above the middle of the straight way.</summary>
     public float LastBouncingHeight => bouncingHeight;
 
+    /// <summary>The stone now on its way, or none between flights.</summary>
+    public ArrowInfo? StoneInFlight { get; private set; }
+
+    // Game time at which the stone left for the first arc point.
+    [NonSerialized] private float flightStartedAt;
+
+    /// <summary>
+    /// Where the flying stone will be <paramref name="secondsAhead"/> from now, following the arc point by point
+    /// as its tweens do; false when no stone flies or it will have arrived by then.
+    /// </summary>
+    public bool TryPredictStone(float secondsAhead, out Vector3 position)
+    {
+        position = default;
+        var stone = StoneInFlight;
+        if (stone == null || !stone.GameObject.ActiveSelf || LastStepSeconds <= 0f || listPositions.Count == 0) return false;
+        float since = Time.Now - flightStartedAt + secondsAhead;
+        float steps = since / LastStepSeconds;
+        int i = (int)MathF.Floor(steps);
+        if (i < 0 || i >= listPositions.Count) return false;
+        var from = listPositions[Math.Max(0, i - 1)];
+        position = Vector3.Lerp(from, listPositions[i], steps - i);
+        return true;
+    }
+
     private static bool Stopped(EnemyCatapultController? catapult) => EnemyArcherController.LevelEnded() || catapult == null || catapult.dead;
 
     /// <summary>Puts the next stone in the arm's cup, its collider off (a loaded stone cannot be hit).</summary>
@@ -121,6 +145,7 @@ public sealed class EnemyCatapultWeaponShootHandler : Component
     {
         StopRoutine(ShootMyWeaponCor);
         ShootMyWeaponCor = null;
+        StoneInFlight = null;
     }
 
     /// <summary>A stone was shot down: the cycle starts again at once, winding back for the next stone.</summary>
@@ -187,6 +212,8 @@ public sealed class EnemyCatapultWeaponShootHandler : Component
             listPositions.Add(CalculateQuadraticBezierPoint(i / (float)movingPoints, start, middle, goal, start));
 
         var wait = new WaitForSeconds(step);
+        StoneInFlight = stone;
+        flightStartedAt = Time.Now;
         for (int i = 0; i < listPositions.Count; i++)
         {
             Tweens.Kill(stone.Transform);
@@ -194,6 +221,7 @@ public sealed class EnemyCatapultWeaponShootHandler : Component
             yield return wait;
         }
         ShootMyWeaponCor = null;
+        StoneInFlight = null;
         if (!catapult.dead) ReadytoShootWeaponAnimation(true, 0f);
         stone.GameObject.SetActive(false);
     }

@@ -129,11 +129,13 @@ public partial class EnemyController
         ec.blockdamage = false;
     }
 
-    /// <summary>
-    /// A hit on the thief bomber makes it run; the thief's own controller is not in the game yet, so the hit is
-    /// dropped as for a thief without one.
-    /// </summary>
-    internal bool ThiefStartsRunning() => false;
+    /// <summary>A hit on the thief bomber makes it run first; a thief without its controller ignores the hit.</summary>
+    internal bool ThiefStartsRunning()
+    {
+        if (this is not EnemyThiefController thief) return false;
+        thief.EnemyThiefDamageHitByArrow();
+        return true;
+    }
 }
 
 /// <summary>The poison arrow's shown effect, which the end of a poison resets.</summary>

@@ -58,9 +58,9 @@ public partial class EnemyController
         bool boss = EnemyKindGroups.AmIBoss(MyType.enemyType);
         if (boss)
         {
-            EnemyManager.instance?.PlayEnemyBossDeathAnimation(this);
-            // The dragon has no death animation: it falls as a ragdoll.
+            // The dragon has no death animation: it falls as a ragdoll, and its boss cry follows the fall's own sound.
             if (EnemyKinds.Get(MyType.enemyType).BossDeathIsRagdollFall) DeadEffect();
+            EnemyManager.instance?.PlayEnemyBossDeathAnimation(this);
         }
         else DeadEffect();
 

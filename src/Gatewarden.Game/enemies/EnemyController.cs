@@ -30,6 +30,9 @@ public partial class EnemyController : Component, IBatchUpdate
     private CapsuleCollider[] capsuleColliderID = Array.Empty<CapsuleCollider>();
     private BoxCollider[] BoxColliderID = Array.Empty<BoxCollider>();
 
+    /// <summary>Given to every capsule and box collider of the enemy at creation.</summary>
+    public PhysicsMaterial? physicMaterial;
+
     public bool dead;
 
     /// <summary>Set by the gate a second after arrival: no more walking or turning.</summary>
@@ -147,6 +150,8 @@ public partial class EnemyController : Component, IBatchUpdate
         characterJointID = Gather<RagdollJoint>(animated);
         capsuleColliderID = Gather<CapsuleCollider>(GameObject);
         BoxColliderID = Gather<BoxCollider>(GameObject);
+        foreach (var c in capsuleColliderID) c.Material = physicMaterial;
+        foreach (var c in BoxColliderID) c.Material = physicMaterial;
         if (MyType.isEnemyTheDragonBoss())
             foreach (var body in rigidID) body.Mass = 150f;
         foreach (var body in rigidID)

@@ -115,6 +115,8 @@ public sealed partial class EnemyManager : Component
         var animator = parts?.Animator ?? root.GetComponent<Animator>();
 
         var enemy = EnemyControllers.AddFor(root, kind);
+        // A kind's own event handler comes first, so that it answers the events it shares with the common one.
+        EnemyControllers.AddOwnEventHandler(root, enemy);
         var driver = root.AddComponent<AnimatorController>();
         var events = root.AddComponent<EnemyAnimatorEventHandler>();
         driver.animator = animator;
@@ -130,6 +132,7 @@ public sealed partial class EnemyManager : Component
         enemy.RayCastTransform = parts?.RayCastOrigin ?? root.Transform;
         enemy.GroundLayer = EnemyLayers.GroundMask;
         enemy.ApplyGravity = true;
+        enemy.physicMaterial = EnemyBodyMaterial.Body;
         enemy.Shield = parts?.Shield;
         enemy.AmIShieldEnemy = enemy.AmIUsingShield = parts?.Shield != null;
         enemy.PoisonBone = parts?.PoisonBone;
@@ -141,6 +144,7 @@ public sealed partial class EnemyManager : Component
             animator.Graph = EnemyAnimationGraph.Build(animator.Graph, parts?.States ?? EnemyAnimationGraph.HumanoidStates, kind);
         RangedEnemyEquipment.Equip(enemy, parts);
         root.AddComponent<HitFlash>().Gather();
+        BossEnemyEquipment.Equip(enemy, parts);
         return enemy;
     }
 
@@ -172,10 +176,24 @@ public sealed partial class EnemyManager : Component
         enemy.GameObject.Tag = Tags.Un;
         var info = EnemyKinds.Get(enemy.MyType.enemyType);
         enemy.AC?.Play(info.BossDeathAnimation);
+        if (enemy is EnemySpiderThatLayEggsBossController eggs) eggs.ESTLECH?.IDie();
         var sounds = SoundManager.instance;
         if (sounds == null) return;
         if (info.BossDeathSound == EnemyBossDeathSound.BossDie) sounds.PlayBossDieSound(enemy.AS);
         else if (info.BossDeathSound == EnemyBossDeathSound.BuffaloBoss) sounds.PlayBuffaloBossSounds(enemy.AS);
+    }
+
+    /// <summary>A spider's clip mounts a web: the egg-laying spider's or the shooting spider's, by its recorded kind.</summary>
+    public void SpiderReadytoShoot(EnemyController enemy) => SpiderOf(enemy)?.ReadyMyFirstWeaponShoot();
+
+    /// <summary>A spider's clip spits the mounted web.</summary>
+    public void SpiderNowShootWeapon(EnemyController enemy) => SpiderOf(enemy)?.ShootMyWeapon();
+
+    private static EnemySpiderThatShootController? SpiderOf(EnemyController enemy)
+    {
+        if (enemy.enemytype.isEnemySpiderThatLayEggsBoss()) return enemy.GetComponent<EnemySpiderThatLayEggsBossController>();
+        if (enemy.enemytype.isSpiderBossThatShoot()) return enemy.GetComponent<EnemySpiderThatShootController>();
+        return null;
     }
 
     /// <summary>When an enemy is sent: ranged enemies and bosses that shoot get the level's aim point on the gate.</summary>

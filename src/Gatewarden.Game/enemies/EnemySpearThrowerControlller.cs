@@ -37,6 +37,14 @@ public sealed class EnemySpearThrowerControlller : EnemyController, IEnemyGateAi
 
     [NonSerialized] private Routine? ReadytoThrowSpearAnimationCor;
 
+    /// <summary>The figure's own spear, carried while walking and between throws; it leaves the hand with each throw.</summary>
+    public GameObject? HeldSpear;
+
+    /// <summary>Seconds after a throw before the thrower has its next spear in hand again.</summary>
+    public const float RearmSeconds = 0.6f;
+
+    [NonSerialized] private Routine? RearmCor;
+
     public float MyThrowingRange => ThrowingRange;
 
     public IReadOnlyList<ArrowInfo> Spears => MySpears;
@@ -120,5 +128,16 @@ public sealed class EnemySpearThrowerControlller : EnemyController, IEnemyGateAi
         if (spear == null) return;
         RangedEnemyAim.Launch(spear, Transform.Position, RangedEnemyAim.HandPushPerUnit, "I am EnemySpear");
         SoundManager.instance?.PlayEnemySpearThrowSound(EnemySpearThrowerAudioSource);
+        if (HeldSpear == null) return;
+        HeldSpear.SetActive(false);
+        StopRoutine(RearmCor);
+        RearmCor = StartRoutine(Rearm());
+    }
+
+    private IEnumerator Rearm()
+    {
+        yield return new WaitForSeconds(RearmSeconds);
+        RearmCor = null;
+        if (HeldSpear != null) HeldSpear.SetActive(true);
     }
 }

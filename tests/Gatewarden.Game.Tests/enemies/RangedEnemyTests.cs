@@ -37,11 +37,16 @@ public sealed class RangedEnemyTests
     [InlineData(Kind.MercenaryArcherWithOnlyBow, EnemyProjectileLooks.ArrowDamage)]
     [InlineData(Kind.EnemySpearThrower, EnemyProjectileLooks.SpearDamage)]
     [InlineData(Kind.EnemyBuffaloTheDestoryerThatShootBallista, EnemyProjectileLooks.BoltDamage)]
+    [InlineData(Kind.SpiderBossThatShoot, EnemyProjectileLooks.WebDamage)]
+    [InlineData(Kind.EnemySpiderThatLayEggsBoss, EnemyProjectileLooks.WebDamage)]
     public void Shooter_StopsWithinItsRange_AndItsShotsLowerTheDoorByTheirDamage(Kind kind, float damage)
     {
         using var combat = Playing();
         var gate = combat.Level.gateAreaDetector!;
         var enemy = Send(combat, kind, new Vector3(1f, 0f, 10f));
+        var colliders = enemy.CapsuleColliders.Cast<Collider>().Concat(enemy.BoxColliders).ToList();
+        Assert.NotEmpty(colliders);
+        Assert.All(colliders, c => Assert.Same(EnemyBodyMaterial.Body, c.Material));
 
         Assert.True(combat.Host.StepUntil(() => Locked(enemy), 60 * 20), $"{kind} never stopped to shoot");
         float stoppedAt = RangedEnemyAim.FlatDistanceToDirection(enemy);
@@ -120,6 +125,34 @@ public sealed class RangedEnemyTests
         Assert.False(stone.GameObject.ActiveSelf);
         // The cycle restarted at once: 6 s to wind back, then a new stone flies.
         Assert.True(combat.Host.StepUntil(() => catapult.Weapons.Any(w => w.Allow), 60 * 4));
+        Assert.Empty(combat.Play.Game.Errors);
+    }
+
+    [Fact]
+    public void SpearThrower_LetsGoOfItsSpearAtEachThrow_AndHasTheNextInHandSoonAfter()
+    {
+        using var combat = Playing();
+        var thrower = (EnemySpearThrowerControlller)Send(combat, Kind.EnemySpearThrower, new Vector3(0f, 0f, 8f));
+        var held = thrower.HeldSpear!;
+        Assert.True(held.ActiveSelf);
+        Assert.True(combat.Host.StepUntil(() => thrower.Spears.Any(s => s.Allow), 60 * 20), "no spear was thrown");
+        Assert.False(held.ActiveSelf);
+        combat.Host.StepSeconds(EnemySpearThrowerControlller.RearmSeconds + 0.1f);
+        Assert.True(held.ActiveSelf);
+    }
+
+    [Fact]
+    public void CatapultCrew_PushesWhileTheMachineRolls_AndStandsByOnceItShoots()
+    {
+        using var combat = Playing();
+        var catapult = (EnemyCatapultController)Send(combat, Kind.EnemyCatapult, new Vector3(0f, 0f, 14f));
+        Assert.Equal(2, catapult.Crew.Length);
+        combat.Host.Step(2);
+        Assert.All(catapult.Crew, c => Assert.Equal(EnemyCatapultController.CrewPush, c.CurrentStateName));
+        Assert.All(catapult.Crew, c => Assert.InRange(c.Speed, 0.05f, 2f));
+        Assert.True(combat.Host.StepUntil(() => Locked(catapult), 60 * 40));
+        combat.Host.Step(2);
+        Assert.All(catapult.Crew, c => Assert.Equal(EnemyCatapultController.CrewIdle, c.CurrentStateName));
         Assert.Empty(combat.Play.Game.Errors);
     }
 }

@@ -1,5 +1,6 @@
 using Gatewarden.Engine;
 using Gatewarden.Game.Content;
+using Gatewarden.Game.Levels;
 
 namespace Gatewarden.Game.Tests;
 
@@ -151,11 +152,18 @@ public sealed class OutcomeRulesTests
         Assert.False(play.Manager.LM!.PlayingBonusLevel);
     }
 
-    [Theory]
+    private static readonly int shippedLevels = LevelFileLoader.LoadFolder(LevelFileLoader.DefaultFolder).Normal.Count;
+
     // level and index before; level, index and whether a new order is drawn after a win
-    [InlineData(16, 16, 17, 17, false)]
-    [InlineData(17, 17, 18, 1, true)]
-    [InlineData(34, 17, 35, 1, true)]
+    public static TheoryData<int, int, int, int, bool> PassEnds => new()
+    {
+        { shippedLevels - 1, shippedLevels - 1, shippedLevels, shippedLevels, false },
+        { shippedLevels, shippedLevels, shippedLevels + 1, 1, true },
+        { 2 * shippedLevels, shippedLevels, 2 * shippedLevels + 1, 1, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(PassEnds))]
     public void NextLevel_WrapsTheIndex_AndDrawsANewOrderAfterAFullPass(int level, int index, int nextLevel, int nextIndex, bool reshuffled)
     {
         using var play = PlayLevel(level, 0, index: index);

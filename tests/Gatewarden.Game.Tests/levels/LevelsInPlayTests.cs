@@ -20,7 +20,7 @@ public sealed class LevelsInPlayTests
             play.LoadGameplay();
 
             Assert.Contains(play.Game.Errors, e => e.Contains("normal/03-farmers-with-clubs.json"));
-            Assert.Equal(16, play.Manager.LM!.Levels.Count);
+            Assert.Equal(LevelFileLoader.LoadFolder(LevelFileLoader.DefaultFolder).Normal.Count - 1, play.Manager.LM!.Levels.Count);
             play.PressStart();
             play.Host.StepSeconds(5f);
             Assert.True(play.Manager.IsGamePlayState());

@@ -35,7 +35,7 @@ public class ShippedLevelsTests
     }
 
     [Fact]
-    public void WaveLevels_UseSoldiersAndOgres_OnTwoOrThreeFarPaths()
+    public void WaveLevels_SendKnownKinds_OnTwoOrThreeFarPaths()
     {
         foreach (var level in Playable.Where(l => !l.Tutorial))
         {
@@ -44,10 +44,26 @@ public class ShippedLevelsTests
             foreach (var spawn in spawns)
                 Assert.InRange(new Vector2(spawn.Position.X, spawn.Position.Z).Length(), 40f, 70f);
             foreach (var enemy in level.EnemiesInformation.SelectMany(w => w.Enemies))
-                Assert.InRange((int)enemy.Kind, 0, 14);
+                Assert.InRange((int)enemy.Kind, 0, EnemyKinds.Count - 1);
             Assert.NotEmpty(level.DirectionVolumes);
             Assert.True(level.Props.Select(p => p.Kind).Distinct().Count() >= 4, $"{level.Source}: scenery is too plain");
         }
+    }
+
+    [Fact]
+    public void EveryFifthLevel_IsABossLevel()
+    {
+        for (int place = 5; place <= library.Normal.Count; place += 5)
+            Assert.True(library.Normal[place - 1].BossLevel, $"level {place} is no boss level");
+    }
+
+    [Fact]
+    public void EveryEnemyKind_IsSentBySomeShippedLevel_AndSomeWaveAsksForAVeteran()
+    {
+        var sent = Playable.SelectMany(l => l.EnemiesInformation).SelectMany(w => w.Enemies).ToList();
+        var missing = Enum.GetValues<EnemyType.Type>().Where(k => !sent.Any(e => e.Kind == k)).ToList();
+        Assert.True(missing.Count == 0, "no shipped level sends " + string.Join(", ", missing));
+        Assert.Contains(sent, e => e.BossIndex > 0);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gatewarden.Engine;
+using Gatewarden.Game.Levels;
 
 namespace Gatewarden.Game.Tests;
 
@@ -58,10 +59,11 @@ public sealed class InterfaceHolderTests
     public void LevelStrip_IsHiddenOnABonusLevelAndPastTheLastLevel()
     {
         using var play = new GameplayDriver();
-        play.StoreProgress(("Level", 18), ("LevelsIndex", 1));
+        int pastTheLast = LevelFileLoader.LoadFolder(LevelFileLoader.DefaultFolder).Normal.Count + 1;
+        play.StoreProgress(("Level", pastTheLast), ("LevelsIndex", 1));
         play.LoadGameplay();
         Assert.False(play.Ui.MainMenuLevelProgressUIParent!.ActiveSelf);
-        Assert.Equal("LEVEL 18", play.Ui.MainMenuLevelText!.Value);
+        Assert.Equal($"LEVEL {pastTheLast}", play.Ui.MainMenuLevelText!.Value);
     }
 
     [Fact]

@@ -52,5 +52,6 @@ internal static class CreatureEnemyLooks
 
     public static DragonLook Dragon { get; } = DragonLook.Red;
 
-    public static SiegeEngineLook Catapult { get; } = SiegeEngineLook.Catapult with { Size = 1.25f };
+    /// <summary>The catapult rolls with two pushers behind it, who lean into it as it goes.</summary>
+    public static SiegeEngineLook Catapult { get; } = SiegeEngineLook.CatapultWithCrew with { Size = 1.25f };
 }

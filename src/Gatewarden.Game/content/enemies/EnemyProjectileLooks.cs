@@ -21,6 +21,8 @@ public static class EnemyProjectileLooks
     public const float SpearDamage = 0.45f;
     public const float StoneDamage = 1.2f;
     public const float BoltDamage = 0.8f;
+    public const float WebDamage = 0.6f;
+    public const float FireballDamage = 0.5f;
 
     /// <summary>Radius of the stone's solid ball: what the player's arrows must strike to shoot it down.</summary>
     public const float StoneRadius = 0.4f;
@@ -80,6 +82,40 @@ public static class EnemyProjectileLooks
         bolt.ExplosionParticle = [Burst(bolt.Transform, "Impact", Color.FromBytes(210, 180, 130), 30, 3.5f)];
         bolt.ExplosionSound = bolt.AS;
         return bolt;
+    }
+
+    /// <summary>The spiders' web: a pale glob in a sticky white streak, pushed like the ballista's bolt.</summary>
+    public static ArrowInfo Web()
+    {
+        var web = Body<EnemySpiderWeapon>("Spider web", BoltMass, WebDamage, continuous: true, t => t.SpiderShootWeapon = true, 0.15f);
+        var mesh = Mesh(web, Vector3.One);
+        web.mesh_ = MeshRenderer.AddPrimitive(mesh, PrimitiveShape.Sphere, Color.FromBytes(235, 240, 225), new Vector3(0.32f, 0.32f, 0.45f));
+        MeshRenderer.AddPrimitive(mesh, PrimitiveShape.Sphere, Color.FromBytes(150, 220, 90), new Vector3(0.18f, 0.18f, 0.18f), new Vector3(0f, 0f, 0.08f));
+        web.WeaponObject = mesh.Transform;
+        AddTrail(web, Color.FromBytes(240, 245, 230), 0.14f, 0.5f);
+        web.ExplosionParticle = [Burst(web.Transform, "Splash", Color.FromBytes(220, 235, 200), 30, 3f)];
+        web.ExplosionSound = web.AS;
+        return web;
+    }
+
+    /// <summary>The dragon's fireball: a glowing orange core in a yellow flame, with embers behind it.</summary>
+    public static ArrowInfo Fireball()
+    {
+        var fireball = Body<EnemyTheDragonFireWeapon>("Dragon fireball", 5f, FireballDamage, continuous: false, t => t.EnemyTheDragonWeapon = true, 0.3f);
+        fireball.rig!.IsKinematic = true;
+        fireball.rig.UseGravity = false;
+        var mesh = Mesh(fireball, Vector3.One);
+        fireball.mesh_ = MeshRenderer.AddPrimitive(mesh, PrimitiveShape.Sphere, Color.FromBytes(255, 120, 20), new Vector3(0.5f));
+        MeshRenderer.AddPrimitive(mesh, PrimitiveShape.Sphere, Color.FromBytes(255, 230, 90).WithAlpha(0.6f), new Vector3(0.75f));
+        AddTrail(fireball, Color.FromBytes(255, 170, 40), 0.35f, 0.35f);
+        var embers = Dust(fireball.Transform);
+        embers.StartColor = Color.FromBytes(255, 200, 60);
+        embers.EndColor = Color.FromBytes(200, 40, 10, 0);
+        fireball.ParticleTrail = [embers];
+        fireball.ExplosionParticleParent = fireball.Transform;
+        fireball.ExplosionParticle = [Burst(fireball.Transform, "Flames", Color.FromBytes(255, 140, 30), 40, 4f)];
+        fireball.ExplosionSound = fireball.AS;
+        return fireball;
     }
 
     private static T Body<T>(string name, float mass, float damage, bool continuous, Action<ArrowInfo.Types> kind, float radius = 0.05f) where T : ArrowInfo, new()

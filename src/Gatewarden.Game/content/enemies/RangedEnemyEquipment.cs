@@ -47,6 +47,7 @@ public static class RangedEnemyEquipment
         thrower.SpearPrefab = EnemyProjectileLooks.Spear();
         thrower.EnemySpearThrowerAudioSource = parts?.Voice;
         thrower.SpearThrowerReadytoShootPosition = parts?.ShootPoint;
+        thrower.HeldSpear = thrower.Transform.FindDeep(HumanoidJoints.Weapon)?.GameObject;
     }
 
     private static void Catapult(EnemyCatapultController catapult, EnemyBodyParts? parts)
@@ -69,6 +70,7 @@ public static class RangedEnemyEquipment
         catapult.ECWSH = catapult.GameObject.AddComponent<EnemyCatapultWeaponShootHandler>();
         catapult.ECWSH.ECC = catapult;
         catapult.EnemyCatapultShootAudioSource = parts?.Voice;
+        Crew(catapult);
         var wreck = new GameObject("Wreck", root);
         wreck.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
         wreck.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
@@ -77,6 +79,26 @@ public static class RangedEnemyEquipment
         smoke.Gravity = -0.5f;
         smoke.StartSize = 0.8f;
         catapult.ExplosionParticle = [splinters, smoke];
+    }
+
+    /// <summary>The machine's own animator stays off (its wheels and arm are tweened): each pusher gets one of its own.</summary>
+    private static void Crew(EnemyCatapultController catapult)
+    {
+        var rig = catapult.GetComponentInChildren<SiegeEngineRig>();
+        if (rig == null || rig.Pushers.Length == 0) return;
+        var body = rig.Body;
+        var graph = new AnimationGraph("Catapult crew");
+        graph.AddState(EnemyCatapultController.CrewPush, SiegeEngineClips.BuildCrewPush(body));
+        graph.AddState(EnemyCatapultController.CrewIdle, SiegeEngineClips.BuildCrewIdle(body));
+        graph.DefaultState = EnemyCatapultController.CrewPush;
+        var crew = new Animator[rig.Pushers.Length];
+        for (int i = 0; i < crew.Length; i++)
+        {
+            crew[i] = rig.Pushers[i].GameObject.AddComponent<Animator>();
+            crew[i].Graph = graph;
+        }
+        catapult.Crew = crew;
+        catapult.CrewPushPace = SiegeEngineClips.CrewPushSpeed(body);
     }
 
     private static void Ballista(BuffaloBossTheDestoryerThatShootBallista ballista, EnemyBodyParts? parts)

@@ -9,7 +9,8 @@ namespace Gatewarden.Game.Autoplay;
 /// the gate), follows its walk, and gives the launch direction that meets its head (or its body, where a
 /// head shot does not count) for the current launch speed. Props are targets too (<see cref="PropTargets"/>):
 /// a trap's release while an enemy walks beneath it before anything, coin targets and chests before the
-/// enemies in a bonus level and once no enemy is in reach in the others. It also learns how long the bow takes from the
+/// enemies in a bonus level and once no enemy is in reach in the others. A catapult stone on its way comes before
+/// every enemy: the bot meets it in the air, where one arrow bursts it. It also learns how long the bow takes from the
 /// release to the arrows leaving, so the lead covers that too. Allocates nothing once warmed up.
 /// </summary>
 internal sealed class AimSolver
@@ -50,6 +51,9 @@ internal sealed class AimSolver
 
     /// <summary>The prop aimed at instead of an enemy, if any.</summary>
     public Component? PropTarget => prop;
+
+    /// <summary>True while the current solution meets a flying catapult stone rather than an enemy.</summary>
+    public bool AimingAtStone { get; private set; }
 
     /// <summary>True from a release until its volley has left the bow: the aim must not move meanwhile.</summary>
     public bool WaitingForVolley => releasedAt >= 0f || settleFrames > 0;
@@ -111,6 +115,9 @@ internal sealed class AimSolver
             settleFrames--;
         }
 
+        AimingAtStone = TryMeetStone(origin, speed, gravity);
+        if (AimingAtStone) return true;
+
         sinceRepick += dt;
         if ((!IsAlive(target) && !props.IsOpen(prop)) || sinceRepick >= RepickSeconds)
         {
@@ -125,6 +132,32 @@ internal sealed class AimSolver
         Direction = direction;
         AimPoint = meet;
         return true;
+    }
+
+    /// <summary>
+    /// The earliest point of a flying stone's way that an arrow loosed now reaches no later than the stone:
+    /// the stone's arc is known point by point, so its place at any moment ahead is too.
+    /// </summary>
+    private bool TryMeetStone(Vector3 origin, float speed, float gravity)
+    {
+        GatherLevelEnemies();
+        bool found = false;
+        for (int e = 0; e < enemies.Count && !found; e++)
+        {
+            if (enemies[e] is not EnemyCatapultController { ECWSH: { StoneInFlight: not null } handler }) continue;
+            for (float ahead = LaunchDelay + 0.1f; ahead < 5f; ahead += 0.05f)
+            {
+                if (!handler.TryPredictStone(ahead, out var point)) break;
+                if (!BallisticAim.TrySolve(origin, point, speed, gravity, out var direction, out float flight)) continue;
+                if (LaunchDelay + flight > ahead) continue;
+                Direction = direction;
+                AimPoint = point;
+                found = true;
+                break;
+            }
+        }
+        enemies.Clear();
+        return found;
     }
 
     private void Repick(Vector3 origin, float speed, float gravity)
@@ -218,17 +251,22 @@ internal sealed class AimSolver
         for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(enemies);
     }
 
-    /// <summary>Lower is more dangerous: strikers at the gate and shooters that have stopped first (shooters before the rest), then bosses, then by distance to the gate.</summary>
+    /// <summary>Lower is more dangerous: strikers at the gate and shooters that have stopped first (shooters before the rest), then thieves on their way, then bosses, then by distance to the gate.</summary>
     private static float Danger(EnemyController enemy)
     {
         var at = enemy.Transform.Position - GateCentre;
         float score = new Vector2(at.X, at.Z).Length();
         if (AtTheGate(enemy)) score -= 1000f;
         // A shooter that has stopped hurts the door from where it stands, and nothing else will stop it.
-        if (enemy.dontmove && EnemyKindGroups.AimsAtTheGateFromAfar(enemy.MyType.enemyType)) score -= 100f;
+        if (enemy.dontmove && HurtsTheDoorFromAfar(enemy)) score -= 100f;
+        // A thief blows the door once it reaches its spot: it must fall on the way.
+        if (enemy is EnemyThiefController { dontmove: false }) score -= 60f;
         if (EnemyKindGroups.AmIBoss(enemy.MyType.enemyType)) score -= 15f;
         return score;
     }
+
+    private static bool HurtsTheDoorFromAfar(EnemyController enemy) =>
+        EnemyKindGroups.AimsAtTheGateFromAfar(enemy.MyType.enemyType) || enemy is EnemySpiderThatShootController or EnemyTheDragonBoss;
 
     private static bool IsAlive(EnemyController? enemy) =>
         enemy != null && enemy.GameObject.ActiveInHierarchy && !enemy.dead && !enemy.ExpolsionDeath && enemy.GameObject.Tag != Tags.Un;
