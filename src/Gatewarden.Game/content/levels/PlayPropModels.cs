@@ -41,6 +41,7 @@ public static class PlayPropModels
             case PropKind.Water: Water(obj, prop.Size, prop.Color ?? WaterBlue); break;
             case PropKind.DeathGround: DeathGround(obj, prop.Size, prop.Color ?? Pit); break;
             case PropKind.CountingTrigger: CountingLine(obj, prop.Size, prop.Color ?? Red); break;
+            case PropKind.Companion: CompanionModel.Build(obj, prop.Color ?? CompanionModel.Tunic); break;
         }
         return obj;
     }

@@ -31,6 +31,11 @@ public sealed class SandboxArrowsDirector : Component
     [NonSerialized] private float startedAt;
     [NonSerialized] private bool reported;
     [NonSerialized] private Text? banner;
+    [NonSerialized] private CompanionController? companion;
+    [NonSerialized] private bool companionShot;
+
+    /// <summary>Where the companion stands: beside the nearer line, out of every burst's reach.</summary>
+    public static readonly Vector3 CompanionSpot = new(-11f, 0f, 10f);
 
     /// <summary>Kinds in the catalogue.</summary>
     public int KindCount => ArrowSkinManager.instance?.ArrowsPrefab.Length ?? 0;
@@ -61,6 +66,8 @@ public sealed class SandboxArrowsDirector : Component
             SandboxArrowsScene.AddTree(centre + new Vector3(1.1f, 0f, 0.5f));
             AddLabel(centre, $"{kind} {SandboxArrowsScene.KindName(kind)}");
         }
+        companion = PlaceCompanion();
+        AddLabel(CompanionSpot, "Companion");
         banner = AddBanner();
     }
 
@@ -73,6 +80,13 @@ public sealed class SandboxArrowsDirector : Component
             ShootVolley(nextKind);
             if (banner != null) banner.Value = $"Now: {nextKind} {SandboxArrowsScene.KindName(nextKind)}";
             nextKind++;
+        }
+        // Last, a plain arrow at the companion: it sticks and the figure collapses.
+        if (!companionShot && nextKind >= groups.Length && elapsed >= FirstShot + groups.Length * Interval)
+        {
+            companionShot = true;
+            if (companion != null) Shoot(0, VolleySize, ChestOf(companion));
+            if (banner != null) banner.Value = "Now: an arrow at the companion";
         }
         if (!reported && elapsed >= FirstShot + groups.Length * Interval + 1f) Report();
     }
@@ -107,34 +121,56 @@ public sealed class SandboxArrowsDirector : Component
         var pool = skins?.PoolOf(kind);
         var group = groups[kind];
         if (pool == null || pool.Count == 0 || group.Length == 0) return;
-        var from = new Vector3(0f, 7f, 0f);
         for (int i = 0; i < VolleySize; i++)
+            Shoot(kind, i, group[i % group.Length].Transform.Position + new Vector3(0f, 1.1f, 0f));
+    }
+
+    /// <summary>One arrow of <paramref name="kind"/> from the wall at <paramref name="target"/>, as the bow would loose it.</summary>
+    private void Shoot(int kind, int i, Vector3 target)
+    {
+        var skins = ArrowSkinManager.instance;
+        var pool = skins?.PoolOf(kind);
+        if (pool == null || pool.Count <= i) return;
+        var from = new Vector3(0f, 7f, 0f);
+        var arrow = pool[pool.Count - 1 - i];
+        arrow.GameObject.SetActive(true);
+        arrow.ResetArrow();
+        arrow.Transform.SetParent(ArrowShootController.instance?.Transform, false);
+        arrow.Transform.Position = from + new Vector3(0.3f * i, 0f, 0f);
+        if (!BallisticAim.TrySolve(arrow.Transform.Position, target, ShotSpeed, -Physics.Gravity.Y, out var direction, out _)) return;
+        arrow.Transform.Rotation = Rotation.LookRotation(direction);
+        arrow.ChangeScaletoAfterShootScale();
+        if (arrow.rig != null)
         {
-            var target = group[i % group.Length].Transform.Position + new Vector3(0f, 1.1f, 0f);
-            var arrow = pool[pool.Count - 1 - i];
-            arrow.GameObject.SetActive(true);
-            arrow.ResetArrow();
-            arrow.Transform.SetParent(ArrowShootController.instance?.Transform, false);
-            arrow.Transform.Position = from + new Vector3(0.3f * i, 0f, 0f);
-            if (!BallisticAim.TrySolve(arrow.Transform.Position, target, ShotSpeed, -Physics.Gravity.Y, out var direction, out _)) continue;
-            arrow.Transform.Rotation = Rotation.LookRotation(direction);
-            arrow.ChangeScaletoAfterShootScale();
-            if (arrow.rig != null)
-            {
-                arrow.rig.IsKinematic = false;
-                arrow.rig.UseGravity = true;
-                arrow.rig.Velocity = direction * ShotSpeed;
-            }
-            arrow.Allow = true;
-            if (arrow.Trail != null)
-            {
-                arrow.Trail.GameObject.SetActive(true);
-                arrow.Trail.Enabled = true;
-            }
-            arrow.OnOffParticleTrail(true);
-            skins!.ArrowWhenShoot(arrow);
-            UpdateManager.instance?.RegisterArrowSlicedUpdate(arrow);
+            arrow.rig.IsKinematic = false;
+            arrow.rig.UseGravity = true;
+            arrow.rig.Velocity = direction * ShotSpeed;
         }
+        arrow.Allow = true;
+        if (arrow.Trail != null)
+        {
+            arrow.Trail.GameObject.SetActive(true);
+            arrow.Trail.Enabled = true;
+        }
+        arrow.OnOffParticleTrail(true);
+        skins!.ArrowWhenShoot(arrow);
+        UpdateManager.instance?.RegisterArrowSlicedUpdate(arrow);
+    }
+
+    private static CompanionController PlaceCompanion()
+    {
+        var spot = new GameObject("companion") { Layer = SceneryLayers.Props };
+        spot.Transform.Position = CompanionSpot;
+        spot.Transform.Rotation = Rotation.LookRotation(-Vector3.UnitZ);
+        return CompanionModel.Build(spot, CompanionModel.Tunic);
+    }
+
+    /// <summary>The middle of the companion's chest.</summary>
+    public static Vector3 ChestOf(CompanionController companion)
+    {
+        foreach (var body in companion.rigidID)
+            if (body.GameObject.Name.Contains("Chest", StringComparison.Ordinal)) return body.Transform.Position + body.Transform.Up * 0.2f;
+        return companion.Transform.Position + new Vector3(0f, 1f, 0f);
     }
 
     private void Report()
@@ -150,6 +186,7 @@ public sealed class SandboxArrowsDirector : Component
             }
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"arrow {SandboxArrowsScene.KindName(kind)}: hit={hit} killed={killed}"));
         }
+        if (companion != null) Log.Info($"companion: fell={(companion.IsDead ? "yes" : "no")}");
     }
 
     private void AddLabel(Vector3 at, string value)
