@@ -34,8 +34,8 @@ public sealed class SandboxArrowsDirector : Component
     [NonSerialized] private CompanionController? companion;
     [NonSerialized] private bool companionShot;
 
-    /// <summary>Where the companion stands: beside the nearer line, out of every burst's reach.</summary>
-    public static readonly Vector3 CompanionSpot = new(-11f, 0f, 10f);
+    /// <summary>Where the companion stands: between the two lines of groups, in the open.</summary>
+    public static readonly Vector3 CompanionSpot = new(-6.3f, 0f, 18f);
 
     /// <summary>Kinds in the catalogue.</summary>
     public int KindCount => ArrowSkinManager.instance?.ArrowsPrefab.Length ?? 0;
