@@ -25,6 +25,9 @@ public sealed class SandboxArrowsDirector : Component
 
     public GameObject? Labels;
 
+    /// <summary>Stress mode when above 0: fire volleys of this many arrows, one every <see cref="Interval"/>, on the whole field, for ever.</summary>
+    public int StormVolley;
+
     [NonSerialized] private EnemyController[][] groups = Array.Empty<EnemyController[]>();
     [NonSerialized] private Vector3[] centres = Array.Empty<Vector3>();
     [NonSerialized] private int nextKind;
@@ -33,6 +36,7 @@ public sealed class SandboxArrowsDirector : Component
     [NonSerialized] private Text? banner;
     [NonSerialized] private CompanionController? companion;
     [NonSerialized] private bool companionShot;
+    [NonSerialized] private int stormVolleys;
 
     /// <summary>Where the companion stands: between the two lines of groups, in the open.</summary>
     public static readonly Vector3 CompanionSpot = new(-6.3f, 0f, 18f);
@@ -75,6 +79,11 @@ public sealed class SandboxArrowsDirector : Component
     {
         if (groups.Length == 0) return;
         float elapsed = Time.Now - startedAt;
+        if (StormVolley > 0)
+        {
+            Storm(elapsed);
+            return;
+        }
         if (nextKind < groups.Length && elapsed >= FirstShot + nextKind * Interval)
         {
             ShootVolley(nextKind);
@@ -93,7 +102,7 @@ public sealed class SandboxArrowsDirector : Component
 
     protected override void OnDestroy()
     {
-        if (!reported && groups.Length > 0) Report();
+        if (!reported && groups.Length > 0 && StormVolley == 0) Report();
     }
 
     private EnemyController[] PlaceGroup(Vector3 centre)
@@ -125,7 +134,24 @@ public sealed class SandboxArrowsDirector : Component
             Shoot(kind, i, group[i % group.Length].Transform.Position + new Vector3(0f, 1.1f, 0f));
     }
 
-    /// <summary>One arrow of <paramref name="kind"/> from the wall at <paramref name="target"/>, as the bow would loose it.</summary>
+    /// <summary>A fire volley of <see cref="StormVolley"/> arrows spread over the field, each volley with arrows of its own.</summary>
+    private void Storm(float elapsed)
+    {
+        if (elapsed < FirstShot + stormVolleys * Interval) return;
+        var pool = ArrowSkinManager.instance?.PoolOf(1);
+        if (pool == null || pool.Count == 0) return;
+        int first = stormVolleys * StormVolley;
+        for (int i = 0; i < StormVolley; i++)
+        {
+            // Eight across and as many rows as it takes, over both lines of groups.
+            var target = new Vector3(-9f + (i % 8) * 2.6f, 0f, 12f + (i / 8) * 2.4f);
+            Shoot(1, (first + i) % pool.Count, target);
+        }
+        stormVolleys++;
+        if (banner != null) banner.Value = $"Fire volley {stormVolleys}: {StormVolley} arrows";
+    }
+
+    /// <summary>One arrow of <paramref name="kind"/> (the <paramref name="i"/>-th from the pool's back) from the wall at <paramref name="target"/>, as the bow would loose it.</summary>
     private void Shoot(int kind, int i, Vector3 target)
     {
         var skins = ArrowSkinManager.instance;
@@ -136,7 +162,7 @@ public sealed class SandboxArrowsDirector : Component
         arrow.GameObject.SetActive(true);
         arrow.ResetArrow();
         arrow.Transform.SetParent(ArrowShootController.instance?.Transform, false);
-        arrow.Transform.Position = from + new Vector3(0.3f * i, 0f, 0f);
+        arrow.Transform.Position = from + new Vector3(0.3f * (i % 8), 0f, 0f);
         if (!BallisticAim.TrySolve(arrow.Transform.Position, target, ShotSpeed, -Physics.Gravity.Y, out var direction, out _)) return;
         arrow.Transform.Rotation = Rotation.LookRotation(direction);
         arrow.ChangeScaletoAfterShootScale();
