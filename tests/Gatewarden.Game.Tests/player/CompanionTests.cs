@@ -62,6 +62,21 @@ public sealed class CompanionTests
         Assert.True(combat.Play.Manager.IsGamePlayState());
     }
 
+    [Fact]
+    public void FarmersLevel_HasItsSquireStandingBesideTheRoad_AliveThroughTheStart()
+    {
+        using var play = new GameplayDriver();
+        play.StoreProgress(("Level", 3), ("LevelsIndex", 3));
+        play.LoadGameplay();
+        play.PressStart();
+        play.Host.StepSeconds(2f);
+
+        var companion = Assert.Single(GameObject.FindObjectsOfType<CompanionController>());
+        Assert.False(companion.IsDead);
+        Assert.NotNull(companion.animator);
+        Assert.Equal(new Vector3(-5.5f, 0f, 21f), companion.Transform.Position);
+    }
+
     [Theory]
     [InlineData(Tags.EnemyArrow, false)]
     [InlineData("Untagged", false)]
