@@ -62,6 +62,7 @@ public partial class EnemyController
         }
 
         (FirstPoisonArrow as IPoisonEffect)?.resetPoisonArrowParticle();
+        GetComponent<Content.EnemyPoisonTint>()?.Show(false);
         enemyspeed = myCurrentSpeed;
         if (AC?.animator != null) AC.animator.Speed = 1f;
         HitByPoison = false;

@@ -22,6 +22,8 @@ internal sealed class LevelFileParser
     public const float MaxVolumeSize = 200f;
     public const int MaxTrapPieces = 12;
     public const float MaxPieceOffset = 20f;
+    public const float MinCompanionScale = 0.5f;
+    public const float MaxCompanionScale = 2f;
 
     private static readonly JsonDocumentOptions options = new() { MaxDepth = 32 };
 
@@ -312,7 +314,7 @@ internal sealed class LevelFileParser
         var position = reader.RequiredVector3("position", -WorldLimit, WorldLimit);
         var rotation = reader.Vector3("rotation", Vector3.Zero, -AngleLimit, AngleLimit);
         bool volume = kind != null && PropKinds.IsVolume(kind.Value);
-        var scale = volume ? Vector3.One : ReadScale(reader);
+        var scale = volume ? Vector3.One : kind == PropKind.Companion ? ReadCompanionScale(reader) : ReadScale(reader);
         var size = volume ? reader.RequiredVector3("size", 0.1f, MaxVolumeSize) : null;
         var pieces = kind == PropKind.GravityTrap ? ReadPieces(reader) : [];
         var move = ReadMove(reader);
@@ -357,6 +359,19 @@ internal sealed class LevelFileParser
         if (PropKinds.TryParse(name, out var kind)) return kind;
         faults.Add(path, $"unknown prop kind '{name}': one of {string.Join(", ", PropKinds.Names)}");
         return null;
+    }
+
+    /// <summary>A companion grows evenly (its ragdoll parts cannot be stretched): one number.</summary>
+    private Vector3 ReadCompanionScale(JsonObjectReader reader)
+    {
+        if (!reader.TryGet("scale", out var value)) return Vector3.One;
+        string path = reader.PathOf("scale");
+        if (value.ValueKind != JsonValueKind.Number)
+        {
+            faults.Add(path, $"a companion's scale is one number from {MinCompanionScale} to {MaxCompanionScale}, got {JsonValues.Describe(value)}");
+            return Vector3.One;
+        }
+        return JsonValues.Float(value, path, faults, MinCompanionScale, MaxCompanionScale, out float uniform) ? new Vector3(uniform) : Vector3.One;
     }
 
     /// <summary>A uniform scale (one number) or [x, y, z].</summary>

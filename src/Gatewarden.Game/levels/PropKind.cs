@@ -37,4 +37,7 @@ public enum PropKind
 
     /// <summary>A volume that counts each enemy walking through it twice toward the level's kills.</summary>
     CountingTrigger,
+
+    /// <summary>A friendly figure standing in the level: an arrow that strikes it sticks and it collapses; nothing else follows.</summary>
+    Companion,
 }

@@ -80,6 +80,7 @@ public sealed class CurrencyAnimationHandler : Component
             d += CoinInterval;
         }
         StartRoutine(RefreshCoinsAfter(d + FlightSeconds));
+        GameManager.instance?.ShowCoinParticle(CoinParent, InitialPosition);
     }
 
     // Interface objects are placed by their rectangles, so "keeping the world pose" means keeping the place on the screen.

@@ -18,9 +18,14 @@ internal static class SceneChoice
         }
         if (cli.Stress)
         {
+            if (scene == SandboxArrowsScene.Name)
+            {
+                scenes.Register(SandboxArrowsScene.Name, SandboxArrowsScene.BuildStress);
+                return true;
+            }
             if (scene != SandboxScene.Name)
             {
-                Console.Error.WriteLine($"gatewarden: --stress works with the {SandboxScene.Name} scene only");
+                Console.Error.WriteLine($"gatewarden: --stress works with the {SandboxScene.Name} and {SandboxArrowsScene.Name} scenes only");
                 return false;
             }
             scenes.Register(SandboxScene.Name, SandboxScene.BuildStress);

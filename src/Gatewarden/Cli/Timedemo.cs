@@ -21,7 +21,28 @@ internal static class Timedemo
 
     public static int Run(CommandLine cli, RuntimeOptions options)
     {
-        options = options with { Seed = cli.SeedGiven ? cli.Seed : TimedemoStage.Seed };
+        // The stage sets up its own bow and level: without --profile it plays in a throw-away profile, so that
+        // it neither reads the player's choices (an arrow kind) nor overwrites the player's progress.
+        string? scratch = cli.Profile == null ? Directory.CreateTempSubdirectory("gatewarden-timedemo-").FullName : null;
+        try
+        {
+            return RunInProfile(cli, options with { Seed = cli.SeedGiven ? cli.Seed : TimedemoStage.Seed, ProfileFolder = scratch ?? options.ProfileFolder });
+        }
+        finally
+        {
+            if (scratch != null) TryDelete(scratch);
+        }
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
+    private static int RunInProfile(CommandLine cli, RuntimeOptions options)
+    {
         TimedemoReport? report = null;
         if (cli.Headless)
         {

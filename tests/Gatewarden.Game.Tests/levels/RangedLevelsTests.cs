@@ -86,7 +86,12 @@ public sealed class RangedLevelsTests
             bool shotDown = false;
             bool StoneShotDown()
             {
-                catapult ??= play.Level.EnemiesInformation.SelectMany(w => w.enemiesList).OfType<EnemyCatapultController>().FirstOrDefault();
+                if (catapult == null)
+                {
+                    catapult = play.Level.EnemiesInformation.SelectMany(w => w.enemiesList).OfType<EnemyCatapultController>().FirstOrDefault();
+                    // Tough enough to shoot at least once: the bot would otherwise fell it before its first stone.
+                    if (catapult != null) catapult.MaxHitToTake = 10_000;
+                }
                 shotDown |= catapult != null && catapult.Weapons.OfType<EnemyCatapultWeapon>().Any(s => s.ShotDown);
                 return shotDown;
             }

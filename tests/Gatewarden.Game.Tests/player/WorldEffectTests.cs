@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gatewarden.Engine;
 using Gatewarden.Game.Content;
+using Gatewarden.Game.Levels;
 using Gatewarden.Game.Tests.Combat;
 
 namespace Gatewarden.Game.Tests.Player;
@@ -20,6 +21,36 @@ public sealed class WorldEffectTests
 
         Assert.Same(first, again);
         Assert.True(again!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ArrowsIntoTwoWaterAreas_EachSplashOnce_WithTheNextSplashesOfTheSharedRing()
+    {
+        using var combat = new CombatDriver();
+        combat.StartPlaying(enemiesToKill: 99);
+        var game = GameManager.instance!;
+        var field = new GameObject("Water areas");
+        foreach (float x in new[] { -4f, 4f })
+            PlayPropModels.Build(field.Transform, new PropDefinition(PropKind.Water, new Vector3(x, 0.2f, 12f), Vector3.Zero, Vector3.One, null) { Size = new Vector3(4f, 2f, 4f) });
+        combat.Host.Step();
+        int next = game.WaterSplashCount;
+
+        var left = combat.ThrowArrowAt(new Vector3(-4.5f, -0.5f, 12f), from: new Vector3(-4.5f, 3f, 11f));
+        combat.Host.StepSeconds(0.3f);
+        var right = combat.ThrowArrowAt(new Vector3(3.5f, -0.5f, 12.5f), from: new Vector3(3.5f, 3f, 11.5f));
+        combat.Host.StepSeconds(0.3f);
+
+        var first = game.WaterSplashList[next];
+        var second = game.WaterSplashList[next + 1];
+        Assert.Equal(next + 2, game.WaterSplashCount);
+        foreach (var (splash, arrow, x) in new[] { (first, left, -4.5f), (second, right, 3.5f) })
+        {
+            Assert.True(splash.GameObject.ActiveSelf);
+            Assert.Equal(WaterTrigger.SplashName, splash.GameObject.Name);
+            Assert.Equal(0.2f, splash.Transform.Position.Y, 3);
+            Assert.Equal(x, splash.Transform.Position.X, 1);
+            Assert.Equal(WaterTrigger.UsedName, arrow.GameObject.Name);
+        }
     }
 
     [Fact]

@@ -146,4 +146,29 @@ public sealed class InterfaceHolderTests
         var target = RectTransform.Of(handler.CoinTarget!.GameObject).ScreenRect.Center;
         Assert.All(handler.Coins, c => Assert.True(Vector2.Distance(target, RectTransform.Of(c).ScreenPivot) < 1f));
     }
+
+    [Fact]
+    public void WinningALevel_BurstsGoldWhereTheCoinsSetOff_WhenTheyFly_AndTheBurstFadesAway()
+    {
+        using var play = new GameplayDriver();
+        play.StoreProgress(("Level", 2), ("LevelsIndex", 2));
+        play.LoadGameplay();
+        play.PressStart();
+        var particles = play.Ui.LevelCompleteCoinParticles!;
+        var handler = CurrencyAnimationHandler.instance!;
+        Assert.False(particles.ActiveSelf);
+
+        play.Manager.LevelComplete(0f);
+        play.Host.StepSeconds(3f);
+        play.CloseBowProgressionIfShown();
+        play.Host.StepUntil(() => handler.Coins[0].ActiveSelf, 20 * 60);
+        play.Host.Step(10);
+
+        Assert.True(particles.ActiveInHierarchy);
+        Assert.Same(handler.CoinParent, particles.Transform.Parent);
+        var pieces = particles.GetComponentsInChildren<Image>();
+        Assert.Contains(pieces, p => RectTransform.Of(p.GameObject).AnchoredPosition.Length() > 40f);
+        play.Host.StepSeconds(1.5f);
+        Assert.All(pieces, p => Assert.False(p.GameObject.ActiveSelf));
+    }
 }

@@ -155,6 +155,7 @@ public static class EnemyBodies
         mover.Center = new Vector3(0f, mover.Height * 0.5f + mover.SkinWidth, 0f);
 
         var voice = root.AddComponent<AudioSource>();
+        root.AddComponent<EnemyPoisonTint>();
 
         var ray = new GameObject("RayCastOrigin", root.Transform);
         ray.Transform.LocalPosition = new Vector3(0f, 0.003f, 0f);

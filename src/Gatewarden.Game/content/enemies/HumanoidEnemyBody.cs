@@ -23,7 +23,7 @@ internal static class HumanoidEnemyBody
         return rig;
     }
 
-    private static void AddRagdoll(HumanoidRig rig, FigureBody b, EnemyRagdollBuilder ragdoll)
+    internal static void AddRagdoll(HumanoidRig rig, FigureBody b, EnemyRagdollBuilder ragdoll)
     {
         float girth = Math.Clamp(b.Look.Girth, 0.5f, 3f);
         float mass = SoldierMass * MathF.Pow(b.Height / 1.8f, 3f) * girth * girth;

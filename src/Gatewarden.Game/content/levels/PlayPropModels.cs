@@ -23,8 +23,6 @@ public static class PlayPropModels
     private static readonly Color Foam = new(0.9f, 0.96f, 1f, 0.9f);
     private static readonly Color Pit = new(0.08f, 0.06f, 0.05f);
 
-    public const int SplashesPerWater = 8;
-
     public static bool Builds(PropKind kind) => kind >= PropKind.Treasure;
 
     public static GameObject Build(Transform parent, PropDefinition prop)
@@ -41,6 +39,7 @@ public static class PlayPropModels
             case PropKind.Water: Water(obj, prop.Size, prop.Color ?? WaterBlue); break;
             case PropKind.DeathGround: DeathGround(obj, prop.Size, prop.Color ?? Pit); break;
             case PropKind.CountingTrigger: CountingLine(obj, prop.Size, prop.Color ?? Red); break;
+            case PropKind.Companion: CompanionModel.Build(obj, prop.Color ?? CompanionModel.Tunic); break;
         }
         return obj;
     }
@@ -269,30 +268,8 @@ public static class PlayPropModels
         }
         Volume(obj, new Vector3(size.X, size.Y, size.Z), new Vector3(0f, 0.05f - size.Y * 0.5f, 0f));
 
-        var pool = obj.AddComponent<WaterSplashPool>();
-        pool.Pool = new GameObject[SplashesPerWater];
-        for (int i = 0; i < pool.Pool.Length; i++) pool.Pool[i] = Splash(obj);
         var trigger = obj.AddComponent<WaterTrigger>();
-        trigger.Splashes = pool;
         trigger.YPos = obj.Transform.LocalPosition.Y;
-    }
-
-    // A splash: droplets thrown up and a ring that spreads out over the surface, then hides.
-    private static GameObject Splash(GameObject water)
-    {
-        var splash = new GameObject("Splash", water.Transform) { Layer = water.Layer };
-        Burst(splash, Foam, Foam.WithAlpha(0f), 18, 3f, 0.1f, 9.81f);
-        var ring = new GameObject("Ripple", splash.Transform);
-        Add(ring, PrimitiveShape.Cylinder, Foam.WithAlpha(0.6f), new Vector3(1f, 0.01f, 1f), new Vector3(0f, 0.03f, 0f));
-        var spread = splash.AddComponent<AssignScaleOnStart>();
-        spread.ObjToScale = ring.Transform;
-        spread.ScaleStart = new Vector3(0.2f, 1f, 0.2f);
-        spread.ScaleEnd = new Vector3(2.2f, 1f, 2.2f);
-        spread.speed = 0.9f;
-        spread.SpeedType = Ease.OutQuad;
-        spread.OnComplete_ = () => splash.SetActive(false);
-        splash.SetActive(false);
-        return splash;
     }
 
     private static void DeathGround(GameObject obj, Vector3 size, Color pit)

@@ -37,11 +37,12 @@ public static class BurstLooks
         return templates;
     }
 
-    /// <summary>A splash of water drops for water volumes.</summary>
+    /// <summary>A splash for water areas: drops thrown up and a ring of foam spreading over the surface.</summary>
     public static ParticleEffect WaterSplash()
     {
         var look = Look("Water splash",
-            Burst(28, 0.5f, 0.9f, 2f, 4f, 0.16f, 0.05f, Color.FromBytes(220, 240, 255), Color.FromBytes(140, 190, 240).WithAlpha(0f), 9f, ParticleShape.Hemisphere, 0.3f));
+            Burst(28, 0.5f, 0.9f, 2f, 4f, 0.16f, 0.05f, Color.FromBytes(220, 240, 255), Color.FromBytes(140, 190, 240).WithAlpha(0f), 9f, ParticleShape.Hemisphere, 0.3f),
+            Ring(20, 0.6f, 0.9f, 1f, 1.6f, 0.22f, 0.4f, Color.FromBytes(235, 245, 255).WithAlpha(0.8f), Color.FromBytes(200, 225, 250).WithAlpha(0f)));
         return look.GetComponent<ParticleEffect>()!;
     }
 

@@ -25,12 +25,21 @@ public sealed class SandboxArrowsDirector : Component
 
     public GameObject? Labels;
 
+    /// <summary>Stress mode when above 0: fire volleys of this many arrows, one every <see cref="Interval"/>, on the whole field, for ever.</summary>
+    public int StormVolley;
+
     [NonSerialized] private EnemyController[][] groups = Array.Empty<EnemyController[]>();
     [NonSerialized] private Vector3[] centres = Array.Empty<Vector3>();
     [NonSerialized] private int nextKind;
     [NonSerialized] private float startedAt;
     [NonSerialized] private bool reported;
     [NonSerialized] private Text? banner;
+    [NonSerialized] private CompanionController? companion;
+    [NonSerialized] private bool companionShot;
+    [NonSerialized] private int stormVolleys;
+
+    /// <summary>Where the companion stands: between the two lines of groups, in the open.</summary>
+    public static readonly Vector3 CompanionSpot = new(-6.3f, 0f, 18f);
 
     /// <summary>Kinds in the catalogue.</summary>
     public int KindCount => ArrowSkinManager.instance?.ArrowsPrefab.Length ?? 0;
@@ -61,6 +70,8 @@ public sealed class SandboxArrowsDirector : Component
             SandboxArrowsScene.AddTree(centre + new Vector3(1.1f, 0f, 0.5f));
             AddLabel(centre, $"{kind} {SandboxArrowsScene.KindName(kind)}");
         }
+        companion = PlaceCompanion();
+        AddLabel(CompanionSpot, "Companion");
         banner = AddBanner();
     }
 
@@ -68,18 +79,30 @@ public sealed class SandboxArrowsDirector : Component
     {
         if (groups.Length == 0) return;
         float elapsed = Time.Now - startedAt;
+        if (StormVolley > 0)
+        {
+            Storm(elapsed);
+            return;
+        }
         if (nextKind < groups.Length && elapsed >= FirstShot + nextKind * Interval)
         {
             ShootVolley(nextKind);
             if (banner != null) banner.Value = $"Now: {nextKind} {SandboxArrowsScene.KindName(nextKind)}";
             nextKind++;
         }
+        // Last, a plain arrow at the companion: it sticks and the figure collapses.
+        if (!companionShot && nextKind >= groups.Length && elapsed >= FirstShot + groups.Length * Interval)
+        {
+            companionShot = true;
+            if (companion != null) Shoot(0, VolleySize, ChestOf(companion));
+            if (banner != null) banner.Value = "Now: an arrow at the companion";
+        }
         if (!reported && elapsed >= FirstShot + groups.Length * Interval + 1f) Report();
     }
 
     protected override void OnDestroy()
     {
-        if (!reported && groups.Length > 0) Report();
+        if (!reported && groups.Length > 0 && StormVolley == 0) Report();
     }
 
     private EnemyController[] PlaceGroup(Vector3 centre)
@@ -107,34 +130,73 @@ public sealed class SandboxArrowsDirector : Component
         var pool = skins?.PoolOf(kind);
         var group = groups[kind];
         if (pool == null || pool.Count == 0 || group.Length == 0) return;
-        var from = new Vector3(0f, 7f, 0f);
         for (int i = 0; i < VolleySize; i++)
+            Shoot(kind, i, group[i % group.Length].Transform.Position + new Vector3(0f, 1.1f, 0f));
+    }
+
+    /// <summary>A fire volley of <see cref="StormVolley"/> arrows spread over the field, each volley with arrows of its own.</summary>
+    private void Storm(float elapsed)
+    {
+        if (elapsed < FirstShot + stormVolleys * Interval) return;
+        var pool = ArrowSkinManager.instance?.PoolOf(1);
+        if (pool == null || pool.Count == 0) return;
+        int first = stormVolleys * StormVolley;
+        for (int i = 0; i < StormVolley; i++)
         {
-            var target = group[i % group.Length].Transform.Position + new Vector3(0f, 1.1f, 0f);
-            var arrow = pool[pool.Count - 1 - i];
-            arrow.GameObject.SetActive(true);
-            arrow.ResetArrow();
-            arrow.Transform.SetParent(ArrowShootController.instance?.Transform, false);
-            arrow.Transform.Position = from + new Vector3(0.3f * i, 0f, 0f);
-            if (!BallisticAim.TrySolve(arrow.Transform.Position, target, ShotSpeed, -Physics.Gravity.Y, out var direction, out _)) continue;
-            arrow.Transform.Rotation = Rotation.LookRotation(direction);
-            arrow.ChangeScaletoAfterShootScale();
-            if (arrow.rig != null)
-            {
-                arrow.rig.IsKinematic = false;
-                arrow.rig.UseGravity = true;
-                arrow.rig.Velocity = direction * ShotSpeed;
-            }
-            arrow.Allow = true;
-            if (arrow.Trail != null)
-            {
-                arrow.Trail.GameObject.SetActive(true);
-                arrow.Trail.Enabled = true;
-            }
-            arrow.OnOffParticleTrail(true);
-            skins!.ArrowWhenShoot(arrow);
-            UpdateManager.instance?.RegisterArrowSlicedUpdate(arrow);
+            // Eight across and as many rows as it takes, over both lines of groups.
+            var target = new Vector3(-9f + (i % 8) * 2.6f, 0f, 12f + (i / 8) * 2.4f);
+            Shoot(1, (first + i) % pool.Count, target);
         }
+        stormVolleys++;
+        if (banner != null) banner.Value = $"Fire volley {stormVolleys}: {StormVolley} arrows";
+    }
+
+    /// <summary>One arrow of <paramref name="kind"/> (the <paramref name="i"/>-th from the pool's back) from the wall at <paramref name="target"/>, as the bow would loose it.</summary>
+    private void Shoot(int kind, int i, Vector3 target)
+    {
+        var skins = ArrowSkinManager.instance;
+        var pool = skins?.PoolOf(kind);
+        if (pool == null || pool.Count <= i) return;
+        var from = new Vector3(0f, 7f, 0f);
+        var arrow = pool[pool.Count - 1 - i];
+        arrow.GameObject.SetActive(true);
+        arrow.ResetArrow();
+        arrow.Transform.SetParent(ArrowShootController.instance?.Transform, false);
+        arrow.Transform.Position = from + new Vector3(0.3f * (i % 8), 0f, 0f);
+        if (!BallisticAim.TrySolve(arrow.Transform.Position, target, ShotSpeed, -Physics.Gravity.Y, out var direction, out _)) return;
+        arrow.Transform.Rotation = Rotation.LookRotation(direction);
+        arrow.ChangeScaletoAfterShootScale();
+        if (arrow.rig != null)
+        {
+            arrow.rig.IsKinematic = false;
+            arrow.rig.UseGravity = true;
+            arrow.rig.Velocity = direction * ShotSpeed;
+        }
+        arrow.Allow = true;
+        if (arrow.Trail != null)
+        {
+            arrow.Trail.GameObject.SetActive(true);
+            arrow.Trail.Enabled = true;
+        }
+        arrow.OnOffParticleTrail(true);
+        skins!.ArrowWhenShoot(arrow);
+        UpdateManager.instance?.RegisterArrowSlicedUpdate(arrow);
+    }
+
+    private static CompanionController PlaceCompanion()
+    {
+        var spot = new GameObject("companion") { Layer = SceneryLayers.Props };
+        spot.Transform.Position = CompanionSpot;
+        spot.Transform.Rotation = Rotation.LookRotation(-Vector3.UnitZ);
+        return CompanionModel.Build(spot, CompanionModel.Tunic);
+    }
+
+    /// <summary>The middle of the companion's chest.</summary>
+    public static Vector3 ChestOf(CompanionController companion)
+    {
+        foreach (var body in companion.rigidID)
+            if (body.GameObject.Name.Contains("Chest", StringComparison.Ordinal)) return body.Transform.Position + body.Transform.Up * 0.2f;
+        return companion.Transform.Position + new Vector3(0f, 1f, 0f);
     }
 
     private void Report()
@@ -150,6 +212,7 @@ public sealed class SandboxArrowsDirector : Component
             }
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"arrow {SandboxArrowsScene.KindName(kind)}: hit={hit} killed={killed}"));
         }
+        if (companion != null) Log.Info($"companion: fell={(companion.IsDead ? "yes" : "no")}");
     }
 
     private void AddLabel(Vector3 at, string value)

@@ -12,11 +12,18 @@ public static class SandboxArrowsScene
 {
     public const string Name = "Sandbox-Arrows";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, stormVolley: 0);
+
+    /// <summary>The arrow sandbox under load: a volley of <see cref="StormVolleySize"/> fire arrows bursts over the field every 2.5 s.</summary>
+    public static void BuildStress(Scene scene) => Build(scene, StormVolleySize);
+
+    public const int StormVolleySize = 40;
+
+    private static void Build(Scene scene, int stormVolley)
     {
         GameplayScene.Build(scene);
         var director = new GameObject("Arrow sandbox");
-        director.AddComponent<SandboxArrowsDirector>();
+        director.AddComponent<SandboxArrowsDirector>().StormVolley = stormVolley;
         var canvas = new GameObject("Arrow sandbox labels");
         canvas.AddComponent<Canvas>().SortingOrder = 50;
         canvas.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;

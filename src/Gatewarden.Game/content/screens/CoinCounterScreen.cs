@@ -26,6 +26,12 @@ public static class CoinCounterScreen
         handler.CoinPrefab = CoinTemplate();
         handler.CoinParent = start.Transform;
         handler.CoinTarget = icon.Transform;
+
+        // Where the coins set off, a burst of gold shows when they do (restarted by the game manager).
+        var sparkle = UiKit.Box(start, "Level Complete Coin Particles", new Vector2(0.5f), Vector2.Zero, new Vector2(10f));
+        sparkle.GameObject.AddComponent<CoinSparkleBurst>();
+        sparkle.GameObject.SetActive(false);
+        ui.LevelCompleteCoinParticles = sparkle.GameObject;
     }
 
     /// <summary>The HUD's coin counter, in the same place as the main one.</summary>

@@ -5,7 +5,7 @@ namespace Gatewarden.Game;
 
 /// <summary>
 /// A water area: an arrow, an enemy or a head that enters it splashes once, where it meets the surface at
-/// height <see cref="YPos"/>. The splash comes from <see cref="Splashes"/>. Main thread only.
+/// height <see cref="YPos"/>. The splash comes from the game manager's ring, shared by every water area. Main thread only.
 /// </summary>
 public sealed class WaterTrigger : Component, ITriggerHandler
 {
@@ -24,8 +24,6 @@ public sealed class WaterTrigger : Component, ITriggerHandler
     /// <summary>The last splash.</summary>
     public GameObject? t;
 
-    public WaterSplashPool? Splashes;
-
     public void OnTriggerEnter(Collider other)
     {
         var obj = other.GameObject;
@@ -33,11 +31,12 @@ public sealed class WaterTrigger : Component, ITriggerHandler
         if (obj.Tag != Tags.Arrow && obj.Tag != Tags.Enemy && obj.Tag != Tags.Head) return;
         // Straight along the water's up from the body: there it meets the surface.
         if (!SurfacePoint(other.Transform.Position, out var hit)) return;
-        var splash = Splashes?.GetWaterSplashParticle();
+        var splash = GameManager.instance?.GetWaterSplashParticle()?.GameObject;
         if (splash == null) return;
         pos = new Vector3(hit.X, YPos, hit.Z);
         splash.Transform.Position = pos;
         splash.Name = SplashName;
+        // Restarted where it now stands, so that it does not throw its first drops where it was last.
         splash.SetActive(false);
         splash.SetActive(true);
         t = splash;

@@ -6,7 +6,8 @@ namespace Gatewarden.Game.Autoplay;
 
 /// <summary>
 /// The bot's eye: picks the most dangerous living enemy (at the gate first, then bosses, then the nearest to
-/// the gate), follows its walk, and gives the launch direction that meets its head (or its body, where a
+/// the gate; with a bursting or chaining arrow, the one with the most others in the arrow's reach, see
+/// <see cref="SpecialArrowTactics"/>), follows its walk, and gives the launch direction that meets its head (or its body, where a
 /// head shot does not count) for the current launch speed. Props are targets too (<see cref="PropTargets"/>):
 /// a trap's release while an enemy walks beneath it before anything, coin targets and chests before the
 /// enemies in a bonus level and once no enemy is in reach in the others. A catapult stone on its way comes before
@@ -211,12 +212,13 @@ internal sealed class AimSolver
     {
         EnemyController? best = null;
         float bestScore = float.MaxValue;
+        float reach = SpecialArrowTactics.CrowdReach(SpecialArrowTactics.SelectedArrow());
         for (int i = 0; i < enemies.Count; i++)
         {
             var enemy = enemies[i];
             if (!IsAlive(enemy) || enemy == skipped) continue;
             if (!BallisticAim.TrySolve(origin, AimPointOf(enemy), speed, gravity, out _, out _)) continue;
-            float score = Danger(enemy);
+            float score = Danger(enemy) - SpecialArrowTactics.NeighbourWorth * NeighboursWithin(enemy, reach);
             if (score < bestScore)
             {
                 bestScore = score;
@@ -225,6 +227,23 @@ internal sealed class AimSolver
         }
         enemies.Clear();
         return best;
+    }
+
+    /// <summary>Living enemies of the gathered ones standing within <paramref name="reach"/> of <paramref name="enemy"/> (on the ground plane).</summary>
+    private int NeighboursWithin(EnemyController enemy, float reach)
+    {
+        if (reach <= 0f) return 0;
+        var at = enemy.Transform.Position;
+        float most = reach * reach;
+        int count = 0;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var other = enemies[i];
+            if (other == enemy || !IsAlive(other)) continue;
+            var d = other.Transform.Position - at;
+            if (d.X * d.X + d.Z * d.Z <= most) count++;
+        }
+        return count;
     }
 
     /// <summary>The level's enemies: its waves and its tutorial soldier.</summary>

@@ -47,6 +47,9 @@ public sealed partial class AutoplayBot
     /// <summary>Releases that fired a volley.</summary>
     public int Shots { get; private set; }
 
+    /// <summary>The enemy the bot is aiming at now.</summary>
+    internal EnemyController? Target => aim.Target;
+
     /// <summary>
     /// True once <paramref name="levels"/> levels have ended and the next scene has been reached through the
     /// outcome screen, so the progress the last level earned is stored.

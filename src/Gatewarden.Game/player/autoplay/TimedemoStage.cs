@@ -123,6 +123,9 @@ public sealed class TimedemoStage
         keys.SetArrowsUpgrades(0, VolleyArrows);
         keys.SetBowShootSpeed(BowSpeed);
         keys.SetForceUpgrades(BowForce);
+        // Plain arrows whatever kind the profile last chose: a fire or nuke volley would measure its bursts instead.
+        keys.SetArrowSkin(0);
+        keys.SetCurrentArrowSkin(0);
         // Past the first levels' special cases (tutorial, first-level shortcut), before any bonus offer.
         Prefs.SetInt(GameConstraints.Level, 3);
         Prefs.SetInt(GameConstraints.LevelWin, 3);
