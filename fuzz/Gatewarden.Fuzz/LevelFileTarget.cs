@@ -1,5 +1,4 @@
 using System.Text;
-using Gatewarden.Game.Levels;
 
 namespace Gatewarden.Fuzz;
 

@@ -1,15 +1,10 @@
-using Gatewarden.Cli;
-using Gatewarden.Engine;
-using Gatewarden.Game.Levels;
-using Gatewarden.Platform;
-
 namespace Gatewarden;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "--ui-preview") return Desktop.Interface.InterfacePreview.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "--ui-preview") return Desktop.UserInterface.InterfacePreview.Run(args[1..]);
         var cli = CommandLine.Parse(args, out string? error);
         if (cli == null)
         {

@@ -1,7 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Gatewarden.Engine;
-using Gatewarden.Game.Autoplay;
-using Gatewarden.Game.Content;
 
 namespace Gatewarden.Bench.Combat;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Gatewarden.Engine;
 
 namespace Gatewarden.Bench.Core;
 

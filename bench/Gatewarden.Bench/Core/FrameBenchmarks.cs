@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Gatewarden.Engine;
 
 namespace Gatewarden.Bench.Core;
 

@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Gatewarden.Engine;
-using Gatewarden.Game;
 
 namespace Gatewarden.Bench.Game;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Gatewarden.Engine;
-using Gatewarden.Game.Content;
 using Kind = Gatewarden.Game.Enemies.EnemyType.Type;
 
 namespace Gatewarden.Bench.Game;
@@ -27,7 +25,7 @@ public class EnemyBodyBenchmarks
     public void Setup()
     {
         host = new HeadlessHost();
-        EnemyLayers.ApplyCollisionRules();
+        Layers.ApplyCollisionRules();
         foreach (var kind in Enum.GetValues<Kind>()) EnemyBodies.Build(kind);
         soldier = EnemyBodies.Build(Kind.RomanEnemyWithWeaponShield).Root;
         for (int i = 0; i < 60; i++)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Gatewarden.Engine;
 
 namespace Gatewarden.Bench.Interface;
 

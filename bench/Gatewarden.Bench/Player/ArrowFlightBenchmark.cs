@@ -1,8 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Gatewarden.Engine;
-using Gatewarden.Game;
-using Gatewarden.Game.Content;
 
 namespace Gatewarden.Bench.Player;
 

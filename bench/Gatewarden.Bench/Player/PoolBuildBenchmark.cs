@@ -1,7 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Gatewarden.Engine;
-using Gatewarden.Game;
-using Gatewarden.Game.Content;
 
 namespace Gatewarden.Bench.Player;
 

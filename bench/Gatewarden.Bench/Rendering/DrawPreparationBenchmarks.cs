@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Gatewarden.Engine;
-using Gatewarden.Game.Content;
 
 namespace Gatewarden.Bench.Rendering;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Animation;
 
 /// <summary>
 /// Keyframed poses of a figure's named joints over <see cref="Length"/> seconds, looping or not,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Animation;
 
 /// <summary>
 /// Collects the keys and events of one clip. Keys may be added in any order; times outside
@@ -31,10 +31,10 @@ public sealed class AnimationClipBuilder
 
     /// <summary>A local rotation key as (pitch, yaw, roll) degrees.</summary>
     public AnimationClipBuilder Rotation(string joint, float time, Vector3 eulerDegrees) =>
-        Rotation(joint, time, Engine.Rotation.FromEuler(eulerDegrees));
+        Rotation(joint, time, Maths.Rotation.FromEuler(eulerDegrees));
 
     public AnimationClipBuilder Rotation(string joint, float time, float pitch, float yaw, float roll) =>
-        Rotation(joint, time, Engine.Rotation.FromEuler(pitch, yaw, roll));
+        Rotation(joint, time, Maths.Rotation.FromEuler(pitch, yaw, roll));
 
     public AnimationClipBuilder Rotation(string joint, float time, Quaternion rotation)
     {

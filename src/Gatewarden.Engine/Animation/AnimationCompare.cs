@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Animation;
 
 /// <summary>How a rule's condition compares an integer parameter with its value.</summary>
 public enum AnimationCompare

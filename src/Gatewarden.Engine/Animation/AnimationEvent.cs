@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Animation;
 
 /// <summary>What an animation event passes to its handler.</summary>
 public enum AnimationEventArgument

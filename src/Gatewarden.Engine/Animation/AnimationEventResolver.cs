@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Animation;
 
 /// <summary>
 /// Turns an event's handler name into a delegate on a component of the figure, once, when an

@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Animation;
 
 /// <summary>
 /// The shared definition behind animators: named states (clips), named integer parameters and

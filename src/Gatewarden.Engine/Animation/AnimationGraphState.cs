@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Animation;
 
 /// <summary>One state of an <see cref="AnimationGraph"/>: a named clip played at a speed of its own.</summary>
 public sealed class AnimationGraphState

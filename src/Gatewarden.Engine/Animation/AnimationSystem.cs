@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Animation;
 
 /// <summary>
 /// Evaluates every enabled <see cref="Animator"/> once per frame, after tweens and before the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Animation;
 
 /// <summary>
 /// Shared geometry with blend shapes: rest positions and triangles, plus target poses of the same

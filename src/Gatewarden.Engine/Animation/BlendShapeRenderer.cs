@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Animation;
 
 /// <summary>
 /// Draws a <see cref="BlendShapeMesh"/> deformed by per-shape weights from 0 (rest) to 100 (the
@@ -81,7 +81,7 @@ public sealed class BlendShapeRenderer : Component
         {
             positions = (Vector3[])source.RestPositions.Clone();
             normals = (Vector3[])source.RestNormals.Clone();
-            mesh = Engine.Mesh.Custom(source.Name, positions, source.Indices, normals);
+            mesh = Rendering.Mesh.Custom(source.Name, positions, source.Indices, normals);
             geometryDirty = true;
         }
         // The renderer draws this object's own copy, never the shared rest geometry.

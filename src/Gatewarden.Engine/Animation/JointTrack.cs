@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Animation;
 
 /// <summary>
 /// The keyframes of one named joint in a clip: local rotations and, optionally, local positions.

@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Audio;
 
 /// <summary>
 /// A sound: mono samples in [-1, 1] at <see cref="SampleRate"/>. Shared by every source that plays it;

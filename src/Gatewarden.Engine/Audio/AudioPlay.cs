@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Audio;
 
 /// <summary>One request to sound a clip, as a backend receives it.</summary>
 /// <param name="Volume">Final volume 0..1: the source's, the one-shot's scale and the master volume multiplied.</param>

@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Audio;
 
 /// <summary>
 /// Plays clips from a scene object. <see cref="Play"/> sounds <see cref="Clip"/> on the source's own voice

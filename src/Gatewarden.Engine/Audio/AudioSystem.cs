@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Audio;
 
 /// <summary>
 /// The game's sound: the clip library, the master volume and the backend that sounds are sent to.
@@ -27,8 +27,11 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>The recording backend, when that is the one in use (tests).</summary>
     public RecordingAudioBackend? Recorder => backend as RecordingAudioBackend;
 
-    /// <summary>Every synthesised clip; built on first use.</summary>
-    public ClipLibrary Clips => clips ??= new ClipLibrary();
+    /// <summary>Every synthesised clip; built on first use by <see cref="ClipSource"/> (empty without one).</summary>
+    public ClipLibrary Clips => clips ??= ClipSource?.Invoke() ?? new ClipLibrary();
+
+    /// <summary>Builds the game's clips when they are first needed; the game sets it before anything plays.</summary>
+    public Func<ClipLibrary>? ClipSource { get; set; }
 
     /// <summary>Multiplies every volume, 0 to 1.</summary>
     public float MasterVolume

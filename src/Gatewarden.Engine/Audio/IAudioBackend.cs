@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Audio;
 
 /// <summary>
 /// Where sounds go: the desktop host's sound device, or the recording backend of tests and headless runs.

@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Audio;
 
 /// <summary>
 /// A sound the <see cref="RecordingAudioBackend"/> saw played. The source is kept by name only: a

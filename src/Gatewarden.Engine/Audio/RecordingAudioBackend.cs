@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Audio;
 
 /// <summary>
 /// The backend of tests and headless runs: plays nothing and records every play (clip, volume, frame,

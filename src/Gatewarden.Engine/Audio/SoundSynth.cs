@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Audio;
 
 /// <summary>
 /// Small synthesiser for the game's sound effects: tones with pitch sweeps, filtered noise, envelopes.

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Copying;
 
 /// <summary>The originals of one copy and their counterparts, so that inside references can be redirected.</summary>
 internal sealed class CopyContext

@@ -3,7 +3,7 @@ using System.Reflection;
 using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Copying;
 
 /// <summary>
 /// Copies the fields of one type, compiled to IL once per type. What a field gets:

@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Copying;
 
 /// <summary>
 /// Data that copies of an object share rather than duplicate: meshes, materials, clips,

@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Copying;
 
 /// <summary>
 /// Copies an object tree: objects, transforms and components, then every component's fields

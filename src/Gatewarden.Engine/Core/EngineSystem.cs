@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Core;
 
 /// <summary>
 /// A subsystem of the runtime with its own place in the frame (physics, animation, interface).

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Core;
 
 /// <summary>
 /// Seeded uniform random numbers (xoshiro128**): the same seed gives the same sequence on every

@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Core;
 
 /// <summary>The clock of one runtime: frame and fixed-step times, scale, and a settable UTC wall clock.</summary>
 public sealed class GameTime

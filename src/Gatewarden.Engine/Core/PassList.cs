@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Core;
 
 /// <summary>
 /// The list behind every per-frame pass (component calls, routines, tweens, animators, batches).

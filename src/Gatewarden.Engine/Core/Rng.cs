@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Core;
 
 /// <summary>Static view of the current runtime's seeded random source.</summary>
 public static class Rng

@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Core;
 
 /// <summary>
 /// One running game: clock, input, random source, log, preference store, scenes, components,

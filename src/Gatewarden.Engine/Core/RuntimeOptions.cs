@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Core;
 
 /// <summary>How a runtime is set up by its host.</summary>
 public sealed record RuntimeOptions

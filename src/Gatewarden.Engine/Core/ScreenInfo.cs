@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Core;
 
 /// <summary>Size of the drawing surface in pixels, set by the host.</summary>
 public sealed class ScreenInfo

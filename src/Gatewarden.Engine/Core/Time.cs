@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Core;
 
 /// <summary>Static view of the current runtime's clock, for component code.</summary>
 public static class Time

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Figures;
 
 /// <summary>
 /// Turns <see cref="FigurePose"/>s into a clip for any rig: either a function of time (cycles) or
@@ -9,7 +9,7 @@ namespace Gatewarden.Engine;
 /// rest position (given by the rig) plus the pose's offset. Clips of a nested figure can be folded
 /// in with their joints renamed to paths, so that one animator drives the whole group.
 /// </summary>
-internal sealed class FigureClipBuilder
+public sealed class FigureClipBuilder
 {
     private const float SamplesPerSecond = 30f;
 

@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Figures;
 
 /// <summary>
 /// The clips of one creature body, looked up by name (see the clip-name constants of each rig's

@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Figures;
 
 /// <summary>
 /// Handler names the figure clips call (public methods on a component of the figure). Null or

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Figures;
 
 /// <summary>
 /// One pose of any rig while clips are authored: (pitch, yaw, roll) degrees per named joint and

@@ -1,9 +1,9 @@
 using System.Numerics;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Figures;
 
 /// <summary>Shape helpers for rigs built from primitives: limbs between two points, shapes laid along an axis.</summary>
-internal static class FigureShapes
+public static class FigureShapes
 {
     /// <summary>A round shape (capsule, cylinder, cone) from <paramref name="from"/> to <paramref name="to"/> in the object's frame.</summary>
     public static MeshRenderer Limb(GameObject obj, PrimitiveShape shape, Color color, Vector3 from, Vector3 to, float thickness, float depth = 0f)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Hosting;
 
 /// <summary>
 /// Runs a game without window or sound: frames of exactly 1/60 s, a seeded random source,

@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Logging;
 
 /// <summary>
 /// The log of the running game. Lines go to the logger of the runtime current on this thread,

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Logging;
 
 /// <summary>
 /// Writes log lines to the console and, once a folder is given, to gatewarden.log in it.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Maths;
 
 /// <summary>Small numeric helpers in the game's degree-based conventions.</summary>
 public static class Mathx

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Maths;
 
 /// <summary>A half-line from <see cref="Origin"/> along <see cref="Direction"/> (unit length when the engine makes it).</summary>
 public readonly record struct Ray(Vector3 Origin, Vector3 Direction)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Maths;
 
 /// <summary>
 /// Euler conversions for the world convention: Y up, Z forward, X right, angles in degrees,

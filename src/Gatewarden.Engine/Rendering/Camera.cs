@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Rendering;
 
 /// <summary>
 /// A perspective view from its object's position along its forward axis. Enabled cameras draw in

@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Rendering;
 
 /// <summary>What a camera clears before it draws.</summary>
 public enum CameraClearFlags

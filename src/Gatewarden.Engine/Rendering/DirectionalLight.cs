@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Rendering;
 
 /// <summary>
 /// Sunlight: parallel rays along its object's forward axis. Turn the object to move the sun.

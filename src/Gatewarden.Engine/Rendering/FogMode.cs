@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Rendering;
 
 /// <summary>How fog thickens with distance from the camera.</summary>
 public enum FogMode

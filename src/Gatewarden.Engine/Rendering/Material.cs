@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Rendering;
 
 /// <summary>A flat colour surface, shared by every renderer that uses it. Changing it changes them all.</summary>
 public sealed class Material : ISharedAsset

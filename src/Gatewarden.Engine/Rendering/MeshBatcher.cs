@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Rendering;
 
 /// <summary>
 /// Groups the drawable mesh renderers of a <see cref="RenderWorld"/> by mesh and pass, so that a

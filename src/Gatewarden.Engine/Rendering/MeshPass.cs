@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Rendering;
 
 /// <summary>The passes in which a host draws mesh batches, in drawing order.</summary>
 public enum MeshPass

@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Rendering;
 
 /// <summary>Where particles start and which way they fly.</summary>
 public enum ParticleShape

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Rendering;
 
 /// <summary>
 /// Builds the triangles of the built-in shapes. Every shape fits a unit box centred on the origin.

@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Rendering;
 
 /// <summary>The built-in mesh shapes. Each fits a unit box centred on the origin (plane: 1x1 in XZ, facing up).</summary>
 public enum PrimitiveShape

@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Rendering;
 
 /// <summary>
 /// Ambient light, fog and the ground height for blob shadows of one runtime. Values stay as set

@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Rendering;
 
 /// <summary>A member of a <see cref="RenderList{T}"/>: remembers where it sits so that leaving is O(1).</summary>
 internal interface IRenderListMember

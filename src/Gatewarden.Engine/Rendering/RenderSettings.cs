@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Rendering;
 
 /// <summary>Static view of the current runtime's <see cref="RenderEnvironment"/>: ambient light and fog.</summary>
 public static class RenderSettings

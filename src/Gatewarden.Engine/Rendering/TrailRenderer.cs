@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Rendering;
 
 /// <summary>
 /// A ribbon behind a moving object. At the end of every frame the object's position is sampled

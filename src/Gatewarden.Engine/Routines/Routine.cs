@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Routines;
 
 /// <summary>
 /// Handle of a running timed routine. Stopping it twice, or after it finished, is harmless.

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Routines;
 
 /// <summary>
 /// Runs timed routines: resumes them after frames, after scaled or unscaled seconds, or after

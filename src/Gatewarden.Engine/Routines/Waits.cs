@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Routines;
 
 /// <summary>Resumes once this many seconds of scaled game time have passed; 0 resumes on the next frame. Reusable.</summary>
 public sealed class WaitForSeconds(float seconds)

@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Scenes;
 
 /// <summary>
 /// The components that receive one kind of every-frame call, grouped by execution order, each group

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Scenes;
 
 /// <summary>
 /// Behaviour attached to a scene object. Override only the calls you need: the runtime detects

@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Scenes;
 
 /// <summary>
 /// Drives the life of components: creation, enable and disable as objects change activity,

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Scenes;
 
 /// <summary>Which calls a component type overrides, and its execution order; worked out once per type.</summary>
 internal sealed class ComponentTypeInfo

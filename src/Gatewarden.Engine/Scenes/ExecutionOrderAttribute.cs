@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Scenes;
 
 /// <summary>
 /// Components with a lower order get their creation, first-run and every-frame calls before

@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Scenes;
 
 /// <summary>A set of root objects that is loaded and unloaded as one. Main thread only.</summary>
 public sealed class Scene

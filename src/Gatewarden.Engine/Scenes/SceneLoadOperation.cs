@@ -1,4 +1,4 @@
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Scenes;
 
 /// <summary>
 /// A scene being built in the background, a step per frame. <see cref="Progress"/> rises to 0.9

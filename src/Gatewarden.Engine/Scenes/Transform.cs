@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Scenes;
 
 /// <summary>
 /// Position, rotation and scale of a scene object, relative to its parent.
@@ -57,8 +57,8 @@ public sealed class Transform
     /// <summary>Local rotation as (pitch, yaw, roll) degrees; read back in [0, 360).</summary>
     public Vector3 LocalEulerAngles
     {
-        get => Engine.Rotation.ToEuler(localRotation);
-        set => LocalRotation = Engine.Rotation.FromEuler(value);
+        get => Maths.Rotation.ToEuler(localRotation);
+        set => LocalRotation = Maths.Rotation.FromEuler(value);
     }
 
     public Vector3 Position
@@ -84,8 +84,8 @@ public sealed class Transform
     /// <summary>World rotation as (pitch, yaw, roll) degrees; read back in [0, 360).</summary>
     public Vector3 EulerAngles
     {
-        get => Engine.Rotation.ToEuler(Rotation);
-        set => Rotation = Engine.Rotation.FromEuler(value);
+        get => Maths.Rotation.ToEuler(Rotation);
+        set => Rotation = Maths.Rotation.FromEuler(value);
     }
 
     /// <summary>World scale, ignoring any shear from rotated non-uniform parents.</summary>
@@ -121,7 +121,7 @@ public sealed class Transform
     public void LookAt(Vector3 target, Vector3 worldUp)
     {
         var direction = target - Position;
-        if (direction.LengthSquared() > 1e-12f) Rotation = Engine.Rotation.LookRotation(direction, worldUp);
+        if (direction.LengthSquared() > 1e-12f) Rotation = Maths.Rotation.LookRotation(direction, worldUp);
     }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);

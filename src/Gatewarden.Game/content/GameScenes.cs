@@ -1,5 +1,3 @@
-using Gatewarden.Engine;
-
 namespace Gatewarden.Game.Content;
 
 /// <summary>Every scene of the game, registered by name with its builder.</summary>
@@ -10,6 +8,8 @@ public static class GameScenes
 
     public static void RegisterAll(SceneManager scenes)
     {
+        // The game's sounds come with its scenes.
+        if (Runtime.CurrentOrNull is { } runtime) GameSounds.Install(runtime);
         scenes.Register(SplashScene.Name, SplashScene.Build);
         scenes.Register(LoadingScene.Name, LoadingScene.Build);
         scenes.Register(SandboxScene.Name, SandboxScene.Build);

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Core;
 
 /// <summary>Holds the scene's level manager for the components that reach the current level through it.</summary>
 public sealed class AllReferenceManager : Component

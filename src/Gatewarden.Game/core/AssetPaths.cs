@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Core;
 
 /// <summary>Where the files shipped under assets/ are found at run time: the runtime's asset folder.</summary>
 public static class AssetPaths

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Core;
 
 /// <summary>
 /// A set of <see cref="IBatchUpdate"/> members on the engine's pass list, with an index map for the

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Core;
 
 /// <summary>
 /// The coin and gem balances in memory and the coins earned in the current level. During play

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Core;
 
 // One getter and one setter per stored value; each getter carries the value's default for an absent key.
 public sealed partial class GameKeys

@@ -1,7 +1,6 @@
 using System.Collections;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Core;
 
 // One-off sound objects in the world (a projectile's blow on the door) are switched off when their sound is over.
 public sealed partial class GameManager

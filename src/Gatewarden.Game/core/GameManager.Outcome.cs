@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Core;
 
 // The two ends of a level: the game-over sequence and the level-complete sequence with its outcome screen.
 public sealed partial class GameManager

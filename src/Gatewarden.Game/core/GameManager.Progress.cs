@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Core;
 
 // Leaving a finished level: retry, next, the level counters and the two rewarded offers of the outcome screens.
 public sealed partial class GameManager

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Core;
 
 /// <summary>
 /// Per-run choices about how the gameplay scene is built, set by the host or a test before the scene

@@ -1,4 +1,4 @@
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Core;
 
 /// <summary>
 /// The remote game values. A new record holds the construction values (<see cref="FirstLevelAd"/> 2,

@@ -1,7 +1,6 @@
 using System.Collections;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Core;
 
 /// <summary>
 /// A loading screen with a timed bar: one frame after creation it starts building <see cref="SceneToLoad"/>

@@ -1,7 +1,6 @@
 using System.Collections;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Core;
 
 /// <summary>
 /// A loading screen whose bar follows the load: one second after creation it starts building

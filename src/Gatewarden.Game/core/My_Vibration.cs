@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Core;
 
 /// <summary>The game's vibration call, silenced by the vibration switch ("HepticVibrationAllow").</summary>
 public static class My_Vibration

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Core;
 
 /// <summary>
 /// The Escape key and the pause panel. Escape closes an open dialogue (settings, the upgrade pop-up); in

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Core;
 
 /// <summary>
 /// What a hit feels like: a struck enemy flashes, a head shot floats "HEADSHOT" (with its coin when it pays

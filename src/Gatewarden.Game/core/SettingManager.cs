@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Core;
 
 /// <summary>
 /// The settings dialogue's switches. Sound and vibration live in the store ("SoundAllow",

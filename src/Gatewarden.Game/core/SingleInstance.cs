@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Core;
 
 /// <summary>
 /// Where a manager keeps its single instance. One game runs per thread (the runtime is

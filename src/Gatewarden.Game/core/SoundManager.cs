@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Core;
 
 /// <summary>
 /// The catalogue of the game's sounds and one play operation per sound. Every game sound goes through
@@ -58,7 +56,11 @@ public sealed class SoundManager : Component
     {
         instance = this;
         interfaceSource = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
-        if (ArrowShootSounds.Count == 0) FillFrom(Runtime.Current.GetSystem<AudioSystem>().Clips);
+        if (ArrowShootSounds.Count == 0)
+        {
+            GameSounds.Install(Runtime.Current);
+            FillFrom(Runtime.Current.GetSystem<AudioSystem>().Clips);
+        }
     }
 
     protected override void OnDestroy() => SingleInstance<SoundManager>.Release(this);

@@ -1,4 +1,4 @@
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Core;
 
 /// <summary>The collision tags that the game's scene objects carry; each value equals its name.</summary>
 public static class Tags

@@ -1,8 +1,6 @@
 using System.Collections;
-using Gatewarden.Engine;
-using Gatewarden.Game.Enemies;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 /// <summary>
 /// The buffalo with a ballista on its back (the boss, kind 21, and its ordinary twin, kind 29): walks within

@@ -1,4 +1,4 @@
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 /// <summary>The buffalo destroyer boss: it only walks to the gate, which it breaks on arrival.</summary>
 public sealed class BuffaloBossTheDestroyer : EnemyController

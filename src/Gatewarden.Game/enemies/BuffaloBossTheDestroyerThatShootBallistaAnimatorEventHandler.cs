@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 /// <summary>The methods the ballista buffaloes' clip events call by name; each acts only for kinds 21 and 29.</summary>
 public sealed class BuffaloBossTheDestroyerThatShootBallistaAnimatorEventHandler : Component

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 /// <summary>
 /// A trigger volume on the enemies' path that sends an entering enemy toward <see cref="Direction"/>.

@@ -1,10 +1,7 @@
-using Gatewarden.Engine;
-using Gatewarden.Game.Content;
-using Gatewarden.Game.Enemies;
-using Category = Gatewarden.Game.AnimatorController.Category;
+using Category = Gatewarden.Game.Enemies.AnimatorController.Category;
 using Kind = Gatewarden.Game.Enemies.EnemyType.Type;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 /// <summary>
 /// Turns an enemy body's graph (one state per clip) into the graph the animation driver steers: the

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using Gatewarden.Game.Enemies;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 /// <summary>The ballista buffalo's bolt: flies by physics at the gate and bursts there. Main thread only.</summary>
 public sealed class EnemyBallistaWeapon : ArrowInfo, IEnemyProjectileImpact

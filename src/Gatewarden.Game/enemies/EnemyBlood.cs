@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 /// <summary>The blood burst of a hit: a short spray of dark red drops that fall, played once each time its object is switched on.</summary>
 public static class EnemyBlood

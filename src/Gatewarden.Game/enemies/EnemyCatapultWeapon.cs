@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Gatewarden.Engine;
-using Gatewarden.Game.Enemies;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 /// <summary>
 /// The catapult's stone: carried along its arc by the shoot handler, it bursts on the gate (the gate takes

@@ -1,8 +1,6 @@
 using System.Collections;
-using Gatewarden.Engine;
-using Gatewarden.Game.Enemies;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 /// <summary>
 /// Damage that does not come from an arrow striking a part: poison over time, explosion volumes and
@@ -62,7 +60,7 @@ public partial class EnemyController
         }
 
         (FirstPoisonArrow as IPoisonEffect)?.resetPoisonArrowParticle();
-        GetComponent<Content.EnemyPoisonTint>()?.Show(false);
+        GetComponent<Game.Content.Enemies.EnemyPoisonTint>()?.Show(false);
         enemyspeed = myCurrentSpeed;
         if (AC?.animator != null) AC.animator.Speed = 1f;
         HitByPoison = false;

@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Gatewarden.Engine;
-using Gatewarden.Game.Enemies;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 /// <summary>
 /// The death side of an enemy: the kill rules' thresholds, the death sequence that tells the level,

@@ -1,7 +1,4 @@
-using Gatewarden.Engine;
-using Gatewarden.Game.Enemies;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 public partial class EnemyController
 {

@@ -1,4 +1,3 @@
-using Gatewarden.Engine;
 using Kind = Gatewarden.Game.Enemies.EnemyType.Type;
 
 namespace Gatewarden.Game.Enemies;

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 /// <summary>An inverse-kinematics hook on an enemy template. Its values are carried; nothing uses them.</summary>
 public sealed class EnemyIKControl : Component

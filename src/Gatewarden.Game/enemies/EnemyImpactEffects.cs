@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
 namespace Gatewarden.Game.Enemies;
 

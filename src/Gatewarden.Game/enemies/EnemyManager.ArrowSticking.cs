@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 public sealed partial class EnemyManager
 {

@@ -1,10 +1,7 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using Gatewarden.Game.Content;
-using Gatewarden.Game.Enemies;
 using Kind = Gatewarden.Game.Enemies.EnemyType.Type;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 /// <summary>
 /// Creates enemies of a requested kind from the kind's templates and classifies them: speeds, movement
@@ -37,9 +34,9 @@ public sealed partial class EnemyManager : Component
 
     /// <summary>
     /// Builds the body template of a kind (outside any scene); the manager adds the enemy's components on
-    /// top. Defaults to the game's enemy bodies; tests may give a small body of their own.
+    /// top. The scene's builder gives the game's enemy bodies; tests may give a small body of their own.
     /// </summary>
-    [NonSerialized] public Func<Kind, GameObject> BodyFactory = static kind => EnemyBodies.Build(kind).Root;
+    [NonSerialized] public Func<Kind, GameObject>? BodyFactory;
 
     /// <summary>The template group of each kind, indexed by kind number; a group is built the first time its kind is asked for.</summary>
     [NonSerialized] public EnemiesPrefabs?[] Groups = new EnemiesPrefabs?[EnemyKinds.Count];
@@ -47,7 +44,7 @@ public sealed partial class EnemyManager : Component
     protected override void Awake()
     {
         instance = this;
-        EnemyLayers.ApplyCollisionRules();
+        Layers.ApplyCollisionRules();
     }
 
     protected override void OnDestroy() => SingleInstance<EnemyManager>.Release(this);
@@ -98,13 +95,21 @@ public sealed partial class EnemyManager : Component
         var prefabs = new EnemiesCredentials[EnemyKinds.TemplateCount(kind)];
         for (int i = 0; i < prefabs.Length; i++)
         {
-            var template = PrepareTemplate(BodyFactory(kind), kind);
+            var template = PrepareTemplate(BodyOf(kind), kind);
             if (i > 0) EnemyVeteran.Apply(template, i);
             prefabs[i] = new EnemiesCredentials { EnemyPrefab = template };
         }
         group = new EnemiesPrefabs { Prefabs = prefabs };
         Groups[(int)kind] = group;
         return group;
+    }
+
+    // Without bodies (a scene built without them) an enemy is a bare object: play goes on, the log says why.
+    private GameObject BodyOf(Kind kind)
+    {
+        if (BodyFactory != null) return BodyFactory(kind);
+        Log.Error($"enemy manager: no enemy bodies were given, so {kind} has none; the scene's builder sets BodyFactory");
+        return GameObject.CreateTemplate(kind.ToString());
     }
 
     /// <summary>Puts the enemy's components on a body template and fills them from the body's parts and the kind's values.</summary>
@@ -130,7 +135,7 @@ public sealed partial class EnemyManager : Component
         enemy.CC = parts?.Mover ?? root.GetComponent<CharacterController>();
         enemy.AS = parts?.Voice ?? root.GetComponent<AudioSource>();
         enemy.RayCastTransform = parts?.RayCastOrigin ?? root.Transform;
-        enemy.GroundLayer = EnemyLayers.GroundMask;
+        enemy.GroundLayer = Layers.GroundMask;
         enemy.ApplyGravity = true;
         enemy.physicMaterial = EnemyBodyMaterial.Body;
         enemy.Shield = parts?.Shield;

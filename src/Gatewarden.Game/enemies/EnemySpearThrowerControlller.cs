@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Gatewarden.Engine;
-using Gatewarden.Game.Enemies;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 /// <summary>
 /// The spear thrower: walks like any enemy until it is within a range of its direction point drawn when it

@@ -1,4 +1,4 @@
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 /// <summary>A spiderling of the egg-laying spider's brood: runs straight at the gate and bites the door like any enemy.</summary>
 public sealed class EnemySpiderChildController : EnemyController

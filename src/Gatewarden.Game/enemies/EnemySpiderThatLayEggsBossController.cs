@@ -1,7 +1,4 @@
-using Gatewarden.Engine;
-using Gatewarden.Game.Enemies;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 /// <summary>
 /// The egg-laying spider boss (kind 27): shoots like the shooting spider and carries a brood, made hidden

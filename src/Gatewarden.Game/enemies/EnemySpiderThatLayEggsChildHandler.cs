@@ -1,8 +1,6 @@
 using System.Collections;
-using Gatewarden.Engine;
-using Gatewarden.Game.Enemies;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 /// <summary>
 /// The egg-laying spider's brood: made hidden, one spiderling per physics step, as soon as the boss exists;

@@ -1,8 +1,6 @@
 using System.Collections;
-using Gatewarden.Engine;
-using Gatewarden.Game.Enemies;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 /// <summary>
 /// The shooting spider boss (kind 16), and the base of the egg-laying one: walks within a range of its

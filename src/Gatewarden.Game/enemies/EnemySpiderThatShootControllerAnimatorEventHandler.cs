@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 /// <summary>The methods the spiders' clip events call by name: mount and spit a web, and bite the door.</summary>
 public sealed class EnemySpiderThatShootControllerAnimatorEventHandler : Component

@@ -1,7 +1,4 @@
-using Gatewarden.Engine;
-using Gatewarden.Game.Enemies;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 /// <summary>The spiders' web: flies by physics at the gate and splashes there. Main thread only.</summary>
 public sealed class EnemySpiderWeapon : ArrowInfo, IEnemyProjectileImpact

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 /// <summary>The method the dragon's attack clip calls by name: one breath of fire.</summary>
 public sealed class EnemyTheDragonAnimatorEventHandler : Component

@@ -1,7 +1,4 @@
-using Gatewarden.Engine;
-using Gatewarden.Game.Enemies;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 /// <summary>
 /// The dragon (kind 25): walks or flies within a range of its direction point drawn when it is made, then

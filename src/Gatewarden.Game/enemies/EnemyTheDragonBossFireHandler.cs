@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 /// <summary>
 /// The dragon's breath: two fireballs one after the other from the mouth to the gate's aim point along the

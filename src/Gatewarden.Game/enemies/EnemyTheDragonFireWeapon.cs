@@ -1,7 +1,4 @@
-using Gatewarden.Engine;
-using Gatewarden.Game.Enemies;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 /// <summary>The dragon's fireball: carried along its arc by the fire handler, it bursts on the door. Main thread only.</summary>
 public sealed class EnemyTheDragonFireWeapon : ArrowInfo, IEnemyProjectileImpact

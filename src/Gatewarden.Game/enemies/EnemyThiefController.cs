@@ -1,8 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using Gatewarden.Game.Enemies;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 /// <summary>
 /// The thief bomber: sneaks to its direction point, sets its bomb down there and lights it with its attack

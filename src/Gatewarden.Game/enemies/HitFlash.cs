@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 /// <summary>
 /// An enemy's flash when an arrow strikes it: every mesh of the body turns towards white for a moment.

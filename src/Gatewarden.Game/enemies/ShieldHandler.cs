@@ -1,8 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using Gatewarden.Game.Enemies;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 /// <summary>
 /// A shield that catches arrows: each arrow that strikes it stays in it (the enemy behind takes nothing),

@@ -1,4 +1,4 @@
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Enemies;
 
 /// <summary>The spear thrower's projectile: an enemy arrow whose flight is physics alone (it is never in the arrow pass).</summary>
 public sealed class Spear : ArrowInfo

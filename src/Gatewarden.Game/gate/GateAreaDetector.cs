@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Gate;
 
 /// <summary>
 /// The trigger volume in front of the door, holding the door's health. Enemies that walk in stop and

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Gate;
 
 /// <summary>
 /// The door model: its pieces in three groups, kinematic until they break off. The gate's detector

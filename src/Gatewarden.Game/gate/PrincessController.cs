@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Gate;
 
 /// <summary>
 /// The princess on the tower: her pose state (0 idle, 1 fall, 2 or 3 victory, 4 death) and the chest she

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Gate;
 
 /// <summary>
 /// The gate's area in a princess level: the same volume, blows and health as a gate, but a stone tower

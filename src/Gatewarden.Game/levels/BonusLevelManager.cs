@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Levels;
 
 /// <summary>
 /// Offers a bonus level on the main menu of every fifth level from level 6 on: free the first time (level 6),

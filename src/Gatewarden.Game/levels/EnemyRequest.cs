@@ -1,5 +1,3 @@
-using Gatewarden.Game.Enemies;
-
 namespace Gatewarden.Game.Levels;
 
 /// <summary>

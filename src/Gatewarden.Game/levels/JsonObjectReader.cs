@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using Gatewarden.Engine;
 
 namespace Gatewarden.Game.Levels;
 

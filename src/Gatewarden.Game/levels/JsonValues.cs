@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-using Gatewarden.Engine;
 
 namespace Gatewarden.Game.Levels;
 
@@ -121,7 +120,7 @@ internal static class JsonValues
             string text = value.GetString()!;
             if (IsHexColour(text))
             {
-                result = Engine.Color.FromHex(text);
+                result = Engine.Maths.Color.FromHex(text);
                 return true;
             }
             faults.Add(path, $"'{text}' is not a colour: write \"#RRGGBB\", \"#RRGGBBAA\" or [r, g, b(, a)] from 0 to 1");

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using Gatewarden.Game.Enemies;
 
 namespace Gatewarden.Game.Levels;
 
@@ -318,7 +317,7 @@ internal sealed class LevelFileParser
         var size = volume ? reader.RequiredVector3("size", 0.1f, MaxVolumeSize) : null;
         var pieces = kind == PropKind.GravityTrap ? ReadPieces(reader) : [];
         var move = ReadMove(reader);
-        Engine.Color? color = reader.TryGet("color", out _) ? reader.Color("color", default) : null;
+        Engine.Maths.Color? color = reader.TryGet("color", out _) ? reader.Color("color", default) : null;
         reader.Finish();
         if (kind == null || position == null) return null;
         return new PropDefinition(kind.Value, position.Value, rotation, scale, color)

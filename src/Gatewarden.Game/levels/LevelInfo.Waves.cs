@@ -1,8 +1,6 @@
 using System.Collections;
-using Gatewarden.Engine;
-using Gatewarden.Game.Enemies;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Levels;
 
 // Creating the level's enemies, sending them wave by wave, and counting their deaths.
 public sealed partial class LevelInfo

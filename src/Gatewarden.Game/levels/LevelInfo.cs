@@ -1,9 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using Gatewarden.Game.Enemies;
-using Gatewarden.Game.Levels;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Levels;
 
 /// <summary>
 /// One level in play, at the root of its template: the player's stand, the gate, spawn and direction

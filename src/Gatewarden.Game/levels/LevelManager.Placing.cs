@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Levels;
 
 // Placing the level of this play and dressing the interface for it.
 public sealed partial class LevelManager

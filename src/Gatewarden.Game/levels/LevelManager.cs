@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Levels;
 
 /// <summary>
 /// Decides which level template this gameplay scene plays and places it. The normal and bonus templates

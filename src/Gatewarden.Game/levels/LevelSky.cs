@@ -1,5 +1,3 @@
-using Gatewarden.Engine;
-
 namespace Gatewarden.Game.Levels;
 
 /// <summary>

@@ -1,4 +1,4 @@
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Monetisation;
 
 /// <summary>The reload back-off after failures: 2, 4, 8, 16, 32, then 64 seconds for every later attempt.</summary>
 public static class AdRetry

@@ -1,7 +1,6 @@
 using System.Text.Json;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Monetisation;
 
 /// <summary>
 /// The networks' ad-unit identifiers and the AppLovin MAX SDK key, read from assets/config/ad-units.json (a

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Monetisation;
 
 /// <summary>
 /// The AdMob banners: the standard banner (fixed size, adaptive full width, or collapsible with the request

@@ -1,4 +1,4 @@
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Monetisation;
 
 /// <summary>App-open ads on AdMob; AppLovin MAX is started beside it only when a format needs it.</summary>
 public sealed class AdmobOpenAds : OpenAdsComponent

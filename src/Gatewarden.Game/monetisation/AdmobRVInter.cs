@@ -1,7 +1,6 @@
 using System.Collections;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Monetisation;
 
 /// <summary>
 /// The AdMob rewarded interstitial: loaded while the layer's rewarded-interstitial object is active; its outcomes

@@ -1,7 +1,6 @@
 using System.Collections;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Monetisation;
 
 /// <summary>
 /// The flexible in-app update, checked once at start-up when the configuration asks for it: the update

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Monetisation;
 
 public sealed partial class ByteBrewHelper
 {

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Monetisation;
 
 /// <summary>
 /// The remote game values service. On the desktop its remote configuration is the local file

@@ -1,7 +1,6 @@
 using System.Collections;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Monetisation;
 
 /// <summary>
 /// Loads and shows the interstitials on AdMob (one unit) and AppLovin MAX (a primary unit and the double-ad

@@ -1,7 +1,6 @@
 using System.Text.Json;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Monetisation;
 
 /// <summary>
 /// The lifetime-value marks: how much ad revenue (US dollars) puts a player into the top 10 to top 50 percent

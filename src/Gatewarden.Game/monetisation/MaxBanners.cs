@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Monetisation;
 
 /// <summary>
 /// The AppLovin MAX banners: the standard banner (adaptive through the extra "adaptive_banner", else on an

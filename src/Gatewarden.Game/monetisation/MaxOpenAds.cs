@@ -1,4 +1,4 @@
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Monetisation;
 
 /// <summary>App-open ads on AppLovin MAX; AdMob is started beside it only when a format needs it.</summary>
 public sealed class MaxOpenAds : OpenAdsComponent
@@ -47,7 +47,7 @@ public sealed class MaxOpenAds : OpenAdsComponent
     {
         if (!flg_loadOpenAdonStartUpForInterLoading) return;
         flg_loadOpenAdonStartUpForInterLoading = false;
-        layer.lastAdShownTime = Engine.Time.UtcNow.AddSeconds(-layer.adTimerInter);
+        layer.lastAdShownTime = Engine.Core.Time.UtcNow.AddSeconds(-layer.adTimerInter);
         layer.log("Setting LAST at onOpenAdFailed");
     }
 }

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Monetisation;
 
 /// <summary>The dialog that blocks the game while ads need a connection and there is none: retry or quit.</summary>
 public sealed class NoInternetDialog : Component

@@ -1,7 +1,6 @@
 using System.Collections;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Monetisation;
 
 /// <summary>
 /// Loads and shows rewarded videos on AdMob or AppLovin MAX, per placeholder as the configuration says. The

@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Monetisation;
 
 /// <summary>
 /// The desktop's remote configuration: a JSON object in remote-config.json in the profile folder (or the file

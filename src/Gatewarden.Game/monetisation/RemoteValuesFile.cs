@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Monetisation;
 
 /// <summary>
 /// Reads the remote game values from a local JSON file (assets/config/remote-values.json), the

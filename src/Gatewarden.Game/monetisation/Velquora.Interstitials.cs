@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Monetisation;
 
 public sealed partial class Velquora
 {

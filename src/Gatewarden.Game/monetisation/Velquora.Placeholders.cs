@@ -1,4 +1,4 @@
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Monetisation;
 
 // The monetisation layer itself comes later; its placeholder numbering is needed now by the ad facade.
 public partial class Velquora

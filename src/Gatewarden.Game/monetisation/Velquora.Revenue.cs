@@ -1,7 +1,6 @@
 using System.Globalization;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Monetisation;
 
 public sealed partial class Velquora
 {
@@ -75,11 +74,11 @@ public sealed partial class Velquora
 
     internal static FirebaseManager.AdFormats AnalyticsFormat(AdFormat format) => format switch
     {
-        Gatewarden.Game.AdFormat.Banner => FirebaseManager.AdFormats.Banner,
-        Gatewarden.Game.AdFormat.MediumRectangle => FirebaseManager.AdFormats.MedRect,
-        Gatewarden.Game.AdFormat.AppOpen => FirebaseManager.AdFormats.OpenAd,
-        Gatewarden.Game.AdFormat.Rewarded => FirebaseManager.AdFormats.RewardedVideo,
-        Gatewarden.Game.AdFormat.RewardedInterstitial => FirebaseManager.AdFormats.RewardedInterestitial,
+        Game.Platform.AdFormat.Banner => FirebaseManager.AdFormats.Banner,
+        Game.Platform.AdFormat.MediumRectangle => FirebaseManager.AdFormats.MedRect,
+        Game.Platform.AdFormat.AppOpen => FirebaseManager.AdFormats.OpenAd,
+        Game.Platform.AdFormat.Rewarded => FirebaseManager.AdFormats.RewardedVideo,
+        Game.Platform.AdFormat.RewardedInterstitial => FirebaseManager.AdFormats.RewardedInterestitial,
         _ => FirebaseManager.AdFormats.Interestitial,
     };
 

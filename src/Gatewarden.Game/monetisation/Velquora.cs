@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Monetisation;
 
 /// <summary>
 /// The monetisation layer: the one component through which the game reaches ads, analytics and remote

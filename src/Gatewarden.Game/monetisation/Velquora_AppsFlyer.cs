@@ -1,7 +1,6 @@
 using System.Text.Json;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Monetisation;
 
 /// <summary>
 /// The attribution service: started once per run with the developer key and app identifier of

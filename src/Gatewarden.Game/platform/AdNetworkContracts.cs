@@ -1,4 +1,4 @@
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Platform;
 
 /// <summary>The two ad networks the game is set up for.</summary>
 public enum AdNetworkId

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Platform;
 
 /// <summary>
 /// The desktop stand-in for the ad networks and the consent service. It keeps their contracts: a load fills or

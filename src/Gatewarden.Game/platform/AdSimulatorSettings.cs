@@ -1,7 +1,6 @@
 using System.Text.Json;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Platform;
 
 /// <summary>How the simulator behaves for one network and format.</summary>
 public sealed class SimulatedAdUnitSettings

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Platform;
 
 /// <summary>
 /// The game's way to ask the platform to close. The request is recorded and passed to the host

@@ -1,4 +1,4 @@
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Platform;
 
 /// <summary>Where a banner sits on the screen: its edge (or the centre) and its side along that edge.</summary>
 public enum BannerEdge { Top, Bottom, Centre }

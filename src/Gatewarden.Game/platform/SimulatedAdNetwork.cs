@@ -1,4 +1,4 @@
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Platform;
 
 /// <summary>One simulated ad network; the simulator decides fills and plays the ads, this passes on its reports.</summary>
 public sealed class SimulatedAdNetwork(AdSimulator simulator, AdNetworkId id) : IAdNetwork

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Platform;
 
 /// <summary>
 /// The device's vibration. The desktop has no vibration motor: each request is recorded (the most

@@ -1,8 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Platform;
 
 /// <summary>
 /// Opens web pages (the privacy policy) in the system browser. Only absolute https addresses with a

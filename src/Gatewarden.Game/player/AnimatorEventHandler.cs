@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player;
 
 /// <summary>The archer's animation-event receiver: the shot clip's release and reload moments drive the bow.</summary>
 public sealed class AnimatorEventHandler : Component

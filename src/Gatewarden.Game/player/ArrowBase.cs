@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player;
 
 /// <summary>The root of every projectile: something a pool can make ready again.</summary>
 public abstract class ArrowBase : Component

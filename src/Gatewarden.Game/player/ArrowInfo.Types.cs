@@ -1,4 +1,4 @@
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player;
 
 public partial class ArrowInfo
 {

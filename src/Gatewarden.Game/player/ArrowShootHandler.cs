@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player;
 
 /// <summary>
 /// A stand-alone point-and-shoot launcher: the pointer's ray from the main camera picks a point, a cursor

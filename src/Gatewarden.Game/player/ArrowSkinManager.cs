@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player;
 
 /// <summary>
 /// The catalogue of arrow kinds (0 normal, 1 fire, 2 nuke, 3 thunder, 4 flurry, 5 axe, 6 poison): one
@@ -55,7 +54,7 @@ public sealed partial class ArrowSkinManager : Component
         instance = this;
         _ = Bursts;
         Effects = GameObject.GetComponent<BurstEffects>();
-        Physics.IgnoreLayerCollision(PlayerLayers.Arrow, PlayerLayers.Arrow);
+        Physics.IgnoreLayerCollision(Layers.Arrow, Layers.Arrow);
         creatingArrows();
         SetArrowSkinIndex();
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player;
 
 /// <summary>
 /// The push of every burst: each loose body near the centre gets an outward impulse, and trees and fences in

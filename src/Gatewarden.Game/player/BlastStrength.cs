@@ -1,4 +1,4 @@
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player;
 
 /// <summary>
 /// How hard each kind of burst pushes, from the volley size <c>v</c> (arrows per shot): the more arrows a

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player;
 
 /// <summary>
 /// The bend of one bow's string: blend shape 0 of the string's mesh follows <see cref="BlendFactor"/>

@@ -1,4 +1,4 @@
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player;
 
 /// <summary>The looks of the bursts, each a ring of ready effects in <see cref="BurstEffects"/>.</summary>
 public enum BurstLook

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player;
 
 /// <summary>
 /// Runs the timed effects hosted by a long-lived object (the game manager, the arrow-kind manager), so that a

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player;
 
 /// <summary>
 /// Shakes its object about its resting place (sideways and up, never along the view), fading out over the

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player;
 
 // The reload: half a bow speed after it starts the nock point and the display arrow glide to the string for one
 // bow speed; a bow speed later the next arrow of the ring is nocked and the bow unlocks.

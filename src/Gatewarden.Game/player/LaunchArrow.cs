@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player;
 
 /// <summary>
 /// Turns the pointer into shots. While the pointer is held the predicted path of a straight arrow is
@@ -35,7 +34,7 @@ public sealed partial class LaunchArrow : Component
     [NonSerialized] public TrajectoryPredictor? tp;
 
     /// <summary>Layers at which the path stops.</summary>
-    public LayerMask LayerMask_ = PlayerLayers.AimMask;
+    public LayerMask LayerMask_ = Layers.AimMask;
 
     /// <summary>The bow served.</summary>
     public PlayerController? PC;

@@ -1,4 +1,4 @@
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player;
 
 /// <summary>
 /// Linear progress from 0 to 1 over a number of seconds, moved on by frame time: what a linear tween does,

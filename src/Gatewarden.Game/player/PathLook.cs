@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player;
 
 /// <summary>
 /// How the aim's predicted path is drawn: a line of constant width on the screen with a dark rim, in

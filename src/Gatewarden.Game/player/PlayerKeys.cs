@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player;
 
 /// <summary>The progress keys the player's side reads, also when a test or tool runs it without the scene's <see cref="GameKeys"/>.</summary>
 internal static class PlayerKeys

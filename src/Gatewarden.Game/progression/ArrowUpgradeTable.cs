@@ -1,4 +1,4 @@
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Progression;
 
 /// <summary>
 /// What the t-th arrow purchase gives (t counted from 0): the arrow kind it switches to, if any, and the

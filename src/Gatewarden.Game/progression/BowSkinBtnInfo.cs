@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Progression;
 
 /// <summary>One bow on the selection screen: its pictures and bonus texts, and what a press on it does.</summary>
 public sealed class BowSkinBtnInfo : Component

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Progression;
 
 /// <summary>
 /// The player's bows: one model per bow (bow n is model n - 1), the bow in use ("CurrentBowSkinSelected"),

@@ -1,9 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Progression;
 
 /// <summary>
 /// The dialogue after a won level that moves the next locked bow on: 10 % per won level, 20 % more for a

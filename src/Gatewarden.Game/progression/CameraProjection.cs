@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Progression;
 
 /// <summary>The off-screen indicators' view of an engine camera.</summary>
 public sealed class CameraProjection(Camera camera) : IScreenProjection

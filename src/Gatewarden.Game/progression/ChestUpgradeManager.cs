@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Progression;
 
 /// <summary>
 /// The sixth upgrade: the multiplier of the coins treasure chests pay, +0.2 per purchase, five purchases

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Progression;
 
 /// <summary>Fills a bar once, over one second, when its screen first opens.</summary>
 public sealed class FillBarAnim : Component

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Progression;
 
 /// <summary>
 /// Arrows at the screen's edge pointing at enemies and treasure chests that are off the screen. Each

@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Progression;
 
 // Numbers that count up on a label, and the pop-in gameplay text.
 public sealed partial class UIManager

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Progression;
 
 // The main menu's strip of five levels around the current one.
 public sealed partial class UIManager

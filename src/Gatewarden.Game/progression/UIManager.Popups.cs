@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Progression;
 
 // The pop-up that presents a newly unlocked upgrade or arrow kind, and the arrow-upgrade tutorial layout.
 public sealed partial class UIManager

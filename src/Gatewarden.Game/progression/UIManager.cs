@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Progression;
 
 /// <summary>
 /// The one place through which the game reaches its screens: every interface element other parts

@@ -1,4 +1,4 @@
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Progression;
 
 /// <summary>
 /// The price each upgrade stores after its k-th purchase (the price paid is always the one stored before it),

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Progression;
 
 /// <summary>
 /// Puts every stored upgrade count and price back in its valid range before the upgrades read them: a value

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Progression;
 
 // The refresh of the six buttons, their availability marks, and the unlocking of a locked upgrade into a freed slot.
 public sealed partial class UpgradesManager

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Progression;
 
 // The free upgrade for a video, and the pointing hand that shows an affordable upgrade after a lost level.
 public sealed partial class UpgradesManager

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Progression;
 
 // The five button presses, the purchases with coins or after a video, and the arrival of a new arrow kind.
 public sealed partial class UpgradesManager

@@ -1,6 +1,3 @@
-using Gatewarden.Engine;
-using Gatewarden.Game;
-
 namespace Gatewarden.Cli;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Gatewarden.Game;
-
 namespace Gatewarden.Cli;
 
 /// <summary>`gatewarden --analytics-report [--profile DIR]`: prints the summary of the profile's analytics.jsonl.</summary>

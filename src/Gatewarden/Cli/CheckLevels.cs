@@ -1,5 +1,3 @@
-using Gatewarden.Game.Levels;
-
 namespace Gatewarden.Cli;
 
 /// <summary>`gatewarden --check-levels`: validates every level file and prints each fault; no window, no game run.</summary>

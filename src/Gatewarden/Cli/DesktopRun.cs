@@ -1,9 +1,3 @@
-using Gatewarden.Desktop;
-using Gatewarden.Desktop.Audio;
-using Gatewarden.Desktop.Interface;
-using Gatewarden.Engine;
-using Gatewarden.Game.Content;
-
 namespace Gatewarden.Cli;
 
 /// <summary>`gatewarden` without --headless: the game in a window.</summary>

@@ -1,5 +1,3 @@
-using Gatewarden.Desktop;
-
 namespace Gatewarden.Cli;
 
 /// <summary>`gatewarden --export-icons DIR`: writes the game's icon as PNG files, one per size, for the desktop entry.</summary>

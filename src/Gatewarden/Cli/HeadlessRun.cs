@@ -1,5 +1,3 @@
-using Gatewarden.Engine;
-
 namespace Gatewarden.Cli;
 
 /// <summary>`gatewarden --headless`: runs the game's frames without a window.</summary>

@@ -1,6 +1,3 @@
-using Gatewarden.Engine;
-using Gatewarden.Game.Content;
-
 namespace Gatewarden.Cli;
 
 /// <summary>Registers the game's scenes and picks the one the command line asked for.</summary>

@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using Gatewarden.Engine;
-using Gatewarden.Game.Autoplay;
 
 namespace Gatewarden.Cli;
 
@@ -83,7 +81,7 @@ internal static class Timedemo
     /// <summary>Brings the stage into play, warms up, then times each frame's step alone.</summary>
     private static TimedemoReport? Measure(Runtime runtime, Action step)
     {
-        Gatewarden.Game.Content.GameScenes.RegisterAll(runtime.Scenes);
+        Game.Content.GameScenes.RegisterAll(runtime.Scenes);
         var stage = new TimedemoStage(runtime);
         stage.Register();
         runtime.Scenes.Load(TimedemoStage.SceneName);

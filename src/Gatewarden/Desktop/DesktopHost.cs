@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Runtime = Gatewarden.Engine.Runtime;
+using Runtime = Gatewarden.Engine.Core.Runtime;
 
 namespace Gatewarden.Desktop;
 
@@ -90,11 +90,11 @@ internal sealed class DesktopHost : IDisposable
             frame++;
             DesktopInput.Pump(runtime, pointer);
             // Unfocused or minimised counts as being away; coming back may show a resume ad.
-            runtime.GetSystem<Game.AppFocus>().Report(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
+            runtime.GetSystem<Game.Platform.AppFocus>().Report(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
             gamepad.Pump(runtime);
             windowKeeper.Track();
             if (options.BeforeStep != null && !options.BeforeStep()) break;
-            float dt = options.Frames != null ? Engine.HeadlessHost.FrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+            float dt = options.Frames != null ? Engine.Hosting.HeadlessHost.FrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             try
             {
                 runtime.Step(dt);

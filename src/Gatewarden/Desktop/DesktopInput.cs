@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Runtime = Gatewarden.Engine.Runtime;
+using Runtime = Gatewarden.Engine.Core.Runtime;
 
 namespace Gatewarden.Desktop;
 

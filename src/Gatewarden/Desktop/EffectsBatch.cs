@@ -1,5 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using Mesh = Raylib_cs.Mesh;
+using Material = Raylib_cs.Material;
 
 namespace Gatewarden.Desktop;
 
@@ -122,7 +124,7 @@ internal sealed unsafe class EffectsBatch : IDisposable
     }
 
     /// <summary>Packs a colour as the four bytes the buffer stores.</summary>
-    public static uint Pack(Gatewarden.Engine.Color color)
+    public static uint Pack(Engine.Maths.Color color)
     {
         static uint Byte(float v) => (uint)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
         return Byte(color.R) | Byte(color.G) << 8 | Byte(color.B) << 16 | Byte(color.A) << 24;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
 namespace Gatewarden.Desktop;
 
@@ -19,7 +18,7 @@ internal sealed class EffectsBuilder
 
     private RibbonPoint[] scratch = new RibbonPoint[64];
 
-    public void Build(RenderWorld world, Engine.Camera camera, float now, EffectsBatch batch)
+    public void Build(RenderWorld world, Engine.Rendering.Camera camera, float now, EffectsBatch batch)
     {
         var eye = camera.Transform.Position;
         int mask = camera.CullingMask;
@@ -93,7 +92,7 @@ internal sealed class EffectsBuilder
     /// A line of constant width on the screen: its rim first, then the line itself over it, both cut into
     /// dashes measured on the screen (a dash near the lens is as long as one far away).
     /// </summary>
-    private void ScreenLine(LineRenderer line, Engine.Camera camera, float now, EffectsBatch batch)
+    private void ScreenLine(LineRenderer line, Engine.Rendering.Camera camera, float now, EffectsBatch batch)
     {
         int n = line.PositionCount;
         Reserve(n);

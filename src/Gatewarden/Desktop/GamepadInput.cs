@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gatewarden.Engine;
 using Raylib_cs;
 
 namespace Gatewarden.Desktop;

@@ -1,5 +1,6 @@
 using Raylib_cs;
-using EngineMesh = Gatewarden.Engine.Mesh;
+using Mesh = Raylib_cs.Mesh;
+using EngineMesh = Gatewarden.Engine.Rendering.Mesh;
 
 namespace Gatewarden.Desktop;
 

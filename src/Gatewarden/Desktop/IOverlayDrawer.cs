@@ -1,5 +1,3 @@
-using Gatewarden.Engine;
-
 namespace Gatewarden.Desktop;
 
 /// <summary>

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Key = Gatewarden.Engine.Key;
+using Key = Gatewarden.Engine.Controls.Key;
 
 namespace Gatewarden.Desktop;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gatewarden.Engine;
 using Rl = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
 using RlCamera = Raylib_cs.Camera3D;
@@ -28,7 +27,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshBatcher batcher = new();
     private readonly EffectsBatch effects;
     private readonly EffectsBuilder effectsBuilder = new();
-    private readonly List<Engine.Camera> cameras = new();
+    private readonly List<Engine.Rendering.Camera> cameras = new();
     private bool warnedNoCamera;
 
     public SceneRenderer()
@@ -72,7 +71,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls += effects.DrawCalls;
     }
 
-    private void DrawCamera(RenderWorld world, Engine.Camera camera, float now)
+    private void DrawCamera(RenderWorld world, Engine.Rendering.Camera camera, float now)
     {
         Clear(camera);
         if (camera.ClearFlags == CameraClearFlags.SolidColor && world.Environment.SkyEnabled) DrawSky(world.Environment, camera);
@@ -118,7 +117,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const float SkySpan = 0.33f;
 
     /// <summary>The sky behind the world: a gradient from the zenith colour at the top of the screen to the horizon colour at the horizon, which fills the rest.</summary>
-    private static void DrawSky(RenderEnvironment environment, Engine.Camera camera)
+    private static void DrawSky(RenderEnvironment environment, Engine.Rendering.Camera camera)
     {
         int width = Rl.GetScreenWidth(), height = Rl.GetScreenHeight();
         var forward = camera.Transform.Forward;
@@ -145,7 +144,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private static void Clear(Engine.Camera camera)
+    private static void Clear(Engine.Rendering.Camera camera)
     {
         switch (camera.ClearFlags)
         {
@@ -180,7 +179,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    public static RlColor ToRaylib(Engine.Color color)
+    public static RlColor ToRaylib(Engine.Maths.Color color)
     {
         static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
         return new RlColor(Byte(color.R), Byte(color.G), Byte(color.B), Byte(color.A));

@@ -1,5 +1,6 @@
-using Gatewarden.Game.Content;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
+using Color = Raylib_cs.Color;
 
 namespace Gatewarden.Desktop;
 

@@ -1,4 +1,3 @@
-using Gatewarden.Engine;
 using Raylib_cs;
 
 namespace Gatewarden.Desktop;

@@ -1,5 +1,3 @@
-using Gatewarden.Engine;
-
 namespace Gatewarden.Engine.Tests.Animation;
 
 public sealed class AnimationEventTests

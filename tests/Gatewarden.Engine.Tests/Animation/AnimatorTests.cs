@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
 namespace Gatewarden.Engine.Tests.Animation;
 

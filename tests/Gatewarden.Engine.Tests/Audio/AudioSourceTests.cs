@@ -2,10 +2,35 @@ namespace Gatewarden.Engine.Tests.Audio;
 
 public sealed class AudioSourceTests
 {
+    // The clip names these tests play: a group of two, a group of three and a single sound.
+    private static class ClipNames
+    {
+        public const string BowRelease = "BowRelease";
+        public const string ArrowHitWood = "ArrowHitWood";
+        public const string UiClick = "UiClick";
+    }
+
+    private static ClipLibrary TestClips()
+    {
+        var clips = new ClipLibrary();
+        clips.Group(ClipNames.BowRelease, 2, _ => Tone(clips, 0.3f));
+        clips.Group(ClipNames.ArrowHitWood, 3, _ => Tone(clips, 0.2f));
+        clips.Single(ClipNames.UiClick, () => Tone(clips, 0.1f));
+        return clips;
+    }
+
+    private static float[] Tone(ClipLibrary clips, float seconds)
+    {
+        var samples = clips.Synth.Buffer(seconds);
+        clips.Synth.Tone(samples, 0f, seconds, 440f, 440f, 0.5f, SoundSynth.Wave.Sine, 0.01f, 0.05f);
+        return samples;
+    }
+
     private static (AudioSource Source, RecordingAudioBackend Recorder, ClipLibrary Clips) Setup(HeadlessHost host, string name = "Bow")
     {
         var source = new GameObject(name).AddComponent<AudioSource>();
         var audio = host.Runtime.GetSystem<AudioSystem>();
+        audio.ClipSource = TestClips;
         return (source, audio.Recorder!, audio.Clips);
     }
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Gatewarden.Engine;
 
 namespace Gatewarden.Engine.Tests.Core;
 

@@ -1,5 +1,3 @@
-using Gatewarden.Engine;
-
 namespace Gatewarden.Engine.Tests.Core;
 
 public class RandomTests

@@ -1,5 +1,3 @@
-using Gatewarden.Engine;
-
 namespace Gatewarden.Engine.Tests.Scenes;
 
 /// <summary>Writes every call it receives into a shared journal.</summary>

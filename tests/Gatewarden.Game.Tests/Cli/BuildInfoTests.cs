@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Gatewarden.Cli;
 
 namespace Gatewarden.Game.Tests.Cli;
 

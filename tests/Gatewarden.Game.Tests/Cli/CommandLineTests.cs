@@ -1,5 +1,3 @@
-using Gatewarden.Cli;
-
 namespace Gatewarden.Game.Tests.Cli;
 
 public class CommandLineTests

@@ -1,5 +1,3 @@
-using Gatewarden.Platform;
-
 namespace Gatewarden.Game.Tests.Cli;
 
 public sealed class NoDisplayTests

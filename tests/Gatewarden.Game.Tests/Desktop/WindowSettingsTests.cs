@@ -1,5 +1,3 @@
-using Gatewarden.Desktop;
-
 namespace Gatewarden.Game.Tests.Desktop;
 
 public class WindowSettingsTests

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game.Tests;
+namespace Gatewarden.Game.Tests.Core;
 
 /// <summary>A headless game with its log lines collected, and a shortcut to put components on fresh objects.</summary>
 internal sealed class GameFixture : IDisposable

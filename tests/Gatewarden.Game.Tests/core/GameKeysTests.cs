@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game.Tests;
+namespace Gatewarden.Game.Tests.Core;
 
 public sealed class GameKeysTests
 {

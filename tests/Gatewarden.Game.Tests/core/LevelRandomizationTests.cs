@@ -1,4 +1,4 @@
-namespace Gatewarden.Game.Tests;
+namespace Gatewarden.Game.Tests.Core;
 
 public sealed class LevelRandomizationTests
 {

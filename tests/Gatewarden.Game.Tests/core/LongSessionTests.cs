@@ -1,7 +1,4 @@
-using Gatewarden.Engine;
-using Gatewarden.Game.Content;
-
-namespace Gatewarden.Game.Tests;
+namespace Gatewarden.Game.Tests.Core;
 
 /// <summary>A level loaded a hundred times holds no more than one: old scenes are let go, nothing piles up.</summary>
 public sealed class LongSessionTests

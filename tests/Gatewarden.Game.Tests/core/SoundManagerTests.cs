@@ -1,7 +1,6 @@
 using System.Reflection;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Tests;
+namespace Gatewarden.Game.Tests.Core;
 
 public sealed class SoundManagerTests
 {

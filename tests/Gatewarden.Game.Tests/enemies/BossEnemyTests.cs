@@ -1,11 +1,7 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using Gatewarden.Game.Content;
-using Gatewarden.Game.Enemies;
-using Gatewarden.Game.Tests.Combat;
 using Kind = Gatewarden.Game.Enemies.EnemyType.Type;
 
-namespace Gatewarden.Game.Tests;
+namespace Gatewarden.Game.Tests.Enemies;
 
 /// <summary>The spider bosses' brood, the dragon's breath and the thief's bomb, in the real gameplay scene.</summary>
 public sealed class BossEnemyTests

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using Gatewarden.Game.Enemies;
 using Kind = Gatewarden.Game.Enemies.EnemyType.Type;
 
-namespace Gatewarden.Game.Tests;
+namespace Gatewarden.Game.Tests.Enemies;
 
 public sealed class DirectionVolumeTests
 {

@@ -1,10 +1,7 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using Gatewarden.Game.Enemies;
-using Gatewarden.Game.Tests.Combat;
 using Kind = Gatewarden.Game.Enemies.EnemyType.Type;
 
-namespace Gatewarden.Game.Tests;
+namespace Gatewarden.Game.Tests.Enemies;
 
 /// <summary>Every clip event of every kind reaches a method of the figure: no kind logs a lost event.</summary>
 public sealed class EnemyClipEventsTests

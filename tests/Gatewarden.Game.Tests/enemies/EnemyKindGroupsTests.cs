@@ -1,4 +1,3 @@
-using Gatewarden.Game.Enemies;
 using Kind = Gatewarden.Game.Enemies.EnemyType.Type;
 
 namespace Gatewarden.Game.Tests.Enemies;

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Gatewarden.Game.Enemies;
 
 namespace Gatewarden.Game.Tests.Enemies;
 

@@ -1,11 +1,7 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using Gatewarden.Game.Content;
-using Gatewarden.Game.Enemies;
-using Gatewarden.Game.Tests.Combat;
 using Kind = Gatewarden.Game.Enemies.EnemyType.Type;
 
-namespace Gatewarden.Game.Tests;
+namespace Gatewarden.Game.Tests.Enemies;
 
 /// <summary>The enemies that fight from a distance, in the real gameplay scene: they stop short of the gate and hurt the door from there.</summary>
 public sealed class RangedEnemyTests

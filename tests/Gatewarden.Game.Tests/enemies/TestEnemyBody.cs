@@ -1,9 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using Gatewarden.Game.Content;
-using Gatewarden.Game.Enemies;
 
-namespace Gatewarden.Game.Tests;
+namespace Gatewarden.Game.Tests.Enemies;
 
 /// <summary>
 /// A small enemy body for tests: a plain soldier figure with a mover, an animator playing the humanoid
@@ -15,7 +12,7 @@ internal static class TestEnemyBody
     {
         var root = GameObject.CreateTemplate("Test " + kind);
         root.Tag = Tags.Enemy;
-        root.Layer = EnemyLayers.Enemy;
+        root.Layer = Layers.Enemy;
         var rig = HumanoidFigure.Build(root, FigureLook.Soldier);
         var mover = root.AddComponent<CharacterController>();
         mover.Radius = 0.3f;

@@ -1,7 +1,4 @@
-using Gatewarden.Engine;
-using Gatewarden.Fuzz;
-
-namespace Gatewarden.Game.Tests.Fuzzing;
+namespace Gatewarden.Game.Tests.Fuzz;
 
 /// <summary>Every input the fuzzer ever made a reader throw with (kept under fuzz-cases/) is read calmly now.</summary>
 public sealed class FuzzCaseTests

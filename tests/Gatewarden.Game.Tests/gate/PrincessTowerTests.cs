@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Tests;
+namespace Gatewarden.Game.Tests.Gate;
 
 public sealed class PrincessTowerTests
 {

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game.Tests;
+namespace Gatewarden.Game.Tests.Levels;
 
 public sealed class BonusLevelTests
 {
@@ -98,7 +96,7 @@ public sealed class BonusLevelTests
         using var play = new GameplayDriver();
         play.StoreProgress(("Level", 10), ("LevelsIndex", 10), ("BonusLevelRepeat", 1));
         play.LoadGameplay();
-        var chest = GameObject.Instantiate(Gatewarden.Game.Content.PlayPropModels.PrincessChest());
+        var chest = GameObject.Instantiate(Game.Content.Levels.PlayPropModels.PrincessChest());
         chest.IamPricessTreasure = false;
         play.Host.Step();
         var arrow = new GameObject("Arrow") { Tag = Tags.Arrow };

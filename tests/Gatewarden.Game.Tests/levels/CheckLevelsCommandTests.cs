@@ -1,5 +1,3 @@
-using Gatewarden.Cli;
-
 namespace Gatewarden.Game.Tests.Levels;
 
 public class CheckLevelsCommandTests

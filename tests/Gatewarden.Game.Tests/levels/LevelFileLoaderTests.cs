@@ -1,6 +1,4 @@
 using System.Numerics;
-using Gatewarden.Game.Enemies;
-using Gatewarden.Game.Levels;
 
 namespace Gatewarden.Game.Tests.Levels;
 

@@ -1,8 +1,4 @@
-using Gatewarden.Engine;
-using Gatewarden.Game.Content;
-using Gatewarden.Game.Levels;
-
-namespace Gatewarden.Game.Tests;
+namespace Gatewarden.Game.Tests.Levels;
 
 public sealed class LevelsInPlayTests
 {

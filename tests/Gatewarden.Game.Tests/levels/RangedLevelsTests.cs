@@ -1,8 +1,3 @@
-using Gatewarden.Game.Content;
-using Gatewarden.Game.Autoplay;
-using Gatewarden.Game.Enemies;
-using Gatewarden.Game.Levels;
-
 namespace Gatewarden.Game.Tests.Levels;
 
 /// <summary>Level files of shooters only, dropped into a copy of the shipped levels: the door suffers though no enemy reaches it.</summary>

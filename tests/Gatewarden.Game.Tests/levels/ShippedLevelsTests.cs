@@ -1,6 +1,4 @@
 using System.Numerics;
-using Gatewarden.Game.Enemies;
-using Gatewarden.Game.Levels;
 
 namespace Gatewarden.Game.Tests.Levels;
 
@@ -90,14 +88,14 @@ public class ShippedLevelsTests
     public void EveryShippedLevel_LetsThePlayerLookDownAtTheDoor()
     {
         // The pitch of the middle of the door's area seen from the archer's eyes: the view at the lowest pitch must hold it.
-        var eye = Gatewarden.Game.Content.PlayerRig.PlayerPosition + Gatewarden.Game.Content.PlayerRig.EyeOffset;
-        var door = new Vector3(0f, 0.5f, Gatewarden.Game.Content.GateModel.AreaDepth * 0.5f);
+        var eye = Game.Content.Player.PlayerRig.PlayerPosition + Game.Content.Player.PlayerRig.EyeOffset;
+        var door = new Vector3(0f, 0.5f, Game.Content.Levels.GateModel.AreaDepth * 0.5f);
         float doorPitch = -MathF.Atan2(eye.Y - door.Y, door.Z - eye.Z) * 180f / MathF.PI;
-        var timedemo = Gatewarden.Game.Autoplay.StressLevel.Read(Path.Combine(LevelFileLoader.StressFolder, "timedemo.json")) ?? throw new InvalidOperationException("no timedemo level");
+        var timedemo = Game.Autoplay.StressLevel.Read(Path.Combine(LevelFileLoader.StressFolder, "timedemo.json")) ?? throw new InvalidOperationException("no timedemo level");
         // Princess levels have her tower where the door would be, and a stand of their own behind it.
         foreach (var level in Playable.Concat(library.Bonus).Append(timedemo).Where(l => !l.PrincessLevel))
         {
-            float halfView = Gatewarden.Game.Content.PlayerViewFraming.WideFieldOfView * 0.5f;
+            float halfView = Game.Content.Player.PlayerViewFraming.WideFieldOfView * 0.5f;
             Assert.True(level.MinMaxX.X - halfView <= doorPitch && doorPitch <= level.MinMaxX.X + halfView,
                 $"{level.Source}: at the lowest pitch {level.MinMaxX.X} the door ({doorPitch:0.0} degrees) is out of view");
             Assert.InRange(level.XYClamp.X, level.MinMaxX.X, level.MinMaxX.Y);

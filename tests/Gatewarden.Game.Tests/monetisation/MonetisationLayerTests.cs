@@ -1,7 +1,4 @@
-using Gatewarden.Engine;
-using Gatewarden.Game.Content;
-
-namespace Gatewarden.Game.Tests;
+namespace Gatewarden.Game.Tests.Monetisation;
 
 public sealed class MonetisationLayerTests
 {

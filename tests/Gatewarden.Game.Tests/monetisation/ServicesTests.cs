@@ -1,8 +1,6 @@
 using System.Text.Json;
-using Gatewarden.Engine;
-using Gatewarden.Game.Content;
 
-namespace Gatewarden.Game.Tests;
+namespace Gatewarden.Game.Tests.Monetisation;
 
 public sealed class ServicesTests
 {

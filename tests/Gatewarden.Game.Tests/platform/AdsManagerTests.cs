@@ -1,4 +1,4 @@
-namespace Gatewarden.Game.Tests;
+namespace Gatewarden.Game.Tests.Platform;
 
 public sealed class AdsManagerTests
 {
@@ -55,7 +55,7 @@ public sealed class AdsManagerTests
     {
         using var game = new GameFixture();
         game.Runtime.Time.SetUtcNow(new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc));
-        Gatewarden.Game.Content.PersistentScreens.Ensure();
+        Game.Content.Screens.PersistentScreens.Ensure();
         game.Host.Step();
         game.Runtime.Time.AdvanceUtc(TimeSpan.FromSeconds(1));   // past the pacing gate of the first run
         var ads = AdsManager.instance!;
@@ -76,7 +76,7 @@ public sealed class AdsManagerTests
         var none = new AdSimulatorSettings();
         AdSimulatorSettings.TryApplyMode(none, "none");
         game.Runtime.GetSystem<AdSimulator>().Use(none);
-        Gatewarden.Game.Content.PersistentScreens.Ensure();
+        Game.Content.Screens.PersistentScreens.Ensure();
         game.Host.StepSeconds(8f);
         var ads = AdsManager.instance!;
         Assert.True(ads.IsRewardedAvailable());

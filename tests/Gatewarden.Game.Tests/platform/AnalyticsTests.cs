@@ -1,7 +1,6 @@
 using System.Text.Json;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Tests;
+namespace Gatewarden.Game.Tests.Platform;
 
 public sealed class AnalyticsTests
 {

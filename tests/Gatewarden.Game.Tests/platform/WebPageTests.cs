@@ -1,4 +1,4 @@
-namespace Gatewarden.Game.Tests;
+namespace Gatewarden.Game.Tests.Platform;
 
 public sealed class WebPageTests
 {

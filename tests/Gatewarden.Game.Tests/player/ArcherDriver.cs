@@ -1,6 +1,4 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using Gatewarden.Game.Content;
 
 namespace Gatewarden.Game.Tests.Player;
 

@@ -41,7 +41,7 @@ public sealed class ArrowKindTests
         using var archer = new ArcherDriver(GameplayOptions.FullArrowPool);
         var pools = archer.Skins.arrowsList;
 
-        Assert.Equal(Gatewarden.Game.Content.ArrowLooks.KindCount, pools.Length);
+        Assert.Equal(Game.Content.Player.ArrowLooks.KindCount, pools.Length);
         for (int kind = 0; kind < pools.Length; kind++)
         {
             Assert.Equal(500, pools[kind].arrows.Count);

@@ -1,9 +1,4 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using Gatewarden.Game.Content;
-using Gatewarden.Game.Levels;
-using Gatewarden.Game.Tests.Combat;
-using Gatewarden.Game.Tests.Levels;
 
 namespace Gatewarden.Game.Tests.Player;
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using Gatewarden.Game.Content;
 
 namespace Gatewarden.Game.Tests.Player;
 
@@ -37,7 +35,7 @@ public sealed class PlayViewTests
         var camera = GameObject.FindObjectOfType<PlayerCamera>()!;
         float aspect = width / (float)height;
 
-        Assert.Equal(PlayerViewFraming.FieldOfViewFor(aspect), camera.GetComponent<Engine.Camera>()!.FieldOfView, 3);
+        Assert.Equal(PlayerViewFraming.FieldOfViewFor(aspect), camera.GetComponent<Engine.Rendering.Camera>()!.FieldOfView, 3);
         Assert.Equal(play.Level.XYClamp.X - PlayerViewFraming.StartTiltFor(aspect), camera.xClamp, 2);
         if (aspect < 1f) Assert.True(camera.xClamp < play.Level.XYClamp.X - 5f);
     }
@@ -45,7 +43,7 @@ public sealed class PlayViewTests
     // Every normal level with a door (princess levels have her tower in its place), by the progress that plays it first.
     public static IEnumerable<object[]> Progress()
     {
-        var normal = Gatewarden.Game.Levels.LevelFileLoader.LoadFolder(Gatewarden.Game.Levels.LevelFileLoader.DefaultFolder).Normal;
+        var normal = Game.Levels.LevelFileLoader.LoadFolder(Game.Levels.LevelFileLoader.DefaultFolder).Normal;
         for (int i = 0; i < normal.Count; i++)
             if (!normal[i].PrincessLevel) yield return new object[] { i + 1 };
     }
@@ -65,7 +63,7 @@ public sealed class PlayViewTests
         Assert.Equal(MathF.Min(limits.X, limits.Y), archer.Camera.xClamp, 2);
 
         // The foot of the door and the ground just in front of it are on the screen, and no masonry hides them.
-        var view = archer.Camera.GetComponent<Engine.Camera>()!;
+        var view = archer.Camera.GetComponent<Engine.Rendering.Camera>()!;
         foreach (float z in new[] { 0.8f, GateModel.AreaDepth * 0.5f + 0.3f, GateModel.AreaDepth })
         {
             var spot = new Vector3(0f, 0.5f, z);
@@ -74,7 +72,7 @@ public sealed class PlayViewTests
                 $"level {level}: the door area at z {z} is off the screen at {onScreen}");
             var eye = view.Transform.Position;
             bool hidden = Physics.Raycast(eye, Vector3.Normalize(spot - eye), out var wall, Vector3.Distance(eye, spot) - 0.3f,
-                LayerMask.Of(EnemyLayers.Gate).Value, QueryTriggers.Ignore);
+                LayerMask.Of(Layers.Gate).Value, QueryTriggers.Ignore);
             Assert.False(hidden, $"level {level}: the wall at {wall.Point} hides the door area at z {z}");
         }
 

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using Gatewarden.Game.Content;
-using Gatewarden.Game.Tests.Combat;
 using Kind = Gatewarden.Game.Enemies.EnemyType.Type;
 
 namespace Gatewarden.Game.Tests.Player;

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using Gatewarden.Game.Levels;
 
-namespace Gatewarden.Game.Tests;
+namespace Gatewarden.Game.Tests.Progression;
 
 public sealed class InterfaceHolderTests
 {

@@ -1,5 +1,3 @@
-using Gatewarden.Engine;
-using Gatewarden.Game.Tests.Combat;
 using Kind = Gatewarden.Game.Enemies.EnemyType.Type;
 
 namespace Gatewarden.Game.Tests.Progression;

@@ -1,7 +1,6 @@
-using Gatewarden.Engine;
 using Kind = Gatewarden.Game.Enemies.EnemyType.Type;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Enemies;
 
 /// <summary>
 /// The looks of the enemies built from the creature rigs: wolves and buffaloes (four-legged),

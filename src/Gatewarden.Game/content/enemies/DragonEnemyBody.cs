@@ -1,8 +1,7 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using D = Gatewarden.Engine.DragonJoints;
+using D = Gatewarden.Game.Content.Figures.DragonJoints;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Enemies;
 
 /// <summary>
 /// The body of the dragon: body, neck, head, two tail sections, both wings and both hind legs as

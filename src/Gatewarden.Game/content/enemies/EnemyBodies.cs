@@ -1,9 +1,7 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using Gatewarden.Game.Enemies;
 using Kind = Gatewarden.Game.Enemies.EnemyType.Type;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Enemies;
 
 /// <summary>
 /// Builds the template body of every enemy kind from the figure rigs: its look, hit volumes,
@@ -27,7 +25,7 @@ public static class EnemyBodies
         }
         var root = GameObject.CreateTemplate(kind.ToString());
         root.Tag = Tags.Enemy;
-        root.Layer = EnemyLayers.Enemy;
+        root.Layer = Layers.Enemy;
         var ragdoll = new EnemyRagdollBuilder();
         var figure = BuildFigure(kind, root, ragdoll);
         return Finish(kind, root, ragdoll, figure);

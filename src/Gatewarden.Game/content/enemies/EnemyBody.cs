@@ -1,7 +1,4 @@
-using Gatewarden.Engine;
-using Gatewarden.Game.Enemies;
-
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Enemies;
 
 /// <summary>
 /// What <see cref="EnemyBodies.Build"/> made for one kind: the template root and the parts that the
@@ -12,7 +9,7 @@ public sealed class EnemyBody
 {
     public EnemyType.Type Kind;
 
-    /// <summary>Template root: feet at the origin, facing +Z, tag "Enemy", layer <see cref="EnemyLayers.Enemy"/>.</summary>
+    /// <summary>Template root: feet at the origin, facing +Z, tag "Enemy", layer <see cref="Layers.Enemy"/>.</summary>
     public GameObject Root = null!;
 
     /// <summary>On the root; its graph has one state per clip and no parameter rules yet.</summary>

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Enemies;
 
 /// <summary>The surface of every enemy's body parts: fallen bodies grip the ground instead of sliding away, and never bounce.</summary>
 public static class EnemyBodyMaterial

@@ -1,7 +1,4 @@
-using Gatewarden.Engine;
-using Gatewarden.Game.Enemies;
-
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Enemies;
 
 /// <summary>
 /// On an enemy template's root: the same part references as its <see cref="EnemyBody"/>. Copies of the

@@ -1,9 +1,8 @@
 using System.Collections.Concurrent;
-using Gatewarden.Engine;
 using Kind = Gatewarden.Game.Enemies.EnemyType.Type;
-using N = Gatewarden.Game.Content.EnemyEventNames;
+using N = Gatewarden.Game.Content.Enemies.EnemyEventNames;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Enemies;
 
 /// <summary>
 /// The clip libraries of the enemy kinds, built once per kind and shared by every template and copy

@@ -1,4 +1,4 @@
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Enemies;
 
 /// <summary>
 /// Which state of an enemy's animation graph shows each action of its kind (the graph has one

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Enemies;
 
 /// <summary>The burst of splinters and dust in front of an enemy at each of its blows on the door.</summary>
 internal static class EnemyDamageParticle

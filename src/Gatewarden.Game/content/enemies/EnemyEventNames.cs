@@ -1,4 +1,4 @@
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Enemies;
 
 /// <summary>
 /// The public methods the enemies' animation events call, as the enemy event handlers name them:

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using Gatewarden.Game.Enemies;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Enemies;
 
 /// <summary>
 /// The templates of the enemies' missiles, built outside every scene: the archer's arrow, the thrower's
@@ -121,7 +119,7 @@ public static class EnemyProjectileLooks
     private static T Body<T>(string name, float mass, float damage, bool continuous, Action<ArrowInfo.Types> kind, float radius = 0.05f) where T : ArrowInfo, new()
     {
         var root = GameObject.CreateTemplate(name);
-        root.Layer = EnemyLayers.EnemyProjectile;
+        root.Layer = Layers.EnemyProjectile;
         root.Tag = Tags.EnemyArrow;
         var projectile = root.AddComponent<T>();
         projectile.ArrowType.NormalArrow = false;
@@ -144,7 +142,7 @@ public static class EnemyProjectileLooks
 
     private static GameObject Mesh(ArrowInfo projectile, Vector3 scale)
     {
-        var mesh = new GameObject("Mesh", projectile.Transform) { Layer = EnemyLayers.EnemyProjectile };
+        var mesh = new GameObject("Mesh", projectile.Transform) { Layer = Layers.EnemyProjectile };
         mesh.Transform.LocalScale = scale;
         return mesh;
     }
@@ -159,7 +157,7 @@ public static class EnemyProjectileLooks
 
     private static void AddTrail(ArrowInfo projectile, Color color, float width, float time)
     {
-        var obj = new GameObject("Trail", projectile.Transform) { Layer = EnemyLayers.EnemyProjectile };
+        var obj = new GameObject("Trail", projectile.Transform) { Layer = Layers.EnemyProjectile };
         var trail = obj.AddComponent<TrailRenderer>();
         trail.Time = time;
         trail.Width = width;
@@ -171,7 +169,7 @@ public static class EnemyProjectileLooks
 
     private static ParticleEffect Dust(Transform parent)
     {
-        var obj = new GameObject("Dust", parent) { Layer = EnemyLayers.EnemyProjectile };
+        var obj = new GameObject("Dust", parent) { Layer = Layers.EnemyProjectile };
         obj.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         var effect = obj.AddComponent<ParticleEffect>();
         effect.MaxParticles = 30;
@@ -192,7 +190,7 @@ public static class EnemyProjectileLooks
     /// <summary>A one-off burst of chips and dust that plays each time its object is switched on.</summary>
     internal static ParticleEffect Burst(Transform parent, string name, Color color, int count, float speed)
     {
-        var obj = new GameObject(name, parent) { Layer = EnemyLayers.EnemyProjectile };
+        var obj = new GameObject(name, parent) { Layer = Layers.EnemyProjectile };
         var effect = obj.AddComponent<ParticleEffect>();
         effect.MaxParticles = count;
         effect.PlayOnEnable = true;

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Enemies;
 
 /// <summary>
 /// Adds an enemy's body parts while its template is built: a kinematic body without gravity on a
@@ -30,7 +29,7 @@ internal sealed class EnemyRagdollBuilder
     /// <summary>A body that is not a ragdoll part (a shield): kinematic until something lets it fall.</summary>
     public static Rigidbody KinematicBody(Transform obj, float mass)
     {
-        obj.GameObject.Layer = EnemyLayers.EnemyPart;
+        obj.GameObject.Layer = Layers.EnemyPart;
         var body = obj.GameObject.AddComponent<Rigidbody>();
         body.Mass = MathF.Max(mass, 0.05f);
         body.IsKinematic = true;
@@ -78,7 +77,7 @@ internal sealed class EnemyRagdollBuilder
         {
             // Not along the joint's Y axis: a child turned so that its Y runs along the limb.
             var child = new GameObject("Hit", on);
-            child.Layer = EnemyLayers.EnemyPart;
+            child.Layer = Layers.EnemyPart;
             child.Transform.LocalPosition = center;
             child.Transform.LocalRotation = FromUp(along);
             host = child.Transform;
@@ -94,7 +93,7 @@ internal sealed class EnemyRagdollBuilder
 
     private T Add<T>(T collider) where T : Collider
     {
-        collider.GameObject.Layer = EnemyLayers.EnemyPart;
+        collider.GameObject.Layer = Layers.EnemyPart;
         volumes.Add(collider);
         return collider;
     }

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using J = Gatewarden.Engine.HumanoidJoint;
+using J = Gatewarden.Game.Content.Figures.HumanoidJoint;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Enemies;
 
 /// <summary>
 /// The body of a humanoid enemy: the figure with its trim, eleven ragdoll parts (hips, chest, head,

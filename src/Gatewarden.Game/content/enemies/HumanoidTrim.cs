@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Enemies;
 
 /// <summary>
 /// What an enemy wears beyond the figure kit's look: beard, fur mantle, quiver, mask, tusks, wings,

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using Q = Gatewarden.Engine.QuadrupedJoints;
+using Q = Gatewarden.Game.Content.Figures.QuadrupedJoints;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Enemies;
 
 /// <summary>
 /// The body of a wolf or buffalo: body, chest (with the neck), head and the eight leg segments as

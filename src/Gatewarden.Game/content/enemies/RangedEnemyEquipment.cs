@@ -1,8 +1,7 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using E = Gatewarden.Engine.SiegeEngineJoints;
+using E = Gatewarden.Game.Content.Figures.SiegeEngineJoints;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Enemies;
 
 /// <summary>
 /// What the enemies that fight from a distance carry on their templates: projectile templates, the poses

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using E = Gatewarden.Engine.SiegeEngineJoints;
+using E = Gatewarden.Game.Content.Figures.SiegeEngineJoints;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Enemies;
 
 /// <summary>
 /// The body of the catapult: frame, four wheels and the throwing arm as separate parts with no joints

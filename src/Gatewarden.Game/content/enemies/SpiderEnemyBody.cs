@@ -1,8 +1,7 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using S = Gatewarden.Engine.SpiderJoints;
+using S = Gatewarden.Game.Content.Figures.SpiderJoints;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Enemies;
 
 /// <summary>
 /// The body of a spider: the front of the body (eyes and fangs) as the head, the body, the abdomen

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Gameplay;
 
 /// <summary>What the gameplay builders hand to each other while the scene is assembled.</summary>
 public sealed class GameplayContext

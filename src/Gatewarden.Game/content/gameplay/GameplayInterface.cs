@@ -1,4 +1,4 @@
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Gameplay;
 
 /// <summary>Builds the interface holder and every screen of the gameplay scene.</summary>
 public static class GameplayInterface
@@ -11,7 +11,7 @@ public static class GameplayInterface
         var game = context.Game ?? throw new InvalidOperationException("The gameplay interface needs the managers built first.");
         var settings = context.Settings!;
 
-        var root = new Engine.GameObject("Interface");
+        var root = new Engine.Scenes.GameObject("Interface");
         var ui = root.AddComponent<UIManager>();
         context.Interface = ui;
         game.UI = ui;
@@ -39,9 +39,9 @@ public static class GameplayInterface
     }
 
     // The upgrades and bows with their screens; the managers come after the screens they drive, so they find them at creation.
-    private static void BuildProgression(GameplayContext context, UIManager ui, Engine.GameObject root, Engine.Canvas dialogues)
+    private static void BuildProgression(GameplayContext context, UIManager ui, Engine.Scenes.GameObject root, Engine.UserInterface.Canvas dialogues)
     {
-        var progression = new Engine.GameObject("Progression", root.Transform);
+        var progression = new Engine.Scenes.GameObject("Progression", root.Transform);
         var bows = progression.AddComponent<BowSkinManager>();
         var bowProgress = progression.AddComponent<BowUnlockProgressionManager>();
         context.Bows = bows;

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Gameplay;
 
 /// <summary>
 /// Builds the level side of the gameplay scene: the sun, the enemy manager, and the level manager with
@@ -24,8 +22,8 @@ public static class GameplayLevel
         RenderSettings.FogStart = 25f;
         RenderSettings.FogEnd = 140f;
 
-        SceneryLayers.ApplyCollisionRules();
-        new GameObject("Enemy Manager").AddComponent<EnemyManager>();
+        Layers.ApplyCollisionRules();
+        new GameObject("Enemy Manager").AddComponent<EnemyManager>().BodyFactory = static kind => EnemyBodies.Build(kind).Root;
 
         var templates = Runtime.Current.GetSystem<LevelTemplateCache>();
         var levels = new GameObject("Level Manager").AddComponent<LevelManager>();

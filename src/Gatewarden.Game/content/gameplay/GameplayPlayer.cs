@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Gameplay;
 
 /// <summary>Builds the player, the camera, the bow and the arrow pools of the gameplay scene.</summary>
 public static class GameplayPlayer

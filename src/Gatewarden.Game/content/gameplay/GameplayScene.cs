@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Gameplay;
 
 /// <summary>
 /// The scene that plays one level. Every retry, next level and bonus level builds it afresh.

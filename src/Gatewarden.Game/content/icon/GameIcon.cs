@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Icon;
 
 /// <summary>
 /// The game's icon, drawn in code: a stone gate with its dark door on a blue badge ringed in gold, and an

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using J = Gatewarden.Engine.HumanoidJoint;
+using J = Gatewarden.Game.Content.Figures.HumanoidJoint;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Levels;
 
 /// <summary>
 /// The companion: a young squire in a bright yellow tunic and sky-blue hose under a wide straw hat, unarmed and
@@ -41,7 +40,7 @@ public static class CompanionModel
         var ragdoll = new EnemyRagdollBuilder();
         HumanoidEnemyBody.AddRagdoll(rig, b, ragdoll);
         foreach (var volume in ragdoll.Volumes) AddTriggerTwin(volume);
-        SetLayer(rig.Transform, SceneryLayers.Props);
+        SetLayer(rig.Transform, Layers.Props);
         // Its head is no enemy's head: the water and the head-shot rules must not see it as one.
         rig.Head.GameObject.Tag = GameObject.Untagged;
 

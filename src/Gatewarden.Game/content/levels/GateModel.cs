@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Levels;
 
 /// <summary>
 /// The castle gate every level stands in front of: two stone towers, curtain walls running off to both
@@ -34,7 +33,7 @@ public static class GateModel
     /// <summary>The gate; in a princess level the princess's tower stands in the door's place instead of the gatehouse.</summary>
     public static Parts Build(Transform parent, bool princessTower = false)
     {
-        var gate = new GameObject("Gate", parent) { Layer = EnemyLayers.Gate };
+        var gate = new GameObject("Gate", parent) { Layer = Layers.Gate };
         Masonry(gate.Transform, princessTower);
         var door = Door(gate.Transform);
         var area = Area(gate.Transform, princessTower);
@@ -83,7 +82,7 @@ public static class GateModel
 
     private static GameObject Solid(Transform parent, string name, Vector3 centre, Vector3 size, Color color)
     {
-        var obj = new GameObject(name, parent) { Layer = EnemyLayers.Gate };
+        var obj = new GameObject(name, parent) { Layer = Layers.Gate };
         obj.Transform.LocalPosition = centre;
         obj.AddComponent<BoxCollider>().Size = size;
         MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, color, size);
@@ -140,7 +139,7 @@ public static class GateModel
     // Six planks and two cross bars, each its own kinematic body until it breaks off.
     private static GateInfo Door(Transform gate)
     {
-        var doorObj = new GameObject("Door", gate) { Layer = EnemyLayers.Gate };
+        var doorObj = new GameObject("Door", gate) { Layer = Layers.Gate };
         var door = doorObj.AddComponent<GateInfo>();
         const int planks = 6;
         float plankWidth = DoorWidth / planks;
@@ -170,7 +169,7 @@ public static class GateModel
 
     private static Rigidbody Piece(Transform parent, string name, Vector3 centre, Vector3 size, Color color)
     {
-        var obj = new GameObject(name, parent) { Layer = EnemyLayers.Gate };
+        var obj = new GameObject(name, parent) { Layer = Layers.Gate };
         obj.Transform.LocalPosition = centre;
         obj.AddComponent<BoxCollider>().Size = size;
         var body = obj.AddComponent<Rigidbody>();
@@ -206,7 +205,7 @@ public static class GateModel
 
     private static GateAreaDetector Area(Transform gate, bool princessTower)
     {
-        var obj = new GameObject("Gate Area", gate) { Layer = EnemyLayers.Gate };
+        var obj = new GameObject("Gate Area", gate) { Layer = Layers.Gate };
         // As high as the door, so that missiles striking any part of it fly in.
         obj.Transform.LocalPosition = new Vector3(0f, AreaHeight * 0.5f, AreaDepth * 0.5f);
         var box = obj.AddComponent<BoxCollider>();

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using Gatewarden.Game.Levels;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Levels;
 
 /// <summary>The level's ground: a wide meadow the enemies' ground ray finds, with a beaten road up to the gate.</summary>
 public static class GroundModel
@@ -15,7 +13,7 @@ public static class GroundModel
 
     public static void Build(Transform parent, Color color)
     {
-        var ground = new GameObject("Ground", parent) { Layer = EnemyLayers.Ground };
+        var ground = new GameObject("Ground", parent) { Layer = Layers.Ground };
         // The top face lies at y = 0.
         ground.Transform.LocalPosition = new Vector3(0f, -0.5f, Depth * 0.5f - Behind);
         ground.AddComponent<BoxCollider>().Size = new Vector3(Width, 1f, Depth);

@@ -1,9 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using Gatewarden.Game.Enemies;
-using Gatewarden.Game.Levels;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Levels;
 
 /// <summary>
 /// Turns a level as its file defines it into a level template (outside any scene): the level's values
@@ -103,7 +100,7 @@ public static class LevelTemplateBuilder
 
     private static void DirectionVolume(Transform parent, DirectionVolumeDefinition volume, Dictionary<string, Transform> points)
     {
-        var obj = new GameObject("Direction to " + volume.Direction.Name, parent) { Layer = EnemyLayers.Gate };
+        var obj = new GameObject("Direction to " + volume.Direction.Name, parent) { Layer = Layers.Gate };
         obj.Transform.LocalPosition = volume.Center;
         obj.Transform.LocalEulerAngles = volume.Rotation;
         var box = obj.AddComponent<BoxCollider>();

@@ -1,7 +1,4 @@
-using Gatewarden.Engine;
-using Gatewarden.Game.Levels;
-
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Levels;
 
 /// <summary>
 /// The level files of this run, loaded once and turned into level templates once: every gameplay scene

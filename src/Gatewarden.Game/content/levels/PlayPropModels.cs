@@ -1,8 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using Gatewarden.Game.Levels;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Levels;
 
 /// <summary>
 /// The props that play a part in a level, built from primitives with their components: a wooden chest with
@@ -27,7 +25,7 @@ public static class PlayPropModels
 
     public static GameObject Build(Transform parent, PropDefinition prop)
     {
-        var obj = new GameObject(PropKinds.FileName(prop.Kind), parent) { Layer = SceneryLayers.Props };
+        var obj = new GameObject(PropKinds.FileName(prop.Kind), parent) { Layer = Layers.Props };
         obj.Transform.LocalPosition = prop.Position;
         obj.Transform.LocalEulerAngles = prop.Rotation;
         obj.Transform.LocalScale = prop.Scale;
@@ -148,7 +146,7 @@ public static class PlayPropModels
     public static TreasureInfo PrincessChest()
     {
         var obj = GameObject.CreateTemplate("Princess Treasure");
-        obj.Layer = SceneryLayers.Props;
+        obj.Layer = Layers.Props;
         Treasure(obj, Wood);
         return obj.GetComponent<TreasureInfo>()!;
     }
@@ -185,7 +183,7 @@ public static class PlayPropModels
         var pieces = new List<Rigidbody> { body };
         for (int i = 0; i < 3; i++)
         {
-            var chip = Child(obj, "Splinter", new Vector3(-0.4f + 0.4f * i, 2.05f, 0.08f), SceneryLayers.Debris);
+            var chip = Child(obj, "Splinter", new Vector3(-0.4f + 0.4f * i, 2.05f, 0.08f), Layers.Debris);
             Add(chip, PrimitiveShape.Box, paint, new Vector3(0.3f, 0.16f, 0.08f), Vector3.Zero);
             chip.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.16f, 0.08f);
             var chipBody = chip.AddComponent<Rigidbody>();

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Levels;
 
 /// <summary>
 /// The princess's tower in the door's place: a round stone foot, middle segments of 1.2 units stacked when

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using Gatewarden.Game.Levels;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Levels;
 
 /// <summary>
 /// Low-poly scenery built from primitives, each kind with its own silhouette: trees and pines, bushes,
@@ -27,7 +25,7 @@ public static class PropModels
 
     public static GameObject Build(Transform parent, PropDefinition prop)
     {
-        var obj = new GameObject(PropKinds.FileName(prop.Kind), parent) { Layer = SceneryLayers.Props };
+        var obj = new GameObject(PropKinds.FileName(prop.Kind), parent) { Layer = Layers.Props };
         obj.Transform.LocalPosition = prop.Position;
         obj.Transform.LocalEulerAngles = prop.Rotation;
         obj.Transform.LocalScale = prop.Scale;

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Player;
 
 /// <summary>
 /// The player's archer: a hooded bowman whose animation graph holds the aiming pose ("Phase" 0) and the
@@ -31,7 +30,7 @@ public static class ArcherFigure
     public static Parts Build(Transform parent)
     {
         var rig = HumanoidFigure.Build(parent, Look, "Archer");
-        SetLayer(rig.Transform, PlayerLayers.Player);
+        SetLayer(rig.Transform, Layers.Player);
 
         var graph = new AnimationGraph("archer");
         graph.AddParameter(AnimatorController.PhaseParameter);

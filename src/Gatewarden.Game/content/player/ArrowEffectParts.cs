@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Player;
 
 /// <summary>
 /// The parts of the special kinds' templates that make their effects: the damaging volume of the bursting
@@ -46,7 +45,7 @@ internal static class ArrowEffectParts
 
     private static void AddVolume(ExplosiveArrow arrow, GameObject root, BurstLook look)
     {
-        var volume = new GameObject("Explosion volume", root.Transform) { Layer = PlayerLayers.EffectVolume, Tag = Tags.ExplosionCollider };
+        var volume = new GameObject("Explosion volume", root.Transform) { Layer = Layers.EffectVolume, Tag = Tags.ExplosionCollider };
         var sphere = volume.AddComponent<SphereCollider>();
         sphere.Radius = 1f;
         sphere.IsTrigger = true;
@@ -60,7 +59,7 @@ internal static class ArrowEffectParts
 
     private static void AddPoisonCloud(PoisonArrow arrow, GameObject root)
     {
-        var obj = new GameObject("Poison cloud", root.Transform) { Layer = PlayerLayers.Arrow };
+        var obj = new GameObject("Poison cloud", root.Transform) { Layer = Layers.Arrow };
         var e = obj.AddComponent<ParticleEffect>();
         e.MaxParticles = 16;
         e.RateOverTime = 14f;
@@ -82,7 +81,7 @@ internal static class ArrowEffectParts
 
     private static void AddThunder(ThunderArrow arrow, GameObject root)
     {
-        var finder = new GameObject("Thunder finder", root.Transform) { Layer = PlayerLayers.EffectVolume };
+        var finder = new GameObject("Thunder finder", root.Transform) { Layer = Layers.EffectVolume };
         var sphere = finder.AddComponent<SphereCollider>();
         sphere.Radius = 1f;
         sphere.IsTrigger = true;
@@ -92,7 +91,7 @@ internal static class ArrowEffectParts
         detector.collider_ = sphere;
         arrow.thunderArrowDetector = detector;
 
-        var bolt = new GameObject("Bolt", root.Transform) { Layer = PlayerLayers.Arrow };
+        var bolt = new GameObject("Bolt", root.Transform) { Layer = Layers.Arrow };
         var line = bolt.AddComponent<LineRenderer>();
         line.UseWorldSpace = true;
         line.Width = 0.07f;
@@ -101,7 +100,7 @@ internal static class ArrowEffectParts
         line.Enabled = false;
         arrow.Bolt = line;
 
-        var sparks = new GameObject("Lightning", root.Transform) { Layer = PlayerLayers.Arrow };
+        var sparks = new GameObject("Lightning", root.Transform) { Layer = Layers.Arrow };
         var e = sparks.AddComponent<ParticleEffect>();
         e.MaxParticles = 20;
         e.RateOverTime = 50f;
@@ -147,7 +146,7 @@ internal static class ArrowEffectParts
         var bombs = new GrenadeBomb[2];
         for (int i = 0; i < bombs.Length; i++)
         {
-            var obj = new GameObject("Grenade bomb", root.Transform) { Layer = PlayerLayers.Arrow, Tag = Tags.GrenadeBomb };
+            var obj = new GameObject("Grenade bomb", root.Transform) { Layer = Layers.Arrow, Tag = Tags.GrenadeBomb };
             var bomb = obj.AddComponent<GrenadeBomb>();
             var body = obj.AddComponent<Rigidbody>();
             body.Mass = 0.5f;
@@ -160,7 +159,7 @@ internal static class ArrowEffectParts
             MeshRenderer.AddPrimitive(obj, PrimitiveShape.Sphere, Color.FromBytes(45, 50, 40), new Vector3(0.24f));
             MeshRenderer.AddPrimitive(obj, PrimitiveShape.Cylinder, Color.FromBytes(200, 40, 30), new Vector3(0.05f, 0.1f, 0.05f), new Vector3(0f, 0.14f, 0f));
 
-            var trigger = new GameObject("Bomb blast", obj.Transform) { Layer = PlayerLayers.EffectVolume };
+            var trigger = new GameObject("Bomb blast", obj.Transform) { Layer = Layers.EffectVolume };
             var sphere = trigger.AddComponent<SphereCollider>();
             sphere.Radius = 0.2f;
             sphere.IsTrigger = true;

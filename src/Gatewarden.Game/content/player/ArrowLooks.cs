@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Player;
 
 /// <summary>
 /// The arrow templates, one per kind number (0 normal, 1 fire, 2 nuke, 3 thunder, 4 flurry, 5 axe,
@@ -38,7 +37,7 @@ public static class ArrowLooks
     public static ArrowInfo Build(int kind)
     {
         var root = GameObject.CreateTemplate(ArrowSkinManager.GetArrowsName(kind));
-        root.Layer = PlayerLayers.Arrow;
+        root.Layer = Layers.Arrow;
         root.Tag = Tags.Arrow;
         ArrowInfo arrow = kind switch
         {
@@ -70,11 +69,11 @@ public static class ArrowLooks
         centre.Transform.LocalPosition = Vector3.Zero;
         arrow.CenterOfMass = centre.Transform;
 
-        var mesh = new GameObject("Mesh", root.Transform) { Layer = PlayerLayers.Arrow };
+        var mesh = new GameObject("Mesh", root.Transform) { Layer = Layers.Arrow };
         arrow.mesh_ = kind == 5 ? BuildAxe(mesh) : BuildArrow(mesh, kind);
         mesh.Transform.LocalScale = arrow.MeshBeforeShootScale;
 
-        var trailObject = new GameObject("Trail", root.Transform) { Layer = PlayerLayers.Arrow };
+        var trailObject = new GameObject("Trail", root.Transform) { Layer = Layers.Arrow };
         var trail = trailObject.AddComponent<TrailRenderer>();
         trail.Time = 0.3f;
         trail.Width = kind == 0 ? 0.04f : 0.08f;
@@ -164,7 +163,7 @@ public static class ArrowLooks
     private static ParticleEffect? FlightEffect(GameObject root, int kind)
     {
         if (kind is < 1 or > 6 || kind == 5) return null;
-        var obj = new GameObject("Flight effect", root.Transform) { Layer = PlayerLayers.Arrow };
+        var obj = new GameObject("Flight effect", root.Transform) { Layer = Layers.Arrow };
         obj.Transform.LocalPosition = new Vector3(0f, 0f, -0.05f);
         // Effects emit along their object's up axis: point it backwards, out of the flight.
         obj.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Player;
 
 /// <summary>
 /// The templates of the burst looks, one per <see cref="BurstLook"/>: a flame burst with embers, the nuke's

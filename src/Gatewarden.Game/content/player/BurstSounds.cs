@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Player;
 
 /// <summary>The bursts' own sounds, synthesised once per run (the game ships no sound files).</summary>
 public static class BurstSounds

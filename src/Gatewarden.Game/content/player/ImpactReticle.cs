@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Player;
 
 /// <summary>
 /// The landing marker of the aim: kept the same size on the screen at any distance (about 40 pixels
@@ -29,11 +28,11 @@ public sealed class ImpactReticle : Component
 
     protected override void LateUpdate()
     {
-        var camera = Engine.Camera.Main;
+        var camera = Engine.Rendering.Camera.Main;
         if (camera == null) return;
         var predictor = PlayerManager.instance?.currentplayer?.launchArrow?.tp;
         OverEnemy = predictor != null && predictor.HitSomething && predictor.LastHit.Collider != null
-            && predictor.LastHit.Collider.GameObject.Layer is EnemyLayers.Enemy or EnemyLayers.EnemyPart;
+            && predictor.LastHit.Collider.GameObject.Layer is Layers.Enemy or Layers.EnemyPart;
 
         float depth = MathF.Max(camera.NearClip, Vector3.Dot(Transform.Position - camera.Transform.Position, camera.Transform.Forward));
         float unitsAcrossScreen = 2f * MathF.Tan(camera.FieldOfView * Mathx.Deg2Rad * 0.5f) * depth;

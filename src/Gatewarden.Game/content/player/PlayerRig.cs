@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Player;
 
 /// <summary>
 /// The player on the gate: a rig at the player's place on the wall carrying the drag-turned camera, and on
@@ -39,10 +38,10 @@ public static class PlayerRig
         var final = new GameObject("PlayerParentFinalPosition", poses.Transform);
         final.Transform.LocalPosition = PlayerPosition;
 
-        var player = new GameObject("Player", parent) { Layer = PlayerLayers.Player };
+        var player = new GameObject("Player", parent) { Layer = Layers.Player };
         player.Transform.LocalPosition = MenuPosition;
 
-        var cameraObject = new GameObject("Player camera", player.Transform) { Tag = Camera.MainCameraTag, Layer = PlayerLayers.Player };
+        var cameraObject = new GameObject("Player camera", player.Transform) { Tag = Camera.MainCameraTag, Layer = Layers.Player };
         cameraObject.Transform.LocalPosition = EyeOffset;
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 60f;
@@ -51,14 +50,14 @@ public static class PlayerRig
         var turning = cameraObject.AddComponent<PlayerCamera>();
         turning.mouseSensitivity = 100f;
 
-        var archerHolder = new GameObject("Bow rig", cameraObject.Transform) { Layer = PlayerLayers.Player };
+        var archerHolder = new GameObject("Bow rig", cameraObject.Transform) { Layer = Layers.Player };
         var archer = ArcherFigure.Build(archerHolder.Transform);
 
         // Launch point 0: its frame's +Y is the aim, so that the straight arrow's angles (-90, 90, 90) fly along it.
-        var launchFrame = new GameObject("Launch frame", cameraObject.Transform) { Layer = PlayerLayers.Player };
+        var launchFrame = new GameObject("Launch frame", cameraObject.Transform) { Layer = Layers.Player };
         launchFrame.Transform.LocalPosition = LaunchOffset;
         launchFrame.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        var launchPoint = new GameObject("Launch point", launchFrame.Transform) { Layer = PlayerLayers.Player };
+        var launchPoint = new GameObject("Launch point", launchFrame.Transform) { Layer = Layers.Player };
         launchPoint.Transform.LocalEulerAngles = new Vector3(-90f, 90f, 90f);
 
         var bow = archer.BowSocket;
@@ -109,7 +108,7 @@ public static class PlayerRig
     public static GameObject ImpactMarker()
     {
         var marker = GameObject.CreateTemplate("Impact point");
-        marker.Layer = PlayerLayers.Player;
+        marker.Layer = Layers.Player;
         var reticle = marker.AddComponent<ImpactReticle>();
         var ring = MeshRenderer.AddPrimitive(marker, PrimitiveShape.Cylinder, reticle.RingColour, new Vector3(1.6f, 0.02f, 1.6f));
         ring.Material = new Material("Impact ring", reticle.RingColour) { Unlit = true };

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Player;
 
 /// <summary>
 /// Frames the player's view for the screen's shape: the field of view (a tall screen widens it so that

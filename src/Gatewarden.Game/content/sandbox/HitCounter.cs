@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Sandbox;
 
 /// <summary>Counts the projectiles tagged <see cref="ProjectileTag"/> that enter its trigger; a hit projectile is put away.</summary>
 public sealed class HitCounter : Component, ITriggerHandler

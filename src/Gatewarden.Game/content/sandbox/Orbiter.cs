@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Sandbox;
 
 /// <summary>Circles a point in a flat ellipse that rises and dips a little.</summary>
 public sealed class Orbiter : Component

@@ -1,10 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Gatewarden.Engine;
-using Gatewarden.Game.Autoplay;
 using Kind = Gatewarden.Game.Enemies.EnemyType.Type;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Sandbox;
 
 /// <summary>
 /// Runs the arrow sandbox: places a group per kind, shoots each kind's volley at its group in turn, shows
@@ -111,7 +109,7 @@ public sealed class SandboxArrowsDirector : Component
         var manager = EnemyManager.instance;
         for (int i = 0; i < group.Length; i++)
         {
-            var enemy = manager?.GetEnemyPrefab(new Gatewarden.Game.Enemies.EnemyType(Kind.NormalEnemyWithWeapon));
+            var enemy = manager?.GetEnemyPrefab(new Game.Enemies.EnemyType(Kind.NormalEnemyWithWeapon));
             if (enemy == null) return Array.Empty<EnemyController>();
             // A loose line going away from the gate: close enough for bursts to reach them and for the bolt to jump.
             enemy.Transform.Position = centre + new Vector3((i % 2) * 0.8f - 0.4f, 0f, i * 1.1f);
@@ -185,7 +183,7 @@ public sealed class SandboxArrowsDirector : Component
 
     private static CompanionController PlaceCompanion()
     {
-        var spot = new GameObject("companion") { Layer = SceneryLayers.Props };
+        var spot = new GameObject("companion") { Layer = Layers.Props };
         spot.Transform.Position = CompanionSpot;
         spot.Transform.Rotation = Rotation.LookRotation(-Vector3.UnitZ);
         return CompanionModel.Build(spot, CompanionModel.Tunic);

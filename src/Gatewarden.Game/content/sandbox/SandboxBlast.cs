@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Sandbox;
 
 /// <summary>After a short wait, throws every body near it with an explosion impulse.</summary>
 public sealed class SandboxBlast : Component

@@ -1,9 +1,8 @@
 using System.Numerics;
 using System.Text;
-using Gatewarden.Engine;
 using Kind = Gatewarden.Game.Enemies.EnemyType.Type;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Sandbox;
 
 /// <summary>
 /// A line-up of all 32 enemy kinds, each a copy of its template turned to face the camera, in rows
@@ -43,7 +42,7 @@ public static class SandboxEnemiesScene
         RenderSettings.FogMode = FogMode.Linear;
         RenderSettings.FogStart = 45f;
         RenderSettings.FogEnd = 120f;
-        EnemyLayers.ApplyCollisionRules();
+        Layers.ApplyCollisionRules();
 
         AddCamera();
         AddSun();
@@ -120,7 +119,7 @@ public static class SandboxEnemiesScene
 
     private static void AddGround()
     {
-        var ground = new GameObject("Ground") { Layer = EnemyLayers.Ground };
+        var ground = new GameObject("Ground") { Layer = Layers.Ground };
         ground.Transform.Position = new Vector3(0f, -0.5f, 10f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 80f);
         MeshRenderer.AddPrimitive(ground, PrimitiveShape.Box, new Color(0.40f, 0.56f, 0.32f), new Vector3(80f, 1f, 80f));

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Sandbox;
 
 /// <summary>
 /// Stands in for the enemy event handlers on a line-up figure: hears every event the enemy clips

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Sandbox;
 
 /// <summary>Shows a line-up enemy's idle, walk (in place) and attack in turn, a few seconds each.</summary>
 public sealed class SandboxEnemyPoser : Component

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Sandbox;
 
 /// <summary>
 /// The interface corner of the Sandbox: a panel with an image, a looping fill bar, text, and a

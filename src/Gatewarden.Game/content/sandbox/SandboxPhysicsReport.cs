@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Sandbox;
 
 /// <summary>
 /// Logs what the physics sandbox did: trigger hits, crates the blast moved, and the ragdoll's height.

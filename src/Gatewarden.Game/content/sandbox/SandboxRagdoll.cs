@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Sandbox;
 
 /// <summary>A seven-part figure of boxes, a sphere and capsules, each part a kinematic body joined to its parent part.</summary>
 public static class SandboxRagdoll

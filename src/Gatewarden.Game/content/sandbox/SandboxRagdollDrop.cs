@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Sandbox;
 
 /// <summary>Holds the figure still for a moment, then lets every part go limp and gives it a shove down the stairs.</summary>
 public sealed class SandboxRagdollDrop : Component

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Sandbox;
 
 /// <summary>An interface label that follows a point in the world: each frame its pivot goes where the main camera sees the point.</summary>
 public sealed class WorldLabel : Component

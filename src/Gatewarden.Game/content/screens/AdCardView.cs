@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Screens;
 
 /// <summary>
 /// Draws the simulated networks' full-screen ad as a card over the game: the "Advertisement" badge, network and

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Screens;
 
 /// <summary>The bonus-level offer over the main menu: a chest picture, the play button (with its video badge when not free) and a late "no thanks".</summary>
 public static class BonusOfferScreen

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Screens;
 
 /// <summary>
 /// The two bow screens: the selection (every bow with its bonuses; take an owned one, fetch an unlocked one

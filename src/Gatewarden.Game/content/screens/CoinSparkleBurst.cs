@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Screens;
 
 /// <summary>
 /// The level-complete coin particles: each time its object is shown, small gold coins and glints spring out

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Screens;
 
 /// <summary>The play screen: level label, timer, the door's health, the boss bar, coins, pop-in text and the off-screen indicators.</summary>
 public static class HudScreen

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Screens;
 
 /// <summary>Hides the HUD's "Level N" label while a result panel (level complete, game over) is up, so the two never overlap.</summary>
 public sealed class LabelUnderOutcome : Component

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Screens;
 
 /// <summary>The main menu: level label and level strip, the start control, the settings button and the bow entry.</summary>
 public static class MainMenuScreen

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Screens;
 
 /// <summary>The two outcome screens: game over (coins, retry, skip-level offer) and level complete (the level's tally, double-coins offer, next).</summary>
 public static class OutcomeScreens

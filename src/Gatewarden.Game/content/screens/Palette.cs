@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Screens;
 
 /// <summary>The colours and shared pictures of every screen: dark wood panels with gold trim, green go, blue video offers.</summary>
 public static class Palette

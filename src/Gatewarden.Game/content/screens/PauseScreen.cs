@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Screens;
 
 /// <summary>The pause panel Escape opens in play: resume, settings, main menu; see <see cref="PauseMenu"/>.</summary>
 public static class PauseScreen

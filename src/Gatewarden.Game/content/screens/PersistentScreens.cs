@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Screens;
 
 /// <summary>
 /// What lives for the whole run: the monetisation layer, the ad facade, the transition screen and the toast. Every scene builder

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Screens;
 
 /// <summary>The settings dialogue: sound and vibration switches and the privacy policy.</summary>
 public static class SettingsScreen

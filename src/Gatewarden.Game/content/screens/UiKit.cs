@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Screens;
 
 /// <summary>
 /// Building blocks of the screens, so that every screen shares one look: canvases that keep their layout

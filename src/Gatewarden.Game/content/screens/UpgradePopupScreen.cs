@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Screens;
 
 /// <summary>The pop-up that presents a newly unlocked upgrade or arrow kind.</summary>
 public static class UpgradePopupScreen

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Screens;
 
 /// <summary>Lays the shown children of its rectangle side by side, centred, in sibling order, so the upgrade row closes up when a button leaves.</summary>
 public sealed class UpgradeRowLayout : Component

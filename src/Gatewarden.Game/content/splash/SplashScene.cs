@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Splash;
 
 /// <summary>
 /// The first scene: it brings the services that live for the whole run and shows the title while its bar

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game.Content;
+namespace Gatewarden.Game.Content.Splash;
 
 /// <summary>The picture behind the splash and loading screens: a dusk sky over the dark outline of the castle gate.</summary>
 public static class TitleBackdrop

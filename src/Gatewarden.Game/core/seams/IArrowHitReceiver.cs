@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Core.Seams;
 
 /// <summary>
 /// Seam for what arrows strike: a component on a collider's object (or on its body's object) that takes

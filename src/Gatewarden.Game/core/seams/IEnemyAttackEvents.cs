@@ -1,4 +1,4 @@
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Core.Seams;
 
 /// <summary>
 /// Seam until the archer, the spear thrower and the thief land: the animation events of their attack

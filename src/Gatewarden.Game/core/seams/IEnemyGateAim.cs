@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Core.Seams;
 
 /// <summary>
 /// Seam until the ranged enemies land (archer, spear thrower, catapult, ballista buffaloes, spiders,

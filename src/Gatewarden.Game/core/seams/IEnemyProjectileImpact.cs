@@ -1,4 +1,4 @@
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Core.Seams;
 
 /// <summary>
 /// Seam for the enemy projectiles that burst where they strike the gate (the spider's web, the ballista's

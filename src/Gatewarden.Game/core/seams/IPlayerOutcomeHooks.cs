@@ -1,4 +1,4 @@
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Core.Seams;
 
 /// <summary>
 /// What the outcome flow asks of the player until the player lands in player/: the player manager

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Levels.Props;
 
 /// <summary>When enabled, grows each of <see cref="ObjToScale"/> in turn, each <see cref="DelayFactor"/> seconds after the one before.</summary>
 public sealed class AssignMultipleScaleOnStart : Component

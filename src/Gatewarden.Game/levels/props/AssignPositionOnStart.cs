@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Levels.Props;
 
 /// <summary>
 /// When enabled, moves <see cref="ObjToMove"/> from local <see cref="PosStart"/> to <see cref="PosEnd"/>;

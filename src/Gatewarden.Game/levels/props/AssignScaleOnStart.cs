@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Levels.Props;
 
 /// <summary>When enabled, grows (or shrinks) <see cref="ObjToScale"/> from <see cref="ScaleStart"/> to <see cref="ScaleEnd"/>, then runs <see cref="OnComplete_"/>.</summary>
 public sealed class AssignScaleOnStart : Component

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Levels.Props;
 
 /// <summary>Runs <see cref="Action"/> when a body tagged <see cref="TagtoDetect"/> enters this volume.</summary>
 public sealed class GenericTriggerEnter : Component, ITriggerHandler

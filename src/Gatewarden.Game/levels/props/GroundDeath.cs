@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Levels.Props;
 
 /// <summary>
 /// Ground that swallows enemies: an enemy that falls or walks onto it counts as killed toward the level's

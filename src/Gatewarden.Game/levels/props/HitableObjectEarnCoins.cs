@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Levels.Props;
 
 /// <summary>
 /// A target board that pays coins by accuracy: the first arrow pays 10 at the bull's-eye's height, falling

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Levels.Props;
 
 /// <summary>Runs one action when its object is enabled and another when it is disabled.</summary>
 public sealed class OnEnableDisable : Component

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Levels.Props;
 
 /// <summary>
 /// A treasure chest. The first arrow (or enemy projectile) into its volume opens it: the lid swings up, coins

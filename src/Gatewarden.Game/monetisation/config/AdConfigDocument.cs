@@ -1,4 +1,4 @@
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Monetisation.Config;
 
 /// <summary>
 /// The ad configuration document: per screen moment (placeholder) and per ad format whether the format is

@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Monetisation.Config;
 
 /// <summary>
 /// Reads an ad configuration text into a <see cref="Root"/>. Text that is not a JSON object gives no

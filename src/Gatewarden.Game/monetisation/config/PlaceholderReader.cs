@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Monetisation.Config;
 
 /// <summary>
 /// Owns the parsed ad configuration and answers the two lookups (by placeholder, by section name). Each parse

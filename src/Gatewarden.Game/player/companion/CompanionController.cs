@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player.Companion;
 
 /// <summary>
 /// A friendly figure standing in a level. It is no target: the first player arrow that strikes any of its

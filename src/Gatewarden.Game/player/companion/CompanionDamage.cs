@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player.Companion;
 
 /// <summary>
 /// The receiver on each part of a companion: a player arrow that strikes the part sticks to it and the

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player.Kinds;
 
 /// <summary>
 /// A latent kind built like the fire arrow: no kind flag of its own and no impact effect, so it strikes like a

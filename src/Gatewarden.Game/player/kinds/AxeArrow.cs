@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player.Kinds;
 
 /// <summary>Arrow kind 5: a throwing axe that spins end over end in flight, shoves the enemy it strikes and bursts a moment later; volleys leave 0.01 s apart.</summary>
 public class AxeArrow : ExplosiveArrow

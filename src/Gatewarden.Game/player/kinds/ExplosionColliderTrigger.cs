@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player.Kinds;
 
 /// <summary>On an instant-kill blast volume: an enemy it reaches dies at once (bosses only take their ordinary blast damage elsewhere).</summary>
 public sealed class ExplosionColliderTrigger : Component, ITriggerHandler

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player.Kinds;
 
 /// <summary>
 /// What the bursting kinds share (fire, nuke, poison, axe, flurry, acid): the damaging volume that grows for

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player.Kinds;
 
 /// <summary>Arrow kind 1: a burning arrow that bursts into flame a moment after it strikes, burning what stands close.</summary>
 public class FireArrow : ExplosiveArrow

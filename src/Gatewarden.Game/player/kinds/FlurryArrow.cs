@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player.Kinds;
 
 /// <summary>Arrow kind 4: bursts into a flurry of shards almost as soon as it strikes; volleys leave 0.01 s apart.</summary>
 public class FlurryArrow : ExplosiveArrow

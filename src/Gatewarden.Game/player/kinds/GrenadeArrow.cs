@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player.Kinds;
 
 /// <summary>
 /// A kind beyond the upgrades: on impact it throws the two small bombs it carries in two directions of its

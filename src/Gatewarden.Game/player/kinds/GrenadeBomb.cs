@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player.Kinds;
 
 /// <summary>
 /// One of a grenade arrow's two small bombs: thrown out of the spinner, it rolls away, opens its damaging

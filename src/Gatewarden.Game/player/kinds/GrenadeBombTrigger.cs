@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player.Kinds;
 
 /// <summary>On a grenade bomb's damaging trigger: an enemy it reaches takes an explosion of 5.</summary>
 public sealed class GrenadeBombTrigger : Component, ITriggerHandler

@@ -1,6 +1,4 @@
-using Gatewarden.Engine;
-
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player.Kinds;
 
 /// <summary>Arrow kind 2: a heavy explosive arrow; volleys leave one by one, all straight along the aim, and each blows up where it strikes.</summary>
 public class NukeArrow : ExplosiveArrow

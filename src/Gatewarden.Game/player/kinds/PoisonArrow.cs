@@ -1,8 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
-using Gatewarden.Game.Enemies;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player.Kinds;
 
 /// <summary>
 /// Arrow kind 6: poisons the enemy it strikes (slowed, marked by a clinging green cloud, hurt again over time)
@@ -84,7 +82,7 @@ public class PoisonArrow : ExplosiveArrow, IPoisonEffect
                 PoisonArrowParticle.EmissionEnabled = true;
             }
             enemy.FirstPoisonArrow = this;
-            enemy.GetComponent<Content.EnemyPoisonTint>()?.Show(true);
+            enemy.GetComponent<Game.Content.Enemies.EnemyPoisonTint>()?.Show(true);
             enemy.AC.animator.Speed = boss ? 0.5f : 0.2f;
             enemy.myCurrentSpeed = enemy.enemyspeed;
             enemy.enemyspeed = PoisonedSpeed;

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player.Kinds;
 
 /// <summary>
 /// A kind beyond the upgrades: on impact the arrow lets go of the rocks it carries (hidden inside it), which

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player.Kinds;
 
 /// <summary>
 /// Arrow kind 3: lightning. An arrow that strikes an enemy becomes a bolt that jumps along an arched path to a

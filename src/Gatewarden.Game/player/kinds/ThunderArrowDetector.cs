@@ -1,7 +1,6 @@
 using System.Numerics;
-using Gatewarden.Engine;
 
-namespace Gatewarden.Game;
+namespace Gatewarden.Game.Player.Kinds;
 
 /// <summary>
 /// The thunder arrow's finder: a trigger sphere on the arrow, closed (scale 0) until a jump opens it. The first

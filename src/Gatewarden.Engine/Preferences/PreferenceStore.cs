@@ -1,0 +1,223 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Gatewarden.Engine.Preferences;
+
+/// <summary>
+/// Typed int, float and string values under string keys, kept in one JSON file (prefs.json).
+/// Writes are atomic: a temporary file in the same folder is written and flushed, then renamed
+/// over the old one. A file that cannot be read is kept aside as prefs.json.corrupt-&lt;UTC time&gt;
+/// and the store starts empty, saying so in the log. Main thread only.
+/// </summary>
+public sealed class PreferenceStore
+{
+    public const string FileName = "prefs.json";
+
+    private enum Kind { Int, Float, String }
+
+    private readonly record struct Entry(Kind Kind, int Int, float Float, string? Text);
+
+    private readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
+    private readonly Logger log;
+    private readonly Func<string, bool>? syncFolder;
+    private long changes;
+    private long failedAtChange = -1;
+    private bool syncFailureLogged;
+
+    /// <summary>
+    /// Creates a store; with a folder it loads prefs.json from there and saves back to it.
+    /// <paramref name="syncFolder"/> flushes the folder's entries after a save's rename (false when it could not).
+    /// </summary>
+    public PreferenceStore(string? folder, Logger log, Func<string, bool>? syncFolder = null)
+    {
+        this.log = log;
+        this.syncFolder = syncFolder;
+        Folder = folder;
+        if (folder != null) Load();
+    }
+
+    public string? Folder { get; }
+
+    public string? FilePath => Folder == null ? null : Path.Combine(Folder, FileName);
+
+    /// <summary>Something changed since the last save.</summary>
+    public bool IsDirty { get; private set; }
+
+    /// <summary>Runs between writing the temporary file and replacing the old one (tests simulate crashes here).</summary>
+    internal Action? BeforeReplace { get; set; }
+
+    public int Count => values.Count;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        values.TryGetValue(key, out var e) && e.Kind == Kind.Float ? e.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.Text! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0f, null));
+
+    public void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, 0, value, null));
+
+    public void SetString(string key, string value) => Set(key, new Entry(Kind.String, 0, 0f, value ?? ""));
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key)) Changed();
+    }
+
+    public void DeleteAll()
+    {
+        if (values.Count == 0) return;
+        values.Clear();
+        Changed();
+    }
+
+    private void Set(string key, Entry entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (values.TryGetValue(key, out var old) && old == entry) return;
+        values[key] = entry;
+        Changed();
+    }
+
+    private void Changed()
+    {
+        IsDirty = true;
+        changes++;
+    }
+
+    /// <summary>
+    /// Writes the file now if anything changed. Failures are logged once (not on every try); the values
+    /// stay in memory and a failed save is tried again only after the next change.
+    /// </summary>
+    public void Save()
+    {
+        if (FilePath == null || !IsDirty || failedAtChange == changes) return;
+        string tmp = FilePath + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Folder!);
+            byte[] bytes = Serialize();
+            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            BeforeReplace?.Invoke();
+            File.Move(tmp, FilePath, overwrite: true);
+            IsDirty = false;
+            if (failedAtChange >= 0) log.Info($"Progress is saved to {FilePath} again.");
+            failedAtChange = -1;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            if (failedAtChange < 0)
+                log.Error($"Could not save progress to {FilePath}: {ex.Message}. It stays in memory and is tried again at each change; free some space or make the folder writable, or choose another with --profile DIR.");
+            failedAtChange = changes;
+            return;
+        }
+        if (syncFolder != null && !syncFolder(Folder!) && !syncFailureLogged)
+        {
+            // The rename stands (it is atomic); only its survival of a power cut is less certain.
+            syncFailureLogged = true;
+            log.Info($"Could not flush the folder {Folder} to disk after saving; the save itself is complete.");
+        }
+    }
+
+    private byte[] Serialize()
+    {
+        var ints = new JsonObject();
+        var floats = new JsonObject();
+        var strings = new JsonObject();
+        foreach (var key in values.Keys.Order(StringComparer.Ordinal))
+        {
+            var e = values[key];
+            switch (e.Kind)
+            {
+                case Kind.Int: ints[key] = e.Int; break;
+                // Non-finite floats are not JSON numbers; keep them as text so nothing is lost.
+                case Kind.Float: floats[key] = float.IsFinite(e.Float) ? JsonValue.Create(e.Float) : JsonValue.Create(e.Float.ToString(CultureInfo.InvariantCulture)); break;
+                default: strings[key] = e.Text; break;
+            }
+        }
+        var root = new JsonObject { ["version"] = 1, ["ints"] = ints, ["floats"] = floats, ["strings"] = strings };
+        return Encoding.UTF8.GetBytes(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+    }
+
+    private void Load()
+    {
+        string path = FilePath!;
+        // A temporary file left by a crash before the rename is the unfinished newer copy; the old file stands.
+        TryDelete(path + ".tmp");
+        if (!File.Exists(path)) return;
+        try
+        {
+            // Never open what is empty: a named pipe or device in the file's place has no length and would
+            // block the start waiting for a writer; an empty regular file holds no progress either.
+            if (new FileInfo(path).Length == 0) throw new FormatException("the file is empty or is not a regular file");
+            var root = JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false })
+                as JsonObject ?? throw new FormatException("the top level is not an object");
+            ReadSection(root, "ints", node => new Entry(Kind.Int, node.GetValue<int>(), 0f, null));
+            ReadSection(root, "floats", node => new Entry(Kind.Float, 0, ReadFloat(node), null));
+            ReadSection(root, "strings", node => new Entry(Kind.String, 0, 0f, node.GetValue<string>()));
+        }
+        catch (Exception ex)
+        {
+            // Whatever is wrong with the file (bad JSON, a key given twice, a section of the wrong type, a value
+            // out of range, an unreadable file), it is kept for a look and the game starts from defaults.
+            values.Clear();
+            SetAside(path, ex);
+        }
+    }
+
+    private void SetAside(string path, Exception problem)
+    {
+        string stamp = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssZ}";
+        string aside = stamp;
+        // Two damaged files within one second each keep their own copy.
+        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{stamp}-{n}";
+        try
+        {
+            File.Move(path, aside, overwrite: false);
+            log.Error($"Progress file {path} could not be read ({problem.Message}); kept it as {aside} and started from defaults.");
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Progress file {path} could not be read ({problem.Message}) nor moved aside ({moveError.Message}); started from defaults and will not overwrite it until something changes.");
+        }
+    }
+
+    private void ReadSection(JsonObject root, string name, Func<JsonNode, Entry> read)
+    {
+        var node = root[name];
+        if (node == null) return;
+        if (node is not JsonObject section) throw new FormatException($"the section \"{name}\" is not an object");
+        foreach (var (key, value) in section)
+        {
+            if (value == null) throw new FormatException($"{name}.{key} is null");
+            values[key] = read(value);
+        }
+    }
+
+    private static float ReadFloat(JsonNode node) =>
+        node.GetValueKind() == JsonValueKind.String
+            ? float.Parse(node.GetValue<string>(), CultureInfo.InvariantCulture)
+            : node.GetValue<float>();
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}

@@ -1,0 +1,37 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Gatewarden.Engine.Simulation;
+
+/// <summary>
+/// The Jitter shape of one <see cref="Collider"/>: its primitive placed in the frame of the Jitter body
+/// that carries it. Knows its owner, so tree queries and contacts lead straight back to components.
+/// </summary>
+internal sealed class ColliderShape : TransformedShape
+{
+    public ColliderShape(Collider owner, RigidBodyShape primitive)
+        : base(primitive, JVector.Zero, JMatrix.Identity)
+    {
+        Owner = owner;
+        Primitive = primitive;
+    }
+
+    public Collider Owner { get; }
+
+    public RigidBodyShape Primitive { get; }
+
+    /// <summary>
+    /// Added on every side of the bounds only while the world re-inserts the shape into the tree, so that its node's
+    /// box has room for the next few moves (see <c>PhysicsWorld.RefreshInTree</c>); 0 at all other times.
+    /// </summary>
+    public float TreeMargin;
+
+    public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
+    {
+        base.CalculateBoundingBox(orientation, position, out box);
+        if (TreeMargin <= 0f) return;
+        var margin = new JVector(TreeMargin);
+        box.Min -= margin;
+        box.Max += margin;
+    }
+}

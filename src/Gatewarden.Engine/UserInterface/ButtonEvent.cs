@@ -1,0 +1,36 @@
+namespace Gatewarden.Engine.UserInterface;
+
+/// <summary>
+/// The handlers of a button's click. Handlers bound to components inside a template follow its copies.
+/// A handler that throws is logged; the others still run.
+/// </summary>
+[Serializable]
+public sealed class ButtonEvent
+{
+    private readonly List<Action> listeners = new();
+
+    public int ListenerCount => listeners.Count;
+
+    public void AddListener(Action listener) => listeners.Add(listener);
+
+    public void RemoveListener(Action listener) => listeners.Remove(listener);
+
+    public void RemoveAllListeners() => listeners.Clear();
+
+    /// <summary>Calls every handler in the order added; handlers added meanwhile wait for the next click.</summary>
+    public void Invoke()
+    {
+        int count = listeners.Count;
+        for (int i = 0; i < count && i < listeners.Count; i++)
+        {
+            try
+            {
+                listeners[i]();
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"A click handler failed: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+            }
+        }
+    }
+}

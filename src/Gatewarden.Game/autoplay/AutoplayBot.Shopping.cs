@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace Gatewarden.Game.Autoplay;
+
+// Between levels the bot spends its coins as a sensible player would, and writes one line per level.
+public sealed partial class AutoplayBot
+{
+    private bool lastLevelLost;
+    private int shotsAtLevelStart;
+    private int playFrames;
+
+    /// <summary>One line per finished level: <c>level N: won|lost in S s, shots X, hits Y, gate G/H</c>.</summary>
+    public event Action<string>? LevelReported;
+
+    /// <summary>
+    /// The upgrade button to press in the main menu, if any: arrows while they can be bought (they bring the
+    /// special kinds), the gate after a lost level, else the cheapest affordable one. Offers that play a
+    /// video are left alone.
+    /// </summary>
+    private static Button? UpgradeToBuy(UIManager ui, bool lastLost)
+    {
+        var upgrades = UpgradesManager.instance;
+        if (upgrades == null || ui.upgradesbtns.Length < 6) return null;
+        int coins = UpgradesManager.StoredCoins;
+        var keys = PlayerKeys.Keys;
+        int[] prices =
+        [
+            keys.GetArrowsUpgradesPrice(), keys.GetArrowForceUpgradesPrice(), keys.GetArrowDemageUpgradesPrice(),
+            keys.GetGateUpgradesPrice(), keys.GetBowShootSpeedUpgradesPrice(), keys.GetChestUpgradePrice(),
+        ];
+        Button? Buyable(int i) =>
+            upgrades.showrewardedvideoupgradeindex != i + 1 && prices[i] <= coins && Ready(ui.upgradesbtns[i].UpgradeButton) is { } b ? b : null;
+
+        if (Buyable(0) is { } arrows) return arrows;
+        if (lastLost && Buyable(3) is { } gate) return gate;
+        Button? cheapest = null;
+        int best = int.MaxValue;
+        for (int i = 1; i < prices.Length; i++)
+        {
+            if (Buyable(i) is not { } b || prices[i] >= best) continue;
+            best = prices[i];
+            cheapest = b;
+        }
+        return cheapest;
+    }
+
+    /// <summary>The bow dialogue's video button when it offers a just-unlocked bow and a video can be watched.</summary>
+    private static Button? BowToFetch(UIManager ui)
+    {
+        var progress = BowUnlockProgressionManager.instance;
+        if (progress == null || !progress.unlockbow || AdsManager.instance?.IsRewardedAvailable() != true) return null;
+        return Ready(ui.BowProgressionRewardedVideoButton);
+    }
+
+    private void NoteLevelStart(GameManager manager)
+    {
+        if (manager.IsGamePlayState()) playFrames++;
+        else if (manager.IsMainMenuState())
+        {
+            playFrames = 0;
+            shotsAtLevelStart = Shots;
+        }
+    }
+
+    private void ReportLevel(GameManager manager, bool won)
+    {
+        lastLevelLost = !won;
+        var level = manager.LM?.CurrentLevel;
+        int hits = 0;
+        if (level != null)
+            foreach (var wave in level.EnemiesInformation)
+                foreach (var enemy in wave.enemiesList)
+                    if (enemy != null) hits += enemy.Hits;
+        var gate = level?.gateAreaDetector;
+        var c = CultureInfo.InvariantCulture;
+        string line = string.Format(c, "level {0}: {1} in {2:0.0} s, shots {3}, hits {4}, gate {5:0.#}/{6:0.#}, coins {7}",
+            PlayerKeys.Keys.GetLevelNumber(), won ? "won" : "lost", playFrames / 60f, Shots - shotsAtLevelStart, hits,
+            Math.Max(0f, gate?.life ?? 0f), gate?.TotalLife ?? 0f, GameCurrencyHandler.instance?.CurrentCoins ?? 0);
+        LevelReported?.Invoke(line);
+    }
+}

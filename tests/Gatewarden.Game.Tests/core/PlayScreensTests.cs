@@ -1,0 +1,90 @@
+namespace Gatewarden.Game.Tests.Core;
+
+/// <summary>The screens of play as a player meets them: quick clicks, the pause panel.</summary>
+public sealed class PlayScreensTests
+{
+    [Fact]
+    public void ClickWhosePressAndReleaseFallInOneFrame_StillPressesTheButton()
+    {
+        using var play = new GameplayDriver();
+        play.StoreProgress(("Level", 3), ("LevelsIndex", 3));
+        play.LoadGameplay();
+        var start = play.Ui.MainMenuDialogue!.Transform.Find("Start")!.GameObject.GetComponent<Button>()!;
+        var spot = RectTransform.Of(start.GameObject).ScreenRect.Center;
+
+        play.Runtime.Input.SetPointer(true, spot);
+        play.Runtime.Input.SetPointer(false, spot);
+        play.Host.Step(3);
+
+        Assert.True(play.Manager.IsGamePlayState(), "the quick click on the start button was lost");
+    }
+
+    [Fact]
+    public void HeadShotFloatsItsText_AndADoorBlowShakesTheViewAndFlashesTheEdges_ThenAllSettles()
+    {
+        using var play = new GameplayDriver();
+        play.StoreProgress(("Level", 3), ("LevelsIndex", 3));
+        play.LoadGameplay();
+        play.PressStart();
+        play.Host.StepSeconds(3f);
+        var feedback = PlayFeedback.instance!;
+        var camera = play.Manager.cam!.Transform;
+        var rest = camera.LocalPosition;
+
+        var enemy = play.Level.EnemiesInformation.SelectMany(w => w.enemiesList).First(e => e.GameObject.ActiveSelf);
+        var head = enemy.GameObject.GetComponentsInChildren<EnemyDemage>().First(d => d.Head);
+        head.HeadShot();
+        play.Level.gateAreaDetector!.HitOnDoor(1f, null);
+        play.Host.Step(2);
+
+        var shown = feedback.FloatTexts.Where(t => t.GameObject.ActiveSelf).ToList();
+        Assert.Single(shown);
+        Assert.Equal(PlayFeedback.HeadShotText, shown[0].Value);
+        Assert.True(feedback.ShakeLeft > 0f);
+        Assert.NotEqual(rest, camera.LocalPosition);
+        Assert.All(feedback.EdgeImages, e => Assert.True(e.GameObject.ActiveSelf));
+
+        play.Host.StepSeconds(1.5f);
+        Assert.DoesNotContain(feedback.FloatTexts, t => t.GameObject.ActiveSelf);
+        Assert.Equal(rest, camera.LocalPosition);
+        Assert.DoesNotContain(feedback.EdgeImages, e => e.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Escape_PausesPlay_StoppingGameTime_AndResumeStartsItAgain()
+    {
+        using var play = new GameplayDriver();
+        play.StoreProgress(("Level", 3), ("LevelsIndex", 3));
+        play.LoadGameplay();
+        play.PressStart();
+        play.Host.StepSeconds(2f);
+        var level = play.Level;
+        var walker = level.EnemiesInformation.SelectMany(w => w.enemiesList).First(e => e.GameObject.ActiveSelf);
+        var pause = PauseMenu.instance!;
+
+        play.Host.PressKey(Key.Escape);
+        Assert.True(pause.IsPaused);
+        Assert.True(pause.PausePanel!.ActiveInHierarchy);
+        float gameTime = Time.Now;
+        var at = walker.Transform.Position;
+        play.Host.StepSeconds(2f);
+        Assert.Equal(gameTime, Time.Now);
+        Assert.Equal(at, walker.Transform.Position);
+
+        // Settings from the panel come back to the panel, never to the main menu.
+        play.Tap(pause.PausePanel.Transform.FindDeep("Settings")!.GameObject.GetComponent<Button>()!);
+        Assert.True(play.Ui.SettingDialogue!.ActiveInHierarchy);
+        play.Host.PressKey(Key.Escape);
+        play.Host.Step();
+        Assert.False(play.Ui.SettingDialogue.ActiveInHierarchy);
+        Assert.False(play.Ui.MainMenuDialogue!.ActiveInHierarchy);
+        Assert.True(pause.PausePanel.ActiveInHierarchy);
+
+        play.Tap(pause.PausePanel.Transform.FindDeep("Resume")!.GameObject.GetComponent<Button>()!);
+        Assert.False(pause.IsPaused);
+        play.Host.StepSeconds(1f);
+        Assert.True(Time.Now > gameTime + 0.9f);
+        Assert.NotEqual(at, walker.Transform.Position);
+        Assert.True(play.Manager.IsGamePlayState());
+    }
+}
