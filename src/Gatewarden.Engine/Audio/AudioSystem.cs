@@ -64,7 +64,7 @@ public sealed class AudioSystem : EngineSystem
         }
         catch (Exception ex)
         {
-            Log.Error($"Stopping a sound failed: {ex.Message}");
+            Log.Exception(ex, $"Stopping a sound failed");
         }
     }
 

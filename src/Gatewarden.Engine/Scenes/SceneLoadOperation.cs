@@ -32,7 +32,7 @@ public sealed class SceneLoadOperation
         }
         catch (Exception ex)
         {
-            Log.Error($"Scene load completion of '{SceneName}' failed: {ex}");
+            Log.Exception(ex, $"Scene load completion of '{SceneName}' failed");
         }
     }
 }

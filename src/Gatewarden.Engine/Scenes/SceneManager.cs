@@ -110,7 +110,7 @@ public sealed class SceneManager
             }
             catch (Exception ex)
             {
-                runtime.Logger.Error($"Building scene '{op.SceneName}' failed: {ex}");
+                runtime.Logger.Exception(ex, $"Building scene '{op.SceneName}' failed");
                 op.built = true;
                 op.Progress = 0.9f;
             }

@@ -29,7 +29,7 @@ public sealed class ButtonEvent
             }
             catch (Exception ex)
             {
-                Log.Error($"A click handler failed: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+                Log.Exception(ex, $"A click handler failed");
             }
         }
     }

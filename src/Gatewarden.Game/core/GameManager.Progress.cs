@@ -146,7 +146,7 @@ public sealed partial class GameManager
         }
         catch (Exception ex)
         {
-            Log.Error(ex.Message);
+            Log.Exception(ex, "GameManager.OfferRewardedVideo failed");
         }
     }
 }

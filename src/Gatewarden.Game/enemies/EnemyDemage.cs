@@ -70,7 +70,7 @@ public sealed class EnemyDemage : Component, IArrowHitReceiver, ITriggerHandler,
         }
         catch (Exception ex)
         {
-            Log.Error(ex.Message);
+            Log.Exception(ex, "EnemyDemage.ArrowHit failed");
         }
     }
 

@@ -108,7 +108,7 @@ public sealed class BonusLevelManager : Component
         }
         catch (Exception ex)
         {
-            Log.Error($"bonus level: the offer could not be taken: {ex.Message}");
+            Log.Exception(ex, $"bonus level: the offer could not be taken");
         }
     }
 

@@ -42,7 +42,7 @@ public sealed partial class LevelInfo
         }
         catch (Exception ex)
         {
-            Log.Error($"level '{GameObject.Name}': creating its enemies failed: {ex.Message}");
+            Log.Exception(ex, $"level '{GameObject.Name}': creating its enemies failed");
         }
     }
 
@@ -100,7 +100,7 @@ public sealed partial class LevelInfo
         }
         catch (Exception ex)
         {
-            Log.Error($"level '{GameObject.Name}': starting play failed: {ex.Message}");
+            Log.Exception(ex, $"level '{GameObject.Name}': starting play failed");
         }
     }
 

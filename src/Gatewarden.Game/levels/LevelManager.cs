@@ -148,7 +148,7 @@ public sealed partial class LevelManager : Component
         }
         catch (Exception ex)
         {
-            Log.Error($"level manager: the stored {which} level order cannot be applied: {ex.Message}");
+            Log.Exception(ex, $"level manager: the stored {which} level order cannot be applied");
         }
     }
 

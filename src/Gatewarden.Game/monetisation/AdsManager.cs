@@ -47,7 +47,7 @@ public sealed class AdsManager : Component
         }
         catch (Exception ex)
         {
-            Log.Error(ex.Message);
+            Log.Exception(ex, "AdsManager.Start failed");
         }
     }
 
@@ -92,7 +92,7 @@ public sealed class AdsManager : Component
         }
         catch (Exception ex)
         {
-            Log.Error(ex.Message);
+            Log.Exception(ex, "AdsManager.ShowInterstitialWithPlacement failed");
         }
     }
 
@@ -122,7 +122,7 @@ public sealed class AdsManager : Component
         }
         catch (Exception ex)
         {
-            Log.Error(ex.Message);
+            Log.Exception(ex, "AdsManager.ShowRewardedVideoWithPlacement failed");
         }
     }
 

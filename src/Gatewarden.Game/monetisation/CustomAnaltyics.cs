@@ -62,7 +62,7 @@ public sealed class CustomAnaltyics : Component
         }
         catch (Exception ex)
         {
-            Log.Error($"Analytics event {name} failed: {ex.Message}");
+            Log.Exception(ex, $"Analytics event {name} failed");
         }
     }
 
@@ -77,7 +77,7 @@ public sealed class CustomAnaltyics : Component
         }
         catch (Exception ex)
         {
-            Log.Error($"Analytics progression event {status} failed: {ex.Message}");
+            Log.Exception(ex, $"Analytics progression event {status} failed");
         }
     }
 }

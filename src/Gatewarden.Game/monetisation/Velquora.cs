@@ -262,7 +262,7 @@ public sealed partial class Velquora : Component
             }
             catch (Exception ex)
             {
-                Log.Error($"Velquora: handling {report.Network} {report.Kind} for {report.Format} failed: {ex.Message}");
+                Log.Exception(ex, $"Velquora: handling {report.Network} {report.Kind} for {report.Format} failed");
             }
         }
     }

@@ -225,7 +225,7 @@ public sealed class AdSimulator : EngineSystem
         if (workerFault is { } fault)
         {
             workerFault = null;
-            Runtime.Logger.Error($"Ad simulator: a network callback failed: {fault.GetType().Name}: {fault.Message}");
+            Runtime.Logger.Exception(fault, "Ad simulator: a network callback failed");
         }
     }
 }

@@ -65,7 +65,7 @@ public sealed partial class ArrowSkinManager
             }
             catch (Exception ex)
             {
-                Log.Error("Custom :" + ex.Message);
+                Log.Exception(ex, "Custom ");
                 arrow.disableAt = ArrowInfo.NotDue;
                 arrow.trailAt = ArrowInfo.NotDue;
             }

@@ -196,7 +196,7 @@ public sealed partial class ArrowSkinManager : Component
         }
         catch (Exception ex)
         {
-            Log.Error("Custom :" + ex.Message);
+            Log.Exception(ex, "Custom ");
         }
     }
 

@@ -61,7 +61,7 @@ public sealed class BurstRunner : Component
             }
             catch (Exception ex)
             {
-                Log.Error($"BurstRunner: step {entry.Step} of {entry.Owner} failed and the effect was ended: {ex.Message}");
+                Log.Exception(ex, $"BurstRunner: step {entry.Step} of {entry.Owner} failed and the effect was ended");
                 wait = -1f;
             }
             // The step may have restarted or ended its owner: then this entry is finished.

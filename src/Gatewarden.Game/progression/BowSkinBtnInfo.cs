@@ -38,7 +38,7 @@ public sealed class BowSkinBtnInfo : Component
                 }
                 catch (Exception ex)
                 {
-                    Log.Error(ex.Message);
+                    Log.Exception(ex, "BowSkinBtnInfo.BuyMe failed");
                 }
                 break;
             case 2:

@@ -86,7 +86,7 @@ public sealed class BowSkinManager : Component
         }
         catch (Exception ex)
         {
-            Log.Error(ex.Message);
+            Log.Exception(ex, "BowSkinManager.ChangeBow failed");
         }
     }
 
@@ -179,7 +179,7 @@ public sealed class BowSkinManager : Component
         }
         catch (Exception ex)
         {
-            Log.Error(ex.Message);
+            Log.Exception(ex, "BowSkinManager.RewardedVideoCoinBtn failed");
         }
     }
 

@@ -80,7 +80,7 @@ public sealed class BowUnlockProgressionManager : Component
         }
         catch (Exception ex)
         {
-            Log.Error(ex.Message);
+            Log.Exception(ex, "BowUnlockProgressionManager.RequestVideo failed");
         }
     }
 

@@ -99,7 +99,7 @@ public sealed class RewardedVideoRewardsManager : Component
         }
         catch (Exception ex)
         {
-            Log.Error(ex.Message);
+            Log.Exception(ex, "RewardedVideoRewardsManager.RewardOfVideoReward failed");
         }
     }
 

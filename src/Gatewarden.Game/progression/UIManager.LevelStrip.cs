@@ -48,7 +48,7 @@ public sealed partial class UIManager
         }
         catch (Exception ex)
         {
-            Log.Error(ex.Message);
+            Log.Exception(ex, "UIManager.UpdateLevelProgressUI failed");
         }
     }
 }

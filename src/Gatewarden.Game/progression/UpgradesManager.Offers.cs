@@ -26,7 +26,7 @@ public sealed partial class UpgradesManager
         }
         catch (Exception ex)
         {
-            Log.Error(ex.Message);
+            Log.Exception(ex, "UpgradesManager.FreeUpgradeAvailitlityDecider failed");
         }
     }
 
@@ -69,7 +69,7 @@ public sealed partial class UpgradesManager
         }
         catch (Exception ex)
         {
-            Log.Error(ex.Message);
+            Log.Exception(ex, "UpgradesManager.ShowHandTutorialOnAvailableUpgrade failed");
         }
     }
 

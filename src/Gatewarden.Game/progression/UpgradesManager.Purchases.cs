@@ -63,7 +63,7 @@ public sealed partial class UpgradesManager
         }
         catch (Exception ex)
         {
-            Log.Error(ex.Message);
+            Log.Exception(ex, "UpgradesManager.RequestRewardedUpgrade failed");
         }
     }
 

@@ -34,7 +34,7 @@ public sealed class LevelTemplateCache : EngineSystem
         }
         catch (Exception ex)
         {
-            Log.Error($"levels: the folder {Folder} cannot be read: {ex.Message}");
+            Log.Exception(ex, $"levels: the folder {Folder} cannot be read");
             loaded = new LevelLibrary { Normal = [], Bonus = [], Faults = [] };
         }
         foreach (var fault in loaded.Faults)
@@ -59,7 +59,7 @@ public sealed class LevelTemplateCache : EngineSystem
             }
             catch (Exception ex)
             {
-                Log.Error($"levels: {definitions[i].Source} could not be built: {ex.Message} (the level is left out)");
+                Log.Exception(ex, $"levels: {definitions[i].Source} could not be built (the level is left out)");
             }
         }
         // Left-out levels must not leave gaps in the authored indices.
