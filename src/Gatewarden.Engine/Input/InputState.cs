@@ -84,6 +84,15 @@ public sealed class InputState
 
     public void SetKey(Key key, bool down) => rawKeys[(int)key] = down;
 
+    /// <summary>The primary button as last fed, before the frame turns it into transitions (recordings read it).</summary>
+    public bool FedPointerDown => rawDown;
+
+    /// <summary>The pointer position as last fed.</summary>
+    public Vector2 FedPointerPosition => rawPosition;
+
+    /// <summary>A key as last fed.</summary>
+    public bool IsKeyFedDown(Key key) => rawKeys[(int)key];
+
     internal void BeginFrame()
     {
         if (!RawPrimaryHeld) PressClaimed = false;

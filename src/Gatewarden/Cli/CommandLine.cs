@@ -17,6 +17,12 @@ public sealed record CommandLine
     public bool CheckLevels { get; init; }
     public bool Stress { get; init; }
 
+    /// <summary>--record FILE: write the game played (its start and every input) to FILE.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>--replay FILE: play the recording in FILE back and check that it ends the same.</summary>
+    public string? Replay { get; init; }
+
     /// <summary>The ad simulator's mode from --ads: "none", "always" or "flaky"; null keeps the settings files.</summary>
     public string? Ads { get; init; }
 
@@ -39,6 +45,9 @@ public sealed record CommandLine
           --stress                     Sandbox only: heavy load, prints frames per second
           --ads MODE                   simulated ads: none (nothing fills), always (every load fills at once), flaky (half fail, slow)
           --window WxH                 window size in pixels (default 1280x720), for example 720x1280
+          --record FILE                record the game (played in the window or by --autoplay) to FILE, JSON lines
+          --replay FILE                play a recording back frame for frame (with --headless: no window), then
+                                       print replay: frames=N hash=H match=yes|no
           --help                       show this text
         """;
 
@@ -95,6 +104,16 @@ public sealed record CommandLine
                     if (mode is not ("none" or "always" or "flaky")) { error = "--ads needs none, always or flaky"; return null; }
                     result = result with { Ads = mode };
                     break;
+                case "--record":
+                    string? record = Value();
+                    if (string.IsNullOrWhiteSpace(record)) { error = "--record needs a file to write the recording to"; return null; }
+                    result = result with { Record = record };
+                    break;
+                case "--replay":
+                    string? replay = Value();
+                    if (string.IsNullOrWhiteSpace(replay)) { error = "--replay needs a recording to play back"; return null; }
+                    result = result with { Replay = replay };
+                    break;
                 case "--window":
                     if (!TryWindowSize(Value(), out var size)) { error = "--window needs a size such as 1280x720 (each side 200 to 8192 pixels)"; return null; }
                     result = result with { Window = size };
@@ -104,6 +123,9 @@ public sealed record CommandLine
                     return null;
             }
         }
+        if (result.Replay != null && (result.Record != null || result.Autoplay != null || result.Timedemo || result.Scene != null))
+        { error = "--replay plays the recording's own game: leave out --record, --autoplay, --timedemo and --scene"; return null; }
+        if (result.Record != null && (result.Timedemo || result.Stress)) { error = "--record records a game: leave out --timedemo and --stress"; return null; }
         if (result.Screenshot != null && result.Headless) { error = "--screenshot draws a picture and needs the window: leave out --headless"; return null; }
         return result;
     }

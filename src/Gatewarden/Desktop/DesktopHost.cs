@@ -46,7 +46,7 @@ internal sealed class DesktopHost : IDisposable
         host.windowOpen = true;
         // Escape belongs to the game (back, pause), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.Uncapped || options.Frames != null ? 0 : Math.Max(0, runtime.Time.TargetFrameRate));
+        Raylib.SetTargetFPS(options.Uncapped || options.Frames != null && !options.FixedStep ? 0 : Math.Max(0, runtime.Time.TargetFrameRate));
         try
         {
             host.renderer = new SceneRenderer();
@@ -81,7 +81,7 @@ internal sealed class DesktopHost : IDisposable
             // Unfocused or minimised counts as being away; coming back may show a resume ad.
             runtime.GetSystem<Game.AppFocus>().Report(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
             if (options.BeforeStep != null && !options.BeforeStep()) break;
-            float dt = options.Frames != null ? Engine.HeadlessHost.FrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+            float dt = options.Frames != null || options.FixedStep ? Engine.HeadlessHost.FrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             try
             {
                 runtime.Step(dt);

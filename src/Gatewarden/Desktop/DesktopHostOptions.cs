@@ -10,6 +10,9 @@ internal sealed record DesktopHostOptions
     /// <summary>Stop after this many frames (null: when the window closes). Frames then step a fixed 1/60 s.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Every frame steps a fixed 1/60 s even without <see cref="Frames"/> (recording and replaying).</summary>
+    public bool FixedStep { get; init; }
+
     /// <summary>With <see cref="Frames"/>: the PNG file that receives the last frame.</summary>
     public string? ScreenshotPath { get; init; }
 
