@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Gatewarden.Engine;
 using Gatewarden.Game.Content;
 using Gatewarden.Game.Replay;
@@ -14,11 +15,22 @@ internal static class Recording
     public static GameRecording? Start(CommandLine cli, Runtime runtime) =>
         cli.Record == null ? null : new GameRecording(runtime, BuildVersion.Text, cli.Scene ?? GameScenes.StartScene);
 
-    /// <summary>The player's game in the window, recorded.</summary>
+    /// <summary>
+    /// The player's game in the window, recorded. Ctrl+C or a terminate signal closes the window as its close
+    /// button does, so the recording is written either way.
+    /// </summary>
     public static int RunWindow(CommandLine cli, RuntimeOptions options)
     {
         GameRecording? recording = null;
         bool saved = true;
+        bool stopAsked = false;
+        void AskStop(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            Volatile.Write(ref stopAsked, true);
+        }
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskStop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskStop);
         int status = DesktopRun.Run(cli, options, runtime =>
         {
             AdsSetup.Apply(cli, runtime, headless: false, autoplay: false);
@@ -26,6 +38,7 @@ internal static class Recording
             recording = started;
             return () =>
             {
+                if (Volatile.Read(ref stopAsked)) return false;
                 started.BeforeStep();
                 return true;
             };
