@@ -23,12 +23,13 @@ internal static class Timedemo
     {
         options = options with { Seed = cli.SeedGiven ? cli.Seed : TimedemoStage.Seed };
         TimedemoReport? report = null;
+        int scale = cli.Scale ?? 1;
         if (cli.Headless)
         {
             using var host = new HeadlessHost(options);
             host.Runtime.Screen.Width = HeadlessWidth;
             host.Runtime.Screen.Height = HeadlessHeight;
-            report = Measure(host.Runtime, () => host.Step());
+            report = Measure(host.Runtime, () => host.Step(), scale);
         }
         else
         {
@@ -38,7 +39,7 @@ internal static class Timedemo
             int status = DesktopRun.Run(window, options, runtime =>
             {
                 // A screenshot run lets the window's frame count end it, so that its last frame is drawn and saved.
-                stage = new TimedemoStage(runtime) { TimeWholeFrames = true, WarmUpFrames = WarmUpFrames, StopAfterFrames = cli.Screenshot != null ? 0 : WarmUpFrames + Frames };
+                stage = new TimedemoStage(runtime) { Scale = scale, TimeWholeFrames = true, WarmUpFrames = WarmUpFrames, StopAfterFrames = cli.Screenshot != null ? 0 : WarmUpFrames + Frames };
                 stage.Register();
                 return stage.BeforeFrame;
             });
@@ -55,15 +56,15 @@ internal static class Timedemo
             Console.Error.WriteLine("gatewarden: the timedemo scene never came into play");
             return 1;
         }
-        Console.WriteLine(report.Value.Summary);
+        Console.WriteLine(cli.Scale != null ? $"{report.Value.Summary} scale={scale}" : report.Value.Summary);
         return 0;
     }
 
     /// <summary>Brings the stage into play, warms up, then times each frame's step alone.</summary>
-    private static TimedemoReport? Measure(Runtime runtime, Action step)
+    private static TimedemoReport? Measure(Runtime runtime, Action step, int scale)
     {
         Gatewarden.Game.Content.GameScenes.RegisterAll(runtime.Scenes);
-        var stage = new TimedemoStage(runtime);
+        var stage = new TimedemoStage(runtime) { Scale = scale };
         stage.Register();
         runtime.Scenes.Load(TimedemoStage.SceneName);
         for (int i = 0; i < TimedemoStage.LeadInFrames && !stage.InPlay; i++)

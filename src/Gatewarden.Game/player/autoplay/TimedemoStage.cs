@@ -40,6 +40,14 @@ public sealed class TimedemoStage
     private long allocatedAtStart = -1;
     private long allocatedAtEnd = -1;
 
+    /// <summary>
+    /// How many times the crowd: enemies on the field, arrows to a volley and arrows in each pool (1 to
+    /// <see cref="MaxScale"/>). Set before the scene loads.
+    /// </summary>
+    public int Scale { get; init; } = 1;
+
+    public const int MaxScale = 10;
+
     /// <summary>With <see cref="TimeWholeFrames"/>: timed frames left out of the allocation count at the start.</summary>
     public int WarmUpFrames { get; set; }
 
@@ -78,8 +86,20 @@ public sealed class TimedemoStage
             }
             frameClock.Restart();
         }
+        if (!volleySized && InPlay) SizeVolley();
         bot.BeforeFrame();
         return true;
+    }
+
+    private bool volleySized;
+
+    // The scene derives the volley from the arrow purchases when it starts; a larger crowd gets a larger volley.
+    private void SizeVolley()
+    {
+        volleySized = true;
+        if (Scale <= 1 || GameKeys.instance is not { } keys) return;
+        keys.SetArrowsUpgrades(keys.GetArrowSkin(), VolleyArrows * Scale);
+        PlayerManager.instance?.currentplayer?.RefreshArrowCount();
     }
 
     /// <summary>
@@ -126,7 +146,9 @@ public sealed class TimedemoStage
         // Past the first levels' special cases (tutorial, first-level shortcut), before any bonus offer.
         Prefs.SetInt(GameConstraints.Level, 3);
         Prefs.SetInt(GameConstraints.LevelWin, 3);
+        // The pools are built with the scene, before play, large enough for the whole storm.
+        runtime.GetSystem<GameplayOptions>().ArrowPoolSize = GameplayOptions.FullArrowPool * Scale;
         GameplayScene.Build(scene);
-        StressLevel.Place(scene, LevelFile);
+        StressLevel.Place(scene, LevelFile, Scale);
     }
 }
