@@ -8,7 +8,8 @@ namespace Gatewarden.Game.Autoplay;
 /// <summary>
 /// The timedemo's fixed heavy scene: the gameplay scene playing the stress level (sixty enemies on the field,
 /// from <c>assets/levels/stress/timedemo.json</c>), with a bow that looses a wide volley several times a second
-/// and the bot lobbing them over the enemies' heads, so that about three hundred arrows are in flight at once.
+/// and the bot lobbing them over the enemies' heads, so that about three hundred arrows are in flight at once,
+/// all seen from above the gate by its own camera (<see cref="TimedemoView"/>).
 /// The same seed and frames give the same scene. Create on the runtime's thread; <see cref="Register"/> once,
 /// then load <see cref="SceneName"/> and call <see cref="BeforeFrame"/> before every frame.
 /// </summary>
@@ -87,11 +88,14 @@ public sealed class TimedemoStage
             frameClock.Restart();
         }
         if (!volleySized && InPlay) SizeVolley();
+        if (!view.Started && InPlay) view.Start();
+        view.BeforeFrame();
         bot.BeforeFrame();
         return true;
     }
 
     private bool volleySized;
+    private readonly TimedemoView view = new();
 
     // The scene derives the volley from the arrow purchases when it starts; a larger crowd gets a larger volley.
     private void SizeVolley()
