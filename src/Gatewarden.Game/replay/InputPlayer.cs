@@ -24,7 +24,9 @@ public sealed class InputPlayer
         focus = runtime.GetSystem<AppFocus>();
         samples = file.Inputs;
         frames = file.Frames;
-        current = samples.Count > 0 ? samples[0] : new InputSample(0, false, 0, 0, 0, true, runtime.Screen.Width, runtime.Screen.Height);
+        // Until the first recorded change: nothing pressed, on the recorded screen.
+        var first = samples.Count > 0 ? samples[0] : default;
+        current = new InputSample(0, false, 0, 0, 0, true, samples.Count > 0 ? first.Width : runtime.Screen.Width, samples.Count > 0 ? first.Height : runtime.Screen.Height);
     }
 
     /// <summary>Frames fed so far.</summary>
