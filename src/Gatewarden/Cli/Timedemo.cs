@@ -80,16 +80,18 @@ internal static class Timedemo
         }
 
         var times = new double[Frames];
-        long allocated = 0;
+        long allocated = 0, allocatedHere = 0;
         long arrowsInFlight = 0;
         var clock = new Stopwatch();
         for (int i = 0; i < Frames; i++)
         {
             stage.BeforeFrame();
             long before = GC.GetTotalAllocatedBytes(true);
+            long beforeHere = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             step();
             clock.Stop();
+            allocatedHere += GC.GetAllocatedBytesForCurrentThread() - beforeHere;
             allocated += GC.GetTotalAllocatedBytes(true) - before;
             times[i] = clock.Elapsed.TotalMilliseconds;
             arrowsInFlight += stage.ArrowsInFlight();
@@ -97,7 +99,7 @@ internal static class Timedemo
         var sorted = (double[])times.Clone();
         Array.Sort(sorted);
         runtime.Logger.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"timedemo: {stage.EnemiesOnField()} enemies on the field at the end, {arrowsInFlight / (double)Frames:0} arrows in flight on average; median {sorted[Frames / 2]:0.000} ms, p90 {sorted[Frames * 9 / 10]:0.000} ms, slowest {sorted[^1]:0.000} ms; {GC.CollectionCount(0)} collections so far"));
+            $"timedemo: {stage.EnemiesOnField()} enemies on the field at the end, {arrowsInFlight / (double)Frames:0} arrows in flight on average; median {sorted[Frames / 2]:0.000} ms, p90 {sorted[Frames * 9 / 10]:0.000} ms, slowest {sorted[^1]:0.000} ms; {GC.CollectionCount(0)} collections so far; {allocatedHere} bytes allocated by the game's own thread, {allocated - allocatedHere} by others"));
         return TimedemoReport.From(times, allocated);
     }
 }
