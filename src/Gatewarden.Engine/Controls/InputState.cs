@@ -114,6 +114,15 @@ public sealed class InputState
 
     public void SetKey(Key key, bool down) => rawKeys[(int)key] = down;
 
+    /// <summary>The primary button as last fed (the state the next frame will show), before the frame turns it into transitions (recordings read it).</summary>
+    public bool FedPointerDown => (pendingCount > 1 ? pending[1] : pending[0]).Down;
+
+    /// <summary>The pointer position as last fed.</summary>
+    public Vector2 FedPointerPosition => (pendingCount > 1 ? pending[1] : pending[0]).Position;
+
+    /// <summary>A key as last fed.</summary>
+    public bool IsKeyFedDown(Key key) => rawKeys[(int)key];
+
     internal void BeginFrame(float unscaledSeconds)
     {
         if (!RawPrimaryHeld) PressClaimed = false;

@@ -67,6 +67,19 @@ public sealed class PreferenceStore
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    /// <summary>Every key with its value (a boxed int, float or string), in ordinal key order.</summary>
+    public List<KeyValuePair<string, object>> Entries()
+    {
+        var entries = new List<KeyValuePair<string, object>>(values.Count);
+        foreach (var (key, entry) in values)
+        {
+            object value = entry.Kind switch { Kind.Int => entry.Int, Kind.Float => entry.Float, _ => entry.Text! };
+            entries.Add(new(key, value));
+        }
+        entries.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return entries;
+    }
+
     public void DeleteKey(string key)
     {
         if (values.Remove(key)) Changed();

@@ -76,10 +76,14 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
             ignoredLayers[layerA] |= 1u << layerB;
             ignoredLayers[layerB] |= 1u << layerA;
         }
-        else
+        else if (GetIgnoreLayerCollision(layerA, layerB))
         {
             ignoredLayers[layerA] &= ~(1u << layerB);
             ignoredLayers[layerB] &= ~(1u << layerA);
+            // The tree left these layers' pairs out; every shape goes back in so that they are made.
+            var tree = world.DynamicTree;
+            foreach (var c in colliders)
+                if (c.shape?.RigidBody != null) tree.Update(c.shape);
         }
     }
 
@@ -734,16 +738,19 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
     /// The tree's own pair filter, asked when a shape goes into the tree (and at each step): two shapes of one body,
     /// a trigger, or two shapes neither of which is on a dynamic body never make contacts, so the tree keeps no pair
     /// for them. Sixty walkers' animated limbs would otherwise stand in thousands of pairs looked at every step.
-    /// What it reads changes only with <see cref="KinematicChanged"/> and <see cref="TriggerFlagChanged"/>, which
-    /// put the shapes back into the tree so that their pairs are made again.
+    /// Nor do two layers that ignore each other: a volley of arrows flies as a tight bundle, and thousands of them
+    /// would otherwise pair with each other all the way. What it reads changes only with <see cref="KinematicChanged"/>,
+    /// <see cref="TriggerFlagChanged"/> and a layer pair restored by <see cref="IgnoreLayerCollision"/>, which put the
+    /// shapes back into the tree so that their pairs are made again. (A collider's layer is read as it enters the tree.)
     /// </summary>
-    private static bool MayEverTouch(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    private bool MayEverTouch(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
         if (a.RigidBody == b.RigidBody) return false;
         var ca = a.Owner;
         var cb = b.Owner;
         if (ca.TriggerVolume || cb.TriggerVolume) return false;
+        if (!LayersMeet(ca, cb)) return false;
         var ha = ca.host;
         var hb = cb.host;
         return ha == null || hb == null || ha.IsDynamic || hb.IsDynamic;

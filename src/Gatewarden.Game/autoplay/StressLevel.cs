@@ -25,12 +25,14 @@ public static class StressLevel
 
     /// <summary>
     /// Has the level manager of <paramref name="scene"/> (just built, not yet started) play <paramref name="file"/>
-    /// and nothing else. False, logged, when the file is bad or the scene has no level manager.
+    /// and nothing else, its crowd <paramref name="crowd"/> times as large (<see cref="StressCrowd"/>). False, logged,
+    /// when the file is bad or the scene has no level manager.
     /// </summary>
-    public static bool Place(Scene scene, string file)
+    public static bool Place(Scene scene, string file, int crowd = 1)
     {
         var definition = Read(file);
         if (definition == null) return false;
+        definition = StressCrowd.Multiply(definition, crowd);
         LevelManager? levels = null;
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count && levels == null; i++) levels = roots[i].GetComponentInChildren<LevelManager>(includeInactive: true);

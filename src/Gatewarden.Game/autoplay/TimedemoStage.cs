@@ -5,7 +5,8 @@ namespace Gatewarden.Game.Autoplay;
 /// <summary>
 /// The timedemo's fixed heavy scene: the gameplay scene playing the stress level (sixty enemies on the field,
 /// from <c>assets/levels/stress/timedemo.json</c>), with a bow that looses a wide volley several times a second
-/// and the bot lobbing them over the enemies' heads, so that about three hundred arrows are in flight at once.
+/// and the bot lobbing them over the enemies' heads, so that about three hundred arrows are in flight at once,
+/// all seen from above the gate by its own camera (<see cref="TimedemoView"/>).
 /// The same seed and frames give the same scene. Create on the runtime's thread; <see cref="Register"/> once,
 /// then load <see cref="SceneName"/> and call <see cref="BeforeFrame"/> before every frame.
 /// </summary>
@@ -36,6 +37,14 @@ public sealed class TimedemoStage
     private readonly List<double> frameMs = new(2048);
     private long allocatedAtStart = -1;
     private long allocatedAtEnd = -1;
+
+    /// <summary>
+    /// How many times the crowd: enemies on the field, arrows to a volley and arrows in each pool (1 to
+    /// <see cref="MaxScale"/>). Set before the scene loads.
+    /// </summary>
+    public int Scale { get; init; } = 1;
+
+    public const int MaxScale = 10;
 
     /// <summary>With <see cref="TimeWholeFrames"/>: timed frames left out of the allocation count at the start.</summary>
     public int WarmUpFrames { get; set; }
@@ -75,8 +84,23 @@ public sealed class TimedemoStage
             }
             frameClock.Restart();
         }
+        if (!volleySized && InPlay) SizeVolley();
+        if (!view.Started && InPlay) view.Start();
+        view.BeforeFrame();
         bot.BeforeFrame();
         return true;
+    }
+
+    private bool volleySized;
+    private readonly TimedemoView view = new();
+
+    // The scene derives the volley from the arrow purchases when it starts; a larger crowd gets a larger volley.
+    private void SizeVolley()
+    {
+        volleySized = true;
+        if (Scale <= 1 || GameKeys.instance is not { } keys) return;
+        keys.SetArrowsUpgrades(keys.GetArrowSkin(), VolleyArrows * Scale);
+        PlayerManager.instance?.currentplayer?.RefreshArrowCount();
     }
 
     /// <summary>
@@ -126,7 +150,9 @@ public sealed class TimedemoStage
         // Past the first levels' special cases (tutorial, first-level shortcut), before any bonus offer.
         Prefs.SetInt(GameConstraints.Level, 3);
         Prefs.SetInt(GameConstraints.LevelWin, 3);
+        // The pools are built with the scene, before play, large enough for the whole storm.
+        runtime.GetSystem<GameplayOptions>().ArrowPoolSize = GameplayOptions.FullArrowPool * Scale;
         GameplayScene.Build(scene);
-        StressLevel.Place(scene, LevelFile);
+        StressLevel.Place(scene, LevelFile, Scale);
     }
 }

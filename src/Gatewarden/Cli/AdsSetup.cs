@@ -15,8 +15,12 @@ internal static class AdsSetup
         settings.AutoClose = headless || autoplay;
         simulator.Use(settings);
         if (cli.RemoteConfig != null) runtime.GetSystem<FirebaseManager>().RemoteConfigPath = Path.GetFullPath(cli.RemoteConfig);
-        if (headless) runtime.Time.SetUtcNow(DateTime.UtcNow);
+        // A seeded headless run starts at a fixed moment, so that what the game stores by date repeats too.
+        if (headless) runtime.Time.SetUtcNow(cli.SeedGiven ? SeededClockStart : DateTime.UtcNow);
     }
+
+    /// <summary>Where the wall clock of a headless run with --seed starts.</summary>
+    public static readonly DateTime SeededClockStart = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 
     /// <summary>Moves a headless run's wall clock by one frame.</summary>
     public static void AdvanceHeadlessClock(Runtime runtime) => runtime.Time.AdvanceUtc(TimeSpan.FromSeconds(HeadlessHost.FrameSeconds));

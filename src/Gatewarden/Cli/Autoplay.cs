@@ -2,7 +2,7 @@ namespace Gatewarden.Cli;
 
 /// <summary>
 /// `gatewarden --autoplay N`: the built-in bot plays N levels from the profile's progress, headless or in the
-/// window, and prints as its last line <c>autoplay: levels=N won=W lost=L errors=E</c>. Exit status 0 when
+/// window, and prints as its last line <c>autoplay: levels=N won=W lost=L errors=E ... hash=H</c>, H being the state hash of the game's end. Exit status 0 when
 /// every level ended and nothing was logged as an error, else 1.
 /// </summary>
 internal static class Autoplay
@@ -14,6 +14,9 @@ internal static class Autoplay
     {
         int levels = cli.Autoplay ?? 1;
         AutoplayRun? run = null;
+        GameRecording? recording = null;
+        string hash = "";
+        bool saved = true;
         int status;
         if (cli.Headless)
         {
@@ -25,12 +28,16 @@ internal static class Autoplay
                 AdsSetup.Apply(cli, host.Runtime, headless: true, autoplay: true);
                 run = new AutoplayRun(host.Runtime, levels);
                 run.Bot.LevelReported += Console.WriteLine;
+                recording = Recording.Start(cli, host.Runtime);
                 host.Scenes.Load(scene);
                 while (run.BeforeFrame())
                 {
-                    AdsSetup.AdvanceHeadlessClock(host.Runtime);
+                    if (recording != null) recording.BeforeStep();
+                    else AdsSetup.AdvanceHeadlessClock(host.Runtime);
                     host.Step();
                 }
+                hash = StateHash.Text(StateHash.Of(host.Runtime));
+                saved = Recording.Save(cli, recording);
             }
             status = 0;
         }
@@ -41,14 +48,28 @@ internal static class Autoplay
                 AdsSetup.Apply(cli, runtime, headless: false, autoplay: true);
                 run = new AutoplayRun(runtime, levels);
                 run.Bot.LevelReported += Console.WriteLine;
-                return run.BeforeFrame;
+                recording = Recording.Start(cli, runtime);
+                var bot = run;
+                var recorded = recording;
+                if (recorded == null) return bot.BeforeFrame;
+                return () =>
+                {
+                    if (!bot.BeforeFrame()) return false;
+                    recorded.BeforeStep();
+                    return true;
+                };
+            }, runtime =>
+            {
+                hash = StateHash.Text(StateHash.Of(runtime));
+                saved = Recording.Save(cli, recording);
             });
             if (run == null) return status;
         }
 
         var result = run!.Result;
-        Console.WriteLine(result.Summary);
+        Console.WriteLine($"{result.Summary} hash={hash}");
         if (status != 0) return status;
+        if (!saved) return 1;
         return result.Errors == 0 && !result.TimedOut && result.Levels == levels ? 0 : 1;
     }
 }

@@ -21,6 +21,15 @@ public sealed record CommandLine
     /// <summary>The remote configuration file from --remote-config; null reads remote-config.json in the profile folder.</summary>
     public string? RemoteConfig { get; init; }
 
+    /// <summary>--scale K with --timedemo: K times the enemies and arrows; null for the plain timedemo.</summary>
+    public int? Scale { get; init; }
+
+    /// <summary>--record FILE: write the game played (its start and every input) to FILE.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>--replay FILE: play the recording in FILE back and check that it ends the same.</summary>
+    public string? Replay { get; init; }
+
     /// <summary>The ad simulator's mode from --ads: "none", "always" or "flaky"; null keeps the settings files.</summary>
     public string? Ads { get; init; }
 
@@ -43,6 +52,7 @@ public sealed record CommandLine
           --screenshot FILE.png        with --frames: save the last frame as a PNG
           --autoplay N                 the built-in bot plays N levels (with --headless: no window), then prints a summary
           --timedemo                   play a fixed heavy scene for 1,200 frames and print the time and memory per frame
+          --scale K                    with --timedemo: K times the enemies and arrows in flight (1 to 10)
           --check-levels               validate every level file, print each fault, exit 1 if any is bad
           --stress                     Sandbox only: heavy load, prints frames per second
           --ads MODE                   simulated ads: none (nothing fills), always (every load fills at once), flaky (half fail, slow)
@@ -51,6 +61,9 @@ public sealed record CommandLine
           --version                    print the version and the commit it was built from
           --remote-config FILE         remote configuration to fetch (default: remote-config.json in the profile folder)
           --analytics-report           print the summary of the profile's analytics.jsonl, then exit
+          --record FILE                record the game (played in the window or by --autoplay) to FILE, JSON lines
+          --replay FILE                play a recording back frame for frame (with --headless: no window), then
+                                       print replay: frames=N hash=H match=yes|no
           --help                       show this text
         """;
 
@@ -119,6 +132,20 @@ public sealed record CommandLine
                     if (mode is not ("none" or "always" or "flaky")) { error = "--ads needs none, always or flaky"; return null; }
                     result = result with { Ads = mode };
                     break;
+                case "--scale":
+                    if (!TryPositive(Value(), out int scale) || scale > Game.Autoplay.TimedemoStage.MaxScale) { error = $"--scale needs a whole number from 1 to {Game.Autoplay.TimedemoStage.MaxScale}"; return null; }
+                    result = result with { Scale = scale };
+                    break;
+                case "--record":
+                    string? record = Value();
+                    if (string.IsNullOrWhiteSpace(record)) { error = "--record needs a file to write the recording to"; return null; }
+                    result = result with { Record = record };
+                    break;
+                case "--replay":
+                    string? replay = Value();
+                    if (string.IsNullOrWhiteSpace(replay)) { error = "--replay needs a recording to play back"; return null; }
+                    result = result with { Replay = replay };
+                    break;
                 case "--window":
                     if (!TryWindowSize(Value(), out var size)) { error = "--window needs a size such as 1280x720 (each side 200 to 8192 pixels)"; return null; }
                     result = result with { Window = size };
@@ -128,6 +155,10 @@ public sealed record CommandLine
                     return null;
             }
         }
+        if (result.Replay != null && (result.Record != null || result.Autoplay != null || result.Timedemo || result.Scene != null))
+        { error = "--replay plays the recording's own game: leave out --record, --autoplay, --timedemo and --scene"; return null; }
+        if (result.Record != null && (result.Timedemo || result.Stress)) { error = "--record records a game: leave out --timedemo and --stress"; return null; }
+        if (result.Scale != null && !result.Timedemo) { error = "--scale sizes the timedemo: add --timedemo"; return null; }
         if (result.Screenshot != null && result.Headless) { error = "--screenshot draws a picture and needs the window: leave out --headless"; return null; }
         return result;
     }

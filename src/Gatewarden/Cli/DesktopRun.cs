@@ -5,9 +5,10 @@ internal static class DesktopRun
 {
     /// <summary>
     /// Opens the window on the chosen scene. <paramref name="driver"/>, when given, is asked once for a call
-    /// that runs before every frame (a bot's turn; false closes the window).
+    /// that runs before every frame (a bot's turn; false closes the window). <paramref name="afterRun"/>, when
+    /// given, runs once the window's frames are over, while the game still stands.
     /// </summary>
-    public static int Run(CommandLine cli, RuntimeOptions options, Func<Runtime, Func<bool>>? driver = null)
+    public static int Run(CommandLine cli, RuntimeOptions options, Func<Runtime, Func<bool>>? driver = null, Action<Runtime>? afterRun = null, bool driverOwnsPointer = true)
     {
         using var runtime = new Runtime(options);
         // The driver may register a scene of its own (the timedemo's), so it comes before the scene is chosen.
@@ -28,6 +29,8 @@ internal static class DesktopRun
             ReportFrameRate = cli.Stress || cli.Timedemo,
             Uncapped = cli.Stress || cli.Timedemo,
             BeforeStep = beforeStep,
+            DriverOwnsPointer = driverOwnsPointer,
+            FixedStep = cli.Record != null || cli.Replay != null,
         };
         using var host = DesktopHost.Open(runtime, hostOptions, out string? error);
         if (host == null)
@@ -51,7 +54,9 @@ internal static class DesktopRun
         {
             if (driver == null) AdsSetup.Apply(cli, runtime, headless: false, autoplay: false);
             runtime.Scenes.Load(scene);
-            return host.Run();
+            int status = host.Run();
+            afterRun?.Invoke(runtime);
+            return status;
         }
         finally
         {

@@ -8,13 +8,16 @@ internal static class HeadlessRun
         using var host = new HeadlessHost(options);
         if (!SceneChoice.TryRegister(cli, host.Scenes, out string scene)) return 2;
         AdsSetup.Apply(cli, host.Runtime, headless: true, autoplay: false);
+        var recording = Recording.Start(cli, host.Runtime);
         host.Scenes.Load(scene);
         int frames = cli.Frames ?? 600;
         for (int i = 0; i < frames; i++)
         {
-            AdsSetup.AdvanceHeadlessClock(host.Runtime);
+            if (recording != null) recording.BeforeStep();
+            else AdsSetup.AdvanceHeadlessClock(host.Runtime);
             host.Step();
         }
+        if (!Recording.Save(cli, recording)) return 1;
         host.Runtime.Logger.Info($"headless: ran {frames} frames of '{host.Scenes.ActiveScene?.Name}', {host.Runtime.Logger.ErrorCount} errors logged");
         return 0;
     }

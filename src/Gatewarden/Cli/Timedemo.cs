@@ -42,12 +42,13 @@ internal static class Timedemo
     private static int RunInProfile(CommandLine cli, RuntimeOptions options)
     {
         TimedemoReport? report = null;
+        int scale = cli.Scale ?? 1;
         if (cli.Headless)
         {
             using var host = new HeadlessHost(options);
             host.Runtime.Screen.Width = HeadlessWidth;
             host.Runtime.Screen.Height = HeadlessHeight;
-            report = Measure(host.Runtime, () => host.Step());
+            report = Measure(host.Runtime, () => host.Step(), scale);
         }
         else
         {
@@ -57,7 +58,7 @@ internal static class Timedemo
             int status = DesktopRun.Run(window, options, runtime =>
             {
                 // A screenshot run lets the window's frame count end it, so that its last frame is drawn and saved.
-                stage = new TimedemoStage(runtime) { TimeWholeFrames = true, WarmUpFrames = WarmUpFrames, StopAfterFrames = cli.Screenshot != null ? 0 : WarmUpFrames + Frames };
+                stage = new TimedemoStage(runtime) { Scale = scale, TimeWholeFrames = true, WarmUpFrames = WarmUpFrames, StopAfterFrames = cli.Screenshot != null ? 0 : WarmUpFrames + Frames };
                 stage.Register();
                 return stage.BeforeFrame;
             });
@@ -74,15 +75,15 @@ internal static class Timedemo
             Console.Error.WriteLine("gatewarden: the timedemo scene never came into play");
             return 1;
         }
-        Console.WriteLine(report.Value.Summary);
+        Console.WriteLine(cli.Scale != null ? $"{report.Value.Summary} scale={scale}" : report.Value.Summary);
         return 0;
     }
 
     /// <summary>Brings the stage into play, warms up, then times each frame's step alone.</summary>
-    private static TimedemoReport? Measure(Runtime runtime, Action step)
+    private static TimedemoReport? Measure(Runtime runtime, Action step, int scale)
     {
         Game.Content.GameScenes.RegisterAll(runtime.Scenes);
-        var stage = new TimedemoStage(runtime);
+        var stage = new TimedemoStage(runtime) { Scale = scale };
         stage.Register();
         runtime.Scenes.Load(TimedemoStage.SceneName);
         for (int i = 0; i < TimedemoStage.LeadInFrames && !stage.InPlay; i++)
@@ -98,16 +99,18 @@ internal static class Timedemo
         }
 
         var times = new double[Frames];
-        long allocated = 0;
+        long allocated = 0, allocatedHere = 0;
         long arrowsInFlight = 0;
         var clock = new Stopwatch();
         for (int i = 0; i < Frames; i++)
         {
             stage.BeforeFrame();
             long before = GC.GetTotalAllocatedBytes(true);
+            long beforeHere = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             step();
             clock.Stop();
+            allocatedHere += GC.GetAllocatedBytesForCurrentThread() - beforeHere;
             allocated += GC.GetTotalAllocatedBytes(true) - before;
             times[i] = clock.Elapsed.TotalMilliseconds;
             arrowsInFlight += stage.ArrowsInFlight();
@@ -115,7 +118,7 @@ internal static class Timedemo
         var sorted = (double[])times.Clone();
         Array.Sort(sorted);
         runtime.Logger.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"timedemo: {stage.EnemiesOnField()} enemies on the field at the end, {arrowsInFlight / (double)Frames:0} arrows in flight on average; median {sorted[Frames / 2]:0.000} ms, p90 {sorted[Frames * 9 / 10]:0.000} ms, slowest {sorted[^1]:0.000} ms; {GC.CollectionCount(0)} collections so far"));
+            $"timedemo: {stage.EnemiesOnField()} enemies on the field at the end, {arrowsInFlight / (double)Frames:0} arrows in flight on average; median {sorted[Frames / 2]:0.000} ms, p90 {sorted[Frames * 9 / 10]:0.000} ms, slowest {sorted[^1]:0.000} ms; {GC.CollectionCount(0)} collections so far; {allocatedHere} bytes allocated by the game's own thread, {allocated - allocatedHere} by others"));
         return TimedemoReport.From(times, allocated);
     }
 }

@@ -51,11 +51,14 @@ internal sealed class DesktopHost : IDisposable
             return null;
         }
         host.windowOpen = true;
+        // The window library keeps configuration flags from one window to the next, so the hidden probe window's
+        // flag would leave this one unmapped: show it.
+        if (Raylib.IsWindowState(ConfigFlags.HiddenWindow)) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         WindowIcon.SetOnWindow();
         if (!options.SizeGiven) host.windowKeeper.Apply();
         // Escape belongs to the game (back, pause), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.Uncapped || options.Frames != null ? 0 : Math.Max(0, runtime.Time.TargetFrameRate));
+        Raylib.SetTargetFPS(options.Uncapped || options.Frames != null && !options.FixedStep ? 0 : Math.Max(0, runtime.Time.TargetFrameRate));
         try
         {
             host.renderer = new SceneRenderer();
@@ -83,8 +86,9 @@ internal sealed class DesktopHost : IDisposable
         var report = options.ReportFrameRate ? new FrameRateReport() : null;
         int frame = 0;
         int status = 0;
-        // A driver (the bot) owns the pointer; the window's mouse would cut its presses short.
-        bool pointer = options.BeforeStep == null;
+        // A driver that plays (the bot, a replay) owns the pointer; the window's mouse would cut its presses short.
+        // One that only watches (a recording of the player) leaves it to the mouse.
+        bool pointer = options.BeforeStep == null || !options.DriverOwnsPointer;
         while (!Raylib.WindowShouldClose() && (options.Frames == null || frame < options.Frames))
         {
             frame++;
@@ -94,7 +98,7 @@ internal sealed class DesktopHost : IDisposable
             gamepad.Pump(runtime);
             windowKeeper.Track();
             if (options.BeforeStep != null && !options.BeforeStep()) break;
-            float dt = options.Frames != null ? Engine.Hosting.HeadlessHost.FrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+            float dt = options.Frames != null || options.FixedStep ? Engine.Hosting.HeadlessHost.FrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             try
             {
                 runtime.Step(dt);

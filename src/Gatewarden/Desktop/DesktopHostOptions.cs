@@ -16,6 +16,9 @@ internal sealed record DesktopHostOptions
     /// <summary>Stop after this many frames (null: when the window closes). Frames then step a fixed 1/60 s.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Every frame steps a fixed 1/60 s even without <see cref="Frames"/> (recording and replaying).</summary>
+    public bool FixedStep { get; init; }
+
     /// <summary>With <see cref="Frames"/>: the PNG file that receives the last frame.</summary>
     public string? ScreenshotPath { get; init; }
 
@@ -27,4 +30,7 @@ internal sealed record DesktopHostOptions
 
     /// <summary>Called each frame after the window's input is fed and before the runtime steps (a bot's turn); false closes the window.</summary>
     public Func<bool>? BeforeStep { get; init; }
+
+    /// <summary>Whether the <see cref="BeforeStep"/> driver feeds the pointer itself (the bot, a replay) or only watches the player's.</summary>
+    public bool DriverOwnsPointer { get; init; } = true;
 }

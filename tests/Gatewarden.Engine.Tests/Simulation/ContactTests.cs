@@ -70,6 +70,27 @@ public class ContactTests
     }
 
     [Fact]
+    public void LayersRestoredToEachOther_CollideAgainAtOnce()
+    {
+        using var t = new PhysicsTestWorld();
+        var floor = t.Floor();
+        floor.Layer = 3;
+        var log = floor.AddComponent<EventLog>();
+        t.World.IgnoreLayerCollision(3, 4);
+        // A weightless ball sunk into the floor, at rest: nothing moves it out of its place in the tree.
+        var ball = t.Ball("Ball", new Vector3(0, 0.1f, 0), 0.2f);
+        ball.Layer = 4;
+        ball.GetComponent<Rigidbody>()!.UseGravity = false;
+        t.StepSeconds(0.5f);
+        Assert.Empty(log.Lines);
+
+        t.World.IgnoreLayerCollision(3, 4, ignore: false);
+        t.StepSeconds(0.5f);
+        Assert.Equal(new[] { "collide Ball" }, log.Lines);
+        Assert.True(ball.Transform.Position.Y > 0.15f, $"the floor pushes the ball out, at {ball.Transform.Position.Y}");
+    }
+
+    [Fact]
     public void Handler_ThatThrows_IsLoggedAndTheOtherSideStillHears()
     {
         using var t = new PhysicsTestWorld { ExpectErrors = true };

@@ -10,6 +10,10 @@ public class CommandLineTests
     [InlineData("--seed", "x")]
     [InlineData("--screenshot", "shot.jpg")]
     [InlineData("--profile")]
+    [InlineData("--record")]
+    [InlineData("--replay")]
+    [InlineData("--replay", "game.jsonl", "--autoplay", "2")]
+    [InlineData("--record", "game.jsonl", "--timedemo")]
     public void BadArguments_AreRefusedWithAReason(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out string? error));

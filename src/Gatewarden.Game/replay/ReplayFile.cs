@@ -1,0 +1,271 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Gatewarden.Game.Replay;
+
+/// <summary>
+/// A recorded game as a JSON lines file: a "game" line (format, the game's version, seed, start scene, the clock
+/// it started at, the ad simulator's settings), a "progress" line (every stored key at the start), one "input"
+/// line per change of input with its frame, and an "end" line (frames played, the state hash at the end).
+/// Reading checks every line and says which one is wrong; nothing in the file names a path or runs anything.
+/// </summary>
+public sealed class ReplayFile
+{
+    public const int Format = 1;
+
+    /// <summary>Larger files are refused unread.</summary>
+    public const long MaxBytes = 64L * 1024 * 1024;
+
+    /// <summary>A day of play at 60 frames a second.</summary>
+    public const int MaxFrames = 24 * 60 * 60 * 60;
+
+    private const float MaxCoordinate = 1e6f;
+    private const int MaxScreenSide = 16384;
+
+    public string Version { get; init; } = "";
+    public int Seed { get; init; }
+    public string Scene { get; init; } = "";
+    public DateTime ClockStart { get; init; }
+    public string AdSettings { get; init; } = "{}";
+    public bool AdsAutoClose { get; init; }
+    public List<ProgressEntry> Progress { get; init; } = new();
+    public List<InputSample> Inputs { get; init; } = new();
+    public int Frames { get; init; }
+    public ulong Hash { get; init; }
+
+    public void Write(TextWriter writer)
+    {
+        writer.WriteLine(Line(json =>
+        {
+            json.WriteString("type", "game");
+            json.WriteNumber("format", Format);
+            json.WriteString("version", Version);
+            json.WriteNumber("seed", Seed);
+            json.WriteString("scene", Scene);
+            json.WriteNumber("clockTicks", ClockStart.Ticks);
+            json.WritePropertyName("ads");
+            json.WriteRawValue(AdSettings);
+            json.WriteBoolean("adsAutoClose", AdsAutoClose);
+        }));
+        writer.WriteLine(Line(json =>
+        {
+            json.WriteString("type", "progress");
+            json.WriteStartObject("keys");
+            foreach (var (key, value) in Progress)
+            {
+                json.WriteStartObject(key);
+                switch (value)
+                {
+                    case int number: json.WriteNumber("int", number); break;
+                    case float number: json.WriteNumber("float", number); break;
+                    default: json.WriteString("string", (string)value); break;
+                }
+                json.WriteEndObject();
+            }
+            json.WriteEndObject();
+        }));
+        foreach (var input in Inputs)
+        {
+            writer.WriteLine(Line(json =>
+            {
+                json.WriteString("type", "input");
+                json.WriteNumber("frame", input.Frame);
+                json.WriteBoolean("down", input.Down);
+                json.WriteNumber("x", input.X);
+                json.WriteNumber("y", input.Y);
+                json.WriteNumber("keys", input.Keys);
+                json.WriteBoolean("focus", input.Focused);
+                json.WriteNumber("w", input.Width);
+                json.WriteNumber("h", input.Height);
+            }));
+        }
+        writer.WriteLine(Line(json =>
+        {
+            json.WriteString("type", "end");
+            json.WriteNumber("frames", Frames);
+            json.WriteString("hash", StateHash.Text(Hash));
+        }));
+    }
+
+    private static string Line(Action<Utf8JsonWriter> body)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            body(json);
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>Reads <paramref name="path"/>; null with what is wrong (and where) in <paramref name="error"/>.</summary>
+    public static ReplayFile? Read(string path, out string error)
+    {
+        string[] lines;
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists) { error = $"{path} does not exist"; return null; }
+            if (info.Length > MaxBytes) { error = $"{path} is {info.Length} bytes, more than a recording can be ({MaxBytes})"; return null; }
+            lines = File.ReadAllLines(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"cannot read {path}: {ex.Message}";
+            return null;
+        }
+        return Parse(lines, out error);
+    }
+
+    /// <summary>Reads the lines of a recording; null with the first fault (line number and what) in <paramref name="error"/>.</summary>
+    public static ReplayFile? Parse(IReadOnlyList<string> lines, out string error)
+    {
+        var reader = new LineReader();
+        for (int i = 0; i < lines.Count; i++)
+        {
+            if (string.IsNullOrWhiteSpace(lines[i])) continue;
+            try
+            {
+                using var document = JsonDocument.Parse(lines[i], new JsonDocumentOptions { MaxDepth = 8 });
+                if (reader.Take(document.RootElement) is { } fault) { error = $"line {i + 1}: {fault}"; return null; }
+            }
+            catch (JsonException ex)
+            {
+                error = $"line {i + 1}: not valid JSON ({ex.Message})";
+                return null;
+            }
+        }
+        return reader.Finish(out error);
+    }
+
+    /// <summary>Takes the lines in order, checking each value as it comes.</summary>
+    private sealed class LineReader
+    {
+        private bool sawGame, sawProgress, sawEnd;
+        private string version = "", scene = "", ads = "{}";
+        private int seed, frames;
+        private long clockTicks;
+        private bool autoClose;
+        private ulong hash;
+        private readonly List<ProgressEntry> progress = new();
+        private readonly List<InputSample> inputs = new();
+
+        public string? Take(JsonElement line)
+        {
+            if (line.ValueKind != JsonValueKind.Object) return "not a JSON object";
+            if (sawEnd) return "comes after the \"end\" line";
+            string type = Text(line, "type") ?? "";
+            switch (type)
+            {
+                case "game": return TakeGame(line);
+                case "progress":
+                    if (!sawGame || sawProgress) return "a \"progress\" line belongs right after the \"game\" line";
+                    sawProgress = true;
+                    return TakeProgress(line);
+                case "input":
+                    if (!sawProgress) return "an \"input\" line before the \"game\" and \"progress\" lines";
+                    return TakeInput(line);
+                case "end":
+                    if (!sawProgress) return "the \"end\" line before the \"game\" and \"progress\" lines";
+                    sawEnd = true;
+                    return TakeEnd(line);
+                default: return $"unknown line type \"{type}\" (game, progress, input or end)";
+            }
+        }
+
+        private string? TakeGame(JsonElement line)
+        {
+            if (sawGame) return "a second \"game\" line";
+            sawGame = true;
+            if (!Int(line, "format", out int format)) return "\"format\" is missing";
+            if (format != Format) return $"format {format}, this build reads format {Format}";
+            version = Text(line, "version") ?? "";
+            scene = Text(line, "scene") ?? "";
+            if (scene.Length is 0 or > 100) return "\"scene\" must name a scene";
+            if (!Int(line, "seed", out seed)) return "\"seed\" must be an integer";
+            if (!line.TryGetProperty("clockTicks", out var ticks) || !ticks.TryGetInt64(out clockTicks)
+                || clockTicks < DateTime.MinValue.Ticks || clockTicks > DateTime.MaxValue.Ticks) return "\"clockTicks\" must be a time in ticks";
+            if (!line.TryGetProperty("ads", out var adSettings) || adSettings.ValueKind != JsonValueKind.Object) return "\"ads\" must be an object";
+            ads = adSettings.GetRawText();
+            if (!line.TryGetProperty("adsAutoClose", out var close) || close.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) return "\"adsAutoClose\" must be true or false";
+            autoClose = close.GetBoolean();
+            return null;
+        }
+
+        private string? TakeProgress(JsonElement line)
+        {
+            if (!line.TryGetProperty("keys", out var keys) || keys.ValueKind != JsonValueKind.Object) return "\"keys\" must be an object";
+            foreach (var key in keys.EnumerateObject())
+            {
+                var value = key.Value;
+                if (value.ValueKind != JsonValueKind.Object) return $"key \"{key.Name}\" must hold an object";
+                if (value.TryGetProperty("int", out var i) && i.TryGetInt32(out int number)) progress.Add(new(key.Name, number));
+                else if (value.TryGetProperty("float", out var f) && f.ValueKind == JsonValueKind.Number && f.TryGetSingle(out float real) && float.IsFinite(real)) progress.Add(new(key.Name, real));
+                else if (value.TryGetProperty("string", out var s) && s.ValueKind == JsonValueKind.String) progress.Add(new(key.Name, s.GetString()!));
+                else return $"key \"{key.Name}\" holds no int, float or string";
+            }
+            return null;
+        }
+
+        private string? TakeInput(JsonElement line)
+        {
+            if (!Int(line, "frame", out int frame) || frame < 0 || frame >= MaxFrames) return "\"frame\" must be a frame number";
+            if (inputs.Count > 0 && frame <= inputs[^1].Frame) return $"frame {frame} is not after the line before's frame {inputs[^1].Frame}";
+            if (!Flag(line, "down", out bool down) || !Flag(line, "focus", out bool focus)) return "\"down\" and \"focus\" must be true or false";
+            if (!Coordinate(line, "x", out float x) || !Coordinate(line, "y", out float y)) return "\"x\" and \"y\" must be pixel positions";
+            if (!line.TryGetProperty("keys", out var keyBits) || !keyBits.TryGetUInt64(out ulong keys)) return "\"keys\" must be a whole number";
+            if (!Int(line, "w", out int width) || !Int(line, "h", out int height)
+                || width is < 1 or > MaxScreenSide || height is < 1 or > MaxScreenSide) return "\"w\" and \"h\" must be a screen size";
+            inputs.Add(new InputSample(frame, down, x, y, keys, focus, width, height));
+            return null;
+        }
+
+        private string? TakeEnd(JsonElement line)
+        {
+            if (!Int(line, "frames", out frames) || frames < 1 || frames > MaxFrames) return $"\"frames\" must be from 1 to {MaxFrames}";
+            if (inputs.Count > 0 && inputs[^1].Frame >= frames) return $"an input at frame {inputs[^1].Frame}, past the end at {frames}";
+            string text = Text(line, "hash") ?? "";
+            if (text.Length != 16 || !ulong.TryParse(text, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out hash)) return "\"hash\" must be sixteen hexadecimal digits";
+            return null;
+        }
+
+        public ReplayFile? Finish(out string error)
+        {
+            error = !sawGame ? "no \"game\" line: not a recording"
+                : !sawEnd ? "no \"end\" line: the recording was cut short"
+                : "";
+            if (error.Length > 0) return null;
+            return new ReplayFile
+            {
+                Version = version, Seed = seed, Scene = scene, ClockStart = new DateTime(clockTicks, DateTimeKind.Utc),
+                AdSettings = ads, AdsAutoClose = autoClose, Progress = progress, Inputs = inputs, Frames = frames, Hash = hash,
+            };
+        }
+
+        private static string? Text(JsonElement line, string name) =>
+            line.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+
+        private static bool Int(JsonElement line, string name, out int value)
+        {
+            value = 0;
+            return line.TryGetProperty(name, out var element) && element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out value);
+        }
+
+        private static bool Flag(JsonElement line, string name, out bool value)
+        {
+            value = false;
+            if (!line.TryGetProperty(name, out var element) || element.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) return false;
+            value = element.GetBoolean();
+            return true;
+        }
+
+        private static bool Coordinate(JsonElement line, string name, out float value)
+        {
+            value = 0;
+            return line.TryGetProperty(name, out var element) && element.ValueKind == JsonValueKind.Number
+                && element.TryGetSingle(out value) && float.IsFinite(value) && MathF.Abs(value) <= MaxCoordinate;
+        }
+    }
+}

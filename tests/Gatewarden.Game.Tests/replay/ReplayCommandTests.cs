@@ -1,0 +1,92 @@
+using System.Text.Json.Nodes;
+
+namespace Gatewarden.Game.Tests.Replay;
+
+/// <summary>The recordings under replay-cases were played by hand in the window; the game must keep playing them the same.</summary>
+public sealed class ReplayCommandTests : IDisposable
+{
+    private static readonly string Cases = Path.Combine(AppContext.BaseDirectory, "replay-cases");
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "gw-replay-" + Guid.NewGuid().ToString("N"));
+
+    public ReplayCommandTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    public static TheoryData<string> Recordings()
+    {
+        var data = new TheoryData<string>();
+        foreach (var file in Directory.GetFiles(Cases, "*.jsonl").Order()) data.Add(Path.GetFileName(file));
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Recordings))]
+    public void RecordedLevel_ReplaysToItsHash_TwiceInARow(string recording)
+    {
+        string profile = Path.Combine(folder, "profile");
+        Assert.Equal(0, Replay(Path.Combine(Cases, recording), profile));
+        Assert.Equal(0, Replay(Path.Combine(Cases, recording), profile));
+    }
+
+    [Fact]
+    public void Replay_PutsTheRecordedProgressIntoTheProfileItIsGiven()
+    {
+        string profile = Path.Combine(folder, "profile");
+        var store = new PreferenceStore(profile, new Logger());
+        store.SetInt("OnlyInThisProfile", 5);
+        store.Save();
+
+        Assert.Equal(0, Replay(Path.Combine(Cases, "level1-shooting-down-at-the-door.jsonl"), profile));
+
+        var after = new PreferenceStore(profile, new Logger());
+        Assert.False(after.HasKey("OnlyInThisProfile"));
+        // The replayed game is still on level 1 and kept the coins its shots earned there.
+        Assert.Equal((1, 6), (after.GetInt(GameConstraints.Level), after.GetInt(GameConstraints.Coins)));
+    }
+
+    [Fact]
+    public void OneInputChanged_DoesNotMatch()
+    {
+        var lines = File.ReadAllLines(Path.Combine(Cases, "level1-shooting-down-at-the-door.jsonl"));
+        // The press on PLAY never happens: the level is never started.
+        int shot = Array.FindIndex(lines, l => l.Contains("\"frame\":886,"));
+        var input = JsonNode.Parse(lines[shot])!;
+        input["down"] = false;
+        lines[shot] = input.ToJsonString();
+        string changed = Path.Combine(folder, "changed.jsonl");
+        File.WriteAllLines(changed, lines);
+
+        Assert.Equal(1, Replay(changed, Path.Combine(folder, "profile")));
+    }
+
+    [Theory]
+    [InlineData("empty", "")]
+    [InlineData("not json", "{\"type\":\"game\", nope")]
+    [InlineData("no end line", "GAME\nPROGRESS")]
+    [InlineData("frames out of order", "GAME\nPROGRESS\n" + Input10 + "\n" + Input10 + "\nEND")]
+    [InlineData("input past the end", "GAME\nPROGRESS\n{\"type\":\"input\",\"frame\":500,\"down\":true,\"x\":1,\"y\":2,\"keys\":0,\"focus\":true,\"w\":1280,\"h\":720}\nEND")]
+    [InlineData("position not a number", "GAME\nPROGRESS\n{\"type\":\"input\",\"frame\":1,\"down\":true,\"x\":\"../../etc\",\"y\":2,\"keys\":0,\"focus\":true,\"w\":1280,\"h\":720}\nEND")]
+    [InlineData("huge screen", "GAME\nPROGRESS\n{\"type\":\"input\",\"frame\":1,\"down\":true,\"x\":1,\"y\":2,\"keys\":0,\"focus\":true,\"w\":99999999,\"h\":720}\nEND")]
+    [InlineData("bad hash", "GAME\nPROGRESS\n{\"type\":\"end\",\"frames\":100,\"hash\":\"zz\"}")]
+    [InlineData("too many frames", "GAME\nPROGRESS\n{\"type\":\"end\",\"frames\":2147483647,\"hash\":\"0123456789abcdef\"}")]
+    [InlineData("unknown scene", "{\"type\":\"game\",\"format\":1,\"version\":\"x\",\"seed\":1,\"scene\":\"../Nowhere\",\"clockTicks\":0,\"ads\":{},\"adsAutoClose\":true}\nPROGRESS\nEND")]
+    [InlineData("damaged ad settings", "{\"type\":\"game\",\"format\":1,\"version\":\"x\",\"seed\":1,\"scene\":\"Splash\",\"clockTicks\":0,\"ads\":{\"internetReachable\":7},\"adsAutoClose\":true}\nPROGRESS\nEND")]
+    [InlineData("a later format", "{\"type\":\"game\",\"format\":99}\nPROGRESS\nEND")]
+    public void DamagedRecording_IsRefusedWithExitOne(string what, string text)
+    {
+        string file = Path.Combine(folder, "damaged.jsonl");
+        File.WriteAllText(file, text.Replace("GAME", Game).Replace("PROGRESS", Progress).Replace("END", End));
+        Assert.True(Replay(file, Path.Combine(folder, "profile")) == 1, what);
+    }
+
+    [Fact]
+    public void MissingRecording_IsRefusedWithExitOne() =>
+        Assert.Equal(1, Replay(Path.Combine(folder, "none.jsonl"), Path.Combine(folder, "profile")));
+
+    private const string Game = "{\"type\":\"game\",\"format\":1,\"version\":\"x\",\"seed\":1,\"scene\":\"Splash\",\"clockTicks\":0,\"ads\":{},\"adsAutoClose\":true}";
+    private const string Progress = "{\"type\":\"progress\",\"keys\":{\"Level\":{\"int\":3}}}";
+    private const string Input10 = "{\"type\":\"input\",\"frame\":10,\"down\":true,\"x\":1,\"y\":2,\"keys\":0,\"focus\":true,\"w\":1280,\"h\":720}";
+    private const string End = "{\"type\":\"end\",\"frames\":100,\"hash\":\"0123456789abcdef\"}";
+
+    private static int Replay(string file, string profile) => Program.Main(["--headless", "--replay", file, "--profile", profile]);
+}
