@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Gatewarden.Engine;
+namespace Gatewarden.Engine.Core;
 
 /// <summary>
 /// Pins the seed of <see cref="HashCode"/>, which .NET draws at random in every process. Jitter keeps the pairs
