@@ -36,20 +36,20 @@ public sealed class ReplayCommandTests : IDisposable
         store.SetInt("OnlyInThisProfile", 5);
         store.Save();
 
-        Assert.Equal(0, Replay(Path.Combine(Cases, "level1-shooting-down-at-the-door.jsonl"), profile));
+        Assert.Equal(0, Replay(Path.Combine(Cases, "level1-shots-down-the-road.jsonl"), profile));
 
         var after = new PreferenceStore(profile, new Logger());
         Assert.False(after.HasKey("OnlyInThisProfile"));
-        // The replayed game is still on level 1 and kept the coins its shots earned there.
-        Assert.Equal((1, 6), (after.GetInt(GameConstraints.Level), after.GetInt(GameConstraints.Coins)));
+        // The replayed game is the recorded one: still on level 1, its shots earned nothing.
+        Assert.Equal((1, 0), (after.GetInt(GameConstraints.Level), after.GetInt(GameConstraints.Coins)));
     }
 
     [Fact]
     public void OneInputChanged_DoesNotMatch()
     {
-        var lines = File.ReadAllLines(Path.Combine(Cases, "level1-shooting-down-at-the-door.jsonl"));
+        var lines = File.ReadAllLines(Path.Combine(Cases, "level1-shots-down-the-road.jsonl"));
         // The press on PLAY never happens: the level is never started.
-        int shot = Array.FindIndex(lines, l => l.Contains("\"frame\":886,"));
+        int shot = Array.FindIndex(lines, l => l.Contains("\"frame\":949,"));
         var input = JsonNode.Parse(lines[shot])!;
         input["down"] = false;
         lines[shot] = input.ToJsonString();
