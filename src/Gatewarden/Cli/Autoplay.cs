@@ -38,6 +38,11 @@ internal static class Autoplay
                 }
                 hash = StateHash.Text(StateHash.Of(host.Runtime));
                 saved = Recording.Save(cli, recording);
+                // What a long session keeps: the live heap once everything no longer used is collected.
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                GC.Collect();
+                host.Runtime.Logger.Info($"autoplay: live memory after a full collection {GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0):0.0} MB");
             }
             status = 0;
         }
