@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Gatewarden.Game.Replay;
 
 /// <summary>
-/// A 64-bit hash of what a game has come to: every stored progress key and value, each enemy's and each pooled
+/// A 64-bit hash of what a game has come to: every stored progress key and value (but the build's version stamp), each enemy's and each pooled
 /// arrow's position in whole millimetres, and the door's health. Two runs that played the same have the same hash;
 /// the millimetres keep it to what a player could see, not to the last bit of a float.
 /// </summary>
@@ -16,6 +16,8 @@ public static class StateHash
         ulong hash = OffsetBasis;
         foreach (var (key, value) in runtime.Prefs.Entries())
         {
+            // The build's own stamp is no part of the game: the same play hashes the same on every build.
+            if (key == GameConstraints.GameVersion) continue;
             hash = Mix(hash, key);
             hash = value switch
             {

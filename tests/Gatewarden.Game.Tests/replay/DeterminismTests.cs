@@ -87,4 +87,17 @@ public sealed class DeterminismTests
             if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
         }
     }
+
+    [Fact]
+    public void TheStateHash_LeavesTheBuildsVersionStampOut()
+    {
+        using var game = new GameFixture();
+        game.Store.SetInt(GameConstraints.Coins, 12);
+        game.Store.SetString(GameConstraints.GameVersion, "0.1.0+one-build");
+        ulong first = StateHash.Of(game.Runtime);
+        game.Store.SetString(GameConstraints.GameVersion, "0.1.0+another-build");
+        Assert.Equal(first, StateHash.Of(game.Runtime));
+        game.Store.SetInt(GameConstraints.Coins, 13);
+        Assert.NotEqual(first, StateHash.Of(game.Runtime));
+    }
 }

@@ -49,7 +49,7 @@ public sealed class ReplayCommandTests : IDisposable
     {
         var lines = File.ReadAllLines(Path.Combine(Cases, "level1-shots-down-the-road.jsonl"));
         // The press on PLAY never happens: the level is never started.
-        int shot = Array.FindIndex(lines, l => l.Contains("\"frame\":949,"));
+        int shot = Array.FindIndex(lines, l => l.Contains("\"frame\":1013,"));
         var input = JsonNode.Parse(lines[shot])!;
         input["down"] = false;
         lines[shot] = input.ToJsonString();
