@@ -62,7 +62,7 @@ public sealed partial class AutoplayBot
             if (doubleCoinOffers++ % 2 == 0) return doubleCoins;
         }
         if (Ready(ui.UpgradeDialogueInformationDialogue) is { } popup && CloseOf(popup) is { } close) return close;
-        if (BowToFetch(ui) is { } fetch) return fetch;
+        if (BowToFetch(ui, manager) is { } fetch) return fetch;
         if (Ready(ui.BowProgressionCloseButton) is { } bowClose) return bowClose;
         if (manager.IsLevelCompleteState()) return Ready(ui.LevelCompleteNextBtn);
         if (manager.IsGameOverState()) return Ready(ui.GameOverRetryButton);

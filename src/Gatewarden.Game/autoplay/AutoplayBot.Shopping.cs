@@ -45,12 +45,19 @@ public sealed partial class AutoplayBot
     }
 
     /// <summary>The bow dialogue's video button when it offers a just-unlocked bow and a video can be watched.</summary>
-    private static Button? BowToFetch(UIManager ui)
+    private Button? BowToFetch(UIManager ui, GameManager manager)
     {
         var progress = BowUnlockProgressionManager.instance;
         if (progress == null || !progress.unlockbow || AdsManager.instance?.IsRewardedAvailable() != true) return null;
-        return Ready(ui.BowProgressionRewardedVideoButton);
+        // One try per level: a video that never fills must not hold the bot on the dialogue.
+        if (askedBowIn == manager) return null;
+        var fetch = Ready(ui.BowProgressionRewardedVideoButton);
+        if (fetch != null) askedBowIn = manager;
+        return fetch;
     }
+
+    // The level whose unlocked bow the bot has asked a video for.
+    private GameManager? askedBowIn;
 
     private void NoteLevelStart(GameManager manager)
     {
