@@ -74,6 +74,17 @@ public sealed class PadState
         if (Connected) rawButtons[(int)button] = down;
     }
 
+    // ---- what was fed, before the frame reads it (recordings read these) ----
+
+    /// <summary>A stick as last fed, clamped but with the dead zone still in.</summary>
+    public Vector2 FedStick(bool right) => right ? rawRightStick : rawLeftStick;
+
+    /// <summary>The right trigger's travel as last fed.</summary>
+    public float FedTrigger => rawTrigger;
+
+    /// <summary>A button as last fed.</summary>
+    public bool IsButtonFedDown(PadButton button) => rawButtons[(int)button];
+
     internal void BeginFrame()
     {
         Array.Copy(buttons, previousButtons, buttons.Length);

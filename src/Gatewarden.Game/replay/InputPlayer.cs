@@ -23,7 +23,7 @@ public sealed class InputPlayer
         focus = runtime.GetSystem<AppFocus>();
         samples = file.Inputs;
         frames = file.Frames;
-        // Until the first recorded change: nothing pressed, on the recorded screen.
+        // Until the first recorded change: nothing pressed, no pad, on the recorded screen.
         var first = samples.Count > 0 ? samples[0] : default;
         current = new InputSample(0, false, 0, 0, 0, true, samples.Count > 0 ? first.Width : runtime.Screen.Width, samples.Count > 0 ? first.Height : runtime.Screen.Height);
     }
@@ -48,5 +48,6 @@ public sealed class InputPlayer
         runtime.Input.SetPointer(sample.Down, new Vector2(sample.X, sample.Y));
         for (int k = 1; k < KeyCount; k++) runtime.Input.SetKey((Key)k, (sample.Keys & (1UL << k)) != 0);
         focus.Report(sample.Focused);
+        sample.Pad.FeedTo(runtime.Input.Pad);
     }
 }

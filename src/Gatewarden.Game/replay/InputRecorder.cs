@@ -32,7 +32,7 @@ public sealed class InputRecorder
         ulong keys = 0;
         for (int k = 1; k < KeyCount; k++) if (input.IsKeyFedDown((Key)k)) keys |= 1UL << k;
         var position = input.FedPointerPosition;
-        var now = new InputSample(Frames, input.FedPointerDown, position.X, position.Y, keys, focus.IsFocused, runtime.Screen.Width, runtime.Screen.Height);
+        var now = new InputSample(Frames, input.FedPointerDown, position.X, position.Y, keys, focus.IsFocused, runtime.Screen.Width, runtime.Screen.Height, PadSample.Of(input.Pad));
         if (samples.Count == 0 || !now.SameInput(samples[^1])) samples.Add(now);
         Frames++;
     }

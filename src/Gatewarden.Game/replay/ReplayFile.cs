@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using System.Text.Json;
 
@@ -7,12 +8,17 @@ namespace Gatewarden.Game.Replay;
 /// <summary>
 /// A recorded game as a JSON lines file: a "game" line (format, the game's version, seed, start scene, the clock
 /// it started at, the ad simulator's settings), a "progress" line (every stored key at the start), one "input"
-/// line per change of input with its frame, and an "end" line (frames played, the state hash at the end).
+/// line per change of input with its frame (its "pad" object only where the pad changed: a line without one keeps the
+/// pad of the line before, and format 1 files, from before the pad was recorded, never have one), and an "end" line
+/// (frames played, the state hash at the end).
 /// Reading checks every line and says which one is wrong; nothing in the file names a path or runs anything.
 /// </summary>
 public sealed class ReplayFile
 {
-    public const int Format = 1;
+    public const int Format = 2;
+
+    /// <summary>The first format with the pad in its input lines.</summary>
+    public const int FirstFormatWithPad = 2;
 
     /// <summary>Larger files are refused unread.</summary>
     public const long MaxBytes = 64L * 1024 * 1024;
@@ -65,8 +71,11 @@ public sealed class ReplayFile
             }
             json.WriteEndObject();
         }));
+        var pad = default(PadSample);
         foreach (var input in Inputs)
         {
+            bool padChanged = input.Pad != pad;
+            pad = input.Pad;
             writer.WriteLine(Line(json =>
             {
                 json.WriteString("type", "input");
@@ -78,6 +87,16 @@ public sealed class ReplayFile
                 json.WriteBoolean("focus", input.Focused);
                 json.WriteNumber("w", input.Width);
                 json.WriteNumber("h", input.Height);
+                if (!padChanged) return;
+                json.WriteStartObject("pad");
+                json.WriteBoolean("on", input.Pad.Connected);
+                json.WriteNumber("buttons", input.Pad.Buttons);
+                json.WriteNumber("lx", input.Pad.LeftStick.X);
+                json.WriteNumber("ly", input.Pad.LeftStick.Y);
+                json.WriteNumber("rx", input.Pad.RightStick.X);
+                json.WriteNumber("ry", input.Pad.RightStick.Y);
+                json.WriteNumber("trigger", input.Pad.Trigger);
+                json.WriteEndObject();
             }));
         }
         writer.WriteLine(Line(json =>
@@ -145,7 +164,7 @@ public sealed class ReplayFile
     {
         private bool sawGame, sawProgress, sawEnd;
         private string version = "", scene = "", ads = "{}";
-        private int seed, frames;
+        private int format, seed, frames;
         private long clockTicks;
         private bool autoClose;
         private ulong hash;
@@ -179,8 +198,8 @@ public sealed class ReplayFile
         {
             if (sawGame) return "a second \"game\" line";
             sawGame = true;
-            if (!Int(line, "format", out int format)) return "\"format\" is missing";
-            if (format != Format) return $"format {format}, this build reads format {Format}";
+            if (!Int(line, "format", out format)) return "\"format\" is missing";
+            if (format is < 1 or > Format) return $"format {format}, this build reads formats 1 to {Format}";
             version = Text(line, "version") ?? "";
             scene = Text(line, "scene") ?? "";
             if (scene.Length is 0 or > 100) return "\"scene\" must name a scene";
@@ -218,8 +237,32 @@ public sealed class ReplayFile
             if (!line.TryGetProperty("keys", out var keyBits) || !keyBits.TryGetUInt64(out ulong keys)) return "\"keys\" must be a whole number";
             if (!Int(line, "w", out int width) || !Int(line, "h", out int height)
                 || width is < 1 or > MaxScreenSide || height is < 1 or > MaxScreenSide) return "\"w\" and \"h\" must be a screen size";
-            inputs.Add(new InputSample(frame, down, x, y, keys, focus, width, height));
+            var pad = inputs.Count > 0 ? inputs[^1].Pad : default;
+            if (line.TryGetProperty("pad", out var padLine))
+            {
+                if (format < FirstFormatWithPad) return $"\"pad\" in a format {format} recording, which has no pad";
+                if (TakePad(padLine) is not { } read) return "\"pad\" must be an object of \"on\" (true or false), \"buttons\" (bits of A, up, down, left, right), sticks \"lx\", \"ly\", \"rx\", \"ry\" from -1 to 1 and \"trigger\" from 0 to 1";
+                pad = read;
+            }
+            inputs.Add(new InputSample(frame, down, x, y, keys, focus, width, height, pad));
             return null;
+        }
+
+        private static PadSample? TakePad(JsonElement pad)
+        {
+            if (pad.ValueKind != JsonValueKind.Object || !Flag(pad, "on", out bool on)
+                || !Int(pad, "buttons", out int buttons) || buttons < 0 || buttons >= 1 << PadSample.ButtonCount
+                || !Within(pad, "lx", -1f, 1f, out float lx) || !Within(pad, "ly", -1f, 1f, out float ly)
+                || !Within(pad, "rx", -1f, 1f, out float rx) || !Within(pad, "ry", -1f, 1f, out float ry)
+                || !Within(pad, "trigger", 0f, 1f, out float trigger)) return null;
+            return new PadSample(on, buttons, new Vector2(lx, ly), new Vector2(rx, ry), trigger);
+        }
+
+        private static bool Within(JsonElement line, string name, float min, float max, out float value)
+        {
+            value = 0;
+            return line.TryGetProperty(name, out var element) && element.ValueKind == JsonValueKind.Number
+                && element.TryGetSingle(out value) && float.IsFinite(value) && value >= min && value <= max;
         }
 
         private string? TakeEnd(JsonElement line)

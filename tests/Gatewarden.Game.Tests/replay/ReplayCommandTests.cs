@@ -72,10 +72,11 @@ public sealed class ReplayCommandTests : IDisposable
     [InlineData("unknown scene", "{\"type\":\"game\",\"format\":1,\"version\":\"x\",\"seed\":1,\"scene\":\"../Nowhere\",\"clockTicks\":0,\"ads\":{},\"adsAutoClose\":true}\nPROGRESS\nEND")]
     [InlineData("damaged ad settings", "{\"type\":\"game\",\"format\":1,\"version\":\"x\",\"seed\":1,\"scene\":\"Splash\",\"clockTicks\":0,\"ads\":{\"internetReachable\":7},\"adsAutoClose\":true}\nPROGRESS\nEND")]
     [InlineData("a later format", "{\"type\":\"game\",\"format\":99}\nPROGRESS\nEND")]
+    [InlineData("pad stick off its range", "GAME2\nPROGRESS\n{\"type\":\"input\",\"frame\":1,\"down\":false,\"x\":1,\"y\":2,\"keys\":0,\"focus\":true,\"w\":1280,\"h\":720,\"pad\":{\"on\":true,\"buttons\":0,\"lx\":5,\"ly\":0,\"rx\":0,\"ry\":0,\"trigger\":0}}\nEND")]
     public void DamagedRecording_IsRefusedWithExitOne(string what, string text)
     {
         string file = Path.Combine(folder, "damaged.jsonl");
-        File.WriteAllText(file, text.Replace("GAME", Game).Replace("PROGRESS", Progress).Replace("END", End));
+        File.WriteAllText(file, text.Replace("GAME2", Game.Replace("\"format\":1", "\"format\":2")).Replace("GAME", Game).Replace("PROGRESS", Progress).Replace("END", End));
         Assert.True(Replay(file, Path.Combine(folder, "profile")) == 1, what);
     }
 
