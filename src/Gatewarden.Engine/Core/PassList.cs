@@ -52,7 +52,12 @@ public sealed class PassList<T> where T : class
     public bool Add(T member)
     {
         if (getSlot(member) >= 0) return false;
-        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        if (count == items.Length)
+        {
+            // Gaps left by removals outside a pass are closed before the list grows; in a pass they must stay.
+            if (passDepth == 0 && holes > 0) Sweep();
+            if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        }
         items[count] = member;
         setSlot(member, count);
         count++;
