@@ -12,7 +12,9 @@ namespace Gatewarden.Cli;
 /// </summary>
 internal static class Timedemo
 {
-    public const int WarmUpFrames = 120;
+    // Forty seconds of play before timing: the ads layer's start-up (its first loads and the menu hand-over) is over
+    // and the physics has grown its contact room to the storm's peak, so the timed frames show the steady state.
+    public const int WarmUpFrames = 2400;
     public const int Frames = 1200;
 
     private const int HeadlessWidth = 1280, HeadlessHeight = 720;
