@@ -84,4 +84,20 @@ public sealed class ShotCycleTests
         archer.Host.StepSeconds(0.2f);
         Assert.Equal(100f, bend.BlendFactor);
     }
+
+    [Fact]
+    public void WhileDrawn_TheStringHandHoldsTheNock()
+    {
+        using var archer = new ArcherDriver();
+        archer.StartPlaying();
+        var bend = archer.Bow.BSC!;
+        var rig = bend.GetComponentInParent<HumanoidRig>()!;
+        archer.Host.StepSeconds(0.5f);
+        Assert.Equal(100f, bend.BlendFactor);
+
+        var nock = bend.skinnedMeshRenderer!.Transform.TransformPoint(new Vector3(0f, 0f, -BowString.DrawDepth(rig.Body)));
+        var grip = rig.HandR.TransformPoint(HumanoidClips.HandGrip(rig.Body));
+        float gap = Vector3.Distance(nock, grip) / rig.Transform.LossyScale.X;
+        Assert.True(gap < 0.04f, $"the string hand is {gap:F3} from the nock");
+    }
 }

@@ -8,6 +8,9 @@ namespace Gatewarden.Game.Content.Figures;
 /// </summary>
 public static class BowString
 {
+    /// <summary>How far the string of a bow sized for <paramref name="body"/> comes back at full draw: to the string hand at the jaw.</summary>
+    public static float DrawDepth(FigureBody body) => 0.5f * (body.UpperArm + body.LowerArm) / 0.57f;
+
     public static BlendShapeMesh Create(float halfLength, float drawDepth, float width = 0.012f)
     {
         Vector3[] rest =

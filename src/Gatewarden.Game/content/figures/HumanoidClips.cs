@@ -310,8 +310,8 @@ public static class HumanoidClips
         var drawn = FullDraw(body);
         var loosed = drawn.Clone();
         // Follow-through: the string hand slides back past the jaw to behind the ear, the arm staying folded.
-        loosed[J.UpperArmR] = new Vector3(0f, 74f, 93f);
-        loosed[J.LowerArmR] = new Vector3(-138f, 0f, 0f);
+        loosed[J.UpperArmR] = drawn[J.UpperArmR] + new Vector3(0f, 12f, 3f);
+        loosed[J.LowerArmR] = drawn[J.LowerArmR] + new Vector3(12f, 0f, 0f);
         loosed[J.Chest] += new Vector3(-3f, 4f, 0f);
 
         float shift = startDrawn ? releaseAt - 0.1f : 0f;
@@ -347,8 +347,71 @@ public static class HumanoidClips
         p[J.UpperArmR] = new Vector3(0f, 62f, 90f);
         p[J.LowerArmR] = new Vector3(-150f, 0f, 0f);
         p[J.Head] = new Vector3(4f, -30f, 0f);
+        ReachForString(body, p);
         return p;
     }
+
+    /// <summary>Where the fingers close in a hand's own frame, as for a held weapon.</summary>
+    public static Vector3 HandGrip(FigureBody body) => new(0f, -body.Hand * 0.6f, 0f);
+
+    /// <summary>The middle of the fully drawn string in the chest's frame, for the bow arm of pose <paramref name="p"/>.</summary>
+    public static Vector3 DrawnNockInChest(FigureBody body, HumanoidPose p)
+    {
+        var rotation = Rotation.FromEuler(p[J.UpperArmL]);
+        var position = body.RestPosition(J.UpperArmL);
+        position += Vector3.Transform(body.RestPosition(J.LowerArmL), rotation);
+        rotation *= Rotation.FromEuler(p[J.LowerArmL]);
+        position += Vector3.Transform(body.RestPosition(J.HandL), rotation);
+        rotation *= Rotation.FromEuler(p[J.HandL]);
+        position += Vector3.Transform(HandGrip(body), rotation);
+        rotation *= Rotation.FromEuler(HumanoidFigure.BowTurn);
+        return position + Vector3.Transform(new Vector3(0f, 0f, -BowString.DrawDepth(body)), rotation);
+    }
+
+    /// <summary>
+    /// Folds the string arm so that its hand holds the drawn string: a two-bone solve from the right
+    /// shoulder to the nock, the elbow out behind the shoulder, the hand straight on the forearm. The
+    /// angles land near the pose's own, so the keys around the draw blend without a swing.
+    /// </summary>
+    private static void ReachForString(FigureBody body, HumanoidPose p)
+    {
+        var shoulder = body.RestPosition(J.UpperArmR);
+        var target = DrawnNockInChest(body, p);
+        float upper = body.UpperArm, fore = body.LowerArm - HandGrip(body).Y;
+        var toTarget = target - shoulder;
+        float reach = Math.Clamp(toTarget.Length(), MathF.Abs(upper - fore) + 1e-3f, upper + fore - 1e-3f);
+        var along = Vector3.Normalize(toTarget);
+        var hint = Vector3.Normalize(new Vector3(0.5f, 0f, -1f));
+        var side = Vector3.Normalize(hint - along * Vector3.Dot(hint, along));
+        float cos = Math.Clamp((upper * upper + reach * reach - fore * fore) / (2f * upper * reach), -1f, 1f);
+        var elbow = shoulder + upper * (along * cos + side * MathF.Sqrt(1f - cos * cos));
+        var upperDir = (elbow - shoulder) / upper;
+        var foreDir = Vector3.Normalize(shoulder + along * reach - elbow);
+
+        // The upper arm hangs along its -Y and bends its forearm toward its +Z (negative pitch).
+        var y = -upperDir;
+        var z = Vector3.Normalize(foreDir - upperDir * Vector3.Dot(foreDir, upperDir));
+        var x = Vector3.Cross(y, z);
+        var basis = new Matrix4x4(x.X, x.Y, x.Z, 0f, y.X, y.Y, y.Z, 0f, z.X, z.Y, z.Z, 0f, 0f, 0f, 0f, 1f);
+        p[J.UpperArmR] = EulerNear(Quaternion.CreateFromRotationMatrix(basis), p[J.UpperArmR]);
+        float bend = MathF.Acos(Math.Clamp(Vector3.Dot(upperDir, foreDir), -1f, 1f)) * Mathx.Rad2Deg;
+        p[J.LowerArmR] = new Vector3(-bend, 0f, 0f);
+        p[J.HandR] = Vector3.Zero;
+    }
+
+    /// <summary>The (pitch, yaw, roll) of <paramref name="q"/> nearest <paramref name="near"/>, of both readings and every whole turn.</summary>
+    private static Vector3 EulerNear(Quaternion q, Vector3 near)
+    {
+        var e = Rotation.ToEuler(q);
+        var a = Unwrap(e, near);
+        var b = Unwrap(new Vector3(180f - e.X, e.Y + 180f, e.Z + 180f), near);
+        return Vector3.DistanceSquared(a, near) <= Vector3.DistanceSquared(b, near) ? a : b;
+    }
+
+    private static Vector3 Unwrap(Vector3 e, Vector3 near) => new(
+        e.X + 360f * MathF.Round((near.X - e.X) / 360f),
+        e.Y + 360f * MathF.Round((near.Y - e.Y) / 360f),
+        e.Z + 360f * MathF.Round((near.Z - e.Z) / 360f));
 
     private static HumanoidPose ArcherStance(FigureBody body)
     {

@@ -185,14 +185,17 @@ public static class HumanoidFigure
         return weapon;
     }
 
+    /// <summary>The bow's turn on the left hand, (pitch, yaw, roll) degrees.</summary>
+    public static readonly Vector3 BowTurn = new(90f, 0f, 0f);
+
     /// <summary>A bow in the left hand: the stave of two limbs and a string that bends through a blend shape (weight 100: drawn).</summary>
     private static void AddBow(Transform hand, FigureBody b, Color color)
     {
         var bow = new GameObject(HumanoidJoints.Bow, hand);
-        bow.Transform.LocalPosition = new Vector3(0f, -b.Hand * 0.6f, 0f);
+        bow.Transform.LocalPosition = HumanoidClips.HandGrip(b);
         // Bow frame: +Y along the stave, +Z the shooting direction. With the arm held forward the
         // hand's -Y points ahead and its +Z up, so turn the bow a quarter about X.
-        bow.Transform.LocalRotation = Rotation.FromEuler(90f, 0f, 0f);
+        bow.Transform.LocalRotation = Rotation.FromEuler(BowTurn);
         float half = 0.6f * b.Scale;
         var limb = new Vector3(0.04f * b.Scale, half, 0.05f * b.Scale);
         var upper = MeshRenderer.AddPrimitive(bow, PrimitiveShape.Box, color, limb, new Vector3(0f, half * 0.5f, 0.05f * b.Scale));
@@ -200,6 +203,6 @@ public static class HumanoidFigure
         var lower = MeshRenderer.AddPrimitive(bow, PrimitiveShape.Box, color, limb, new Vector3(0f, -half * 0.5f, 0.05f * b.Scale));
         lower.LocalRotation = Rotation.FromEuler(12f, 0f, 0f);
         var stringObj = new GameObject("BowString", bow.Transform);
-        BlendShapeRenderer.Add(stringObj, BowString.Create(half * 0.98f, 0.5f * (b.UpperArm + b.LowerArm) / 0.57f), Color.FromBytes(235, 235, 225));
+        BlendShapeRenderer.Add(stringObj, BowString.Create(half * 0.98f, BowString.DrawDepth(b)), Color.FromBytes(235, 235, 225));
     }
 }

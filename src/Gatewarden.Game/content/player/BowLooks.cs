@@ -39,7 +39,10 @@ public static class BowLooks
     {
         HideFigureBow(socket);
         var bows = new BlendShapeController[Names.Length];
-        for (int i = 0; i < bows.Length; i++) bows[i] = BuildBow(socket, i);
+        // The strings come back as far as the archer's own bow's, to his string hand.
+        var rig = socket.GameObject.GetComponentInParent<HumanoidRig>();
+        float drawDepth = rig != null ? BowString.DrawDepth(rig.Body) : 0.5f;
+        for (int i = 0; i < bows.Length; i++) bows[i] = BuildBow(socket, i, drawDepth);
         return bows;
     }
 
@@ -51,7 +54,7 @@ public static class BowLooks
         socket.Find("BowString")?.GameObject.SetActive(false);
     }
 
-    private static BlendShapeController BuildBow(Transform socket, int i)
+    private static BlendShapeController BuildBow(Transform socket, int i, float drawDepth)
     {
         var (limb, grip, tip) = Colours[i];
         var (half, thick, sweep, recurve, spikes) = Shapes[i];
@@ -81,7 +84,7 @@ public static class BowLooks
         }
         if (i == 5) MeshRenderer.AddPrimitive(bow, PrimitiveShape.Sphere, tip, new Vector3(0.07f), new Vector3(0f, 0.1f, 0.09f));
         var stringObj = new GameObject("BowString", bow.Transform) { Layer = socket.GameObject.Layer };
-        BlendShapeRenderer.Add(stringObj, BowString.Create(half * 0.98f, 0.5f), Color.FromBytes(235, 235, 225));
+        BlendShapeRenderer.Add(stringObj, BowString.Create(half * 0.98f, drawDepth), Color.FromBytes(235, 235, 225));
         var bend = bow.AddComponent<BlendShapeController>();
         bow.SetActive(i == 0);
         return bend;
