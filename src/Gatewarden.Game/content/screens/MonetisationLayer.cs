@@ -100,7 +100,7 @@ public static class MonetisationLayer
         UiKit.Veil(canvas);
         var orientation = canvas.GameObject.AddComponent<RateUsOrientationManager>();
         orientation.LandscapeDialog = RateUsPanel(canvas, "Landscape", new Vector2(900f, 560f), starStep: 150f, starSize: 120f);
-        orientation.PortraitDialog = RateUsPanel(canvas, "Portrait", new Vector2(660f, 640f), starStep: 118f, starSize: 100f);
+        orientation.PortraitDialog = RateUsPanel(canvas, "Portrait", new Vector2(640f, 700f), starStep: 114f, starSize: 100f);
         canvas.GameObject.SetActive(false);
         return canvas.GameObject;
     }
@@ -116,12 +116,13 @@ public static class MonetisationLayer
         for (int i = 0; i < 5; i++)
         {
             int count = i + 1;
-            var position = new Vector2((i - 2) * starStep, tall ? 10f : 40f);
+            var position = new Vector2((i - 2) * starStep, tall ? -10f : 40f);
             var empty = UiKit.Button(panel, "Star " + count, "", new Vector2(0.5f), position, new Vector2(starSize), Palette.Disc("StarEmpty", "#5A5F70", "#2E3140", Palette.Gold, 4f), () => dialog.onRateClicked(count));
             stars[i] = UiKit.Panel(empty, "Filled", new Vector2(0.5f), Vector2.Zero, new Vector2(starSize - 20f), Palette.Disc("StarFilled", "#FFE082", "#F0B429", Color.White, 3f), Color.White).GameObject;
         }
         dialog.filledStars = stars;
-        dialog.CloseBtn = UiKit.Button(panel, "Close", "X", new Vector2(1f, 1f), new Vector2(-60f, -60f), new Vector2(90f, 90f), Palette.BlueButton, dialog.closePanel, 50f);
+        // The close button sits on the corner, clear of the title.
+        dialog.CloseBtn = UiKit.Button(panel, "Close", "X", new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(90f, 90f), Palette.BlueButton, dialog.closePanel, 50f);
         dialog.NotNowBtn = UiKit.Button(panel, "Not Now", "", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(320f, 110f), Palette.GreenButton, dialog.closeButtonPressed, 46f);
         dialog.NotNowButtonTxt = UiKit.FillLabel(dialog.NotNowBtn, "Label", RateUSManager.NotNowLabel, 46f, Color.White, outline: 3f);
         panel.GameObject.SetActive(false);
@@ -145,8 +146,10 @@ public static class MonetisationLayer
         var panel = UiKit.Panel(canvas, name, new Vector2(0.5f), Vector2.Zero, size, Sprite.RoundedRectangle(36f).WithOutline(Palette.Gold, 4f), new Color(0.1f, 0.1f, 0.14f, 0.96f));
         bool tall = size.Y > size.X;
         UiKit.Label(panel, "Title", tall ? "KEEP THE\nGATE FREE" : "KEEP THE GATE FREE", new Vector2(0.5f, 1f), new Vector2(0f, tall ? -120f : -80f), new Vector2(size.X - 60f, tall ? 170f : 90f), 60f, Palette.Gold, outline: 4f);
-        UiKit.Label(panel, "Body", "Ads keep Gatewarden free. Next you will be asked whether ads may use your activity to suit you better.",
-            new Vector2(0.5f), new Vector2(0f, tall ? -10f : 10f), new Vector2(size.X - 100f, tall ? 260f : 160f), 38f, Palette.Cream);
+        string body = tall
+            ? "Ads keep Gatewarden free.\nNext you will be asked\nwhether ads may use\nyour activity to suit you."
+            : "Ads keep Gatewarden free. Next you will\nbe asked whether ads may use your\nactivity to suit you better.";
+        UiKit.Label(panel, "Body", body, new Vector2(0.5f), new Vector2(0f, tall ? -10f : 10f), new Vector2(size.X - 80f, tall ? 260f : 170f), 38f, Palette.Cream);
         UiKit.Button(panel, "OK", "OK", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(300f, 110f), Palette.GreenButton, dialog.OKClicked, 50f);
         return panel.GameObject;
     }
