@@ -25,6 +25,8 @@ public sealed partial class Velquora : Component
     public GameObject? NoInternetDialog;
     public GameObject? OpenAdBG;
     public GameObject? RVInterObj;
+    /// <summary>The tracking-authorisation dialog; shown at start-up only when the simulator's settings ask for it.</summary>
+    public GameObject? TrackingDialog;
 
     // ---- settings (see CopyGlobalSettings) ----
     public bool EnableLogs = true;
@@ -141,6 +143,7 @@ public sealed partial class Velquora : Component
 
         ConnectNetworks();
         startConsenting();
+        if (AdSimulator.Current.Settings.ShowTrackingDialog) TrackingDialog?.SetActive(true);
     }
 
     protected override void OnDisable()

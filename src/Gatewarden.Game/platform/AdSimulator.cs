@@ -54,6 +54,16 @@ public sealed class AdSimulator : EngineSystem
 
     public IConsentService Consent => consent ??= new SimulatedConsent(this);
 
+    /// <summary>
+    /// The platform's tracking-authorisation question: the settings' answer comes on the next frame, on the main
+    /// thread, as the platform's callback would.
+    /// </summary>
+    public void RequestTrackingAuthorisation(Action<int> answered)
+    {
+        int status = Settings.TrackingAnswer;
+        After(0, () => answered(status));
+    }
+
     private Random Random => random ??= new Random(unchecked(Runtime.Options.Seed * 7919 + 104729));
 
     /// <summary>Closes the ad on screen when it may be closed now; a rewarded ad closed before its end grants nothing.</summary>

@@ -23,7 +23,7 @@ public sealed class SimulatedAdUnitSettings
 
 /// <summary>
 /// The ad simulator's settings: connection, consent, network start and remote fetch delays, and per network
-/// and format the fill rate, load latency, show failures, ad length and price. Read from
+/// and format the fill rate, load latency, show failures, ad length and price, and the tracking question's answer. Read from
 /// assets/config/ad-simulator.json, then from ad-simulator.json in the profile folder (its members win), then
 /// the command line's mode. Nonsense values (NaN, negative rates or lengths) are clamped or rejected with one
 /// log line per file.
@@ -40,6 +40,16 @@ public sealed class AdSimulatorSettings
     public double RemoteFetchSeconds = 1.5;
     /// <summary>An ad closes itself once it has played (headless runs and the bot); in the window the player closes it.</summary>
     public bool AutoClose = true;
+    /// <summary>The tracking-authorisation dialog is shown at the layer's start-up only when a settings file asks for it.</summary>
+    public bool ShowTrackingDialog;
+    /// <summary>
+    /// What the platform answers to the tracking question: 0 not determined, 1 restricted, 2 denied, 3 authorised,
+    /// 100 no answer (the start-up chain is not released by it). Authorised unless a settings file says otherwise.
+    /// </summary>
+    public int TrackingAnswer = TrackingAuthorised;
+
+    public const int TrackingAuthorised = 3;
+    public const int TrackingNoAnswer = 100;
 
     public readonly Dictionary<(AdNetworkId, AdFormat), SimulatedAdUnitSettings> Units = new();
 
@@ -137,6 +147,8 @@ public sealed class AdSimulatorSettings
             ConsentAllowsAds = Flag(root, "consentAllowsAds", ConsentAllowsAds, problems);
             NetworkStartSeconds = Seconds(root, "networkStartSeconds", NetworkStartSeconds, problems);
             RemoteFetchSeconds = Seconds(root, "remoteFetchSeconds", RemoteFetchSeconds, problems);
+            ShowTrackingDialog = Flag(root, "showTrackingDialog", ShowTrackingDialog, problems);
+            TrackingAnswer = Tracking(root, "trackingAnswer", TrackingAnswer, problems);
             if (!root.TryGetProperty("networks", out var networks)) return;
             if (networks.ValueKind != JsonValueKind.Object) { problems.Add("\"networks\" must be an object"); return; }
             foreach (var network in networks.EnumerateObject())
@@ -180,6 +192,14 @@ public sealed class AdSimulatorSettings
         if (!element.TryGetProperty(key, out var value)) return fallback;
         if (value.ValueKind is JsonValueKind.True or JsonValueKind.False) return value.GetBoolean();
         problems.Add($"\"{key}\" must be true or false, kept {fallback}");
+        return fallback;
+    }
+
+    private static int Tracking(JsonElement element, string key, int fallback, List<string> problems)
+    {
+        if (!element.TryGetProperty(key, out var value)) return fallback;
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int status) && status is (>= 0 and <= 3) or TrackingNoAnswer) return status;
+        problems.Add($"\"{key}\" is {value.GetRawText()}, not 0, 1, 2, 3 or 100, kept {fallback}");
         return fallback;
     }
 

@@ -193,7 +193,7 @@ public sealed class ServicesTests
 
         layer.UserReviewLevelNo = 2;
         Assert.True(layer.ShowRateUsDialog(2));
-        var dialog = layer.RateUsDialog!.GetComponent<RateUSManager>()!;
+        var dialog = layer.RateUsDialog!.GetComponentInChildren<RateUSManager>()!;
         Assert.True(layer.RateUsDialog.ActiveSelf);
         dialog.onRateClicked(3);
         Assert.Equal(RateUSManager.SubmitLabel, dialog.NotNowButtonTxt!.Value);
@@ -216,7 +216,7 @@ public sealed class ServicesTests
         var layer = Velquora.Instance!;
         layer.UserReviewLevelNo = 2;
         layer.ShowRateUsDialog(2);
-        var dialog = layer.RateUsDialog!.GetComponent<RateUSManager>()!;
+        var dialog = layer.RateUsDialog!.GetComponentInChildren<RateUSManager>()!;
         dialog.onRateClicked(5);
         dialog.closeButtonPressed();
         game.Host.Step(3);

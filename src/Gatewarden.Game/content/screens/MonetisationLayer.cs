@@ -4,14 +4,15 @@ namespace Gatewarden.Game.Content.Screens;
 
 /// <summary>
 /// Builds the monetisation layer for the whole run: the layer with its interstitial, rewarded, rewarded-interstitial
-/// and app-open components, the remote game values service, the no-internet dialog, the app-open backdrop, and the
-/// card on which the simulated networks' full-screen ads are drawn.
+/// and app-open components, the remote game values service, the no-internet, rate-us and tracking dialogs, the
+/// app-open backdrop, and the card on which the simulated networks' full-screen ads are drawn.
 /// </summary>
 public static class MonetisationLayer
 {
     public const int BannerOrder = 3400;
     public const int RateUsOrder = 3450;
     public const int AdCardOrder = 3500;
+    public const int TrackingOrder = 3550;
     public const int NoInternetOrder = 3600;
 
     public static void Ensure()
@@ -40,6 +41,7 @@ public static class MonetisationLayer
         AdCard(root);
         Banners(root);
         layer.RateUsDialog = RateUs(root);
+        layer.TrackingDialog = Tracking(root);
         GameObject.DontDestroyOnLoad(root);
         root.SetActive(true);
     }
@@ -90,28 +92,66 @@ public static class MonetisationLayer
         card.GameObject.SetActive(false);
     }
 
-    // The game's rate-us dialog: five stars, a close button and "Not Now", which turns into "Submit" once a star is chosen.
+    // The game's rate-us dialog, drawn for each screen shape: five stars, a close button and "Not Now", which turns
+    // into "Submit" once a star is chosen.
     private static GameObject RateUs(GameObject root)
     {
         var canvas = UiKit.NewCanvas("Rate Us", RateUsOrder, root.Transform);
         UiKit.Veil(canvas);
-        var panel = UiKit.Panel(canvas, "Dialog", new Vector2(0.5f), Vector2.Zero, new Vector2(900f, 560f), Sprite.RoundedRectangle(36f).WithOutline(Palette.Gold, 4f), new Color(0.1f, 0.1f, 0.14f, 0.96f));
-        var dialog = canvas.GameObject.AddComponent<RateUSManager>();
-        UiKit.Label(panel, "Title", "ENJOYING GATEWARDEN?", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(840f, 90f), 56f, Palette.Gold, outline: 4f);
+        var orientation = canvas.GameObject.AddComponent<RateUsOrientationManager>();
+        orientation.LandscapeDialog = RateUsPanel(canvas, "Landscape", new Vector2(900f, 560f), starStep: 150f, starSize: 120f);
+        orientation.PortraitDialog = RateUsPanel(canvas, "Portrait", new Vector2(640f, 700f), starStep: 114f, starSize: 100f);
+        canvas.GameObject.SetActive(false);
+        return canvas.GameObject;
+    }
+
+    private static GameObject RateUsPanel(Canvas canvas, string name, Vector2 size, float starStep, float starSize)
+    {
+        var panel = UiKit.Panel(canvas, name, new Vector2(0.5f), Vector2.Zero, size, Sprite.RoundedRectangle(36f).WithOutline(Palette.Gold, 4f), new Color(0.1f, 0.1f, 0.14f, 0.96f));
+        var dialog = panel.GameObject.AddComponent<RateUSManager>();
+        dialog.parentObj = canvas.GameObject;
+        bool tall = size.Y > size.X;
+        UiKit.Label(panel, "Title", tall ? "ENJOYING\nGATEWARDEN?" : "ENJOYING GATEWARDEN?", new Vector2(0.5f, 1f), new Vector2(0f, tall ? -120f : -80f), new Vector2(size.X - 60f, tall ? 170f : 90f), 56f, Palette.Gold, outline: 4f);
         var stars = new GameObject[5];
         for (int i = 0; i < 5; i++)
         {
             int count = i + 1;
-            var position = new Vector2((i - 2) * 150f, 40f);
-            var empty = UiKit.Button(panel, "Star " + count, "", new Vector2(0.5f), position, new Vector2(120f, 120f), Palette.Disc("StarEmpty", "#5A5F70", "#2E3140", Palette.Gold, 4f), () => dialog.onRateClicked(count));
-            stars[i] = UiKit.Panel(empty, "Filled", new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 100f), Palette.Disc("StarFilled", "#FFE082", "#F0B429", Color.White, 3f), Color.White).GameObject;
+            var position = new Vector2((i - 2) * starStep, tall ? -10f : 40f);
+            var empty = UiKit.Button(panel, "Star " + count, "", new Vector2(0.5f), position, new Vector2(starSize), Palette.Disc("StarEmpty", "#5A5F70", "#2E3140", Palette.Gold, 4f), () => dialog.onRateClicked(count));
+            stars[i] = UiKit.Panel(empty, "Filled", new Vector2(0.5f), Vector2.Zero, new Vector2(starSize - 20f), Palette.Disc("StarFilled", "#FFE082", "#F0B429", Color.White, 3f), Color.White).GameObject;
         }
         dialog.filledStars = stars;
-        dialog.CloseBtn = UiKit.Button(panel, "Close", "X", new Vector2(1f, 1f), new Vector2(-60f, -60f), new Vector2(90f, 90f), Palette.BlueButton, dialog.closePanel, 50f);
+        // The close button sits on the corner, clear of the title.
+        dialog.CloseBtn = UiKit.Button(panel, "Close", "X", new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(90f, 90f), Palette.BlueButton, dialog.closePanel, 50f);
         dialog.NotNowBtn = UiKit.Button(panel, "Not Now", "", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(320f, 110f), Palette.GreenButton, dialog.closeButtonPressed, 46f);
         dialog.NotNowButtonTxt = UiKit.FillLabel(dialog.NotNowBtn, "Label", RateUSManager.NotNowLabel, 46f, Color.White, outline: 3f);
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+
+    // The note before the platform's tracking question, drawn for each screen shape; OK asks the question.
+    private static GameObject Tracking(GameObject root)
+    {
+        var canvas = UiKit.NewCanvas("Tracking", TrackingOrder, root.Transform);
+        UiKit.Veil(canvas);
+        var dialog = canvas.GameObject.AddComponent<ATTDialog>();
+        dialog.landscape = TrackingPanel(canvas, dialog, "Landscape", new Vector2(900f, 520f));
+        dialog.portrait = TrackingPanel(canvas, dialog, "Portrait", new Vector2(640f, 760f));
         canvas.GameObject.SetActive(false);
         return canvas.GameObject;
+    }
+
+    private static GameObject TrackingPanel(Canvas canvas, ATTDialog dialog, string name, Vector2 size)
+    {
+        var panel = UiKit.Panel(canvas, name, new Vector2(0.5f), Vector2.Zero, size, Sprite.RoundedRectangle(36f).WithOutline(Palette.Gold, 4f), new Color(0.1f, 0.1f, 0.14f, 0.96f));
+        bool tall = size.Y > size.X;
+        UiKit.Label(panel, "Title", tall ? "KEEP THE\nGATE FREE" : "KEEP THE GATE FREE", new Vector2(0.5f, 1f), new Vector2(0f, tall ? -120f : -80f), new Vector2(size.X - 60f, tall ? 170f : 90f), 60f, Palette.Gold, outline: 4f);
+        string body = tall
+            ? "Ads keep Gatewarden free.\nNext you will be asked\nwhether ads may use\nyour activity to suit you."
+            : "Ads keep Gatewarden free. Next you will\nbe asked whether ads may use your\nactivity to suit you better.";
+        UiKit.Label(panel, "Body", body, new Vector2(0.5f), new Vector2(0f, tall ? -10f : 10f), new Vector2(size.X - 80f, tall ? 260f : 170f), 38f, Palette.Cream);
+        UiKit.Button(panel, "OK", "OK", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(300f, 110f), Palette.GreenButton, dialog.OKClicked, 50f);
+        return panel.GameObject;
     }
 
     private static void AdCard(GameObject root)
