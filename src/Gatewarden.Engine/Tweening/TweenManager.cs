@@ -83,9 +83,20 @@ public sealed class TweenManager
         return false;
     }
 
-    public void KillAll() => ForEach(this, static t => t.Kill(), matchAll: true);
+    public void KillAll()
+    {
+        int end = active.BeginPass();
+        try
+        {
+            for (int i = 0; i < end; i++) active[i]?.Kill();
+        }
+        finally
+        {
+            active.EndPass();
+        }
+    }
 
-    private int ForEach(object targetOrId, Action<Tween> action, bool matchAll = false)
+    private int ForEach(object targetOrId, Action<Tween> action)
     {
         int n = 0;
         int end = active.BeginPass();
@@ -94,7 +105,7 @@ public sealed class TweenManager
             for (int i = 0; i < end; i++)
             {
                 var t = active[i];
-                if (t == null || !t.IsActive || (!matchAll && !Matches(t, targetOrId))) continue;
+                if (t == null || !t.IsActive || !Matches(t, targetOrId)) continue;
                 action(t);
                 n++;
             }

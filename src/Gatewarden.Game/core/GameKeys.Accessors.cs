@@ -52,7 +52,10 @@ public sealed partial class GameKeys
     public void SetCoinsUpgrades(int value) => Prefs.SetInt(GameConstraints.CoinUpgrade, value);
 
     /// <summary>The door's stored health; a value no door can have (not a number, zero or below) reads as the default.</summary>
-    public float GetGateHealth() => UsableGateHealth(Prefs.GetFloat(GameConstraints.GateHealth, DefaultGateHealth));
+    public float GetGateHealth() => StoredGateHealth();
+
+    /// <summary>The door's stored health as <see cref="GetGateHealth"/> reads it, for code that runs without the keys' component.</summary>
+    public static float StoredGateHealth() => UsableGateHealth(Prefs.GetFloat(GameConstraints.GateHealth, DefaultGateHealth));
 
     public const float DefaultGateHealth = 15f;
 

@@ -230,7 +230,7 @@ public sealed partial class EnemyManager : Component
         if (enemy.AmIEnemyMiniWolfBoss()) enemy.doordamage = 0.5f;
         else if (enemy.AmIEnemyWolfBoss())
         {
-            float gate = GameKeys.instance?.GetGateHealth() ?? GameKeys.UsableGateHealth(Prefs.GetFloat(GameConstraints.GateHealth, GameKeys.DefaultGateHealth));
+            float gate = GameKeys.StoredGateHealth();
             enemy.doordamage = MathF.Ceiling(gate * 0.2f);
         }
     }

@@ -210,7 +210,7 @@ public sealed partial class LevelInfo : Component
     /// <summary>Door health from the stored gate health; ten gate upgrades make the bar half again as wide.</summary>
     public void SettingDoorHealth()
     {
-        float health = GameKeys.instance?.GetGateHealth() ?? GameKeys.UsableGateHealth(Prefs.GetFloat(GameConstraints.GateHealth, GameKeys.DefaultGateHealth));
+        float health = GameKeys.StoredGateHealth();
         if (gateAreaDetector != null) gateAreaDetector.SetDoorLife(health);
         int upgrades = GameKeys.instance?.GetGateUpgradesCount() ?? Prefs.GetInt(GameConstraints.GateUpgradeCount, 0);
         float u = Math.Clamp(upgrades / 10f, 0f, 1f);

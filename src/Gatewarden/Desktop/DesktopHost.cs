@@ -11,8 +11,6 @@ namespace Gatewarden.Desktop;
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
-    public const string NoDisplayMessage = Platform.DisplayProbe.NoDisplayMessage;
-
     /// <summary>The longest frame the game is stepped by; a longer stall is played as this.</summary>
     private const float MaxFrameSeconds = 0.1f;
 
@@ -47,7 +45,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
-            error = NoDisplayMessage;
+            error = Platform.DisplayProbe.NoDisplayMessage;
             return null;
         }
         host.windowOpen = true;
