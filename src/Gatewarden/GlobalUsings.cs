@@ -10,6 +10,7 @@ global using Gatewarden.Engine.Controls;
 global using Gatewarden.Engine.Copying;
 global using Gatewarden.Engine.Core;
 global using Gatewarden.Engine.Figures;
+global using Gatewarden.Engine.Files;
 global using Gatewarden.Engine.Hosting;
 global using Gatewarden.Engine.Logging;
 global using Gatewarden.Engine.Maths;

@@ -8,8 +8,10 @@ namespace Gatewarden.Engine.Preferences;
 /// <summary>
 /// Typed int, float and string values under string keys, kept in one JSON file (prefs.json).
 /// Writes are atomic: a temporary file in the same folder is written and flushed, then renamed
-/// over the old one. A file that cannot be read is kept aside as prefs.json.corrupt-&lt;UTC time&gt;
-/// and the store starts empty, saying so in the log. Main thread only.
+/// over the old one. A damaged file (bad JSON, too large, not a regular file) is kept aside as
+/// prefs.json.corrupt-&lt;UTC time&gt; and the store starts empty, saying so in the log. A file this user may not
+/// read is not damaged: it is left alone and progress is kept in memory only. Sections the store does not know
+/// are copied to prefs.json.unknown-&lt;UTC time&gt; before a save leaves them out. Main thread only.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -22,6 +24,7 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
     private readonly Logger log;
     private readonly Func<string, bool>? syncFolder;
+    private readonly Func<string, OutsideFileText> readFile;
     private long changes;
     private long failedAtChange = -1;
     private bool syncFailureLogged;
@@ -31,9 +34,16 @@ public sealed class PreferenceStore
     /// <paramref name="syncFolder"/> flushes the folder's entries after a save's rename (false when it could not).
     /// </summary>
     public PreferenceStore(string? folder, Logger log, Func<string, bool>? syncFolder = null)
+        : this(folder, log, syncFolder, path => OutsideFile.Read(path))
+    {
+    }
+
+    /// <summary>A store that reads its file through <paramref name="readFile"/> (tests stand in for what the system refuses).</summary>
+    internal PreferenceStore(string? folder, Logger log, Func<string, bool>? syncFolder, Func<string, OutsideFileText> readFile)
     {
         this.log = log;
         this.syncFolder = syncFolder;
+        this.readFile = readFile;
         Folder = folder;
         if (folder != null) Load();
     }
@@ -41,6 +51,12 @@ public sealed class PreferenceStore
     public string? Folder { get; }
 
     public string? FilePath => Folder == null ? null : Path.Combine(Folder, FileName);
+
+    /// <summary>
+    /// The file is there but could not be read (permissions), or holds what could not be kept: it is never written,
+    /// moved or replaced, and progress lives in memory only.
+    /// </summary>
+    public bool ReadOnly { get; private set; }
 
     /// <summary>Something changed since the last save.</summary>
     public bool IsDirty { get; private set; }
@@ -112,7 +128,7 @@ public sealed class PreferenceStore
     /// </summary>
     public void Save()
     {
-        if (FilePath == null || !IsDirty || failedAtChange == changes) return;
+        if (FilePath == null || ReadOnly || !IsDirty || failedAtChange == changes) return;
         string tmp = FilePath + ".tmp";
         try
         {
@@ -169,42 +185,67 @@ public sealed class PreferenceStore
         string path = FilePath!;
         // A temporary file left by a crash before the rename is the unfinished newer copy; the old file stands.
         TryDelete(path + ".tmp");
-        if (!File.Exists(path)) return;
+        var file = readFile(path);
+        switch (file.Outcome)
+        {
+            case OutsideFileOutcome.Missing:
+                return;
+            case OutsideFileOutcome.Unreadable:
+                // Not damaged: the player's progress is there, only not for this process. Play without touching it.
+                ReadOnly = true;
+                log.Error($"Progress file {path} {file.Problem}; it is left as it is and this game's progress is kept in memory only. Make the file readable (and writable) by this user, or choose another folder with --profile DIR.");
+                return;
+            case OutsideFileOutcome.Refused:
+                SetAside(path, file.Problem);
+                return;
+        }
         try
         {
-            // Never open what is empty: a named pipe or device in the file's place has no length and would
-            // block the start waiting for a writer; an empty regular file holds no progress either.
-            if (new FileInfo(path).Length == 0) throw new FormatException("the file is empty or is not a regular file");
-            var root = JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false })
+            var root = JsonNode.Parse(file.Text, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false })
                 as JsonObject ?? throw new FormatException("the top level is not an object");
             ReadSection(root, "ints", node => new Entry(Kind.Int, node.GetValue<int>(), 0f, null));
             ReadSection(root, "floats", node => new Entry(Kind.Float, 0, ReadFloat(node), null));
             ReadSection(root, "strings", node => new Entry(Kind.String, 0, 0f, node.GetValue<string>()));
+            KeepUnknownSections(root, path);
         }
         catch (Exception ex)
         {
             // Whatever is wrong with the file (bad JSON, a key given twice, a section of the wrong type, a value
-            // out of range, an unreadable file), it is kept for a look and the game starts from defaults.
+            // out of range, a text that is no Unicode), it is kept for a look and the game starts from defaults.
             values.Clear();
-            SetAside(path, ex);
+            SetAside(path, $"is damaged ({ex.Message})");
         }
     }
 
-    private void SetAside(string path, Exception problem)
+    // Members the store does not know (a newer build's, or a hand edit's "Ints") would be gone at the next save.
+    private void KeepUnknownSections(JsonObject root, string path)
     {
-        string stamp = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssZ}";
-        string aside = stamp;
-        // Two damaged files within one second each keep their own copy.
-        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{stamp}-{n}";
+        var unknown = new List<string>();
+        foreach (var (name, _) in root)
+            if (name is not ("version" or "ints" or "floats" or "strings")) unknown.Add(name);
+        if (unknown.Count == 0) return;
+        string names = string.Join(", ", unknown.Select(n => $"\"{n}\""));
+        string copy = $"{path}.unknown-{DateTime.UtcNow:yyyyMMddTHHmmssZ}";
+        for (int n = 2; File.Exists(copy) || Directory.Exists(copy); n++) copy = $"{path}.unknown-{DateTime.UtcNow:yyyyMMddTHHmmssZ}-{n}";
         try
         {
-            File.Move(path, aside, overwrite: false);
-            log.Error($"Progress file {path} could not be read ({problem.Message}); kept it as {aside} and started from defaults.");
+            File.WriteAllText(copy, root.ToJsonString());
+            log.Error($"Progress file {path} holds sections this game does not know ({names}); the file is copied to {copy} before they are left out of the next save.");
         }
-        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Progress file {path} could not be read ({problem.Message}) nor moved aside ({moveError.Message}); started from defaults and will not overwrite it until something changes.");
+            // Without a copy the next save would lose them for good: keep the file as it is instead.
+            ReadOnly = true;
+            log.Error($"Progress file {path} holds sections this game does not know ({names}) and no copy could be made ({ex.Message}); it is left as it is and this game's progress is kept in memory only.");
         }
+    }
+
+    private void SetAside(string path, string problem)
+    {
+        if (OutsideFile.SetAside(path, out string? moveError) is { } aside)
+            log.Error($"Progress file {path} {problem}; kept it as {aside} and started from defaults.");
+        else
+            log.Error($"Progress file {path} {problem} and could not be moved aside ({moveError}); started from defaults and will not overwrite it until something changes.");
     }
 
     private void ReadSection(JsonObject root, string name, Func<JsonNode, Entry> read)

@@ -108,6 +108,81 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void AFileThisUserMayNotRead_IsLeftAlone_AndProgressStaysInMemory()
+    {
+        Directory.CreateDirectory(folder);
+        string path = Path.Combine(folder, PreferenceStore.FileName);
+        File.WriteAllText(path, """{"ints":{"Level":40}}""");
+        var errors = new List<string>();
+        log.LineWritten += (level, text) => { if (level == LogLevel.Error) errors.Add(text); };
+        // What the system answers for a file of mode 000 when the game does not run as its owner.
+        var store = new PreferenceStore(folder, log, null, _ => new OutsideFileText(OutsideFileOutcome.Unreadable, "", "may not be read (Permission denied)"));
+
+        store.SetInt("Level", 1);
+        store.Save();
+
+        Assert.True(store.ReadOnly);
+        Assert.Contains("left as it is", Assert.Single(errors));
+        Assert.Equal(["prefs.json"], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Equal(40, new PreferenceStore(folder, log).GetInt("Level"));
+    }
+
+    [Fact]
+    public void UnknownSections_AreCopiedBeforeASaveLeavesThemOut()
+    {
+        Directory.CreateDirectory(folder);
+        string path = Path.Combine(folder, PreferenceStore.FileName);
+        string content = """{"version":1,"ints":{"Level":9},"Ints":{"Coins":500}}""";
+        File.WriteAllText(path, content);
+
+        var store = new PreferenceStore(folder, log);
+        store.SetInt("Coins", 3);
+        store.Save();
+
+        Assert.Equal(9, store.GetInt("Level"));
+        var copy = Assert.Single(Directory.GetFiles(folder, PreferenceStore.FileName + ".unknown-*"));
+        Assert.Contains("\"Ints\":{\"Coins\":500}", File.ReadAllText(copy));
+        Assert.Empty(Directory.GetFiles(folder, PreferenceStore.FileName + ".corrupt-*"));
+    }
+
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("/dev/urandom")]
+    [InlineData("/proc/self/status")]
+    public async Task ALinkToASystemFile_IsSetAsideUnread(string target)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Directory.CreateDirectory(folder);
+        string path = Path.Combine(folder, PreferenceStore.FileName);
+        File.CreateSymbolicLink(path, target);
+        var errors = new List<string>();
+        log.LineWritten += (level, text) => { if (level == LogLevel.Error) errors.Add(text); };
+
+        var store = await Task.Run(() => new PreferenceStore(folder, log)).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(0, store.Count);
+        Assert.Contains("not a regular file", Assert.Single(errors));
+        var aside = Assert.Single(Directory.GetFiles(folder, PreferenceStore.FileName + ".corrupt-*"));
+        Assert.Equal(target, new FileInfo(aside).LinkTarget);
+    }
+
+    [Fact]
+    public void AFileAboveTheCap_IsSetAsideUnread()
+    {
+        Directory.CreateDirectory(folder);
+        string path = Path.Combine(folder, PreferenceStore.FileName);
+        using (var file = File.Create(path)) file.SetLength(OutsideFile.DefaultMaxBytes + 1);
+        var errors = new List<string>();
+        log.LineWritten += (level, text) => { if (level == LogLevel.Error) errors.Add(text); };
+
+        var store = new PreferenceStore(folder, log);
+
+        Assert.Equal(0, store.Count);
+        Assert.Contains("more than the", Assert.Single(errors));
+        Assert.Single(Directory.GetFiles(folder, PreferenceStore.FileName + ".corrupt-*"));
+    }
+
+    [Fact]
     public void AnUnwritableFolder_IsReportedOnce_NotOnEverySave()
     {
         string blocked = Path.Combine(folder, "is-a-file");
