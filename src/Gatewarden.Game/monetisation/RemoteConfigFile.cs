@@ -16,63 +16,74 @@ public static class RemoteConfigFile
     public const string FileName = "remote-config.json";
     public const long MaxBytes = 1024 * 1024;
 
-    /// <summary>The values of the file at <paramref name="path"/>, checked against the kinds of <paramref name="defaults"/>.</summary>
+    /// <summary>
+    /// The values of the file at <paramref name="path"/>, checked against the kinds of <paramref name="defaults"/>.
+    /// A damaged file (not JSON, too large, not a regular file) is set aside as remote-config.json.corrupt-&lt;time&gt;.
+    /// </summary>
     public static Dictionary<string, string> Read(string? path, IReadOnlyDictionary<string, object> defaults)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (path == null || !File.Exists(path)) return values;
-        string text;
-        try
+        if (path == null) return values;
+        var file = OutsideFile.Read(path, MaxBytes);
+        switch (file.Outcome)
         {
-            long size = new FileInfo(path).Length;
-            if (size > MaxBytes)
-            {
-                Log.Error($"Remote configuration: {path} is {size} bytes, more than the {MaxBytes} allowed; keeping the previous values.");
+            case OutsideFileOutcome.Missing:
                 return values;
-            }
-            text = File.ReadAllText(path);
+            case OutsideFileOutcome.Unreadable:
+                Log.Error($"Remote configuration: {path} {file.Problem}; keeping the previous values.");
+                return values;
+            case OutsideFileOutcome.Refused:
+                SetAside(path, file.Problem);
+                return values;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        using var document = JsonText.Parse(file.Text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }, out string problem);
+        if (document == null || document.RootElement.ValueKind != JsonValueKind.Object)
         {
-            Log.Error($"Remote configuration: cannot read {path} ({ex.Message}); keeping the previous values.");
+            SetAside(path, document == null ? problem : "must hold one JSON object of key/value pairs");
             return values;
         }
-        return Parse(text, path, defaults);
+        return Values(document.RootElement, path, defaults);
     }
 
     public static Dictionary<string, string> Parse(string text, string source, IReadOnlyDictionary<string, object> defaults)
     {
+        using var document = JsonText.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }, out string problem);
+        if (document == null)
+        {
+            Log.Error($"Remote configuration: {source} {problem}; keeping the previous values.");
+            return new Dictionary<string, string>(StringComparer.Ordinal);
+        }
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            Log.Error($"Remote configuration: {source} must hold one JSON object of key/value pairs; keeping the previous values.");
+            return new Dictionary<string, string>(StringComparer.Ordinal);
+        }
+        return Values(document.RootElement, source, defaults);
+    }
+
+    private static Dictionary<string, string> Values(JsonElement root, string source, IReadOnlyDictionary<string, object> defaults)
+    {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        JsonDocument doc;
-        try
+        foreach (var member in root.EnumerateObject())
         {
-            doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-        }
-        catch (JsonException ex)
-        {
-            Log.Error($"Remote configuration: {source} is not valid JSON ({ex.Message}); keeping the previous values.");
-            return values;
-        }
-        using (doc)
-        {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            string? value = AsText(member.Value);
+            object? expected = defaults.TryGetValue(member.Name, out var d) ? d : null;
+            if (value == null || !Fits(value, member.Value.ValueKind, expected))
             {
-                Log.Error($"Remote configuration: {source} must hold one JSON object of key/value pairs; keeping the previous values.");
-                return values;
+                Log.Error($"Remote configuration: key \"{member.Name}\" in {source} has a {member.Value.ValueKind} value where {Kind(expected)} is expected; keeping its previous value.");
+                continue;
             }
-            foreach (var member in doc.RootElement.EnumerateObject())
-            {
-                string? value = AsText(member.Value);
-                object? expected = defaults.TryGetValue(member.Name, out var d) ? d : null;
-                if (value == null || !Fits(value, member.Value.ValueKind, expected))
-                {
-                    Log.Error($"Remote configuration: key \"{member.Name}\" in {source} has a {member.Value.ValueKind} value where {Kind(expected)} is expected; keeping its previous value.");
-                    continue;
-                }
-                values[member.Name] = value;
-            }
+            values[member.Name] = value;
         }
         return values;
+    }
+
+    private static void SetAside(string path, string problem)
+    {
+        if (OutsideFile.SetAside(path, out string? moveError) is { } aside)
+            Log.Error($"Remote configuration: {path} {problem}; kept it as {aside} and kept the previous values.");
+        else
+            Log.Error($"Remote configuration: {path} {problem} and could not be moved aside ({moveError}); keeping the previous values.");
     }
 
     private static string? AsText(JsonElement value) => value.ValueKind switch

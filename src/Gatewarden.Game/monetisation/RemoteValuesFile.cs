@@ -20,62 +20,41 @@ public static class RemoteValuesFile
 
     public static ItemsEconomy Load(string path)
     {
-        var values = Defaults();
-        string text;
-        try
+        var file = OutsideFile.Read(path);
+        if (file.Outcome == OutsideFileOutcome.Missing)
         {
-            if (!File.Exists(path))
-            {
-                Log.Info($"Remote game values: {path} not found; using the defaults.");
-                return values;
-            }
-            text = File.ReadAllText(path);
+            Log.Info($"Remote game values: {path} not found; using the defaults.");
+            return Defaults();
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        if (!file.IsRead)
         {
-            Log.Error($"Remote game values: could not read {path} ({ex.Message}); using the defaults.");
-            return values;
+            Log.Error($"Remote game values: {path} {file.Problem}; using the defaults.");
+            return Defaults();
         }
-        return Parse(text, path);
+        return Parse(file.Text, path);
     }
 
     /// <summary>Parses the file's text; <paramref name="source"/> names it in log lines.</summary>
     public static ItemsEconomy Parse(string text, string source)
     {
         var values = Defaults();
-        JsonDocument document;
-        try
+        using var document = JsonText.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }, out string problem);
+        if (document == null)
         {
-            document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-        }
-        catch (JsonException ex)
-        {
-            Log.Error($"Remote game values: {source} is not valid JSON ({ex.Message}); using the defaults.");
+            Log.Error($"Remote game values: {source} {problem}; using the defaults.");
             return values;
         }
-        using (document)
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                Log.Error($"Remote game values: {source} must hold a JSON object, not {root.ValueKind}; using the defaults.");
-                return values;
-            }
-            try
-            {
-                values.ABlevel = Read(root, "ABlevel", values.ABlevel, source);
-                values.NewLevels = Read(root, "NewLevels", values.NewLevels, source);
-                values.NewWay = Read(root, "NewWay", values.NewWay, source);
-                values.NewWayOfFirstLevel = Read(root, "NewWayOfFirstLevel", values.NewWayOfFirstLevel, source);
-                values.FirstLevelAd = Read(root, "FirstLevelAd", values.FirstLevelAd, source);
-            }
-            catch (InvalidOperationException ex)
-            {
-                // Valid JSON whose names hold a lone surrogate escape (\ud800) can't be read as text.
-                Log.Error($"Remote game values: {source} holds a text that can't be read ({ex.Message}); using the defaults.");
-                return Defaults();
-            }
+            Log.Error($"Remote game values: {source} must hold a JSON object, not {root.ValueKind}; using the defaults.");
+            return values;
         }
+        values.ABlevel = Read(root, "ABlevel", values.ABlevel, source);
+        values.NewLevels = Read(root, "NewLevels", values.NewLevels, source);
+        values.NewWay = Read(root, "NewWay", values.NewWay, source);
+        values.NewWayOfFirstLevel = Read(root, "NewWayOfFirstLevel", values.NewWayOfFirstLevel, source);
+        values.FirstLevelAd = Read(root, "FirstLevelAd", values.FirstLevelAd, source);
         return values;
     }
 
@@ -109,18 +88,22 @@ public static class RemoteValuesFile
     public static Dictionary<string, string> ReadTexts(string path)
     {
         var texts = new Dictionary<string, string>();
-        try
+        var file = OutsideFile.Read(path);
+        if (file.Outcome == OutsideFileOutcome.Missing) return texts;
+        if (!file.IsRead)
         {
-            if (!File.Exists(path)) return texts;
-            using var document = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-            if (document.RootElement.ValueKind != JsonValueKind.Object) return texts;
-            foreach (var member in document.RootElement.EnumerateObject())
-                texts[member.Name] = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString() ?? "" : member.Value.GetRawText();
+            Log.Error($"Remote game values: {path} {file.Problem}; the values stay as they are.");
+            return texts;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
+        using var document = JsonText.Parse(file.Text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }, out string problem);
+        if (document == null)
         {
-            Log.Error($"Remote game values: could not read {path} ({ex.Message}); the values stay as they are.");
+            Log.Error($"Remote game values: {path} {problem}; the values stay as they are.");
+            return texts;
         }
+        if (document.RootElement.ValueKind != JsonValueKind.Object) return texts;
+        foreach (var member in document.RootElement.EnumerateObject())
+            texts[member.Name] = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString() ?? "" : member.Value.GetRawText();
         return texts;
     }
 }

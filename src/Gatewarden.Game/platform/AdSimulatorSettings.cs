@@ -100,75 +100,81 @@ public sealed class AdSimulatorSettings
         }
     }
 
+    // The packaged file is the game's own; the profile's is the player's, and a damaged one is set aside so the
+    // next start does not trip on it again.
     private void ReadFile(string path, Logger log, bool required)
     {
-        string text;
-        try
+        var file = OutsideFile.Read(path);
+        if (file.Outcome == OutsideFileOutcome.Missing)
         {
-            if (!File.Exists(path))
-            {
-                if (required) log.Error($"Ad simulator: {path} not found; using built-in settings. Reinstall the game's assets.");
-                return;
-            }
-            text = File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Ad simulator: could not read {path} ({ex.Message}); it is left out.");
+            if (required) log.Error($"Ad simulator: {path} not found; using built-in settings. Reinstall the game's assets.");
             return;
         }
         var problems = new List<string>();
-        Read(text, problems);
+        bool damaged = file.Outcome == OutsideFileOutcome.Refused;
+        if (file.IsRead) damaged = !Read(file.Text, problems);
+        else problems.Add(file.Problem + ", left out");
+        if (damaged && !required && OutsideFile.SetAside(path, out _) is { } aside) problems.Add($"kept it as {aside}");
         if (problems.Count > 0) log.Error($"Ad simulator: {path}: {string.Join("; ", problems)}.");
     }
 
-    /// <summary>Reads a settings text over the current values; what was wrong goes to <paramref name="problems"/>.</summary>
-    public void Read(string text, List<string> problems)
+    /// <summary>
+    /// Reads a settings text over the current values; what was wrong goes to <paramref name="problems"/>.
+    /// False when the text as a whole is unusable (not JSON, not an object); bad members only add problems.
+    /// </summary>
+    public bool Read(string text, List<string> problems)
     {
-        JsonDocument document;
-        try
+        using var document = JsonText.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, MaxDepth = 8 }, out string problem);
+        if (document == null)
         {
-            document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, MaxDepth = 8 });
+            problems.Add(problem + ", left out");
+            return false;
         }
-        catch (JsonException ex)
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
         {
-            problems.Add("not valid JSON (" + ex.Message + "), left out");
-            return;
+            problems.Add("must hold a JSON object, left out");
+            return false;
         }
-        using (document)
+        InternetReachable = Flag(root, "internetReachable", InternetReachable, problems);
+        ConsentAllowsAds = Flag(root, "consentAllowsAds", ConsentAllowsAds, problems);
+        NetworkStartSeconds = Seconds(root, "networkStartSeconds", NetworkStartSeconds, problems);
+        RemoteFetchSeconds = Seconds(root, "remoteFetchSeconds", RemoteFetchSeconds, problems);
+        ShowTrackingDialog = Flag(root, "showTrackingDialog", ShowTrackingDialog, problems);
+        TrackingAnswer = Tracking(root, "trackingAnswer", TrackingAnswer, problems);
+        if (!root.TryGetProperty("networks", out var networks)) return true;
+        if (networks.ValueKind != JsonValueKind.Object) { problems.Add("\"networks\" must be an object"); return true; }
+        foreach (var network in networks.EnumerateObject())
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
+            if (!TryName(network.Name, out AdNetworkId id) || network.Value.ValueKind != JsonValueKind.Object)
             {
-                problems.Add("must hold a JSON object, left out");
-                return;
+                problems.Add($"unknown network \"{network.Name}\" (AdMob or AppLovin), left out");
+                continue;
             }
-            InternetReachable = Flag(root, "internetReachable", InternetReachable, problems);
-            ConsentAllowsAds = Flag(root, "consentAllowsAds", ConsentAllowsAds, problems);
-            NetworkStartSeconds = Seconds(root, "networkStartSeconds", NetworkStartSeconds, problems);
-            RemoteFetchSeconds = Seconds(root, "remoteFetchSeconds", RemoteFetchSeconds, problems);
-            ShowTrackingDialog = Flag(root, "showTrackingDialog", ShowTrackingDialog, problems);
-            TrackingAnswer = Tracking(root, "trackingAnswer", TrackingAnswer, problems);
-            if (!root.TryGetProperty("networks", out var networks)) return;
-            if (networks.ValueKind != JsonValueKind.Object) { problems.Add("\"networks\" must be an object"); return; }
-            foreach (var network in networks.EnumerateObject())
+            foreach (var format in network.Value.EnumerateObject())
             {
-                if (!Enum.TryParse(network.Name, out AdNetworkId id) || network.Value.ValueKind != JsonValueKind.Object)
+                if (!TryName(format.Name, out AdFormat kind) || format.Value.ValueKind != JsonValueKind.Object)
                 {
-                    problems.Add($"unknown network \"{network.Name}\" (AdMob or AppLovin), left out");
+                    problems.Add($"unknown format \"{network.Name}.{format.Name}\", left out");
                     continue;
                 }
-                foreach (var format in network.Value.EnumerateObject())
-                {
-                    if (!Enum.TryParse(format.Name, out AdFormat kind) || format.Value.ValueKind != JsonValueKind.Object)
-                    {
-                        problems.Add($"unknown format \"{network.Name}.{format.Name}\", left out");
-                        continue;
-                    }
-                    ReadUnit(format.Value, Units[(id, kind)], $"{network.Name}.{format.Name}", problems);
-                }
+                ReadUnit(format.Value, Units[(id, kind)], $"{network.Name}.{format.Name}", problems);
             }
         }
+        return true;
+    }
+
+    // Only the names count: Enum.TryParse would also take "7" or "1,2", which name no network or format.
+    private static bool TryName<T>(string name, out T value) where T : struct, Enum
+    {
+        foreach (var candidate in Enum.GetValues<T>())
+        {
+            if (!string.Equals(candidate.ToString(), name, StringComparison.Ordinal)) continue;
+            value = candidate;
+            return true;
+        }
+        value = default;
+        return false;
     }
 
     private static void ReadUnit(JsonElement element, SimulatedAdUnitSettings unit, string path, List<string> problems)

@@ -19,28 +19,46 @@ public sealed class AnalyticsReport
 
     private readonly record struct Line(string Service, string Event, JsonElement Params);
 
-    /// <summary>Reads the log at <paramref name="path"/> (and its rotated older part first, if there is one).</summary>
-    public static AnalyticsReport Read(string path)
+    /// <summary>A log is rotated at 10 MB; a file far beyond that is not one.</summary>
+    public const long MaxFileBytes = 4 * AnalyticsLog.RotateBytes;
+
+    /// <summary>
+    /// Reads the log at <paramref name="path"/> (and its rotated older part first, if there is one); null with
+    /// <paramref name="problem"/> when the log itself cannot be read (a pipe, a device, too large, not permitted).
+    /// </summary>
+    public static AnalyticsReport? Read(string path, out string problem)
     {
         var lines = new List<string>();
         string old = Path.Combine(Path.GetDirectoryName(path) ?? ".", AnalyticsLog.OldFileName);
-        if (File.Exists(old)) lines.AddRange(File.ReadLines(old));
-        lines.AddRange(File.ReadLines(path));
+        var oldFile = OutsideFile.Read(old, MaxFileBytes);
+        if (oldFile.IsRead) lines.AddRange(SplitLines(oldFile.Text));
+        var file = OutsideFile.Read(path, MaxFileBytes);
+        if (!file.IsRead)
+        {
+            problem = $"{path} {file.Problem}";
+            return null;
+        }
+        lines.AddRange(SplitLines(file.Text));
+        problem = "";
         return FromLines(lines);
     }
+
+    private static string[] SplitLines(string text) => text.Split('\n');
 
     public static AnalyticsReport FromLines(IEnumerable<string> text)
     {
         var report = new AnalyticsReport();
         var events = new List<Line>();
         var docs = new List<JsonDocument>();
-        foreach (string raw in text)
+        foreach (string line in text)
         {
+            string raw = line.TrimEnd('\r');
             if (raw.Length == 0) continue;
             report.Lines++;
-            try
+            // A line whose texts are no Unicode (a lone surrogate escape) is as damaged as a torn one.
+            var doc = JsonText.Parse(raw, default, out _);
+            if (doc != null)
             {
-                var doc = JsonDocument.Parse(raw);
                 var root = doc.RootElement;
                 if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("service", out var s) && root.TryGetProperty("event", out var e)
                     && root.TryGetProperty("params", out var p) && s.ValueKind == JsonValueKind.String && e.ValueKind == JsonValueKind.String)
@@ -50,9 +68,6 @@ public sealed class AnalyticsReport
                     continue;
                 }
                 doc.Dispose();
-            }
-            catch (JsonException)
-            {
             }
             report.BadLines++;
         }
@@ -104,8 +119,8 @@ public sealed class AnalyticsReport
     private static double? Number(JsonElement parameters, string key)
     {
         if (parameters.ValueKind != JsonValueKind.Object || !parameters.TryGetProperty(key, out var v)) return null;
-        if (v.ValueKind == JsonValueKind.Number) return v.GetDouble();
-        return v.ValueKind == JsonValueKind.String && double.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out double d) ? d : null;
+        if (v.ValueKind == JsonValueKind.Number) return v.TryGetDouble(out double n) && double.IsFinite(n) ? n : null;
+        return v.ValueKind == JsonValueKind.String && double.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out double d) && double.IsFinite(d) ? d : null;
     }
 
     /// <summary>The table a designer reads.</summary>

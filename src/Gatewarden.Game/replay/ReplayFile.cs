@@ -42,23 +42,36 @@ public sealed class ReplayFile
 
     public void Write(TextWriter writer)
     {
+        WriteStart(writer, Version, Seed, Scene, ClockStart, AdSettings, AdsAutoClose, Progress);
+        var pad = default(PadSample);
+        foreach (var input in Inputs)
+        {
+            WriteInput(writer, input, padChanged: input.Pad != pad);
+            pad = input.Pad;
+        }
+        WriteEnd(writer, Frames, Hash);
+    }
+
+    /// <summary>The "game" and "progress" lines.</summary>
+    public static void WriteStart(TextWriter writer, string version, int seed, string scene, DateTime clockStart, string adSettings, bool adsAutoClose, IReadOnlyList<ProgressEntry> progress)
+    {
         writer.WriteLine(Line(json =>
         {
             json.WriteString("type", "game");
             json.WriteNumber("format", Format);
-            json.WriteString("version", Version);
-            json.WriteNumber("seed", Seed);
-            json.WriteString("scene", Scene);
-            json.WriteNumber("clockTicks", ClockStart.Ticks);
+            json.WriteString("version", version);
+            json.WriteNumber("seed", seed);
+            json.WriteString("scene", scene);
+            json.WriteNumber("clockTicks", clockStart.Ticks);
             json.WritePropertyName("ads");
-            json.WriteRawValue(AdSettings);
-            json.WriteBoolean("adsAutoClose", AdsAutoClose);
+            json.WriteRawValue(adSettings);
+            json.WriteBoolean("adsAutoClose", adsAutoClose);
         }));
         writer.WriteLine(Line(json =>
         {
             json.WriteString("type", "progress");
             json.WriteStartObject("keys");
-            foreach (var (key, value) in Progress)
+            foreach (var (key, value) in progress)
             {
                 json.WriteStartObject(key);
                 switch (value)
@@ -71,39 +84,43 @@ public sealed class ReplayFile
             }
             json.WriteEndObject();
         }));
-        var pad = default(PadSample);
-        foreach (var input in Inputs)
+    }
+
+    /// <summary>One "input" line; its "pad" object only when the pad differs from the line before's.</summary>
+    public static void WriteInput(TextWriter writer, InputSample input, bool padChanged)
+    {
+        writer.WriteLine(Line(json =>
         {
-            bool padChanged = input.Pad != pad;
-            pad = input.Pad;
-            writer.WriteLine(Line(json =>
-            {
-                json.WriteString("type", "input");
-                json.WriteNumber("frame", input.Frame);
-                json.WriteBoolean("down", input.Down);
-                json.WriteNumber("x", input.X);
-                json.WriteNumber("y", input.Y);
-                json.WriteNumber("keys", input.Keys);
-                json.WriteBoolean("focus", input.Focused);
-                json.WriteNumber("w", input.Width);
-                json.WriteNumber("h", input.Height);
-                if (!padChanged) return;
-                json.WriteStartObject("pad");
-                json.WriteBoolean("on", input.Pad.Connected);
-                json.WriteNumber("buttons", input.Pad.Buttons);
-                json.WriteNumber("lx", input.Pad.LeftStick.X);
-                json.WriteNumber("ly", input.Pad.LeftStick.Y);
-                json.WriteNumber("rx", input.Pad.RightStick.X);
-                json.WriteNumber("ry", input.Pad.RightStick.Y);
-                json.WriteNumber("trigger", input.Pad.Trigger);
-                json.WriteEndObject();
-            }));
-        }
+            json.WriteString("type", "input");
+            json.WriteNumber("frame", input.Frame);
+            json.WriteBoolean("down", input.Down);
+            json.WriteNumber("x", input.X);
+            json.WriteNumber("y", input.Y);
+            json.WriteNumber("keys", input.Keys);
+            json.WriteBoolean("focus", input.Focused);
+            json.WriteNumber("w", input.Width);
+            json.WriteNumber("h", input.Height);
+            if (!padChanged) return;
+            json.WriteStartObject("pad");
+            json.WriteBoolean("on", input.Pad.Connected);
+            json.WriteNumber("buttons", input.Pad.Buttons);
+            json.WriteNumber("lx", input.Pad.LeftStick.X);
+            json.WriteNumber("ly", input.Pad.LeftStick.Y);
+            json.WriteNumber("rx", input.Pad.RightStick.X);
+            json.WriteNumber("ry", input.Pad.RightStick.Y);
+            json.WriteNumber("trigger", input.Pad.Trigger);
+            json.WriteEndObject();
+        }));
+    }
+
+    /// <summary>The "end" line.</summary>
+    public static void WriteEnd(TextWriter writer, int frames, ulong hash)
+    {
         writer.WriteLine(Line(json =>
         {
             json.WriteString("type", "end");
-            json.WriteNumber("frames", Frames);
-            json.WriteString("hash", StateHash.Text(Hash));
+            json.WriteNumber("frames", frames);
+            json.WriteString("hash", StateHash.Text(hash));
         }));
     }
 
@@ -122,20 +139,13 @@ public sealed class ReplayFile
     /// <summary>Reads <paramref name="path"/>; null with what is wrong (and where) in <paramref name="error"/>.</summary>
     public static ReplayFile? Read(string path, out string error)
     {
-        string[] lines;
-        try
+        var file = OutsideFile.Read(path, MaxBytes);
+        if (!file.IsRead)
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) { error = $"{path} does not exist"; return null; }
-            if (info.Length > MaxBytes) { error = $"{path} is {info.Length} bytes, more than a recording can be ({MaxBytes})"; return null; }
-            lines = File.ReadAllLines(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            error = $"cannot read {path}: {ex.Message}";
+            error = $"{path} {file.Problem}";
             return null;
         }
-        return Parse(lines, out error);
+        return Parse(file.Text.Split('\n'), out error);
     }
 
     /// <summary>Reads the lines of a recording; null with the first fault (line number and what) in <paramref name="error"/>.</summary>
@@ -145,16 +155,9 @@ public sealed class ReplayFile
         for (int i = 0; i < lines.Count; i++)
         {
             if (string.IsNullOrWhiteSpace(lines[i])) continue;
-            try
-            {
-                using var document = JsonDocument.Parse(lines[i], new JsonDocumentOptions { MaxDepth = 8 });
-                if (reader.Take(document.RootElement) is { } fault) { error = $"line {i + 1}: {fault}"; return null; }
-            }
-            catch (JsonException ex)
-            {
-                error = $"line {i + 1}: not valid JSON ({ex.Message})";
-                return null;
-            }
+            using var document = JsonText.Parse(lines[i], new JsonDocumentOptions { MaxDepth = 8 }, out string problem);
+            if (document == null) { error = $"line {i + 1}: {problem}"; return null; }
+            if (reader.Take(document.RootElement) is { } fault) { error = $"line {i + 1}: {fault}"; return null; }
         }
         return reader.Finish(out error);
     }
@@ -204,7 +207,7 @@ public sealed class ReplayFile
             scene = Text(line, "scene") ?? "";
             if (scene.Length is 0 or > 100) return "\"scene\" must name a scene";
             if (!Int(line, "seed", out seed)) return "\"seed\" must be an integer";
-            if (!line.TryGetProperty("clockTicks", out var ticks) || !ticks.TryGetInt64(out clockTicks)
+            if (!line.TryGetProperty("clockTicks", out var ticks) || ticks.ValueKind != JsonValueKind.Number || !ticks.TryGetInt64(out clockTicks)
                 || clockTicks < DateTime.MinValue.Ticks || clockTicks > DateTime.MaxValue.Ticks) return "\"clockTicks\" must be a time in ticks";
             if (!line.TryGetProperty("ads", out var adSettings) || adSettings.ValueKind != JsonValueKind.Object) return "\"ads\" must be an object";
             ads = adSettings.GetRawText();
@@ -220,7 +223,7 @@ public sealed class ReplayFile
             {
                 var value = key.Value;
                 if (value.ValueKind != JsonValueKind.Object) return $"key \"{key.Name}\" must hold an object";
-                if (value.TryGetProperty("int", out var i) && i.TryGetInt32(out int number)) progress.Add(new(key.Name, number));
+                if (value.TryGetProperty("int", out var i) && i.ValueKind == JsonValueKind.Number && i.TryGetInt32(out int number)) progress.Add(new(key.Name, number));
                 else if (value.TryGetProperty("float", out var f) && f.ValueKind == JsonValueKind.Number && f.TryGetSingle(out float real) && float.IsFinite(real)) progress.Add(new(key.Name, real));
                 else if (value.TryGetProperty("string", out var s) && s.ValueKind == JsonValueKind.String) progress.Add(new(key.Name, s.GetString()!));
                 else return $"key \"{key.Name}\" holds no int, float or string";
@@ -234,7 +237,7 @@ public sealed class ReplayFile
             if (inputs.Count > 0 && frame <= inputs[^1].Frame) return $"frame {frame} is not after the line before's frame {inputs[^1].Frame}";
             if (!Flag(line, "down", out bool down) || !Flag(line, "focus", out bool focus)) return "\"down\" and \"focus\" must be true or false";
             if (!Coordinate(line, "x", out float x) || !Coordinate(line, "y", out float y)) return "\"x\" and \"y\" must be pixel positions";
-            if (!line.TryGetProperty("keys", out var keyBits) || !keyBits.TryGetUInt64(out ulong keys)) return "\"keys\" must be a whole number";
+            if (!line.TryGetProperty("keys", out var keyBits) || keyBits.ValueKind != JsonValueKind.Number || !keyBits.TryGetUInt64(out ulong keys)) return "\"keys\" must be a whole number";
             if (!Int(line, "w", out int width) || !Int(line, "h", out int height)
                 || width is < 1 or > MaxScreenSide || height is < 1 or > MaxScreenSide) return "\"w\" and \"h\" must be a screen size";
             var pad = inputs.Count > 0 ? inputs[^1].Pad : default;

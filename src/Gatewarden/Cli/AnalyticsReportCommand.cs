@@ -11,15 +11,13 @@ internal static class AnalyticsReportCommand
             errors.WriteLine($"gatewarden: no analytics in {profileFolder} ({AnalyticsLog.FileName} not found); play a session with this --profile first.");
             return 1;
         }
-        try
+        var report = AnalyticsReport.Read(path, out string problem);
+        if (report == null)
         {
-            output.Write(AnalyticsReport.Read(path).Format());
-            return 0;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            errors.WriteLine($"gatewarden: cannot read {path}: {ex.Message}");
+            errors.WriteLine($"gatewarden: cannot read the analytics: {problem}");
             return 1;
         }
+        output.Write(report.Format());
+        return 0;
     }
 }

@@ -20,6 +20,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly WindowKeeper windowKeeper;
     private readonly GamepadInput gamepad = new();
     private SceneRenderer? renderer;
+    private IDisposable? display;
     private bool windowOpen;
 
     private DesktopHost(Runtime runtime, DesktopHostOptions options)
@@ -32,26 +33,27 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Opens the window; null with <paramref name="error"/> set when there is no display or no usable graphics.</summary>
     public static DesktopHost? Open(Runtime runtime, DesktopHostOptions options, out string? error)
     {
-        error = Platform.DisplayProbe.Problem();
+        var display = Platform.DisplayProbe.Hold(out error);
         if (error != null) return null;
 
-        var host = new DesktopHost(runtime, options);
+        var host = new DesktopHost(runtime, options) { display = display };
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // 4x multisampling where a graphics card draws (a driver without it opens the window all the same).
+        // 4x multisampling where the last start saw a graphics card (a driver without it opens the window all the same).
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (Multisampling.Probe(out string samples)) flags |= ConfigFlags.Msaa4xHint;
-        runtime.Logger.Info(samples);
+        bool multisampling = host.windowKeeper.Multisampling;
+        if (multisampling) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        // The window library goes on after a window that did not open; nothing may touch it then.
         if (!Raylib.IsWindowReady())
         {
-            error = Platform.DisplayProbe.NoDisplayMessage;
+            error = "the window could not be opened on this display (no OpenGL 3.3 context: see the lines above); run under xvfb-run, or use --headless";
+            display?.Dispose();
             return null;
         }
         host.windowOpen = true;
-        // The window library keeps configuration flags from one window to the next, so the hidden probe window's
-        // flag would leave this one unmapped: show it.
-        if (Raylib.IsWindowState(ConfigFlags.HiddenWindow)) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        host.windowKeeper.Multisampling = Multisampling.Decide(multisampling, out string samples);
+        runtime.Logger.Info(samples);
         WindowIcon.SetOnWindow();
         if (!options.SizeGiven) host.windowKeeper.Apply();
         // Escape belongs to the game (back, pause), not to the window.
@@ -142,5 +144,7 @@ internal sealed class DesktopHost : IDisposable
         windowKeeper.Save();
         Raylib.CloseWindow();
         windowOpen = false;
+        display?.Dispose();
+        display = null;
     }
 }

@@ -7,7 +7,9 @@ namespace Gatewarden.Desktop;
 /// <summary>
 /// Whether the window asks for 4x multisampling: yes on a graphics card, no on a software renderer (Mesa's
 /// llvmpipe and kin), where every sample costs and the frame rate would halve. The renderer's name is read
-/// through the OpenGL entry point raylib has loaded, in a hidden window opened just for the question.
+/// through the OpenGL entry point raylib has loaded, once the window is open; the answer is remembered for the
+/// next start, since multisampling must be asked for before the window opens. No second window is opened for it:
+/// a hidden window closed on an X server whose only client it was resets that server under the real window.
 /// </summary>
 internal static unsafe class Multisampling
 {
@@ -24,24 +26,18 @@ internal static unsafe class Multisampling
     }
 
     /// <summary>
-    /// Opens a small hidden window to ask the renderer's name, closes it, and says whether the real window
-    /// should ask for 4x multisampling. <paramref name="note"/> says what was decided, for the log.
+    /// Reads the name of the renderer of the window just opened, and says whether the next start's window should
+    /// ask for 4x multisampling (it has to be asked before a window opens). <paramref name="note"/> says what
+    /// was decided, for the log.
     /// </summary>
-    public static bool Probe(out string note)
+    public static bool Decide(bool askedNow, out string note)
     {
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "Gatewarden");
-        if (!Raylib.IsWindowReady())
-        {
-            note = "window: no multisampling (the renderer could not be asked)";
-            return false;
-        }
         string renderer = RendererName() ?? "";
-        Raylib.CloseWindow();
         bool keep = renderer.Length > 0 && WorthKeeping(renderer);
+        string now = askedNow ? "4x multisampling" : "no multisampling";
         note = keep
-            ? $"window: 4x multisampling ({renderer})"
-            : $"window: no multisampling on the software renderer ({renderer}): it would halve the frame rate";
+            ? $"window: {now} on {renderer}; the next start asks for 4x multisampling"
+            : $"window: {now} on {(renderer.Length > 0 ? renderer : "a renderer that could not be asked")}; a software renderer stays without it, which would halve the frame rate";
         return keep;
     }
 

@@ -11,23 +11,27 @@ internal sealed class WindowKeeper
 {
     private readonly string? settingsPath;
     private readonly Logger log;
+    private readonly WindowPlacement? remembered;
     private WindowPlacement windowed;
 
+    /// <summary>Reads what the last start remembered (before the window opens: multisampling is chosen then).</summary>
     public WindowKeeper(string? settingsPath, Logger log)
     {
         this.settingsPath = settingsPath;
         this.log = log;
+        if (settingsPath == null) return;
+        var settings = WindowSettingsFile.Read(settingsPath, out string? problem);
+        if (problem != null) log.Error(problem);
+        remembered = settings?.Placement;
+        Multisampling = settings?.Multisampling ?? false;
     }
+
+    /// <summary>Whether to ask for multisampling: what the last start's renderer was worth, and what this start's is at exit.</summary>
+    public bool Multisampling { get; set; }
 
     /// <summary>Moves and sizes the just-opened window.</summary>
     public void Apply()
     {
-        WindowPlacement? remembered = null;
-        if (settingsPath != null)
-        {
-            remembered = WindowSettingsFile.Load(settingsPath, out string? problem);
-            if (problem != null) log.Error(problem);
-        }
         var placement = WindowPlacementRules.Place(remembered, Screens(), out string? adjusted);
         if (adjusted != null) log.Info(adjusted);
 
@@ -49,7 +53,7 @@ internal sealed class WindowKeeper
     public void Save()
     {
         if (settingsPath == null) return;
-        if (!WindowSettingsFile.Save(settingsPath, windowed with { FullScreen = IsFullScreen() }, out string? problem)) log.Error(problem!);
+        if (!WindowSettingsFile.Save(settingsPath, windowed with { FullScreen = IsFullScreen() }, out string? problem, Multisampling)) log.Error(problem!);
     }
 
     private static bool IsFullScreen() => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();

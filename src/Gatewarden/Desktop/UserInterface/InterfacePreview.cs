@@ -35,7 +35,8 @@ public static class InterfacePreview
         using var runtime = new Runtime(new RuntimeOptions { LogToConsole = true });
         runtime.Screen.Width = width;
         runtime.Screen.Height = height;
-        string? noDisplay = Platform.DisplayProbe.Problem();
+        // Held until the window has closed (see DisplayProbe).
+        using var display = Platform.DisplayProbe.Hold(out string? noDisplay);
         if (noDisplay != null)
         {
             Console.Error.WriteLine($"gatewarden: {noDisplay}");
