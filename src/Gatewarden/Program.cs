@@ -35,6 +35,12 @@ public static class Program
         };
 
         if (cli.AnalyticsReport) return AnalyticsReportCommand.Run(options.ProfileFolder!, Console.Out, Console.Error);
+        using var signals = StopSignals.Listen();
+        return StopSignals.ExitStatus(Run(cli, options));
+    }
+
+    private static int Run(CommandLine cli, RuntimeOptions options)
+    {
         if (cli.Replay != null) return Replay.Run(cli, options);
         if (cli.Timedemo) return Timedemo.Run(cli, options);
         if (cli.Autoplay != null) return Autoplay.Run(cli, options);

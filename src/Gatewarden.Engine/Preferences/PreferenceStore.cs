@@ -96,6 +96,44 @@ public sealed class PreferenceStore
         return entries;
     }
 
+    /// <summary>
+    /// A hash of every key and value but <paramref name="leaveOut"/>, the same whatever order the keys were set in;
+    /// allocates nothing (it runs every frame of a recorded game).
+    /// </summary>
+    public ulong ContentHash(string? leaveOut = null)
+    {
+        ulong sum = 0;
+        foreach (var (key, entry) in values)
+        {
+            if (key == leaveOut) continue;
+            ulong hash = Fnv(key);
+            hash = entry.Kind switch
+            {
+                Kind.Int => Mix(Mix(hash, 1), entry.Int),
+                Kind.Float => Mix(Mix(hash, 2), BitConverter.SingleToInt32Bits(entry.Float)),
+                _ => Mix(Mix(hash, 3), (long)Fnv(entry.Text!)),
+            };
+            // A sum does not depend on the order the dictionary hands the entries out in.
+            sum += hash * 0x9E3779B97F4A7C15UL + (hash >> 29);
+        }
+        return Mix(sum, values.Count);
+    }
+
+    private const ulong FnvOffset = 14695981039346656037UL, FnvPrime = 1099511628211UL;
+
+    private static ulong Mix(ulong hash, long value)
+    {
+        for (int b = 0; b < 8; b++) hash = (hash ^ (byte)(value >> (8 * b))) * FnvPrime;
+        return hash;
+    }
+
+    private static ulong Fnv(string text)
+    {
+        ulong hash = Mix(FnvOffset, text.Length);
+        foreach (char c in text) hash = (hash ^ c) * FnvPrime;
+        return hash;
+    }
+
     public void DeleteKey(string key)
     {
         if (values.Remove(key)) Changed();

@@ -392,9 +392,19 @@ public sealed class GameObject
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var results = new List<T>();
-        foreach (var scene in Runtime.Current.Scenes.LiveScenes())
-            foreach (var root in scene.Roots) root.GetComponentsInChildren(results, includeInactive);
+        FindObjectsOfType(results, includeInactive);
         return results;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the components; allocates nothing once the list has grown.</summary>
+    public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        foreach (var scene in Runtime.Current.Scenes.LiveScenes())
+        {
+            var roots = scene.Roots;
+            for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(results, includeInactive);
+        }
     }
 
     // ---- activation -----------------------------------------------------------------------

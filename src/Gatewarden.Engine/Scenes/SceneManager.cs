@@ -77,7 +77,7 @@ public sealed class SceneManager
         return op;
     }
 
-    internal IEnumerable<Scene> LiveScenes()
+    internal List<Scene> LiveScenes()
     {
         live.Clear();
         if (ActiveScene != null) live.Add(ActiveScene);

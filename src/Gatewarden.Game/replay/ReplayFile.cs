@@ -10,12 +10,20 @@ namespace Gatewarden.Game.Replay;
 /// it started at, the ad simulator's settings), a "progress" line (every stored key at the start), one "input"
 /// line per change of input with its frame (its "pad" object only where the pad changed: a line without one keeps the
 /// pad of the line before, and format 1 files, from before the pad was recorded, never have one), and an "end" line
-/// (frames played, the state hash at the end).
+/// (frames played, the state hash at the end). From format 3 on, "hashes" lines carry the chained hash of every
+/// frame's state, sixty frames a line, and the "end" line's hash is the chain's last; a replay names the first
+/// frame that played differently. Formats 1 and 2 hash only the end's state.
 /// Reading checks every line and says which one is wrong; nothing in the file names a path or runs anything.
 /// </summary>
 public sealed class ReplayFile
 {
-    public const int Format = 2;
+    public const int Format = 3;
+
+    /// <summary>The first format with the chained hash of every frame.</summary>
+    public const int FirstFormatWithFrameHashes = 3;
+
+    /// <summary>Frames whose hashes share one "hashes" line.</summary>
+    public const int HashesPerLine = 60;
 
     /// <summary>The first format with the pad in its input lines.</summary>
     public const int FirstFormatWithPad = 2;
@@ -40,6 +48,14 @@ public sealed class ReplayFile
     public int Frames { get; init; }
     public ulong Hash { get; init; }
 
+    /// <summary>The format the file was written in (this build writes <see cref="Format"/>).</summary>
+    public int FileFormat { get; init; } = Format;
+
+    /// <summary>The chained hash after each frame (format 3 on; empty in older files).</summary>
+    public List<ulong> FrameHashes { get; init; } = new();
+
+    public bool HasFrameHashes => FileFormat >= FirstFormatWithFrameHashes;
+
     public void Write(TextWriter writer)
     {
         WriteStart(writer, Version, Seed, Scene, ClockStart, AdSettings, AdsAutoClose, Progress);
@@ -49,6 +65,8 @@ public sealed class ReplayFile
             WriteInput(writer, input, padChanged: input.Pad != pad);
             pad = input.Pad;
         }
+        for (int from = 0; from < FrameHashes.Count; from += HashesPerLine)
+            WriteHashes(writer, from, FrameHashes, Math.Min(HashesPerLine, FrameHashes.Count - from));
         WriteEnd(writer, Frames, Hash);
     }
 
@@ -113,6 +131,20 @@ public sealed class ReplayFile
         }));
     }
 
+    /// <summary>A "hashes" line: the chained hashes of <paramref name="count"/> frames from <paramref name="from"/>.</summary>
+    public static void WriteHashes(TextWriter writer, int from, IReadOnlyList<ulong> hashes, int count, int offset = -1)
+    {
+        int start = offset < 0 ? from : offset;
+        writer.WriteLine(Line(json =>
+        {
+            json.WriteString("type", "hashes");
+            json.WriteNumber("frame", from);
+            json.WriteStartArray("hashes");
+            for (int i = 0; i < count; i++) json.WriteStringValue(StateHash.Text(hashes[start + i]));
+            json.WriteEndArray();
+        }));
+    }
+
     /// <summary>The "end" line.</summary>
     public static void WriteEnd(TextWriter writer, int frames, ulong hash)
     {
@@ -173,6 +205,7 @@ public sealed class ReplayFile
         private ulong hash;
         private readonly List<ProgressEntry> progress = new();
         private readonly List<InputSample> inputs = new();
+        private readonly List<ulong> frameHashes = new();
 
         public string? Take(JsonElement line)
         {
@@ -189,11 +222,15 @@ public sealed class ReplayFile
                 case "input":
                     if (!sawProgress) return "an \"input\" line before the \"game\" and \"progress\" lines";
                     return TakeInput(line);
+                case "hashes":
+                    if (!sawProgress) return "a \"hashes\" line before the \"game\" and \"progress\" lines";
+                    if (format < FirstFormatWithFrameHashes) return $"a \"hashes\" line in a format {format} recording, which has none";
+                    return TakeHashes(line);
                 case "end":
                     if (!sawProgress) return "the \"end\" line before the \"game\" and \"progress\" lines";
                     sawEnd = true;
                     return TakeEnd(line);
-                default: return $"unknown line type \"{type}\" (game, progress, input or end)";
+                default: return $"unknown line type \"{type}\" (game, progress, input, hashes or end)";
             }
         }
 
@@ -268,12 +305,34 @@ public sealed class ReplayFile
                 && element.TryGetSingle(out value) && float.IsFinite(value) && value >= min && value <= max;
         }
 
+        private string? TakeHashes(JsonElement line)
+        {
+            if (!Int(line, "frame", out int from) || from != frameHashes.Count) return $"\"frame\" must be {frameHashes.Count}, the first frame without a hash yet";
+            if (!line.TryGetProperty("hashes", out var list) || list.ValueKind != JsonValueKind.Array || list.GetArrayLength() is 0 or > HashesPerLine)
+                return $"\"hashes\" must be a list of 1 to {HashesPerLine} hashes";
+            if (frameHashes.Count + list.GetArrayLength() > MaxFrames) return "more frame hashes than a recording has frames";
+            foreach (var item in list.EnumerateArray())
+            {
+                if (!TryHash(item.ValueKind == JsonValueKind.String ? item.GetString() : null, out ulong hash)) return "each of \"hashes\" must be sixteen hexadecimal digits";
+                frameHashes.Add(hash);
+            }
+            return null;
+        }
+
+        private static bool TryHash(string? text, out ulong hash)
+        {
+            hash = 0;
+            return text is { Length: 16 } && ulong.TryParse(text, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out hash);
+        }
+
         private string? TakeEnd(JsonElement line)
         {
             if (!Int(line, "frames", out frames) || frames < 1 || frames > MaxFrames) return $"\"frames\" must be from 1 to {MaxFrames}";
             if (inputs.Count > 0 && inputs[^1].Frame >= frames) return $"an input at frame {inputs[^1].Frame}, past the end at {frames}";
             string text = Text(line, "hash") ?? "";
-            if (text.Length != 16 || !ulong.TryParse(text, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out hash)) return "\"hash\" must be sixteen hexadecimal digits";
+            if (!TryHash(text, out hash)) return "\"hash\" must be sixteen hexadecimal digits";
+            if (format >= FirstFormatWithFrameHashes && frameHashes.Count != frames) return $"hashes for {frameHashes.Count} frames, the recording has {frames}";
+            if (format >= FirstFormatWithFrameHashes && frameHashes[^1] != hash) return "the \"end\" hash is not the last frame's";
             return null;
         }
 
@@ -287,6 +346,7 @@ public sealed class ReplayFile
             {
                 Version = version, Seed = seed, Scene = scene, ClockStart = new DateTime(clockTicks, DateTimeKind.Utc),
                 AdSettings = ads, AdsAutoClose = autoClose, Progress = progress, Inputs = inputs, Frames = frames, Hash = hash,
+                FileFormat = format, FrameHashes = frameHashes,
             };
         }
 

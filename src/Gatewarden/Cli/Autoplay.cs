@@ -28,9 +28,9 @@ internal static class Autoplay
                 AdsSetup.Apply(cli, host.Runtime, headless: true, autoplay: true);
                 run = new AutoplayRun(host.Runtime, levels);
                 run.Bot.LevelReported += Console.WriteLine;
-                recording = Recording.Start(cli, host.Runtime);
+                if (!Recording.TryStart(cli, host.Runtime, out recording)) return 1;
                 host.Scenes.Load(scene);
-                while (run.BeforeFrame())
+                while (!StopSignals.Asked && run.BeforeFrame())
                 {
                     if (recording != null) recording.BeforeStep();
                     else AdsSetup.AdvanceHeadlessClock(host.Runtime);
@@ -53,7 +53,7 @@ internal static class Autoplay
                 AdsSetup.Apply(cli, runtime, headless: false, autoplay: true);
                 run = new AutoplayRun(runtime, levels);
                 run.Bot.LevelReported += Console.WriteLine;
-                recording = Recording.Start(cli, runtime);
+                if (!Recording.TryStart(cli, runtime, out recording)) return () => false;
                 var bot = run;
                 var recorded = recording;
                 if (recorded == null) return bot.BeforeFrame;
@@ -75,6 +75,8 @@ internal static class Autoplay
         Console.WriteLine($"{result.Summary} hash={hash}");
         if (status != 0) return status;
         if (!saved) return 1;
+        // Stopped by a signal: what was played is saved; the levels not played are no failure.
+        if (StopSignals.Asked) return result.Errors == 0 ? 0 : 1;
         return result.Errors == 0 && !result.TimedOut && result.Levels == levels ? 0 : 1;
     }
 }

@@ -30,6 +30,9 @@ public sealed record CommandLine
     /// <summary>--replay FILE: play the recording in FILE back and check that it ends the same.</summary>
     public string? Replay { get; init; }
 
+    /// <summary>--force: let --replay replace the progress of the profile it is given.</summary>
+    public bool Force { get; init; }
+
     /// <summary>The ad simulator's mode from --ads: "none", "always" or "flaky"; null keeps the settings files.</summary>
     public string? Ads { get; init; }
 
@@ -63,7 +66,9 @@ public sealed record CommandLine
           --analytics-report           print the summary of the profile's analytics.jsonl, then exit
           --record FILE                record the game (played in the window or by --autoplay) to FILE, JSON lines
           --replay FILE                play a recording back frame for frame (with --headless: no window), then
-                                       print replay: frames=N hash=H match=yes|no
+                                       print replay: frames=N hash=H match=yes|no; with --profile DIR it
+                                       replaces DIR's progress, so a DIR holding progress needs --force
+          --force                      with --replay: replace the progress of the --profile folder
           --help                       show this text
         """;
 
@@ -95,6 +100,7 @@ public sealed record CommandLine
                     break;
                 case "--help" or "-h": result = result with { Help = true }; break;
                 case "--version": result = result with { Version = true }; break;
+                case "--force": result = result with { Force = true }; break;
                 case "--frames":
                     if (!TryPositive(Value(), out int frames)) { error = "--frames needs a whole number of frames, 1 or more"; return null; }
                     result = result with { Frames = frames };
@@ -157,6 +163,7 @@ public sealed record CommandLine
         }
         if (result.Replay != null && (result.Record != null || result.Autoplay != null || result.Timedemo || result.Scene != null))
         { error = "--replay plays the recording's own game: leave out --record, --autoplay, --timedemo and --scene"; return null; }
+        if (result.Force && result.Replay == null) { error = "--force only lets --replay replace a profile's progress: add --replay FILE"; return null; }
         if (result.Record != null && (result.Timedemo || result.Stress)) { error = "--record records a game: leave out --timedemo and --stress"; return null; }
         if (result.Scale != null && !result.Timedemo) { error = "--scale sizes the timedemo: add --timedemo"; return null; }
         if (result.Screenshot != null && result.Headless) { error = "--screenshot draws a picture and needs the window: leave out --headless"; return null; }

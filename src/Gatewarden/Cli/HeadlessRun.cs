@@ -8,11 +8,16 @@ internal static class HeadlessRun
         using var host = new HeadlessHost(options);
         if (!SceneChoice.TryRegister(cli, host.Scenes, out string scene)) return 2;
         AdsSetup.Apply(cli, host.Runtime, headless: true, autoplay: false);
-        var recording = Recording.Start(cli, host.Runtime);
+        if (!Recording.TryStart(cli, host.Runtime, out var recording)) return 1;
         host.Scenes.Load(scene);
         int frames = cli.Frames ?? 600;
         for (int i = 0; i < frames; i++)
         {
+            if (StopSignals.Asked)
+            {
+                frames = i;
+                break;
+            }
             if (recording != null) recording.BeforeStep();
             else AdsSetup.AdvanceHeadlessClock(host.Runtime);
             host.Step();

@@ -16,6 +16,11 @@ internal static class Replay
             Console.Error.WriteLine($"gatewarden: cannot replay {cli.Replay}: {error}");
             return 1;
         }
+        if (cli.Profile != null && !cli.Force && HoldsProgress(options.ProfileFolder!, out string held))
+        {
+            Console.Error.WriteLine($"gatewarden: {held} holds progress, which the replay would replace with the recording's; give another --profile folder, leave --profile out (the replay then plays in memory), or add --force to replace it");
+            return 1;
+        }
         // Without --profile the recorded progress stays in memory rather than replacing the player's own.
         options = options with { Seed = file.Seed, ProfileFolder = cli.Profile != null ? options.ProfileFolder : null };
         var run = cli with { Scene = file.Scene };
@@ -27,8 +32,8 @@ internal static class Replay
             if (!Prepare(host.Runtime, file, cli.Replay!)) return 1;
             var player = new InputPlayer(host.Runtime, file);
             host.Scenes.Load(scene);
-            while (player.BeforeFrame()) host.Step();
-            return Report(host.Runtime, file, player.Frame);
+            while (!StopSignals.Asked && player.BeforeFrame()) host.Step();
+            return Report(host.Runtime, file, player);
         }
 
         InputPlayer? windowPlayer = null;
@@ -40,9 +45,24 @@ internal static class Replay
             return windowPlayer.BeforeFrame;
         }, runtime =>
         {
-            if (windowPlayer != null) result = Report(runtime, file, windowPlayer.Frame);
+            if (windowPlayer != null) result = Report(runtime, file, windowPlayer);
         });
         return status != 0 ? status : result;
+    }
+
+    // Any stored value counts: a profile is somebody's game once it has been played at all. A file that can't be
+    // looked into counts too; nothing is replaced on a guess.
+    private static bool HoldsProgress(string folder, out string path)
+    {
+        path = Path.Combine(folder, PreferenceStore.FileName);
+        var file = OutsideFile.Read(path);
+        if (file.Outcome == OutsideFileOutcome.Missing) return false;
+        if (!file.IsRead) return true;
+        using var document = JsonText.Parse(file.Text, default, out _);
+        if (document == null || document.RootElement.ValueKind != System.Text.Json.JsonValueKind.Object) return true;
+        foreach (var section in document.RootElement.EnumerateObject())
+            if (section.Value.ValueKind == System.Text.Json.JsonValueKind.Object && section.Value.EnumerateObject().Any()) return true;
+        return false;
     }
 
     private static bool Prepare(Runtime runtime, ReplayFile file, string path)
@@ -52,18 +72,23 @@ internal static class Replay
         return false;
     }
 
-    private static int Report(Runtime runtime, ReplayFile file, int frames)
+    private static int Report(Runtime runtime, ReplayFile file, InputPlayer player)
     {
-        ulong hash = StateHash.Of(runtime);
+        int frames = player.Frame;
+        // Older recordings hold the state of the end only; newer ones the chain of every frame's.
+        ulong hash = file.HasFrameHashes ? player.Hash : StateHash.Of(runtime);
         bool match = frames == file.Frames && hash == file.Hash;
+        string where = "";
         if (!match)
         {
             string build = file.Version == BuildVersion.Text
                 ? $"this build ({BuildVersion.Text}) made it, yet the game played differently"
                 : $"it was recorded by build {file.Version} and this build ({BuildVersion.Text}) no longer plays it the same";
-            Console.Error.WriteLine($"replay: the game ended at hash {StateHash.Text(hash)} after {frames} frames, the recording at {StateHash.Text(file.Hash)} after {file.Frames}: {build}");
+            if (player.FirstDifferentFrame >= 0) where = $" first_different_frame={player.FirstDifferentFrame}";
+            string from = player.FirstDifferentFrame >= 0 ? $", first differing at frame {player.FirstDifferentFrame}" : "";
+            Console.Error.WriteLine($"replay: the game ended at hash {StateHash.Text(hash)} after {frames} frames, the recording at {StateHash.Text(file.Hash)} after {file.Frames}{from}: {build}");
         }
-        Console.WriteLine($"replay: frames={frames} hash={StateHash.Text(hash)} match={(match ? "yes" : "no")}");
+        Console.WriteLine($"replay: frames={frames} hash={StateHash.Text(hash)} match={(match ? "yes" : "no")}{where}");
         return match ? 0 : 1;
     }
 }

@@ -89,7 +89,8 @@ internal sealed class DesktopHost : IDisposable
         // A driver that plays (the bot, a replay) owns the pointer; the window's mouse would cut its presses short.
         // One that only watches (a recording of the player) leaves it to the mouse.
         bool pointer = options.BeforeStep == null || !options.DriverOwnsPointer;
-        while (!Raylib.WindowShouldClose() && (options.Frames == null || frame < options.Frames))
+        // A stop signal ends the run as the window's close button does, so everything is saved the same way.
+        while (!Raylib.WindowShouldClose() && !Cli.StopSignals.Asked && (options.Frames == null || frame < options.Frames))
         {
             frame++;
             DesktopInput.Pump(runtime, pointer);

@@ -27,7 +27,8 @@ public sealed class DeterminismTests
             replayed.Add(StateHash.Of(play.Runtime));
         }
         AssertSameFrames(first, replayed);
-        Assert.Equal(recording.Hash, replayed[^1]);
+        Assert.Equal(recording.Hash, player.Hash);
+        Assert.Equal(-1, player.FirstDifferentFrame);
     }
 
     [Fact]

@@ -79,6 +79,6 @@ public sealed class PadRecordingTests
         var player = new InputPlayer(play.Runtime, file);
         play.Host.Scenes.Load(file.Scene);
         while (player.BeforeFrame()) play.Host.Step();
-        return StateHash.Of(play.Runtime);
+        return player.Hash;
     }
 }

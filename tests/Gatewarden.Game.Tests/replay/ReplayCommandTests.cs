@@ -25,18 +25,22 @@ public sealed class ReplayCommandTests : IDisposable
     {
         string profile = Path.Combine(folder, "profile");
         Assert.Equal(0, Replay(Path.Combine(Cases, recording), profile));
-        Assert.Equal(0, Replay(Path.Combine(Cases, recording), profile));
+        // The first replay left its progress in the profile: replacing it again is asked for.
+        Assert.Equal(0, Replay(Path.Combine(Cases, recording), profile, "--force"));
     }
 
     [Fact]
-    public void Replay_PutsTheRecordedProgressIntoTheProfileItIsGiven()
+    public void Replay_PutsTheRecordedProgressIntoTheProfileItIsGiven_OnlyWithForceWhenItHoldsProgress()
     {
         string profile = Path.Combine(folder, "profile");
         var store = new PreferenceStore(profile, new Logger());
         store.SetInt("OnlyInThisProfile", 5);
         store.Save();
 
-        Assert.Equal(0, Replay(Path.Combine(Cases, "level1-shots-down-the-road.jsonl"), profile));
+        Assert.Equal(1, Replay(Path.Combine(Cases, "level1-shots-down-the-road.jsonl"), profile));
+        Assert.True(new PreferenceStore(profile, new Logger()).HasKey("OnlyInThisProfile"), "a refused replay touched the profile");
+
+        Assert.Equal(0, Replay(Path.Combine(Cases, "level1-shots-down-the-road.jsonl"), profile, "--force"));
 
         var after = new PreferenceStore(profile, new Logger());
         Assert.False(after.HasKey("OnlyInThisProfile"));
@@ -72,6 +76,12 @@ public sealed class ReplayCommandTests : IDisposable
     [InlineData("unknown scene", "{\"type\":\"game\",\"format\":1,\"version\":\"x\",\"seed\":1,\"scene\":\"../Nowhere\",\"clockTicks\":0,\"ads\":{},\"adsAutoClose\":true}\nPROGRESS\nEND")]
     [InlineData("damaged ad settings", "{\"type\":\"game\",\"format\":1,\"version\":\"x\",\"seed\":1,\"scene\":\"Splash\",\"clockTicks\":0,\"ads\":{\"internetReachable\":7},\"adsAutoClose\":true}\nPROGRESS\nEND")]
     [InlineData("a later format", "{\"type\":\"game\",\"format\":99}\nPROGRESS\nEND")]
+    [InlineData("a lone surrogate in a text", "{\"type\":\"game\",\"format\":1,\"version\":\"\\ud800\",\"seed\":1,\"scene\":\"Splash\",\"clockTicks\":0,\"ads\":{},\"adsAutoClose\":true}\nPROGRESS\nEND")]
+    [InlineData("a lone surrogate in a key", "GAME\n{\"type\":\"progress\",\"keys\":{\"\\udc00\":{\"int\":3}}}\nEND")]
+    [InlineData("keys not a number", "GAME\nPROGRESS\n{\"type\":\"input\",\"frame\":1,\"down\":true,\"x\":1,\"y\":2,\"keys\":\"all\",\"focus\":true,\"w\":1280,\"h\":720}\nEND")]
+    [InlineData("an int that is a text", "GAME\n{\"type\":\"progress\",\"keys\":{\"Level\":{\"int\":\"3\"}}}\nEND")]
+    [InlineData("an ad format named by a number", "{\"type\":\"game\",\"format\":1,\"version\":\"x\",\"seed\":1,\"scene\":\"Splash\",\"clockTicks\":0,\"ads\":{\"networks\":{\"AdMob\":{\"7\":{}}}},\"adsAutoClose\":true}\nPROGRESS\nEND")]
+    [InlineData("frame hashes in a format 1 file", "GAME\nPROGRESS\n{\"type\":\"hashes\",\"frame\":0,\"hashes\":[\"0123456789abcdef\"]}\nEND")]
     [InlineData("pad stick off its range", "GAME2\nPROGRESS\n{\"type\":\"input\",\"frame\":1,\"down\":false,\"x\":1,\"y\":2,\"keys\":0,\"focus\":true,\"w\":1280,\"h\":720,\"pad\":{\"on\":true,\"buttons\":0,\"lx\":5,\"ly\":0,\"rx\":0,\"ry\":0,\"trigger\":0}}\nEND")]
     public void DamagedRecording_IsRefusedWithExitOne(string what, string text)
     {
@@ -89,5 +99,5 @@ public sealed class ReplayCommandTests : IDisposable
     private const string Input10 = "{\"type\":\"input\",\"frame\":10,\"down\":true,\"x\":1,\"y\":2,\"keys\":0,\"focus\":true,\"w\":1280,\"h\":720}";
     private const string End = "{\"type\":\"end\",\"frames\":100,\"hash\":\"0123456789abcdef\"}";
 
-    private static int Replay(string file, string profile) => Program.Main(["--headless", "--replay", file, "--profile", profile]);
+    private static int Replay(string file, string profile, params string[] more) => Program.Main(["--headless", "--replay", file, "--profile", profile, .. more]);
 }
