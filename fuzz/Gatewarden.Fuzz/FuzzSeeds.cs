@@ -18,5 +18,9 @@ public static class FuzzSeeds
     }
 
     /// <summary>Every target, in a fixed order.</summary>
-    public static IFuzzTarget[] AllTargets() => [new LevelFileTarget(), new ProgressFileTarget(), new RemoteValuesTarget(), new LevelOrderTarget()];
+    public static IFuzzTarget[] AllTargets() =>
+    [
+        new LevelFileTarget(), new ProgressFileTarget(), new RemoteValuesTarget(), new LevelOrderTarget(), new RemoteConfigTarget(),
+        new AdSimulatorTarget(), new RecordingTarget(), new WindowSettingsTarget(), new AnalyticsTarget(),
+    ];
 }

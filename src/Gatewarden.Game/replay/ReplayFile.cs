@@ -58,7 +58,7 @@ public sealed class ReplayFile
 
     public void Write(TextWriter writer)
     {
-        WriteStart(writer, Version, Seed, Scene, ClockStart, AdSettings, AdsAutoClose, Progress);
+        WriteStart(writer, Version, Seed, Scene, ClockStart, AdSettings, AdsAutoClose, Progress, FileFormat);
         var pad = default(PadSample);
         foreach (var input in Inputs)
         {
@@ -71,12 +71,12 @@ public sealed class ReplayFile
     }
 
     /// <summary>The "game" and "progress" lines.</summary>
-    public static void WriteStart(TextWriter writer, string version, int seed, string scene, DateTime clockStart, string adSettings, bool adsAutoClose, IReadOnlyList<ProgressEntry> progress)
+    public static void WriteStart(TextWriter writer, string version, int seed, string scene, DateTime clockStart, string adSettings, bool adsAutoClose, IReadOnlyList<ProgressEntry> progress, int format = Format)
     {
         writer.WriteLine(Line(json =>
         {
             json.WriteString("type", "game");
-            json.WriteNumber("format", Format);
+            json.WriteNumber("format", format);
             json.WriteString("version", version);
             json.WriteNumber("seed", seed);
             json.WriteString("scene", scene);
