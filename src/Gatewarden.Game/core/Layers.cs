@@ -42,6 +42,13 @@ public static class Layers
     /// </summary>
     public const int Props = 16;
 
+    /// <summary>
+    /// Level volumes that react to the walkers themselves (the counting line, the ground that swallows enemies): they
+    /// meet only the enemies' movers, the one object of an enemy with its tag and controller, since the movers pass
+    /// through the scenery layer.
+    /// </summary>
+    public const int EnemySensor = 17;
+
     /// <summary>Small pieces that fall off props: they meet the ground and each other, nothing else.</summary>
     public const int Debris = 15;
 
@@ -75,5 +82,7 @@ public static class Layers
         Physics.IgnoreLayerCollision(Enemy, Debris);
         Physics.IgnoreLayerCollision(EnemyPart, Debris);
         Physics.IgnoreLayerCollision(Projectile, Debris);
+        foreach (int other in new[] { EffectVolume, EnemyPart, Ground, Gate, Projectile, Player, Debris, EnemyProjectile, Props, EnemySensor })
+            Physics.IgnoreLayerCollision(EnemySensor, other);
     }
 }

@@ -279,6 +279,7 @@ public static class PlayPropModels
             Add(obj, PrimitiveShape.Sphere, Stone, new Vector3(0.7f, 0.35f, 0.6f), new Vector3(MathF.Cos(a) * size.X * 0.5f, 0.1f, MathF.Sin(a) * size.Z * 0.5f));
         }
         obj.AddComponent<GroundDeath>();
+        obj.Layer = Layers.EnemySensor;
         Volume(obj, size, new Vector3(0f, size.Y * 0.5f, 0f));
     }
 
@@ -291,6 +292,7 @@ public static class PlayPropModels
         }
         Add(obj, PrimitiveShape.Box, Paint.WithAlpha(0.8f), new Vector3(size.X, 0.02f, 0.25f), new Vector3(0f, 0.02f, 0f));
         obj.AddComponent<IncreaseEnemyCountTrigger>();
+        obj.Layer = Layers.EnemySensor;
         Volume(obj, size, new Vector3(0f, size.Y * 0.5f, 0f));
     }
 }
