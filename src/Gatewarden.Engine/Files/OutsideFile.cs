@@ -14,8 +14,10 @@ public static class OutsideFile
     /// <summary>The cap for settings and profile files: far above any real one, far below harm.</summary>
     public const long DefaultMaxBytes = 4L * 1024 * 1024;
 
-    // Folders of the kernel's own files: what they hold are devices and live values, never game data.
+    // Folders of the kernel's own files: what they hold are devices and live values, never game data. /dev/shm is
+    // the exception: memory-backed space for ordinary files.
     private static readonly string[] KernelFolders = ["/dev/", "/proc/", "/sys/"];
+    private const string SharedMemoryFolder = "/dev/shm/";
 
     public static OutsideFileText Read(string path, long maxBytes = DefaultMaxBytes)
     {
@@ -88,6 +90,7 @@ public static class OutsideFile
 
     private static bool IsKernelFile(string fullPath)
     {
+        if (fullPath.StartsWith(SharedMemoryFolder, StringComparison.Ordinal)) return false;
         foreach (var folder in KernelFolders)
             if (fullPath.StartsWith(folder, StringComparison.Ordinal)) return true;
         return false;
