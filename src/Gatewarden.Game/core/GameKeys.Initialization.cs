@@ -29,6 +29,18 @@ public sealed partial class GameKeys
         }
 
         if (BeginMigration(1)) SeedFreshStore();
+
+        // Levels count from 1; an edited or damaged store may hold less, which nothing downstream can place.
+        RaiseToOne(GameConstraints.Level);
+        RaiseToOne(GameConstraints.LevelsIndex);
+    }
+
+    private static void RaiseToOne(string key)
+    {
+        int stored = Prefs.GetInt(key, 1);
+        if (stored >= 1) return;
+        Log.Error($"Progress: the stored \"{key}\" is {stored}, below the first level; playing it as 1.");
+        Prefs.SetInt(key, 1);
     }
 
     /// <summary>Records in "GameVersion" which version of the game last opened this progress; a host that names none (tests) leaves it alone.</summary>

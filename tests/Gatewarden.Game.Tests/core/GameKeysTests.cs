@@ -67,6 +67,8 @@ public sealed class GameKeysTests
     [InlineData(4, 70, 70, true)]    // only 5 runs; 70 is not above 78
     [InlineData(4, 78, 78, true)]
     [InlineData(4, 79, 78, false)]
+    [InlineData(5, 0, 1, true)]      // below the first level (an edited store): played as level 1
+    [InlineData(5, -7, 1, true)]
     public void OlderStore_IsMigrated_WithoutReseeding(int migrationsRun, int storedLevel, int expectedLevel, bool orderKept)
     {
         using var game = new GameFixture();
