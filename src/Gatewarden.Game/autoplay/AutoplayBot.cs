@@ -161,8 +161,7 @@ public sealed partial class AutoplayBot
         if (camera == null || camera.GameObject.IsDestroyed || !camera.GameObject.ActiveInHierarchy) camera = seenCamera = GameObject.FindObjectOfType<PlayerCamera>();
         if (camera == null) return;
         float height = Math.Max(1, runtime.Screen.Height);
-        float dt = Time.DeltaTime > 0f ? Time.DeltaTime : HeadlessHost.FrameSeconds;
-        float degreesPerPixel = camera.mouseSensitivity * dt * InputState.DragAxisPerReferencePixel * 1080f / height;
+        float degreesPerPixel = camera.DegreesPerDragUnit * InputState.DragAxisPerReferencePixel * 1080f / height;
         if (!(degreesPerPixel > 0f)) return;
         var move = new Vector2(yawDegrees / degreesPerPixel, -pitchDegrees / degreesPerPixel);
         float most = MaxDragPerFramePixels * height / 1080f;

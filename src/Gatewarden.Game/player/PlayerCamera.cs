@@ -12,6 +12,12 @@ public sealed class PlayerCamera : Component
     /// <summary>Degrees per unit of drag axis per second.</summary>
     public float mouseSensitivity = 300f;
 
+    /// <summary>The frame time the sensitivity was tuned at: one drag unit turns <c>mouseSensitivity</c> times this, in degrees.</summary>
+    public const float ReferenceFrameSeconds = 1f / 60f;
+
+    /// <summary>Degrees one unit of the drag axes turns the camera, at any frame rate.</summary>
+    public float DegreesPerDragUnit => mouseSensitivity * ReferenceFrameSeconds;
+
     /// <summary>Pitch limits (min, max), degrees, positive up; written by the level at its creation.</summary>
     public Vector2 FPS_MinMaxAngles = new(-70f, 35f);
 
@@ -89,8 +95,12 @@ public sealed class PlayerCamera : Component
             {
                 valuey = 0f;
             }
-            mouseX = valuex * mouseSensitivity * Time.DeltaTime;
-            mouseY = valuey * mouseSensitivity * Time.DeltaTime;
+            // A drag is a distance: a pixel turns the same at any frame rate (the sensitivity was set at 60 frames a
+            // second, so it turns as it did there). A held turn control is a speed and turns by the frame's time.
+            // Frozen time (the pause) turns nothing.
+            float scale = Time.DeltaTime <= 0f ? 0f : StopControlsUse ? Time.DeltaTime : ReferenceFrameSeconds;
+            mouseX = valuex * mouseSensitivity * scale;
+            mouseY = valuey * mouseSensitivity * scale;
             xClamp = Math.Clamp(xClamp + mouseY, Lower, Upper);
             Transform.EulerAngles = new Vector3(-xClamp, euler.Y, euler.Z);
         }

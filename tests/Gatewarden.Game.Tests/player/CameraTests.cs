@@ -25,6 +25,37 @@ public sealed class CameraTests
         Assert.Equal(0f, Signed(camera.Transform.EulerAngles.Z), 1);
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void ADrag_TurnsAsFarPerPixel_AtAnyFrameRate(int framesPerSecond)
+    {
+        using var archer = new ArcherDriver();
+        archer.StartPlaying();
+        var camera = archer.Camera;
+        var runtime = archer.Host.Runtime;
+        float startYaw = camera.Transform.EulerAngles.Y;
+
+        // The same 240 pixels right and 40 up, made in a third of a second whatever the frame rate.
+        var from = ArcherDriver.AimSpot;
+        int frames = framesPerSecond / 3;
+        runtime.Input.SetPointer(true, from);
+        runtime.Step(1f / framesPerSecond);
+        for (int i = 1; i <= frames; i++)
+        {
+            runtime.Input.SetPointer(true, from + new Vector2(240f, -40f) * (i / (float)frames));
+            runtime.Step(1f / framesPerSecond);
+        }
+        runtime.Input.SetPointer(false, from + new Vector2(240f, -40f));
+        runtime.Step(1f / framesPerSecond);
+
+        // About 61 degrees of yaw and 10 up on a 720-pixel screen (yaw turns about the pitched camera's own up, so
+        // the frames' split of the drag moves it by a tenth of a degree); a turn by frame time would halve or double it.
+        Assert.Equal(61.1f, Signed(camera.Transform.EulerAngles.Y - startYaw), 0);
+        Assert.Equal(-6f, camera.xClamp, 1);
+    }
+
     [Fact]
     public void Drag_TurnsTheYawWithoutLimit()
     {
