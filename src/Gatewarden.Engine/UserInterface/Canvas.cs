@@ -9,8 +9,6 @@ namespace Gatewarden.Engine.UserInterface;
 /// </summary>
 public sealed class Canvas : Component
 {
-    private static int nextSequence;
-
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.Overlay;
 
     public int SortingOrder { get; set; }
@@ -22,7 +20,7 @@ public sealed class Canvas : Component
     public float PlaneDistance { get; set; } = 100f;
 
     // Ties in sorting order keep the order in which canvases were enabled.
-    [NonSerialized] internal int sequence;
+    [NonSerialized] internal long sequence;
     [NonSerialized] internal readonly List<InterfaceDrawItem> drawItems = new();
 
     /// <summary>Graphics of this canvas in drawing order, as of the last <see cref="InterfaceSystem.Refresh"/>.</summary>
@@ -48,7 +46,7 @@ public sealed class Canvas : Component
 
     protected override void OnEnable()
     {
-        sequence = ++nextSequence;
+        // The count is the runtime's own: runtimes on other threads (tests, tools) never share it.
         Runtime.Current.GetSystem<InterfaceSystem>().Register(this);
     }
 

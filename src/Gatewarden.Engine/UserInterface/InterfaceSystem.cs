@@ -36,8 +36,13 @@ public sealed class InterfaceSystem : EngineSystem
     /// <summary>True when the pointer is over a graphic that takes presses.</summary>
     public bool IsPointerOverInterface => Raycast(Runtime.Input.PointerPosition) != null;
 
+    // Canvases enabled so far in this runtime: ties in sorting order keep the order of enabling.
+    private long enabledCanvases;
+
+    /// <summary>Takes an enabled canvas in, numbering it after every canvas enabled before it in this runtime.</summary>
     internal void Register(Canvas canvas)
     {
+        canvas.sequence = ++enabledCanvases;
         if (!canvases.Contains(canvas)) canvases.Add(canvas);
     }
 
