@@ -1,6 +1,11 @@
 namespace Gatewarden.Engine.Core;
 
-/// <summary>The clock of one runtime: frame and fixed-step times, scale, and a settable UTC wall clock.</summary>
+/// <summary>
+/// The clock of one runtime: frame and fixed-step times, scale, and a settable UTC wall clock. The running times
+/// are kept in double seconds: a float holds seconds to a quarter frame after ten hours and then whole frames are
+/// lost, so timers, routines and anything that takes differences of times read the <c>AsDouble</c> forms; the float
+/// forms stay for code that wants a float and short spans.
+/// </summary>
 public sealed class GameTime
 {
     public const float DefaultFixedDeltaTime = 0.02f;
@@ -20,12 +25,19 @@ public sealed class GameTime
     public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
 
     /// <summary>Scaled seconds since the runtime started.</summary>
-    public float Time { get; private set; }
+    public float Time => (float)TimeAsDouble;
 
-    public float UnscaledTime { get; private set; }
+    /// <summary>Scaled seconds since the runtime started, at full precision however long it runs.</summary>
+    public double TimeAsDouble { get; private set; }
+
+    public float UnscaledTime => (float)UnscaledTimeAsDouble;
+
+    public double UnscaledTimeAsDouble { get; private set; }
 
     /// <summary>Scaled time of the last physics step.</summary>
-    public float FixedTime { get; internal set; }
+    public float FixedTime => (float)FixedTimeAsDouble;
+
+    public double FixedTimeAsDouble { get; private set; }
 
     public long FrameCount { get; private set; }
 
@@ -57,12 +69,20 @@ public sealed class GameTime
         else utcOffset += span;
     }
 
+    /// <summary>Sets the running times as if the runtime had run <paramref name="seconds"/> already (tests of long runs).</summary>
+    internal void StartAt(double seconds)
+    {
+        TimeAsDouble = UnscaledTimeAsDouble = FixedTimeAsDouble = seconds;
+    }
+
+    internal void AdvanceFixed(float step) => FixedTimeAsDouble += step;
+
     internal void BeginFrame(float unscaledDelta)
     {
         UnscaledDeltaTime = unscaledDelta;
         FrameDeltaTime = unscaledDelta * timeScale;
-        Time += FrameDeltaTime;
-        UnscaledTime += unscaledDelta;
+        TimeAsDouble += FrameDeltaTime;
+        UnscaledTimeAsDouble += unscaledDelta;
         FrameCount++;
     }
 }

@@ -100,7 +100,7 @@ public sealed class Runtime : IDisposable
                 fixedAccumulator -= fixedDt;
                 steps++;
                 Time.InFixedStep = true;
-                Time.FixedTime += fixedDt;
+                Time.AdvanceFixed(fixedDt);
                 Components.RunFixedUpdates();
                 for (int i = 0; i < systems.Count; i++) RunSystem(systems[i], SystemCall.Fixed, fixedDt);
                 Time.InFixedStep = false;

@@ -10,6 +10,11 @@ public static class Time
     public static float FixedDeltaTime => Clock.FixedDeltaTime;
     public static float Now => Clock.Time;
     public static float UnscaledNow => Clock.UnscaledTime;
+
+    /// <summary><see cref="Now"/> at full precision: what timers that must hold after hours of play compare with.</summary>
+    public static double NowAsDouble => Clock.TimeAsDouble;
+
+    public static double UnscaledNowAsDouble => Clock.UnscaledTimeAsDouble;
     public static long FrameCount => Clock.FrameCount;
 
     public static float TimeScale

@@ -17,7 +17,7 @@ public sealed class Routine
     internal IEnumerator? current;
     internal Stack<IEnumerator>? outer;
     internal WaitKind waitKind;
-    internal float resumeAt;
+    internal double resumeAt;
     internal long yieldedFrame;
     internal Func<bool>? condition;
     internal Routine? child;

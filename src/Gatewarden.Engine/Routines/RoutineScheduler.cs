@@ -50,8 +50,8 @@ internal sealed class RoutineScheduler
     private void Resume(bool physics)
     {
         long frame = runtime.Time.FrameCount;
-        float now = runtime.Time.Time;
-        float unscaledNow = runtime.Time.UnscaledTime;
+        double now = runtime.Time.TimeAsDouble;
+        double unscaledNow = runtime.Time.UnscaledTimeAsDouble;
         // Routines started during this pass wait for the next one; they were already run up to their first wait.
         int count = running.BeginPass();
         try
@@ -70,7 +70,7 @@ internal sealed class RoutineScheduler
         }
     }
 
-    private bool IsReady(Routine r, bool physics, long frame, float now, float unscaledNow)
+    private bool IsReady(Routine r, bool physics, long frame, double now, double unscaledNow)
     {
         if (r.waitKind is not (Routine.WaitKind.Until or Routine.WaitKind.While)) return IsDue(r, physics, frame, now, unscaledNow);
         try
@@ -86,7 +86,7 @@ internal sealed class RoutineScheduler
         }
     }
 
-    private static bool IsDue(Routine r, bool physics, long frame, float now, float unscaledNow)
+    private static bool IsDue(Routine r, bool physics, long frame, double now, double unscaledNow)
     {
         if (physics) return r.waitKind == Routine.WaitKind.PhysicsStep && r.queuedForPhysics;
         switch (r.waitKind)
@@ -154,11 +154,11 @@ internal sealed class RoutineScheduler
                 return true;
             case WaitForSeconds w:
                 r.waitKind = Routine.WaitKind.ScaledTime;
-                r.resumeAt = runtime.Time.Time + w.Seconds;
+                r.resumeAt = runtime.Time.TimeAsDouble + w.Seconds;
                 return true;
             case WaitForSecondsRealtime w:
                 r.waitKind = Routine.WaitKind.UnscaledTime;
-                r.resumeAt = runtime.Time.UnscaledTime + w.Seconds;
+                r.resumeAt = runtime.Time.UnscaledTimeAsDouble + w.Seconds;
                 return true;
             case WaitForPhysicsStep:
                 r.waitKind = Routine.WaitKind.PhysicsStep;

@@ -7,7 +7,8 @@ namespace Gatewarden.Engine.Tweening;
 /// </summary>
 public abstract class Tween
 {
-    private float elapsed;
+    // Double, so that sixty frames of a sixtieth make a second and an endless loop keeps its beat after hours.
+    private double elapsed;
     private int completedLoops;
     private bool begun;
 
@@ -83,14 +84,14 @@ public abstract class Tween
             begun = true;
             Begin();
         }
-        float active = elapsed - Delay;
+        double active = elapsed - Delay;
         if (Duration <= 0f)
         {
             ApplyAt(1f, Loops < 0 ? 0 : Loops - 1);
             Finish();
             return;
         }
-        while (active >= Duration * (completedLoops + 1))
+        while (active >= (double)Duration * (completedLoops + 1))
         {
             if (Loops >= 0 && completedLoops + 1 >= Loops)
             {
@@ -101,7 +102,7 @@ public abstract class Tween
             }
             completedLoops++;
         }
-        float t = (active - Duration * completedLoops) / Duration;
+        float t = (float)((active - (double)Duration * completedLoops) / Duration);
         ApplyAt(t, completedLoops);
         Invoke(onUpdate, "update");
     }

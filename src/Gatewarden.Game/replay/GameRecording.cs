@@ -50,10 +50,19 @@ public sealed class GameRecording
     /// <summary>Writes down this frame's input (and the state the frame before left) and moves the clock by one frame.</summary>
     public void BeforeStep()
     {
+        Sample();
+        GameClock.Advance(runtime);
+    }
+
+    /// <summary>
+    /// <see cref="BeforeStep"/> for a game whose clock something else moves: a replay being recorded anew, whose
+    /// player has fed this frame's input and moved the clock already.
+    /// </summary>
+    public void Sample()
+    {
         if (Recorder.Frames > frameHashes.Count) HashFrame();
         Recorder.Sample();
         if (output != null) WriteNew();
-        GameClock.Advance(runtime);
     }
 
     /// <summary>The recording as it stands, with the hash of now; with an output, its last lines are written too.</summary>

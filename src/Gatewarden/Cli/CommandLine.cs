@@ -69,6 +69,8 @@ public sealed record CommandLine
                                        print replay: frames=N hash=H match=yes|no; with --profile DIR it
                                        replaces DIR's progress, so a DIR holding progress needs --force
           --force                      with --replay: replace the progress of the --profile folder
+          --replay FILE --record NEW   play FILE back and record it anew as this build plays it (after an intended
+                                       change of play; the same input, this build's frame hashes)
           --help                       show this text
         """;
 
@@ -161,8 +163,8 @@ public sealed record CommandLine
                     return null;
             }
         }
-        if (result.Replay != null && (result.Record != null || result.Autoplay != null || result.Timedemo || result.Scene != null))
-        { error = "--replay plays the recording's own game: leave out --record, --autoplay, --timedemo and --scene"; return null; }
+        if (result.Replay != null && (result.Autoplay != null || result.Timedemo || result.Scene != null))
+        { error = "--replay plays the recording's own game: leave out --autoplay, --timedemo and --scene"; return null; }
         if (result.Force && result.Replay == null) { error = "--force only lets --replay replace a profile's progress: add --replay FILE"; return null; }
         if (result.Record != null && (result.Timedemo || result.Stress)) { error = "--record records a game: leave out --timedemo and --stress"; return null; }
         if (result.Scale != null && !result.Timedemo) { error = "--scale sizes the timedemo: add --timedemo"; return null; }

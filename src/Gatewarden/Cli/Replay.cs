@@ -31,21 +31,39 @@ internal static class Replay
             if (!SceneChoice.TryRegister(run, host.Scenes, out string scene)) return 1;
             if (!Prepare(host.Runtime, file, cli.Replay!)) return 1;
             var player = new InputPlayer(host.Runtime, file);
+            if (!Recording.TryStart(run, host.Runtime, out var anew)) return 1;
             host.Scenes.Load(scene);
-            while (!StopSignals.Asked && player.BeforeFrame()) host.Step();
-            return Report(host.Runtime, file, player);
+            while (!StopSignals.Asked && player.BeforeFrame())
+            {
+                anew?.Sample();
+                host.Step();
+            }
+            int matched = Report(host.Runtime, file, player);
+            // Recorded anew: the point is this build's play of the input, matched or not.
+            if (anew != null) return Recording.Save(run, anew) ? 0 : 1;
+            return matched;
         }
 
         InputPlayer? windowPlayer = null;
+        GameRecording? again = null;
         int result = 1;
         int status = DesktopRun.Run(run, options, runtime =>
         {
             if (!Prepare(runtime, file, cli.Replay!)) return () => false;
-            windowPlayer = new InputPlayer(runtime, file);
-            return windowPlayer.BeforeFrame;
+            var player = windowPlayer = new InputPlayer(runtime, file);
+            if (!Recording.TryStart(run, runtime, out again)) return () => false;
+            var recording = again;
+            if (recording == null) return player.BeforeFrame;
+            return () =>
+            {
+                if (!player.BeforeFrame()) return false;
+                recording.Sample();
+                return true;
+            };
         }, runtime =>
         {
             if (windowPlayer != null) result = Report(runtime, file, windowPlayer);
+            if (again != null) result = Recording.Save(run, again) ? 0 : 1;
         });
         return status != 0 ? status : result;
     }

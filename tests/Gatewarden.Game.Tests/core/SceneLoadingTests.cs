@@ -36,7 +36,7 @@ public sealed class SceneLoadingTests
 
         // The load starts at 1 s, builds in the next frame's step and is let through on that frame.
         Assert.Equal(Target, game.Host.Scenes.ActiveScene!.Name);
-        Assert.Equal(62, switchedOnFrame());
+        Assert.Equal(61, switchedOnFrame());
     }
 
     [Fact]
