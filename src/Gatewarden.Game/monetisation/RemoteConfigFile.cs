@@ -36,7 +36,7 @@ public static class RemoteConfigFile
                 SetAside(path, file.Problem);
                 return values;
         }
-        using var document = JsonText.Parse(file.Text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }, out string problem);
+        using var document = ParseDocument(file.Text, out string problem);
         if (document == null || document.RootElement.ValueKind != JsonValueKind.Object)
         {
             SetAside(path, document == null ? problem : "must hold one JSON object of key/value pairs");
@@ -45,9 +45,24 @@ public static class RemoteConfigFile
         return Values(document.RootElement, path, defaults);
     }
 
+    // Not JsonText.Parse: a text that is no Unicode costs only its own member (below), not the whole fetch.
+    private static JsonDocument? ParseDocument(string text, out string problem)
+    {
+        problem = "";
+        try
+        {
+            return JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        }
+        catch (JsonException ex)
+        {
+            problem = $"is not valid JSON ({ex.Message})";
+            return null;
+        }
+    }
+
     public static Dictionary<string, string> Parse(string text, string source, IReadOnlyDictionary<string, object> defaults)
     {
-        using var document = JsonText.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }, out string problem);
+        using var document = ParseDocument(text, out string problem);
         if (document == null)
         {
             Log.Error($"Remote configuration: {source} {problem}; keeping the previous values.");
@@ -64,8 +79,17 @@ public static class RemoteConfigFile
     private static Dictionary<string, string> Values(JsonElement root, string source, IReadOnlyDictionary<string, object> defaults)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        int position = 0;
+        // A name or text that is no Unicode (a lone surrogate escape) can't be handed out; the rest still can.
+        bool anyBad = JsonText.FindBadText(root, "$") != null;
         foreach (var member in root.EnumerateObject())
         {
+            position++;
+            if (anyBad && !MemberIsReadable(member, out string bad))
+            {
+                Log.Error($"Remote configuration: {source} holds a text that is not Unicode (a lone surrogate escape) at {(bad.Length > 0 ? bad : $"$ (the name of member {position})")}; that value is left out.");
+                continue;
+            }
             string? value = AsText(member.Value);
             object? expected = defaults.TryGetValue(member.Name, out var d) ? d : null;
             if (value == null || !Fits(value, member.Value.ValueKind, expected))
@@ -76,6 +100,22 @@ public static class RemoteConfigFile
             values[member.Name] = value;
         }
         return values;
+    }
+
+    private static bool MemberIsReadable(JsonProperty member, out string bad)
+    {
+        bad = "";
+        string name;
+        try
+        {
+            name = member.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+        bad = JsonText.FindBadText(member.Value, $"$.{name}") ?? "";
+        return bad.Length == 0;
     }
 
     private static void SetAside(string path, string problem)

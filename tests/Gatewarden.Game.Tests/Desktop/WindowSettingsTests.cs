@@ -30,18 +30,24 @@ public class WindowSettingsTests
     [InlineData("{ \"x\": 10, \"y\": 10, \"width\": \"wide\", \"height\": 600, \"fullScreen\": false }")]
     [InlineData("[]")]
     [InlineData("")]
-    public void ADamagedFile_IsReported_AndTheWindowOpensAsOnAFirstStart(string text)
+    [InlineData("{ \"x\": 0, \"y\": 0, \"width\": -640, \"height\": 480, \"fullScreen\": false }")]
+    [InlineData("{ \"x\": 0, \"y\": 0, \"width\": 640, \"height\": 0, \"fullScreen\": false }")]
+    [InlineData("{ \"x\": \"\\ud800\", \"y\": 0, \"width\": 640, \"height\": 480, \"fullScreen\": false }")]
+    public void ADamagedFile_IsReportedAndSetAside_AndTheWindowOpensAsOnAFirstStart(string text)
     {
-        string path = Path.Combine(Path.GetTempPath(), "gw-window-" + Guid.NewGuid().ToString("N") + ".json");
+        string folder = Directory.CreateTempSubdirectory("gw-window-").FullName;
+        string path = Path.Combine(folder, WindowSettingsFile.FileName);
         File.WriteAllText(path, text);
         try
         {
             Assert.Null(WindowSettingsFile.Load(path, out string? problem));
             Assert.Contains(path, problem);
+            Assert.False(File.Exists(path));
+            Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(folder, WindowSettingsFile.FileName + ".corrupt-*"))));
         }
         finally
         {
-            File.Delete(path);
+            Directory.Delete(folder, true);
         }
     }
 
