@@ -12,7 +12,7 @@ public sealed class AudioSource : Component
     private float pitch = 1f;
 
     [NonSerialized] private int voice;
-    [NonSerialized] private float startedAt;
+    [NonSerialized] private double startedAt;
     [NonSerialized] private float playLength;
     [NonSerialized] private bool playingLoop;
 
@@ -40,7 +40,7 @@ public sealed class AudioSource : Component
     public bool PlayOnAwake { get; set; }
 
     /// <summary>The source's own voice (from <see cref="Play"/>) is sounding: looping, or within the clip's length at its pitch (unscaled time).</summary>
-    public bool IsPlaying => voice != 0 && (playingLoop || Runtime.Current.Time.UnscaledTime - startedAt < playLength);
+    public bool IsPlaying => voice != 0 && (playingLoop || Runtime.Current.Time.UnscaledTimeAsDouble - startedAt < playLength);
 
     /// <summary>Plays <see cref="Clip"/> from the start; does nothing without a clip or while the source is inactive.</summary>
     public void Play()
@@ -49,7 +49,7 @@ public sealed class AudioSource : Component
         Stop();
         var runtime = Runtime.Current;
         voice = runtime.GetSystem<AudioSystem>().Play(Clip, volume, pitch, Loop, Mute, oneShot: false, GameObject);
-        startedAt = runtime.Time.UnscaledTime;
+        startedAt = runtime.Time.UnscaledTimeAsDouble;
         playLength = Clip.LengthSeconds / pitch;
         playingLoop = Loop;
     }

@@ -206,7 +206,8 @@ public sealed class PlayFeedback : Component
         if (shakeLeft <= 0f) return;
         shakeLeft -= dt;
         float strength = Math.Max(0f, shakeLeft / ShakeSeconds);
-        float phase = Time.UnscaledNow * 55f;
+        // Whole turns of both sines taken off in double (100 of one, 137 of the other): a sine of hours of seconds would step.
+        float phase = (float)(Time.UnscaledNowAsDouble * 55.0 % (2.0 * Math.PI * 100.0));
         var offset = new Vector3(MathF.Sin(phase), MathF.Sin(phase * 1.37f + 1f), 0f) * (ShakeStrength * strength);
         if (shaken != null && !shaken.GameObject.IsDestroyed) shaken.LocalPosition = shakeLeft > 0f ? shakenRest + offset : shakenRest;
         if (DoorIcon != null && iconRestKnown)

@@ -18,7 +18,7 @@ public sealed class WorldEffects : Component
     private struct Shrink
     {
         public Transform Target;
-        public float Start;
+        public double Start;
         public Vector3 Scale;
         public bool Started;
     }
@@ -26,7 +26,7 @@ public sealed class WorldEffects : Component
     private struct Detach
     {
         public Transform Target;
-        public float Due;
+        public double Due;
     }
 
     [NonSerialized] private readonly List<Shrink> shrinking = new(256);
@@ -51,15 +51,15 @@ public sealed class WorldEffects : Component
         var target = body.Transform;
         for (int i = 0; i < shrinking.Count; i++)
             if (shrinking[i].Target == target) return;
-        shrinking.Add(new Shrink { Target = target, Start = Time.Now + SceneryLingers });
+        shrinking.Add(new Shrink { Target = target, Start = Time.NowAsDouble + SceneryLingers });
     }
 
     /// <summary>Detaches <paramref name="target"/> from its parent after <paramref name="time"/> seconds.</summary>
-    public void DetachLater(Transform target, float time) => detaching.Add(new Detach { Target = target, Due = Time.Now + time });
+    public void DetachLater(Transform target, float time) => detaching.Add(new Detach { Target = target, Due = Time.NowAsDouble + time });
 
     protected override void Update()
     {
-        float now = Time.Now;
+        double now = Time.NowAsDouble;
         for (int i = shrinking.Count - 1; i >= 0; i--)
         {
             var s = shrinking[i];
@@ -70,7 +70,7 @@ public sealed class WorldEffects : Component
                 s.Started = true;
                 s.Scale = s.Target.LocalScale;
             }
-            float p = Math.Min(1f, (now - s.Start) / SceneryShrinks);
+            float p = (float)Math.Min(1.0, (now - s.Start) / SceneryShrinks);
             s.Target.LocalScale = s.Scale * (1f - p);
             if (p >= 1f)
             {

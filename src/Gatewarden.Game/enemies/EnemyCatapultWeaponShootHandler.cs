@@ -43,7 +43,7 @@ public sealed class EnemyCatapultWeaponShootHandler : Component
     public ArrowInfo? StoneInFlight { get; private set; }
 
     // Game time at which the stone left for the first arc point.
-    [NonSerialized] private float flightStartedAt;
+    [NonSerialized] private double flightStartedAt;
 
     /// <summary>
     /// Where the flying stone will be <paramref name="secondsAhead"/> from now, following the arc point by point
@@ -54,7 +54,7 @@ public sealed class EnemyCatapultWeaponShootHandler : Component
         position = default;
         var stone = StoneInFlight;
         if (stone == null || !stone.GameObject.ActiveSelf || LastStepSeconds <= 0f || listPositions.Count == 0) return false;
-        float since = Time.Now - flightStartedAt + secondsAhead;
+        float since = (float)(Time.NowAsDouble - flightStartedAt) + secondsAhead;
         float steps = since / LastStepSeconds;
         int i = (int)MathF.Floor(steps);
         if (i < 0 || i >= listPositions.Count) return false;
@@ -212,7 +212,7 @@ public sealed class EnemyCatapultWeaponShootHandler : Component
 
         var wait = new WaitForSeconds(step);
         StoneInFlight = stone;
-        flightStartedAt = Time.Now;
+        flightStartedAt = Time.NowAsDouble;
         for (int i = 0; i < listPositions.Count; i++)
         {
             Tweens.Kill(stone.Transform);

@@ -139,12 +139,12 @@ public partial class EnemyController
             Loosen(slot);
         }
         bloodToLoosen[slot] = obj;
-        bloodLoosenAt[slot] = Time.Now + time;
+        bloodLoosenAt[slot] = Time.NowAsDouble + time;
         if (bloodKeeper == null || !bloodKeeper.IsRunning) bloodKeeper = StartRoutine(KeepBlood());
     }
 
     [NonSerialized] private readonly GameObject?[] bloodToLoosen = new GameObject?[BloodPoolSize];
-    [NonSerialized] private readonly float[] bloodLoosenAt = new float[BloodPoolSize];
+    [NonSerialized] private readonly double[] bloodLoosenAt = new double[BloodPoolSize];
     [NonSerialized] private Routine? bloodKeeper;
 
     private IEnumerator KeepBlood()
@@ -152,7 +152,7 @@ public partial class EnemyController
         while (true)
         {
             yield return Wait.NextFrame;
-            float now = Time.Now;
+            double now = Time.NowAsDouble;
             for (int i = 0; i < bloodToLoosen.Length; i++) if (bloodToLoosen[i] != null && bloodLoosenAt[i] <= now) Loosen(i);
         }
     }

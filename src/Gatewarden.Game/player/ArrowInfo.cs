@@ -54,9 +54,9 @@ public partial class ArrowInfo : ArrowBase, IBatchUpdate
     [NonSerialized] public Routine? DisableMeCor;
 
     // Due times of the delayed switches that the arrow manager serves (no routine per shot).
-    internal const float NotDue = float.NegativeInfinity;
-    [NonSerialized] internal float disableAt = NotDue;
-    [NonSerialized] internal float trailAt = NotDue;
+    internal const double NotDue = double.NegativeInfinity;
+    [NonSerialized] internal double disableAt = NotDue;
+    [NonSerialized] internal double trailAt = NotDue;
     [NonSerialized] internal bool trailValue;
     [NonSerialized] internal bool timerTracked;
 

@@ -12,7 +12,7 @@ public sealed partial class ArrowSkinManager
     /// <summary>Switches <paramref name="arrow"/> off <paramref name="time"/> seconds from now; replaces its pending one.</summary>
     public void DisableArrowMe(ArrowInfo arrow, float time)
     {
-        arrow.disableAt = Time.Now + time;
+        arrow.disableAt = Time.NowAsDouble + time;
         Track(arrow);
     }
 
@@ -27,7 +27,7 @@ public sealed partial class ArrowSkinManager
     /// <summary>After <paramref name="time"/> seconds the arrow's trail is switched to <paramref name="value"/>.</summary>
     internal void SwitchTrailLater(ArrowInfo arrow, bool value, float time)
     {
-        arrow.trailAt = Time.Now + time;
+        arrow.trailAt = Time.NowAsDouble + time;
         arrow.trailValue = value;
         Track(arrow);
     }
@@ -42,9 +42,9 @@ public sealed partial class ArrowSkinManager
         timed.Add(arrow);
     }
 
-    protected override void Update() => ServeTimers(Time.Now);
+    protected override void Update() => ServeTimers(Time.NowAsDouble);
 
-    private void ServeTimers(float now)
+    private void ServeTimers(double now)
     {
         for (int i = timed.Count - 1; i >= 0; i--)
         {

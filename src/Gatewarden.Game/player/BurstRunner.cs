@@ -15,7 +15,7 @@ public sealed class BurstRunner : Component
         public IBurst Owner;
         public int Token;
         public int Step;
-        public float Due;
+        public double Due;
     }
 
     [NonSerialized] private readonly List<Entry> running = new(Room);
@@ -28,7 +28,7 @@ public sealed class BurstRunner : Component
     {
         int token = owner.BurstToken + 1;
         owner.BurstToken = token;
-        running.Add(new Entry { Owner = owner, Token = token, Step = 0, Due = Time.Now + delay });
+        running.Add(new Entry { Owner = owner, Token = token, Step = 0, Due = Time.NowAsDouble + delay });
     }
 
     /// <summary>Ends <paramref name="owner"/>'s run, if it has one, before its next step.</summary>
@@ -44,7 +44,7 @@ public sealed class BurstRunner : Component
 
     protected override void Update()
     {
-        float now = Time.Now;
+        double now = Time.NowAsDouble;
         for (int i = running.Count - 1; i >= 0; i--)
         {
             var entry = running[i];

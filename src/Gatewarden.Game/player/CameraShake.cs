@@ -13,7 +13,7 @@ public sealed class CameraShake : Component
 
     [NonSerialized] private Vector3 rest;
     [NonSerialized] private bool resting = true;
-    [NonSerialized] private float start;
+    [NonSerialized] private double start;
     [NonSerialized] private float duration;
     [NonSerialized] private float strength;
     [NonSerialized] private Vector3 from;
@@ -28,7 +28,7 @@ public sealed class CameraShake : Component
         if (resting) rest = Transform.LocalPosition;
         Transform.LocalPosition = rest;
         resting = false;
-        start = Time.Now;
+        start = Time.NowAsDouble;
         duration = MathF.Max(1e-3f, seconds);
         strength = MathF.Abs(size);
         leg = -1;
@@ -39,7 +39,7 @@ public sealed class CameraShake : Component
     protected override void LateUpdate()
     {
         if (resting) return;
-        float t = (Time.Now - start) / duration;
+        float t = (float)((Time.NowAsDouble - start) / duration);
         if (t >= 1f)
         {
             Transform.LocalPosition = rest;

@@ -7,13 +7,13 @@ namespace Gatewarden.Game.Player;
 internal struct FrameWait
 {
     private long startFrame;
-    private float dueAt;
+    private double dueAt;
 
     public void Start(float seconds)
     {
         startFrame = Time.FrameCount;
-        dueAt = Time.Now + seconds;
+        dueAt = Time.NowAsDouble + seconds;
     }
 
-    public readonly bool IsOver => Time.FrameCount > startFrame && Time.Now >= dueAt;
+    public readonly bool IsOver => Time.FrameCount > startFrame && Time.NowAsDouble >= dueAt;
 }

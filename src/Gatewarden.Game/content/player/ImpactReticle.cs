@@ -36,7 +36,7 @@ public sealed class ImpactReticle : Component
 
         float depth = MathF.Max(camera.NearClip, Vector3.Dot(Transform.Position - camera.Transform.Position, camera.Transform.Forward));
         float unitsAcrossScreen = 2f * MathF.Tan(camera.FieldOfView * Mathx.Deg2Rad * 0.5f) * depth;
-        float pulse = 1f + (OverEnemy ? 0.18f : 0.1f) * MathF.Sin(Time.UnscaledNow * MathF.PI * 2f * (OverEnemy ? 2.4f : 1.4f));
+        float pulse = 1f + (OverEnemy ? 0.18f : 0.1f) * MathF.Sin((float)(Time.UnscaledNowAsDouble * (OverEnemy ? 2.4 : 1.4) % 1.0) * MathF.PI * 2f);
         float scale = ScreenShare * unitsAcrossScreen / MeshDiameter * pulse;
         Transform.LocalScale = new Vector3(scale, 1f, scale);
         // Tipped halfway towards the eye: still lying on the ground, yet round enough to read from the wall.

@@ -18,5 +18,5 @@ public sealed class Bobber : Component
     }
 
     protected override void Update() =>
-        Transform.LocalPosition = rest + new Vector3(0f, MathF.Sin(Time.Now * CyclesPerSecond * MathF.Tau + phase) * Height, 0f);
+        Transform.LocalPosition = rest + new Vector3(0f, MathF.Sin((float)(Time.NowAsDouble * CyclesPerSecond % 1.0) * MathF.Tau + phase) * Height, 0f);
 }

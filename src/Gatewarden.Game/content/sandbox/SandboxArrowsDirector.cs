@@ -29,7 +29,7 @@ public sealed class SandboxArrowsDirector : Component
     [NonSerialized] private EnemyController[][] groups = Array.Empty<EnemyController[]>();
     [NonSerialized] private Vector3[] centres = Array.Empty<Vector3>();
     [NonSerialized] private int nextKind;
-    [NonSerialized] private float startedAt;
+    [NonSerialized] private double startedAt;
     [NonSerialized] private bool reported;
     [NonSerialized] private Text? banner;
     [NonSerialized] private CompanionController? companion;
@@ -53,7 +53,7 @@ public sealed class SandboxArrowsDirector : Component
         GameManager.instance?.mainCanvas?.GameObject.SetActive(false);
         // The archer on the wall would hide the right-hand groups; the sandbox shoots without him.
         GameObject.Find("Bow rig")?.SetActive(false);
-        startedAt = Time.Now;
+        startedAt = Time.NowAsDouble;
         int kinds = KindCount;
         groups = new EnemyController[kinds][];
         centres = new Vector3[kinds];
@@ -76,7 +76,7 @@ public sealed class SandboxArrowsDirector : Component
     protected override void Update()
     {
         if (groups.Length == 0) return;
-        float elapsed = Time.Now - startedAt;
+        float elapsed = (float)(Time.NowAsDouble - startedAt);
         if (StormVolley > 0)
         {
             Storm(elapsed);

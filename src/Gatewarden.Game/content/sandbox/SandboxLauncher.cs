@@ -16,7 +16,7 @@ public sealed class SandboxLauncher : Component
     public int PoolSize = 12;
 
     [NonSerialized] private readonly List<Rigidbody> pool = new();
-    [NonSerialized] private float nextShot;
+    [NonSerialized] private double nextShot;
     [NonSerialized] private int shots;
 
     public int Shots => shots;
@@ -39,8 +39,8 @@ public sealed class SandboxLauncher : Component
 
     protected override void Update()
     {
-        if (Targets.Count == 0 || Time.Now < nextShot) return;
-        nextShot = Time.Now + Interval;
+        if (Targets.Count == 0 || Time.NowAsDouble < nextShot) return;
+        nextShot = Time.NowAsDouble + Interval;
         var body = pool[shots % pool.Count];
         var target = Targets[shots % Targets.Count];
         shots++;

@@ -23,7 +23,7 @@ public class GrenadeArrow : ArrowInfo
     /// <summary>Raised by 90 for each bomb thrown since the last reset.</summary>
     public float directionrotate;
 
-    [NonSerialized] private float spinStart;
+    [NonSerialized] private double spinStart;
 
     public static int Damage() => 20;
     public static int GrenadeBombDamage() => 5;
@@ -44,7 +44,7 @@ public class GrenadeArrow : ArrowInfo
     internal Quaternion ThrowRotation()
     {
         float pitch = GrenadeShootDirection?.LocalEulerAngles.X ?? 0f;
-        float heading = (Time.Now - spinStart) * SpinDegreesPerSecond % 360f;
+        float heading = (float)((Time.NowAsDouble - spinStart) * SpinDegreesPerSecond % 360.0);
         return Rotation.FromEuler(pitch, heading, 0f);
     }
 
@@ -63,6 +63,6 @@ public class GrenadeArrow : ArrowInfo
         createbomb = grenades.Length > 0;
         ResetMySelf();
         directionrotate = 0f;
-        spinStart = Time.Now;
+        spinStart = Time.NowAsDouble;
     }
 }
