@@ -8,17 +8,13 @@ public static class StressLevel
     {
         string path = Path.Combine(folder ?? LevelFileLoader.DefaultFolder, file);
         var faults = new List<LevelFault>();
-        string json;
-        try
+        var read = OutsideFile.Read(path, LevelFileLoader.MaxFileBytes);
+        if (!read.IsRead)
         {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"stress level: cannot read {path}: {ex.Message}");
+            Log.Error($"stress level: {path} {read.Problem}");
             return null;
         }
-        var definition = LevelFileLoader.Parse(json, file, LevelList.Normal, faults);
+        var definition = LevelFileLoader.Parse(read.Text, file, LevelList.Normal, faults);
         foreach (var fault in faults) Log.Error($"stress level: {fault}");
         return faults.Count == 0 ? definition : null;
     }

@@ -122,28 +122,14 @@ public static class LevelFileLoader
             return null;
         }
 
-        string text;
-        try
+        // Pipes, devices and links to them are refused unopened: they would block the load or never end.
+        var read = OutsideFile.Read(Path.Combine(folder, file), MaxFileBytes);
+        if (!read.IsRead)
         {
-            var info = new FileInfo(Path.Combine(folder, file));
-            // A pipe or device in a level's place has no length and would block the read waiting for a writer.
-            if (info.Length == 0)
-            {
-                faults.Add(JsonPaths.Root, "the file is empty or is not a regular file");
-                return null;
-            }
-            if (info.Length > MaxFileBytes)
-            {
-                faults.Add(JsonPaths.Root, $"{info.Length} bytes is too large for a level file (at most {MaxFileBytes})");
-                return null;
-            }
-            text = File.ReadAllText(info.FullName);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            faults.Add(JsonPaths.Root, $"could not be read: {ex.Message}");
+            faults.Add(JsonPaths.Root, $"the file {read.Problem}");
             return null;
         }
+        string text = read.Text;
         return LevelFileParser.Parse(text, list, place, faults);
     }
 

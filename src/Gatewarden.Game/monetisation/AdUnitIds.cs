@@ -27,16 +27,17 @@ public sealed class AdUnitIds
 
     public static AdUnitIds Load(string path)
     {
+        var file = OutsideFile.Read(path);
+        if (!file.IsRead)
+        {
+            Log.Error($"Ad units: {path} {file.Problem}; using the local identifiers. Reinstall the game's assets.");
+            return new AdUnitIds();
+        }
         try
         {
-            if (!File.Exists(path))
-            {
-                Log.Error($"Ad units: {path} not found; using the local identifiers. Reinstall the game's assets.");
-                return new AdUnitIds();
-            }
-            return JsonSerializer.Deserialize<AdUnitIds>(File.ReadAllText(path)) ?? new AdUnitIds();
+            return JsonSerializer.Deserialize<AdUnitIds>(file.Text) ?? new AdUnitIds();
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
         {
             Log.Error($"Ad units: {path} could not be read ({ex.Message}); using the local identifiers.");
             return new AdUnitIds();

@@ -90,12 +90,17 @@ public sealed class Velquora_AppsFlyer : Component
 
     private static AttributionKeys LoadKeys(string path)
     {
+        var file = OutsideFile.Read(path);
+        if (!file.IsRead)
+        {
+            Log.Error($"Attribution: {path} {file.Problem}; attribution stays off. Reinstall the game's assets.");
+            return new AttributionKeys();
+        }
         try
         {
-            if (File.Exists(path)) return JsonSerializer.Deserialize<AttributionKeys>(File.ReadAllText(path)) ?? new AttributionKeys();
-            Log.Error($"Attribution: {path} not found; attribution stays off. Reinstall the game's assets.");
+            return JsonSerializer.Deserialize<AttributionKeys>(file.Text) ?? new AttributionKeys();
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
         {
             Log.Error($"Attribution: {path} could not be read ({ex.Message}); attribution stays off.");
         }

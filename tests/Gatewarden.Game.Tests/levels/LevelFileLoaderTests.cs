@@ -98,6 +98,19 @@ public class LevelFileLoaderTests
     }
 
     [Fact]
+    public async Task ALevelLinkedToADevice_IsOneFaultOfItsFile_ReadWithoutOpeningIt()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var folder = new LevelFixtures.TempFolder().With("normal/01-first.json", LevelFixtures.Valid);
+        System.IO.File.CreateSymbolicLink(Path.Combine(folder.Path, "normal", "02-endless.json"), "/dev/zero");
+
+        var library = await Task.Run(() => LevelFileLoader.LoadFolder(folder.Path)).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(["normal/01-first.json"], library.Normal.Select(l => l.Source));
+        Assert.Contains(library.Faults, f => f.File == "normal/02-endless.json" && f.Message.Contains("not a regular file"));
+    }
+
+    [Fact]
     public void FolderRules_ReportMisplacedUnnumberedDuplicateAndMissingFiles_AndKeepTheGoodOnes()
     {
         using var folder = new LevelFixtures.TempFolder()

@@ -34,15 +34,10 @@ public sealed class PlaceholderReader : EngineSystem
     /// <summary>The text of the packaged configuration, or empty when it cannot be read.</summary>
     public string PackagedText()
     {
-        try
-        {
-            return File.ReadAllText(PackagedPath);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Runtime.Logger.Error($"Ad configuration: could not read {PackagedPath} ({ex.Message}); every ad stays off. Reinstall the game's assets.");
-            return "";
-        }
+        var file = OutsideFile.Read(PackagedPath);
+        if (file.IsRead) return file.Text;
+        Runtime.Logger.Error($"Ad configuration: {PackagedPath} {file.Problem}; every ad stays off. Reinstall the game's assets.");
+        return "";
     }
 
     /// <summary>Reads the packaged configuration, scans its networks and copies its global settings into the layer.</summary>
