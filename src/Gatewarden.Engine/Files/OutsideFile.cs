@@ -21,30 +21,12 @@ public static class OutsideFile
 
     public static OutsideFileText Read(string path, long maxBytes = DefaultMaxBytes)
     {
-        string target;
-        FileInfo info;
-        try
-        {
-            if (Directory.Exists(path)) return Refused("is a folder, not a file");
-            var link = new FileInfo(path);
-            if (!link.Exists) return new(OutsideFileOutcome.Missing, "", "does not exist");
-            // A link counts as what it finally points to; its own length is that of the name it holds.
-            target = link.LinkTarget != null ? File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path : path;
-            info = target == path ? link : new FileInfo(target);
-            if (!info.Exists) return Refused(Directory.Exists(target) ? "is a link to a folder" : "is a link to nothing");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return new(OutsideFileOutcome.Unreadable, "", $"cannot be looked at ({ex.Message})");
-        }
-        if (IsKernelFile(Path.GetFullPath(target))) return Refused($"is not a regular file ({target} is the system's)");
-        // Pipes, sockets and devices have no length; an empty regular file holds nothing either.
-        if (info.Length == 0) return Refused("is empty or not a regular file (a pipe or a device)");
-        if (info.Length > maxBytes) return Refused($"is {info.Length} bytes, more than the {maxBytes} allowed");
+        var outcome = Inspect(path, maxBytes, out string target, out long size, out string problem);
+        if (outcome != OutsideFileOutcome.Read) return new(outcome, "", problem);
         try
         {
             using var stream = new FileStream(target, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.SequentialScan);
-            var buffer = new byte[Math.Min(info.Length, maxBytes) + 1];
+            var buffer = new byte[Math.Min(size, maxBytes) + 1];
             int length = 0;
             while (length < buffer.Length)
             {
@@ -63,6 +45,44 @@ public static class OutsideFile
         {
             return new(OutsideFileOutcome.Unreadable, "", $"could not be read ({ex.Message})");
         }
+    }
+
+    /// <summary>
+    /// Looks at <paramref name="path"/> without opening it: <see cref="OutsideFileOutcome.Read"/> when it is a regular
+    /// file of 1 to <paramref name="maxBytes"/> bytes, which <paramref name="target"/> (the path, or where its links
+    /// finally point) may then be opened as; otherwise what is wrong in <paramref name="problem"/>.
+    /// </summary>
+    public static OutsideFileOutcome Inspect(string path, long maxBytes, out string target, out long length, out string problem)
+    {
+        target = path;
+        length = 0;
+        problem = "";
+        FileInfo info;
+        try
+        {
+            if (Directory.Exists(path)) return Refused("is a folder, not a file", out problem);
+            var link = new FileInfo(path);
+            if (!link.Exists)
+            {
+                problem = "does not exist";
+                return OutsideFileOutcome.Missing;
+            }
+            // A link counts as what it finally points to; its own length is that of the name it holds.
+            if (link.LinkTarget != null) target = File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+            info = target == path ? link : new FileInfo(target);
+            if (!info.Exists) return Refused(Directory.Exists(target) ? "is a link to a folder" : "is a link to nothing", out problem);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = $"cannot be looked at ({ex.Message})";
+            return OutsideFileOutcome.Unreadable;
+        }
+        if (IsKernelFile(Path.GetFullPath(target))) return Refused($"is not a regular file ({target} is the system's)", out problem);
+        // Pipes, sockets and devices have no length; an empty regular file holds nothing either.
+        if (info.Length == 0) return Refused("is empty or not a regular file (a pipe or a device)", out problem);
+        if (info.Length > maxBytes) return Refused($"is {info.Length} bytes, more than the {maxBytes} allowed", out problem);
+        length = info.Length;
+        return OutsideFileOutcome.Read;
     }
 
     /// <summary>
@@ -97,6 +117,12 @@ public static class OutsideFile
     }
 
     private static OutsideFileText Refused(string problem) => new(OutsideFileOutcome.Refused, "", problem);
+
+    private static OutsideFileOutcome Refused(string text, out string problem)
+    {
+        problem = text;
+        return OutsideFileOutcome.Refused;
+    }
 
     private static string Decode(ReadOnlySpan<byte> bytes)
     {

@@ -14,9 +14,15 @@ public static class PngHeader
     {
         width = height = 0;
         Span<byte> head = stackalloc byte[24];
+        // Only a regular file is opened: a pipe in a picture's place would hold the load up.
+        if (OutsideFile.Inspect(path, long.MaxValue, out string target, out _, out string problem) != OutsideFileOutcome.Read)
+        {
+            error = $"the file {problem}";
+            return false;
+        }
         try
         {
-            using var file = File.OpenRead(path);
+            using var file = File.OpenRead(target);
             if (file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length)
             {
                 error = "the file is too short to be a PNG picture";
