@@ -244,7 +244,7 @@ public sealed class PreferenceStore
             ReadSection(root, "ints", node => new Entry(Kind.Int, node.GetValue<int>(), 0f, null));
             ReadSection(root, "floats", node => new Entry(Kind.Float, 0, ReadFloat(node), null));
             ReadSection(root, "strings", node => new Entry(Kind.String, 0, 0f, node.GetValue<string>()));
-            KeepUnknownSections(root, path);
+            KeepUnknownSections(root, path, file.Text);
         }
         catch (Exception ex)
         {
@@ -256,7 +256,7 @@ public sealed class PreferenceStore
     }
 
     // Members the store does not know (a newer build's, or a hand edit's "Ints") would be gone at the next save.
-    private void KeepUnknownSections(JsonObject root, string path)
+    private void KeepUnknownSections(JsonObject root, string path, string text)
     {
         var unknown = new List<string>();
         foreach (var (name, _) in root)
@@ -267,7 +267,7 @@ public sealed class PreferenceStore
         for (int n = 2; File.Exists(copy) || Directory.Exists(copy); n++) copy = $"{path}.unknown-{DateTime.UtcNow:yyyyMMddTHHmmssZ}-{n}";
         try
         {
-            File.WriteAllText(copy, root.ToJsonString());
+            File.WriteAllText(copy, text);
             log.Error($"Progress file {path} holds sections this game does not know ({names}); the file is copied to {copy} before they are left out of the next save.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
