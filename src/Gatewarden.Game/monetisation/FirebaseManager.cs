@@ -4,7 +4,7 @@ namespace Gatewarden.Game.Monetisation;
 
 /// <summary>
 /// The analytics and remote-configuration service of the layer. On the desktop its dependency check answers
-/// after the simulator's fetch delay (counted in game frames); the fetch then reads the remote configuration
+/// when the outside services' remote fetch does (the simulator after its fetch delay, counted in game frames); the fetch then reads the remote configuration
 /// file (remote-config.json in the profile folder, or the one the command line names) and completes: the
 /// remote ad configuration replaces the packaged one, the settings are copied again, the pacing gate opens
 /// and the app-open logic starts. Every event goes to the analytics log as "Firebase" and is mirrored to the
@@ -71,9 +71,8 @@ public sealed partial class FirebaseManager : EngineSystem
         Thresholds.Apply(LTVjson);
         AdsJson = PlaceholderReader.Instance.PackagedText();
         if (canCallStartUpScene) Velquora.Instance?.StartOpenAdLogicFallback();
-        var simulator = AdSimulator.Current;
-        // The answer comes on the service's thread; the frame serves it (ServeAnswers).
-        simulator.After(simulator.Settings.RemoteFetchSeconds, () => simulator.OnWorker(() => dependencyAnswered = true));
+        // The answer may come on the service's thread; the frame serves it (ServeAnswers).
+        OutsideServices.Current.RemoteFetch.Fetch(() => dependencyAnswered = true);
     }
 
     /// <summary>Called by the layer every frame: registers the defaults, fetches and completes once the service answered.</summary>

@@ -16,6 +16,7 @@ public sealed class GameRecording
     private readonly DateTime clockStart;
     private readonly string adSettings;
     private readonly bool adsAutoClose;
+    private readonly string services;
     private readonly List<ProgressEntry> progress = new();
 
     public GameRecording(Runtime runtime, string version, string scene)
@@ -28,6 +29,7 @@ public sealed class GameRecording
         foreach (var (key, value) in runtime.Prefs.Entries()) progress.Add(new(key, value));
         var settings = runtime.GetSystem<AdSimulator>().Settings;
         adsAutoClose = settings.AutoClose;
+        services = runtime.GetSystem<OutsideServices>().Provider.Name;
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer)) AdSettingsText.Write(json, settings);
         adSettings = Encoding.UTF8.GetString(buffer.ToArray());
@@ -47,7 +49,7 @@ public sealed class GameRecording
     public ReplayFile Finish() => new()
     {
         Version = version, Seed = runtime.Options.Seed, Scene = scene, ClockStart = clockStart, AdSettings = adSettings,
-        AdsAutoClose = adsAutoClose, Progress = progress, Inputs = new List<InputSample>(Recorder.Samples),
+        AdsAutoClose = adsAutoClose, Services = services, Progress = progress, Inputs = new List<InputSample>(Recorder.Samples),
         Frames = Recorder.Frames, Hash = StateHash.Of(runtime),
     };
 }

@@ -35,6 +35,8 @@ public sealed class ReplayFile
     public DateTime ClockStart { get; init; }
     public string AdSettings { get; init; } = "{}";
     public bool AdsAutoClose { get; init; }
+    /// <summary>The outside services the game was played with; recordings from before the house mode were all the simulator's.</summary>
+    public string Services { get; init; } = SimulatorServices.ProviderName;
     public List<ProgressEntry> Progress { get; init; } = new();
     public List<InputSample> Inputs { get; init; } = new();
     public int Frames { get; init; }
@@ -53,6 +55,7 @@ public sealed class ReplayFile
             json.WritePropertyName("ads");
             json.WriteRawValue(AdSettings);
             json.WriteBoolean("adsAutoClose", AdsAutoClose);
+            json.WriteString("services", Services);
         }));
         writer.WriteLine(Line(json =>
         {
@@ -167,6 +170,7 @@ public sealed class ReplayFile
         private int format, seed, frames;
         private long clockTicks;
         private bool autoClose;
+        private string services = SimulatorServices.ProviderName;
         private ulong hash;
         private readonly List<ProgressEntry> progress = new();
         private readonly List<InputSample> inputs = new();
@@ -210,6 +214,8 @@ public sealed class ReplayFile
             ads = adSettings.GetRawText();
             if (!line.TryGetProperty("adsAutoClose", out var close) || close.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) return "\"adsAutoClose\" must be true or false";
             autoClose = close.GetBoolean();
+            services = Text(line, "services") ?? SimulatorServices.ProviderName;
+            if (services is not (SimulatorServices.ProviderName or HouseServices.ProviderName)) return "\"services\" must be \"simulator\" or \"house\"";
             return null;
         }
 
@@ -283,7 +289,7 @@ public sealed class ReplayFile
             return new ReplayFile
             {
                 Version = version, Seed = seed, Scene = scene, ClockStart = new DateTime(clockTicks, DateTimeKind.Utc),
-                AdSettings = ads, AdsAutoClose = autoClose, Progress = progress, Inputs = inputs, Frames = frames, Hash = hash,
+                AdSettings = ads, AdsAutoClose = autoClose, Services = services, Progress = progress, Inputs = inputs, Frames = frames, Hash = hash,
             };
         }
 

@@ -231,11 +231,11 @@ public sealed class ServicesTests
     {
         using var game = Run();
         var reminder = Velquora.Instance!.GameObject.GetComponentInChildren<DailyNotification>()!;
-        var launched = StoreServices.NotificationDue();
+        var launched = DesktopNotifications.Due();
         Assert.Equal(Noon.AddHours(reminder.Hours), launched!.Value, TimeSpan.FromSeconds(5));
 
         reminder.Schedule(Noon.AddHours(2));   // the same run: nothing moves
-        Assert.Equal(launched, StoreServices.NotificationDue());
+        Assert.Equal(launched, DesktopNotifications.Due());
         Assert.Single(Events(game), e => e.Event == "NotificationScheduled");
         Assert.Single(game.AllLines, l => l == "Notification: Daily Notification Canceled.");
     }
