@@ -52,6 +52,8 @@ internal static class DesktopRun
         audio.Backend = sound;
         // The daily reminder goes to the desktop's notification service where there is one.
         runtime.GetSystem<DesktopNotifications>().Desktop = Platform.FreedesktopNotifier.ForThisDesktop(runtime.Logger);
+        // Vibration is felt as a connected gamepad's rumble.
+        runtime.GetSystem<Vibrator>().Motor = new GamepadRumble();
         try
         {
             if (driver == null) AdsSetup.Apply(cli, runtime, headless: false, autoplay: false);
