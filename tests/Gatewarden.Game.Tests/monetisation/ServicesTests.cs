@@ -267,4 +267,28 @@ public sealed class ServicesTests
         Assert.Equal(0.01, report.Revenue, 6);
         Assert.Contains("100 %", report.Format());
     }
+
+    [Fact]
+    public void Report_ReadsTheGamesProgression_WithBonusStagesAsBonusLevels()
+    {
+        static string Step(string status, string stage) =>
+            $$$"""{"time":"t","service":"ByteBrew","event":"Progression","params":{"status":"{{{status}}}","environment":"Levels","stage":"{{{stage}}}"}}""";
+        static string Count(string status, string stage) =>
+            $$$"""{"time":"t","service":"ByteBrew","event":"Progression","params":{"status":"{{{status}}}","environment":"LevelCount","stage":"{{{stage}}}"}}""";
+        string[] lines =
+        [
+            Step("Started", "level_1"), Count("Started", "1"), Step("Completed", "level_1"), Count("Completed", "1"),
+            // a win is reported once the counters have moved on: it belongs to the stage started
+            Step("Started", "Bonuslevel_1"), Count("Started", "1"), Step("Completed", "Bonuslevel_2"), Count("Completed", "2"),
+            Step("Started", "level_2"), Count("Started", "2"), Step("Failed", "level_2"), Count("Failed", "2"),
+        ];
+
+        var report = AnalyticsReport.FromLines(lines);
+
+        Assert.Equal((3, 2, 1), (report.Started, report.Won, report.Lost));
+        Assert.Equal((1, 1, 0), report.Levels[1]);   // not "level 1 started 2"
+        Assert.Equal((1, 0, 1), report.Levels[2]);
+        Assert.Equal((1, 1, 0), report.BonusLevels[1]);
+        Assert.Contains("bonus 1        1    1     0     100 %", report.Format());
+    }
 }
