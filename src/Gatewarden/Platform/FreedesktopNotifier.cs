@@ -15,12 +15,17 @@ internal sealed class FreedesktopNotifier : IDesktopNotifier
     public static readonly TimeSpan AnswerWithin = TimeSpan.FromSeconds(3);
 
     private readonly Logger log;
+    private readonly string busAddress;
 
-    public FreedesktopNotifier(Logger log) => this.log = log;
+    public FreedesktopNotifier(Logger log, string busAddress)
+    {
+        this.log = log;
+        this.busAddress = busAddress;
+    }
 
     /// <summary>A notifier on Linux with a session bus; null elsewhere.</summary>
     public static FreedesktopNotifier? ForThisDesktop(Logger log) =>
-        OperatingSystem.IsLinux() && DBusAddress.Session != null ? new FreedesktopNotifier(log) : null;
+        OperatingSystem.IsLinux() && DBusAddress.Session is { } address ? new FreedesktopNotifier(log, address) : null;
 
     public void Show(string title, string text, Action<bool> shown) =>
         _ = Task.Run(async () =>
@@ -29,7 +34,7 @@ internal sealed class FreedesktopNotifier : IDesktopNotifier
             try
             {
                 using var timeout = new CancellationTokenSource(AnswerWithin);
-                ok = await Notify(title, text).WaitAsync(timeout.Token) > 0;
+                ok = await Notify(busAddress, title, text).WaitAsync(timeout.Token) > 0;
             }
             catch (Exception ex)
             {
@@ -39,9 +44,9 @@ internal sealed class FreedesktopNotifier : IDesktopNotifier
             shown(ok);
         });
 
-    private static async Task<uint> Notify(string title, string text)
+    private static async Task<uint> Notify(string busAddress, string title, string text)
     {
-        using var connection = new DBusConnection(DBusAddress.Session!);
+        using var connection = new DBusConnection(busAddress);
         await connection.ConnectAsync();
         MessageBuffer message;
         using (var writer = connection.GetMessageWriter())
