@@ -1,8 +1,17 @@
 namespace Gatewarden.Game.Platform;
 
 /// <summary>One ad network as the house mode serves it (see <see cref="HouseAds"/>): it starts at once and fills only rewarded units.</summary>
-public sealed class HouseAdNetwork(HouseAds house, AdNetworkId id) : IAdNetwork
+public sealed class HouseAdNetwork(HouseAds house, AdNetworkId id) : IAdNetwork, IAdNetworkSettings
 {
+    /// <summary>The privacy and debugger settings it was given (the house mode has no use for them).</summary>
+    public AdNetworkSettingsRecord Settings { get; } = new();
+
+    public void SetPrivacy(AdPrivacySettings privacy) => Settings.SetPrivacy(privacy);
+
+    public void ShowMediationDebugger() => Settings.ShowMediationDebugger();
+
+    public void SetCreativeDebuggerEnabled(bool enabled) => Settings.SetCreativeDebuggerEnabled(enabled);
+
     private readonly Dictionary<string, AdFormat> formats = new();
 
     public AdNetworkId Id { get; } = id;

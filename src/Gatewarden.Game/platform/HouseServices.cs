@@ -51,5 +51,5 @@ public sealed class HouseServices : IOutsideServices, IConsentService, IReachabi
 
     public void Request(Action<int> answered) => ads.After(0, () => answered(AdSimulatorSettings.TrackingAuthorised));
 
-    public void Fetch(Action answered) => ads.After(0, answered);
+    public void Fetch(Action<string?> answered) => ads.After(0, () => answered(null));
 }

@@ -15,10 +15,11 @@ public interface ITrackingAuthorisation
     void Request(Action<int> answered);
 }
 
-/// <summary>The remote configuration's service: its dependency check and fetch answer later, possibly on another thread.</summary>
+/// <summary>The remote configuration's service: its dependency check answers later, possibly on another thread.</summary>
 public interface IRemoteFetch
 {
-    void Fetch(Action answered);
+    /// <summary>Checks the service's dependencies; answers null when it may be used, else the failing status's name.</summary>
+    void Fetch(Action<string?> answered);
 }
 
 /// <summary>

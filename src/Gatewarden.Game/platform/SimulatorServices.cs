@@ -38,9 +38,10 @@ public sealed class SimulatorServices(Runtime runtime) : IOutsideServices, IReac
     public void Request(Action<int> answered) => Simulator.RequestTrackingAuthorisation(answered);
 
     // The answer comes on the service's thread after the settings' delay, counted in game frames.
-    public void Fetch(Action answered)
+    public void Fetch(Action<string?> answered)
     {
         var simulator = Simulator;
-        simulator.After(simulator.Settings.RemoteFetchSeconds, () => simulator.OnWorker(answered));
+        string? status = simulator.Settings.RemoteServicesAvailable ? null : AdSimulatorSettings.UnavailableStatus;
+        simulator.After(simulator.Settings.RemoteFetchSeconds, () => simulator.OnWorker(() => answered(status)));
     }
 }

@@ -72,7 +72,7 @@ public sealed class OutsideServicesProviderTests
         public bool InternetReachable => true;
         public bool ShowsDialog => false;
         public void Request(Action<int> answered) => answered(3);
-        public void Fetch(Action answered) { Asked.Add("fetch"); answered(); }
+        public void Fetch(Action<string?> answered) { Asked.Add("fetch"); answered(null); }
 
         public void RequestReviewFlow(Action<string?, object?> answered) { Asked.Add("review prepared"); answered(null, new object()); }
         public void LaunchReviewFlow(object request, Action<string?> done) => done(null);
