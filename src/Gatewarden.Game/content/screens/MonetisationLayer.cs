@@ -179,7 +179,7 @@ public static class MonetisationLayer
         var veil = UiKit.Veil(canvas);
         view.Card = veil.GameObject;
         var panel = UiKit.Panel(veil, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(820f, 560f), Palette.Panel, Color.White);
-        UiKit.CoinIcon(panel, "Coin", new Vector2(0.5f, 1f), new Vector2(0f, -120f), 140f);
+        UiKit.CoinIcon(panel, "Coin", new Vector2(0.5f, 1f), new Vector2(0f, -105f), 120f);
         UiKit.Label(panel, "Title", "THE GATE THANKS YOU", new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(760f, 90f), 60f, Palette.Gold, outline: 4f);
         UiKit.Label(panel, "Detail", "Your reward is on its way", new Vector2(0.5f), new Vector2(0f, -60f), new Vector2(760f, 60f), 40f, Palette.Cream);
         var track = UiKit.Panel(panel, "Track", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(640f, 44f), Palette.Bar, Palette.Glass);
