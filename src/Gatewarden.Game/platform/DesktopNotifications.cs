@@ -4,16 +4,6 @@ using System.Globalization;
 namespace Gatewarden.Game.Platform;
 
 /// <summary>
-/// A notification the desktop's own notification service shows; the window host gives one (the freedesktop
-/// service on the session bus), other hosts none. <paramref name="shown"/> answers, possibly on another thread,
-/// whether the service took it.
-/// </summary>
-public interface IDesktopNotifier
-{
-    void Show(string title, string text, Action<bool> shown);
-}
-
-/// <summary>
 /// The local notifications of the desktop. The repeating reminder is kept as its next due time in the progress
 /// store (a desktop has no alarm that wakes a closed game); a game started after that time delivers it through
 /// the desktop's notification service when the host has one, or as an in-game notice when it has none or the

@@ -1,11 +1,5 @@
 namespace Gatewarden.Game.Platform;
 
-/// <summary>A motor that vibrates for a number of milliseconds: the window host's gamepad rumble.</summary>
-public interface IVibrationMotor
-{
-    void Vibrate(int milliseconds);
-}
-
 /// <summary>
 /// The device's vibration. The desktop has no vibration motor of its own: each request goes to
 /// <see cref="Motor"/> when the host gives one (a connected gamepad's rumble), and the most recent
