@@ -54,7 +54,7 @@ public sealed partial class AutoplayBot
         var ui = UIManager.instance;
         if (ui == null) return null;
         // A playing ad covers everything; it closes by itself.
-        if (AdSimulator.Current.Showing != null) return null;
+        if (OutsideServices.Current.Display.Showing != null) return null;
         if (manager.IsLevelCompleteState() && askedDoubleCoinsIn != manager && Ready(ui.LevelCompleteDoubleCoinButton) is { } doubleCoins)
         {
             // Every other win the bot watches the video for double coins, the others it goes straight on (and meets the interstitial).

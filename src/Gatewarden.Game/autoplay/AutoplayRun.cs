@@ -129,7 +129,7 @@ public sealed class AutoplayRun
             return new(Math.Min(Bot.LevelsFinished, levels), Bot.Won, Bot.Lost, Volatile.Read(ref errors), timedOut,
                 store.GetInt(GameConstraints.Coins), PurchaseCount(store) - purchasesAtStart,
                 store.GetInt(GameConstraints.CurrentBowSkinSelected, 1), store.GetInt(GameConstraints.ArrowSkin),
-                runtime.GetSystem<AdSimulator>().DisplayedCount(AdFormat.Interstitial), rewardsGranted);
+                runtime.GetSystem<OutsideServices>().Provider.Display.DisplayedCount(AdFormat.Interstitial), rewardsGranted);
         }
     }
 

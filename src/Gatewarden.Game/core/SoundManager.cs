@@ -74,6 +74,20 @@ public sealed class SoundManager : Component
         AS.Play();
     }
 
+    /// <summary>
+    /// Fires <paramref name="A"/> once on <paramref name="AS"/>, over whatever the source plays (a burst among
+    /// other sounds), with the same conditions as <see cref="PlaySound"/>.
+    /// </summary>
+    public void PlaySoundOneShot(AudioClip? A, AudioSource? AS)
+    {
+        if (A == null || AS == null || AS.Mute) return;
+        if (Prefs.GetInt(GameConstraints.SoundAllow, 1) == 0) return;
+        AS.PlayOneShot(A);
+    }
+
+    /// <summary>The catapult's rolling: the looping clip its movement source carries.</summary>
+    public void PlayCatapultMovementSound(AudioSource? AS) => PlaySound(AS?.Clip, AS);
+
     /// <summary>An impact of arrow kind <paramref name="arrowindex"/>; an unknown kind is logged and plays nothing.</summary>
     public void PlayArrowDamageSound(int arrowindex, AudioSource? AS)
     {

@@ -123,6 +123,7 @@ public sealed class BuffaloBossTheDestoryerThatShootBallista : EnemyController, 
         if (bolt == null) return;
         FireWeapon = null;
         RangedEnemyAim.Launch(bolt, Transform.Position, RangedEnemyAim.BallistaPushPerUnit, "I am ShootBallista");
+        ShotsFired++;
         SoundManager.instance?.PlayEnemyArcherShootSound(BuffaloTheDestoryerThatShootBallistaAudioSource);
     }
 }

@@ -148,6 +148,7 @@ public sealed class EnemyArcherController : EnemyController, IEnemyGateAim, IEne
         if (arrow == null) return;
         Tweens.Kill(arrow.Transform);
         RangedEnemyAim.Launch(arrow, Transform.Position, RangedEnemyAim.HandPushPerUnit, "I am EnemyArrow");
+        ShotsFired++;
         if (BlendShapeControllerBow != null)
         {
             Tweens.Kill(BlendShapeControllerBow);

@@ -101,7 +101,7 @@ public sealed class EnemyCatapultController : EnemyController, IEnemyGateAim
         CreateMyWeapons();
         ECWSH?.ReadyMyFirstWeaponShoot();
         OnOffExplosionParticle(false);
-        EnemyCatapultMovementSound?.Play();
+        SoundManager.instance?.PlayCatapultMovementSound(EnemyCatapultMovementSound);
     }
 
     public void CreateMyWeapons()

@@ -179,6 +179,7 @@ public sealed class EnemyCatapultWeaponShootHandler : Component
         var goal = aim.Position;
         var stone = catapult.GetMyWeapon(false);
         if (stone == null) yield break;
+        catapult.ShotsFired++;
         stone.OnOffParticleTrail(true);
         if (stone.col != null) stone.col.Enabled = true;
 

@@ -40,6 +40,9 @@ public partial class EnemyController : Component, IBatchUpdate
 
     public int Hits;
 
+    /// <summary>Missiles this enemy has sent at the gate (shooters, siege engines, shooting bosses); the level checks read it.</summary>
+    [NonSerialized] public int ShotsFired;
+
     public int ShieldHits;
 
     public int MaxHitToTake = 2;

@@ -125,6 +125,7 @@ public sealed class EnemySpearThrowerControlller : EnemyController, IEnemyGateAi
         var spear = GetMySpear(false);
         if (spear == null) return;
         RangedEnemyAim.Launch(spear, Transform.Position, RangedEnemyAim.HandPushPerUnit, "I am EnemySpear");
+        ShotsFired++;
         SoundManager.instance?.PlayEnemySpearThrowSound(EnemySpearThrowerAudioSource);
         if (HeldSpear == null) return;
         HeldSpear.SetActive(false);

@@ -129,6 +129,7 @@ public class EnemySpiderThatShootController : EnemyController, IEnemyGateAim
         FireWeapon = null;
         Tweens.Kill(web.Transform);
         RangedEnemyAim.Launch(web, Transform.Position, RangedEnemyAim.BallistaPushPerUnit, "I am EnemyWeapon");
+        ShotsFired++;
         if (web is EnemySpiderWeapon { WeaponObject: { } shown }) shown.GameObject.SetActive(true);
         SoundManager.instance?.PlayEnemyArcherShootSound(SpiderWeaponShootAudioSource);
     }

@@ -132,6 +132,7 @@ public sealed class EnemyTheDragonBossFireHandler : Component
             Transform.SetParent(ArrowSkinManager.instance?.Transform, keepWorldPose: true);
             dragon.AC?.PlayEnemyTheDragonAttack();
             FireballsThrown++;
+            dragon.ShotsFired++;
             for (int i = 0; i < listPositions.Count; i++)
             {
                 Tweens.Kill(fireball.Transform);

@@ -80,7 +80,15 @@ public static class LevelFileLoader
             Missing(NormalFolder + "/", "no normal level: the game needs at least one");
 
         normal.Sort((a, b) => a.AuthoredPlace != b.AuthoredPlace ? a.AuthoredPlace.CompareTo(b.AuthoredPlace) : string.CompareOrdinal(a.Source, b.Source));
-        return new LevelLibrary { Normal = normal, Reserve = reserve, Bonus = bonus, Faults = faults, OkCount = ok, BadCount = bad };
+        return new LevelLibrary { Normal = normal, Reserve = reserve, Bonus = bonus, Faults = faults, Warnings = Warnings(normal, reserve, bonus), OkCount = ok, BadCount = bad };
+    }
+
+    private static List<LevelFault> Warnings(List<LevelDefinition> normal, LevelDefinition? reserve, List<LevelDefinition> bonus)
+    {
+        var warnings = new List<LevelFault>();
+        IEnumerable<LevelDefinition> all = reserve == null ? [.. normal, .. bonus] : [.. normal, reserve, .. bonus];
+        foreach (var level in all.OrderBy(l => l.Source, StringComparer.Ordinal)) warnings.AddRange(ShooterPathCheck.Check(level));
+        return warnings;
     }
 
     /// <summary>Every .json file under the folder, as a path relative to it with '/' separators, in ordinal order.</summary>

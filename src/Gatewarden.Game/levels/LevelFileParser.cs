@@ -176,9 +176,11 @@ internal sealed class LevelFileParser
             var wave = JsonObjectReader.Open(item, path, faults);
             if (wave == null) continue;
             var enemies = new List<EnemyRequest>();
+            var enemyPaths = new List<string>();
             foreach (var (enemy, enemyPath) in wave.Array("enemies", required: true))
             {
                 ReadEnemies(enemy, enemyPath, enemies);
+                while (enemyPaths.Count < enemies.Count) enemyPaths.Add(enemyPath);
                 // A wave this large is a slip of the pen, and expanding it further would only cost memory.
                 if (enemies.Count > MaxWaveEnemies)
                 {
@@ -189,6 +191,7 @@ internal sealed class LevelFileParser
             waves.Add(new WaveDefinition
             {
                 Enemies = enemies,
+                EnemyPaths = enemyPaths,
                 SpawnPoints = PointList(wave, "spawnPoints"),
                 GatesDirection = PointList(wave, "gatesDirection"),
                 PickRandomDirection = wave.Bool("pickRandomDirection", LevelDefaults.PickRandomDirection),

@@ -15,6 +15,9 @@ public sealed record LevelLibrary
     /// <summary>Every fault of every bad file, in file order.</summary>
     public required IReadOnlyList<LevelFault> Faults { get; init; }
 
+    /// <summary>What loaded but will not play as meant (see <see cref="ShooterPathCheck"/>), in file order; the levels still play.</summary>
+    public IReadOnlyList<LevelFault> Warnings { get; init; } = [];
+
     /// <summary>Files that loaded without a fault.</summary>
     public int OkCount { get; init; }
 

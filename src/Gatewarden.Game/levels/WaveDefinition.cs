@@ -5,6 +5,9 @@ public sealed record WaveDefinition
 {
     public required IReadOnlyList<EnemyRequest> Enemies { get; init; }
 
+    /// <summary>The JSON path of the entry each of <see cref="Enemies"/> came from (an entry with a count gives several).</summary>
+    public IReadOnlyList<string> EnemyPaths { get; init; } = [];
+
     /// <summary>Where the wave's enemies appear, handed out in turn.</summary>
     public required IReadOnlyList<LevelPoint> SpawnPoints { get; init; }
 

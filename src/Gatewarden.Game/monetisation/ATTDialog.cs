@@ -24,7 +24,7 @@ public sealed class ATTDialog : Component
     {
         Log.Info(ShowingMessage);
         GameObject.SetActive(false);
-        AdSimulator.Current.RequestTrackingAuthorisation(answered ??= AuthorizationTrackingReceived);
+        OutsideServices.Current.Tracking.Request(answered ??= AuthorizationTrackingReceived);
     }
 
     /// <summary>The platform's answer to the tracking question.</summary>

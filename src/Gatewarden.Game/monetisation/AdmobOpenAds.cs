@@ -28,5 +28,9 @@ public sealed class AdmobOpenAds : OpenAdsComponent
         layer.Admob.Start();
     }
 
+    protected override AdPrivacySettings MaxPrivacy(Velquora layer, bool launchAd) => launchAd
+        ? new("USER_ID", ConsentGiven: null, layer.isChildDirected, DoNotSell: layer.isChildDirected)
+        : new("USER_ID", ConsentGiven: true, layer.isChildDirected, DoNotSell: null);
+
     protected override void MarkStartUpLoad() => flg_temp = true;
 }

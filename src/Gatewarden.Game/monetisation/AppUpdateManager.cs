@@ -4,8 +4,9 @@ namespace Gatewarden.Game.Monetisation;
 
 /// <summary>
 /// The flexible in-app update, checked once at start-up when the configuration asks for it: the update
-/// information is requested and, when an update is available, the flexible update is started (the app-open
-/// ads pause meanwhile) and completed. On the desktop there is never an update.
+/// information is requested and the flexible update is started (the app-open ads pause meanwhile) and
+/// completed, whether or not the information reports one. On the desktop there is never an update: the start
+/// comes back done and the completion reports "NoUpdateAvailable".
 /// </summary>
 public sealed class AppUpdateManager : Component
 {
@@ -22,7 +23,7 @@ public sealed class AppUpdateManager : Component
         string? error = null;
         (int StalenessDays, int Priority, bool Available) info = default;
         bool answered = false;
-        StoreServices.Current.RequestUpdateInfo((e, i) => { error = e; info = i; answered = true; });
+        OutsideServices.Current.Store.RequestUpdateInfo((e, i) => { error = e; info = i; answered = true; });
         while (!answered) yield return null;
         var layer = Velquora.Instance;
         if (error != null)
@@ -31,19 +32,14 @@ public sealed class AppUpdateManager : Component
             yield break;
         }
         layer?.log("App Update Check is Successful.Starting Update Logic with Staneless Days: " + info.StalenessDays + " and Priroty: " + info.Priority);
-        // Without an update there is nothing to start, and the app-open ads need not pause for it.
-        if (!info.Available)
-        {
-            layer?.log("No update is available.");
-            yield break;
-        }
-        var done = StoreServices.Current.StartFlexibleUpdate();
+        // The update routine starts whatever the information says; the store answers for an update that is not there.
+        var done = OutsideServices.Current.Store.StartFlexibleUpdate(info);
         layer?.log("App Update Started.");
         layer?.pauseOpenAdsTemporarily();
         while (!done()) yield return null;
         layer?.log("App Update Finished.");
         layer?.enableOpenAdsWhichWereTemporarilyPaused();
-        string failure = StoreServices.Current.CompleteUpdate();
+        string failure = OutsideServices.Current.Store.CompleteUpdate();
         layer?.log("Update Failed with Error: " + failure);
     }
 }

@@ -11,8 +11,8 @@ public sealed partial class ByteBrewHelper
     [NonSerialized] public string currentLevelType = "Default", currentLevelStatus = "Default";
     [NonSerialized] public DateTime LevelStartTime = DateTime.Now;
 
-    /// <summary>The SDK counts as started once the helper has run its first frame.</summary>
-    public bool isByteBrewInitialized() => fetched;
+    /// <summary>Whether the SDK has started (the desktop's starts in the helper's first run).</summary>
+    public bool isByteBrewInitialized() => SdkInitialized;
 
     /// <summary>Seconds, with fraction, since the level started (game time on headless runs).</summary>
     public double TimeTakenInSeconds => (Time.UtcNow - LevelStartTime).TotalSeconds;

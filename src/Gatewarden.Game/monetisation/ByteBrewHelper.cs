@@ -9,8 +9,15 @@ namespace Gatewarden.Game.Monetisation;
 /// </summary>
 public sealed partial class ByteBrewHelper : Component
 {
+    /// <summary>Seconds of game time before a fetch the SDK was not ready for is tried again.</summary>
+    public const float RetrySeconds = 3f;
+
     [NonSerialized] private Action? customRemoteValuesMethod;
     [NonSerialized] private bool fetched;
+    [NonSerialized] private Routine? retryRoutine;
+
+    /// <summary>The SDK has started; a fetch before then is retried every <see cref="RetrySeconds"/> while online.</summary>
+    [NonSerialized] public bool SdkInitialized;
 
     public static ByteBrewHelper? Instance
     {
@@ -32,7 +39,12 @@ public sealed partial class ByteBrewHelper : Component
 
     protected override void OnDestroy() => SingleInstance<ByteBrewHelper>.Release(this);
 
-    protected override void Start() => fetchByteBrewRemoteConfig();
+    protected override void Start()
+    {
+        // The desktop's SDK is the local file: it starts at once.
+        SdkInitialized = true;
+        fetchByteBrewRemoteConfig();
+    }
 
     public void setRemoteConfigOnSuccess(Action SuccessMethod)
     {
@@ -42,6 +54,15 @@ public sealed partial class ByteBrewHelper : Component
 
     public void fetchByteBrewRemoteConfig()
     {
+        if (!SdkInitialized)
+        {
+            Log.Info("Velquora BB:: Remote Failed. Trying Again.");
+            // No retry while offline.
+            if (!OutsideServices.Current.Reachability.InternetReachable) return;
+            StopRoutine(retryRoutine);
+            retryRoutine = StartRoutine(retryConfig());
+            return;
+        }
         Log.Info("Velquora BB:: Fetching Byte Brew Remote Values");
         RefreshRemoteConfig(() =>
         {
@@ -51,6 +72,13 @@ public sealed partial class ByteBrewHelper : Component
             else Log.Info("Velquora BB:: Bytebrew Remote Values are not Set.");
             Log.Info("Velquora BB:: Byte Brew Update End");
         });
+    }
+
+    private System.Collections.IEnumerator retryConfig()
+    {
+        yield return new WaitForSeconds(RetrySeconds);
+        retryRoutine = null;
+        fetchByteBrewRemoteConfig();
     }
 
     /// <summary>Reads the remote values again, then runs <paramref name="done"/>.</summary>

@@ -4,9 +4,8 @@ namespace Gatewarden.Game.Monetisation;
 
 /// <summary>
 /// The game's analytics events: level progression (started, completed, failed) and the custom
-/// events of upgrades, rewards and tutorials. The progression events go to the ByteBrew service; each step
-/// is also reported to the layer's progression funnel, so that ad events carry the level being played. On
-/// the desktop they go to analytics.jsonl (see <see cref="AnalyticsLog"/>). A failure is logged and never
+/// events of upgrades, rewards and tutorials, all to the ByteBrew service only (the layer's own progression
+/// funnel is not fed by the game). On the desktop they go to analytics.jsonl (see <see cref="AnalyticsLog"/>). A failure is logged and never
 /// stops the game. Main thread only.
 /// </summary>
 public sealed class CustomAnaltyics : Component
@@ -28,28 +27,11 @@ public sealed class CustomAnaltyics : Component
         SingleInstance<CustomAnaltyics>.Release(this);
     }
 
-    public void GameStartAnaltyics(int level, bool BonusLevel)
-    {
-        SendProgression("Started", level, BonusLevel);
-        Funnel(FirebaseManager.LevelStatus.LevelStart, level, BonusLevel);
-    }
+    public void GameStartAnaltyics(int level, bool BonusLevel) => SendProgression("Started", level, BonusLevel);
 
-    public void LevelCompleteAnaltyics(int level, bool BonusLevel)
-    {
-        SendProgression("Completed", level, BonusLevel);
-        Funnel(FirebaseManager.LevelStatus.LevelComplete, level, BonusLevel);
-    }
+    public void LevelCompleteAnaltyics(int level, bool BonusLevel) => SendProgression("Completed", level, BonusLevel);
 
-    public void GameOverAnaltyics(int level)
-    {
-        SendProgression("Failed", level, bonusLevel: false);
-        Funnel(FirebaseManager.LevelStatus.LevelFailed, level, bonusLevel: false, FirebaseManager.LevelFailReason.OutOfHealth);
-    }
-
-    // Bonus levels count as their own kind, so normal levels' win rates stay their own.
-    private static void Funnel(FirebaseManager.LevelStatus status, int level, bool bonusLevel,
-        FirebaseManager.LevelFailReason reason = FirebaseManager.LevelFailReason.NotApplicable) =>
-        FirebaseManager.Instance.logLevelProgression(status, bonusLevel ? FirebaseManager.LevelType.Challenge : FirebaseManager.LevelType.Classic, level, reason);
+    public void GameOverAnaltyics(int level) => SendProgression("Failed", level, bonusLevel: false);
 
     /// <summary>A custom event with text parameters, e.g. ("RewardedAd", ("RewardedName", "SkipLevel")).</summary>
     public void CustomEvent(string name, params (string Key, string Value)[] parameters)

@@ -4,7 +4,7 @@ namespace Gatewarden.Game.Monetisation;
 
 /// <summary>
 /// The analytics and remote-configuration service of the layer. On the desktop its dependency check answers
-/// after the simulator's fetch delay (counted in game frames); the fetch then reads the remote configuration
+/// when the outside services' remote fetch does (the simulator after its fetch delay, counted in game frames); the fetch then reads the remote configuration
 /// file (remote-config.json in the profile folder, or the one the command line names) and completes: the
 /// remote ad configuration replaces the packaged one, the settings are copied again, the pacing gate opens
 /// and the app-open logic starts. Every event goes to the analytics log as "Firebase" and is mirrored to the
@@ -49,6 +49,7 @@ public sealed partial class FirebaseManager : EngineSystem
     private Dictionary<string, string> remote = new(StringComparer.Ordinal);
     private bool firebaseOkToUse;
     private volatile bool dependencyAnswered;
+    private volatile string? dependencyFailure;
     private bool started;
 
     public static FirebaseManager Instance => Runtime.Current.GetSystem<FirebaseManager>();
@@ -71,9 +72,12 @@ public sealed partial class FirebaseManager : EngineSystem
         Thresholds.Apply(LTVjson);
         AdsJson = PlaceholderReader.Instance.PackagedText();
         if (canCallStartUpScene) Velquora.Instance?.StartOpenAdLogicFallback();
-        var simulator = AdSimulator.Current;
-        // The answer comes on the service's thread; the frame serves it (ServeAnswers).
-        simulator.After(simulator.Settings.RemoteFetchSeconds, () => simulator.OnWorker(() => dependencyAnswered = true));
+        // The answer may come on the service's thread; the frame serves it (ServeAnswers).
+        OutsideServices.Current.RemoteFetch.Fetch(failure =>
+        {
+            dependencyFailure = failure;
+            dependencyAnswered = true;
+        });
     }
 
     /// <summary>Called by the layer every frame: registers the defaults, fetches and completes once the service answered.</summary>
@@ -81,6 +85,11 @@ public sealed partial class FirebaseManager : EngineSystem
     {
         if (!dependencyAnswered) return;
         dependencyAnswered = false;
+        if (dependencyFailure is { } status)
+        {
+            DependenciesUnavailable(status);
+            return;
+        }
         defaults.Clear();
         defaults[LtvKey] = LTVjson;
         defaults[AdsConfigKey] = AdsJson;
@@ -91,6 +100,17 @@ public sealed partial class FirebaseManager : EngineSystem
         // Fetch and activate: the file's values replace those of earlier fetches key by key.
         foreach (var (key, value) in RemoteConfigFile.Read(RemoteFile, defaults)) remote[key] = value;
         FetchComplete();
+    }
+
+    // Without the service the game goes on: app-open logic, the connection check and attribution start without it.
+    private static void DependenciesUnavailable(string status)
+    {
+        Log.Error("Could not resolve all Firebase dependencies: " + status);
+        var layer = Velquora.Instance;
+        if (layer == null) return;
+        layer.StartOpenAdLogic("Call from Default");
+        layer.isInternetAvailable();
+        Velquora_AppsFlyer.Instance?.initAppsFlyer(false);
     }
 
     private void FetchComplete()

@@ -26,7 +26,7 @@ public sealed class GooglePlayReviewManager : Component
             return;
         }
         reviewManager = true;
-        StoreServices.Current.RequestReviewFlow((error, request) =>
+        OutsideServices.Current.Store.RequestReviewFlow((error, request) =>
         {
             if (error != null) Velquora.Instance?.log("inAppReviewDialog Error While Loading.: " + error);
             else _playReviewInfo = request;
@@ -51,7 +51,7 @@ public sealed class GooglePlayReviewManager : Component
         var request = _playReviewInfo;
         _playReviewInfo = null;
         layer?.log("inAppReviewDialog: Tyring to launch Review Dialog.");
-        StoreServices.Current.LaunchReviewFlow(request, error =>
+        OutsideServices.Current.Store.LaunchReviewFlow(request, error =>
         {
             if (error != null)
             {

@@ -34,6 +34,9 @@ public sealed class MaxOpenAds : OpenAdsComponent
         if (OtherNetworkNeeded(reader)) layer.Admob.Start();
     }
 
+    protected override AdPrivacySettings MaxPrivacy(Velquora layer, bool launchAd) =>
+        new("USER_ID", ConsentGiven: true, layer.isChildDirected, DoNotSell: null);
+
     protected override void MarkStartUpLoad() => flg_loadOpenAdonStartUpForInterLoading = true;
 
     protected override void OnLoadedMarker()

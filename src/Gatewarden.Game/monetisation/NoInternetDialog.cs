@@ -18,7 +18,7 @@ public sealed class NoInternetDialog : Component
     public void retry()
     {
         var layer = Velquora.Instance;
-        if (AdSimulator.Current.InternetReachable)
+        if (OutsideServices.Current.Reachability.InternetReachable)
         {
             landscape?.SetActive(false);
             portrait?.SetActive(false);

@@ -36,6 +36,9 @@ public abstract class OpenAdsComponent : Component
     /// <summary>With no launch ad: whether this component's own network is started (AdMob: always; MAX: always).</summary>
     protected abstract void StartNetworksWithoutLaunchAd(Velquora layer, PlaceholderReader reader);
 
+    /// <summary>AppLovin MAX's privacy settings before it starts, with or without a launch ad (the twins differ).</summary>
+    protected abstract AdPrivacySettings MaxPrivacy(Velquora layer, bool launchAd);
+
     /// <summary>The load was asked for at start-up: marks it so its close sets the pacing clock back.</summary>
     protected abstract void MarkStartUpLoad();
 
@@ -61,7 +64,11 @@ public abstract class OpenAdsComponent : Component
     internal void NetworkStarted(AdNetworkId network)
     {
         if (network == AdNetworkId.AdMob) AdmobSDKInnit = true;
-        else MaxSDKInitted = true;
+        else
+        {
+            MaxSDKInitted = true;
+            MaxDebuggers(Layer);
+        }
         if (network == OwnNetwork && launchStartPending)
         {
             launchStartPending = false;
@@ -139,10 +146,55 @@ public abstract class OpenAdsComponent : Component
     private static void SendStartTime(Velquora layer) =>
         FirebaseManager.Instance.logEventWithIntValueParameter("SDKStartTime", "Seconds", (int)(Time.UtcNow - layer.SDKStartTime).TotalSeconds);
 
+    // Before AppLovin MAX can start: its user, consent, age and do-not-sell settings.
+    private void MaxPrivacySettings(Velquora layer, bool launchAd)
+    {
+        if (layer.Max is not IAdNetworkSettings max) return;
+        var privacy = MaxPrivacy(layer, launchAd);
+        max.SetPrivacy(privacy);
+        layer.log($"Max privacy: user {privacy.UserId}, consent {privacy.ConsentGiven?.ToString() ?? "unset"}, age-restricted {privacy.AgeRestricted}, do-not-sell {privacy.DoNotSell?.ToString() ?? "unset"}");
+    }
+
+    // Once AppLovin MAX has started: its mediation debugger in test mode, else its creative debugger off.
+    private static void MaxDebuggers(Velquora layer)
+    {
+        if (layer.Max is not IAdNetworkSettings max) return;
+        if (layer.isTestModeEnabled) max.ShowMediationDebugger();
+        else max.SetCreativeDebuggerEnabled(false);
+    }
+
+    /// <summary>Starts the maximum wait for the launch ad (nothing in the start-up flow calls it; the flow starts its own).</summary>
+    public void StartMaxWaitToSwitchScenes()
+    {
+        StopMaxWaitToSwitchScenes();
+        maxWaitRoutine = StartRoutine(MaxWaitToSwitchScenes(Layer.maxWaitToShowOpenAd));
+    }
+
+    /// <summary>Stops the maximum wait for the launch ad, if it runs.</summary>
+    public void StopMaxWaitToSwitchScenes()
+    {
+        StopRoutine(maxWaitRoutine);
+        maxWaitRoutine = null;
+    }
+
+    /// <summary>Loads the interstitials, rewarded videos and (when AdMob serves it) the rewarded interstitial, once per run.</summary>
+    public void loadAdsAfterInitSDKs()
+    {
+        var layer = Layer;
+        if (!layer.LoadAdsCallNotSentAlready) return;
+        layer.LoadAdsCallNotSentAlready = false;
+        InterestitialsManager.Instance?.loadInterestitials();
+        RVManager.Instance?.loadRewardedVideoAds();
+        var rvInter = PlaceholderReader.Instance.getPlceHolderObj(PlaceholderReader.RVInterPlaceholder)?.RVInter;
+        if (rvInter is { Enabled: true, Network: AdType.Admob }) AdmobRVInter.Instance?.loadAdmobRVInter();
+        layer.log("Call Sent to Load Ads");
+    }
+
     private void StartAppOpenLogic(Velquora layer, PlaceholderReader reader)
     {
         var settings = OpenAdSettings;
         bool launchAd = FirebaseManager.Instance.shouldShowOpenAdsOnStartUpBasedOnSessionNumber();
+        MaxPrivacySettings(layer, launchAd);
         if (launchAd)
         {
             maxWaitRoutine = StartRoutine(MaxWaitToSwitchScenes(layer.maxWaitToShowOpenAd));

@@ -26,12 +26,12 @@ public sealed partial class Velquora
     }
 
     /// <summary>
-    /// Whether ads may be asked for: the simulator's connection. Offline, the analytics note goes out once per run;
+    /// Whether ads may be asked for: the connection check of the outside services. Offline, the analytics note goes out once per run;
     /// with the check switched on, the no-internet dialog blocks the game (time scale 0.1) until the connection returns.
     /// </summary>
     public bool isInternetAvailable()
     {
-        if (AdSimulator.Current.InternetReachable)
+        if (OutsideServices.Current.Reachability.InternetReachable)
         {
             log("Network Aavailable.");
             return true;

@@ -25,7 +25,7 @@ public sealed partial class Velquora : Component
     public GameObject? NoInternetDialog;
     public GameObject? OpenAdBG;
     public GameObject? RVInterObj;
-    /// <summary>The tracking-authorisation dialog; shown at start-up only when the simulator's settings ask for it.</summary>
+    /// <summary>The tracking-authorisation dialog; shown at start-up only when the tracking service asks for it.</summary>
     public GameObject? TrackingDialog;
 
     // ---- settings (see CopyGlobalSettings) ----
@@ -143,7 +143,7 @@ public sealed partial class Velquora : Component
 
         ConnectNetworks();
         startConsenting();
-        if (AdSimulator.Current.Settings.ShowTrackingDialog) TrackingDialog?.SetActive(true);
+        if (OutsideServices.Current.Tracking.ShowsDialog) TrackingDialog?.SetActive(true);
     }
 
     protected override void OnDisable()
@@ -154,10 +154,10 @@ public sealed partial class Velquora : Component
 
     private void ConnectNetworks()
     {
-        var simulator = AdSimulator.Current;
-        admob = simulator.Network(AdNetworkId.AdMob);
-        max = simulator.Network(AdNetworkId.AppLovin);
-        consent = simulator.Consent;
+        var services = OutsideServices.Current;
+        admob = services.AdNetwork(AdNetworkId.AdMob);
+        max = services.AdNetwork(AdNetworkId.AppLovin);
+        consent = services.Consent;
         // Runs on the network's thread: only queue the report.
         admob.Event += inbox.Enqueue;
         max.Event += inbox.Enqueue;

@@ -8,7 +8,7 @@ namespace Gatewarden.Game.Platform;
 /// and latencies come from a random source seeded by the run's seed and are counted in game frames, so a seeded
 /// run stays the same run. One per runtime; called on the main thread.
 /// </summary>
-public sealed class AdSimulator : EngineSystem
+public sealed class AdSimulator : EngineSystem, IAdDisplay
 {
     private readonly List<Scheduled> scheduled = new();
     private readonly List<Scheduled> due = new();
@@ -32,8 +32,16 @@ public sealed class AdSimulator : EngineSystem
     public AdSimulatorSettings Settings =>
         settings ??= AdSimulatorSettings.Load(AssetPaths.Config(AdSimulatorSettings.FileName), Runtime.Options.ProfileFolder, Runtime.Logger);
 
-    /// <summary>Replaces the settings (the command line's mode, tests).</summary>
-    public void Use(AdSimulatorSettings newSettings) => settings = newSettings;
+    /// <summary>
+    /// Replaces the settings (the command line's mode, replays, tests); settings given to the simulator mean the
+    /// run is to be served by it, so it also becomes the runtime's outside services.
+    /// </summary>
+    public void Use(AdSimulatorSettings newSettings)
+    {
+        settings = newSettings;
+        var services = Runtime.GetSystem<OutsideServices>();
+        if (services.Provider is not SimulatorServices) services.Use(new SimulatorServices(Runtime));
+    }
 
     /// <summary>What the connection check sees.</summary>
     public bool InternetReachable => Settings.InternetReachable;
@@ -241,8 +249,11 @@ public sealed class AdSimulator : EngineSystem
 }
 
 /// <summary>The ad on screen: its network, unit, format, how long it plays and when it may be closed.</summary>
-public sealed class SimulatedAd(AdNetworkId network, string unitId, AdFormat format, double length, double closableAfter)
+public sealed class SimulatedAd(AdNetworkId network, string unitId, AdFormat format, double length, double closableAfter, bool house = false)
 {
+    /// <summary>A card of the game's own (house mode), not a network's ad.</summary>
+    public bool House { get; } = house;
+
     public AdNetworkId Network { get; } = network;
     public string UnitId { get; } = unitId;
     public AdFormat Format { get; } = format;

@@ -38,6 +38,9 @@ public sealed class AdSimulatorSettings
     public bool ConsentAllowsAds = true;
     public double NetworkStartSeconds = 0.5;
     public double RemoteFetchSeconds = 1.5;
+    /// <summary>Whether the remote configuration's dependency check succeeds; when not, it answers <see cref="UnavailableStatus"/>.</summary>
+    public bool RemoteServicesAvailable = true;
+    public const string UnavailableStatus = "UnavailableOther";
     /// <summary>An ad closes itself once it has played (headless runs and the bot); in the window the player closes it.</summary>
     public bool AutoClose = true;
     /// <summary>The tracking-authorisation dialog is shown at the layer's start-up only when a settings file asks for it.</summary>
@@ -140,6 +143,7 @@ public sealed class AdSimulatorSettings
         ConsentAllowsAds = Flag(root, "consentAllowsAds", ConsentAllowsAds, problems);
         NetworkStartSeconds = Seconds(root, "networkStartSeconds", NetworkStartSeconds, problems);
         RemoteFetchSeconds = Seconds(root, "remoteFetchSeconds", RemoteFetchSeconds, problems);
+        RemoteServicesAvailable = Flag(root, "remoteServicesAvailable", RemoteServicesAvailable, problems);
         ShowTrackingDialog = Flag(root, "showTrackingDialog", ShowTrackingDialog, problems);
         TrackingAnswer = Tracking(root, "trackingAnswer", TrackingAnswer, problems);
         if (!root.TryGetProperty("networks", out var networks)) return true;

@@ -6,7 +6,7 @@ using System.Text.Json;
 namespace Gatewarden.Game.Platform;
 
 /// <summary>
-/// The desktop stand-in for the analytics services: every event is one JSON line
+/// The default analytics client (<see cref="IAnalyticsClient"/>) of the outside services: every event is one JSON line
 /// {"time": ISO-8601 UTC, "service": ..., "event": ..., "params": {...}} appended to analytics.jsonl in the
 /// profile folder, or kept in memory only when the runtime has no profile folder. Lines of a frame are
 /// written and flushed at the frame's end, so a crash loses at most that frame's events. The file is rotated
@@ -14,7 +14,7 @@ namespace Gatewarden.Game.Platform;
 /// turns the file off for the run with one log line; the game goes on. The most recent <see cref="Kept"/>
 /// lines are also kept in memory. Nothing is sent over the network. One per runtime; main thread only.
 /// </summary>
-public sealed class AnalyticsLog : EngineSystem, IDisposable
+public sealed class AnalyticsLog : EngineSystem, IAnalyticsClient, IDisposable
 {
     public const string FileName = "analytics.jsonl";
     public const string OldFileName = "analytics.1.jsonl";
@@ -38,13 +38,13 @@ public sealed class AnalyticsLog : EngineSystem, IDisposable
     /// <summary>analytics.jsonl in the profile folder; null when the runtime keeps everything in memory.</summary>
     public string? FilePath => Runtime.Options.ProfileFolder is { } folder ? Path.Combine(folder, FileName) : null;
 
-    /// <summary>Records one event of the game itself.</summary>
+    /// <summary>Records one event of the game itself, through the analytics client of the outside services.</summary>
     public static void Event(string name, params (string Key, object? Value)[] parameters) =>
-        Runtime.Current.GetSystem<AnalyticsLog>().Write(GameService, name, parameters);
+        OutsideServices.Current.Analytics.Write(GameService, name, parameters);
 
-    /// <summary>Records one event of <paramref name="service"/>.</summary>
+    /// <summary>Records one event of <paramref name="service"/>, through the analytics client of the outside services.</summary>
     public static void Event(string service, string name, params (string Key, object? Value)[] parameters) =>
-        Runtime.Current.GetSystem<AnalyticsLog>().Write(service, name, parameters);
+        OutsideServices.Current.Analytics.Write(service, name, parameters);
 
     /// <summary>Records one event. Parameter values are text, numbers or booleans; anything else is written as its text.</summary>
     public void Write(string service, string name, params (string Key, object? Value)[] parameters)

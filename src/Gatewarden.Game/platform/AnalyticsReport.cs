@@ -6,7 +6,9 @@ namespace Gatewarden.Game.Platform;
 
 /// <summary>
 /// A designer's summary of analytics.jsonl: sessions, levels started, won and lost with the win rate of each
-/// level, ads shown by format and network, rewarded completions, revenue and lifetime value. Lines that are
+/// level (bonus levels apart from the normal ones), ads shown by format and network, rewarded completions,
+/// revenue and lifetime value. Levels are read from the game's progression events by stage ("level_7",
+/// "Bonuslevel_3"); a log without them (an older one) is read from the layer's level events. Lines that are
 /// not whole events (a torn last line after a crash) are skipped and counted.
 /// </summary>
 public sealed class AnalyticsReport
@@ -15,6 +17,7 @@ public sealed class AnalyticsReport
     public double Revenue;
     public string? HighestMark;
     public readonly SortedDictionary<int, (int Started, int Won, int Lost)> Levels = new();
+    public readonly SortedDictionary<int, (int Started, int Won, int Lost)> BonusLevels = new();
     public readonly SortedDictionary<string, int> AdsShown = new(StringComparer.Ordinal);
 
     private readonly record struct Line(string Service, string Event, JsonElement Params);
@@ -83,6 +86,7 @@ public sealed class AnalyticsReport
         string adService = Has(events, FirebaseManager.Service, "AdPaid") ? FirebaseManager.Service : ByteBrewHelper.Service;
         string sessionService = Has(events, ByteBrewHelper.Service, "SDKInfo") ? ByteBrewHelper.Service : FirebaseManager.Service;
         bool attribution = Has(events, Velquora_AppsFlyer.Service, "ad_revenue");
+        bool progression = Has(events, ByteBrewHelper.Service, CustomAnaltyics.ProgressionEvent);
         // A win or loss belongs to the level last started (the game has already moved its counter on when it reports a win).
         int? playing = null;
         foreach (var line in events)
@@ -90,7 +94,8 @@ public sealed class AnalyticsReport
             if (line.Service == sessionService && line.Event == "SDKInfo") Sessions++;
             if (line.Event == "RewardedAd" && line.Service == ByteBrewHelper.Service) RewardedCompletions++;
             if (line.Event.StartsWith("AdLTV_OneDay_", StringComparison.Ordinal) && line.Service == FirebaseManager.Service) HighestMark = line.Event;
-            if (line.Service == levelService && Number(line.Params, "LevelNo") is { } number)
+            if (progression) CountProgression(line);
+            else if (line.Service == levelService && Number(line.Params, "LevelNo") is { } number)
             {
                 int level = line.Event == "LevelStart" ? (int)number : playing ?? (int)number;
                 var (s, w, l) = Levels.GetValueOrDefault(level);
@@ -108,6 +113,34 @@ public sealed class AnalyticsReport
                 if (!attribution) Revenue += Number(line.Params, adService == FirebaseManager.Service ? "value" : "Revenue") ?? 0;
             }
             if (attribution && line.Service == Velquora_AppsFlyer.Service && line.Event == "ad_revenue") Revenue += Number(line.Params, "revenue") ?? 0;
+        }
+    }
+
+    // The stage last started: a win or loss belongs to it (the game moves its counters on before it reports a win).
+    private (bool Bonus, int Level)? playingStage;
+
+    // The game's progression event by stage name: "level_7" is normal level 7, "Bonuslevel_3" bonus level 3.
+    private void CountProgression(Line line)
+    {
+        if (line.Service != ByteBrewHelper.Service || line.Event != CustomAnaltyics.ProgressionEvent || Text(line.Params, "environment") != "Levels") return;
+        string stage = Text(line.Params, "stage");
+        bool bonus = stage.StartsWith("Bonuslevel_", StringComparison.Ordinal);
+        string digits = bonus ? stage["Bonuslevel_".Length..] : stage.StartsWith("level_", StringComparison.Ordinal) ? stage["level_".Length..] : "";
+        if (!int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out int level)) return;
+        string status = Text(line.Params, "status");
+        if (status == "Started") playingStage = (bonus, level);
+        else if (playingStage is { } started)
+        {
+            (bonus, level) = started;
+            playingStage = null;
+        }
+        var table = bonus ? BonusLevels : Levels;
+        var (s, w, l) = table.GetValueOrDefault(level);
+        switch (status)
+        {
+            case "Started": Started++; table[level] = (s + 1, w, l); break;
+            case "Completed": Won++; table[level] = (s, w + 1, l); break;
+            case "Failed": Lost++; table[level] = (s, w, l + 1); break;
         }
     }
 
@@ -134,16 +167,20 @@ public sealed class AnalyticsReport
         text.AppendLine(string.Create(c, $"levels won          {Won}"));
         text.AppendLine(string.Create(c, $"levels lost         {Lost}"));
         text.AppendLine("level  started  won  lost  win rate");
-        foreach (var (level, (s, w, l)) in Levels)
-        {
-            string rate = w + l == 0 ? "-" : (100.0 * w / (w + l)).ToString("0", c) + " %";
-            text.AppendLine(string.Create(c, $"{level,5}  {s,7}  {w,3}  {l,4}  {rate,8}"));
-        }
+        foreach (var (level, (s, w, l)) in Levels) text.AppendLine(Row($"{level,5}", s, w, l));
+        foreach (var (level, (s, w, l)) in BonusLevels) text.AppendLine(Row($"bonus {level}", s, w, l));
         text.AppendLine("ads shown (format / network)");
         foreach (var (key, count) in AdsShown) text.AppendLine(string.Create(c, $"  {key,-36} {count}"));
         text.AppendLine(string.Create(c, $"rewarded completions {RewardedCompletions}"));
         text.AppendLine(string.Create(c, $"revenue (USD)       {Revenue:0.0000}"));
         text.AppendLine(string.Create(c, $"lifetime value (USD) {Revenue:0.0000}, highest mark reached: {HighestMark ?? "none"}"));
         return text.ToString();
+    }
+
+    private static string Row(string level, int started, int won, int lost)
+    {
+        var c = CultureInfo.InvariantCulture;
+        string rate = won + lost == 0 ? "-" : (100.0 * won / (won + lost)).ToString("0", c) + " %";
+        return string.Create(c, $"{level,5}  {started,7}  {won,3}  {lost,4}  {rate,8}");
     }
 }

@@ -1,8 +1,17 @@
 namespace Gatewarden.Game.Platform;
 
 /// <summary>One simulated ad network; the simulator decides fills and plays the ads, this passes on its reports.</summary>
-public sealed class SimulatedAdNetwork(AdSimulator simulator, AdNetworkId id) : IAdNetwork
+public sealed class SimulatedAdNetwork(AdSimulator simulator, AdNetworkId id) : IAdNetwork, IAdNetworkSettings
 {
+    /// <summary>The privacy and debugger settings it was given.</summary>
+    public AdNetworkSettingsRecord Settings { get; } = new();
+
+    public void SetPrivacy(AdPrivacySettings privacy) => Settings.SetPrivacy(privacy);
+
+    public void ShowMediationDebugger() => Settings.ShowMediationDebugger();
+
+    public void SetCreativeDebuggerEnabled(bool enabled) => Settings.SetCreativeDebuggerEnabled(enabled);
+
     public AdNetworkId Id { get; } = id;
 
     public bool IsStarted { get; internal set; }

@@ -1,69 +1,73 @@
 namespace Gatewarden.Game.Platform;
 
 /// <summary>
-/// The desktop stand-ins for the store's review and update services and the platform's notifications. They
-/// keep the services' contracts (a prepared review request used once, update information with its staleness
-/// and priority, a flexible update start that reports when it is done, a cancel-all and an identified
-/// repeating notification) and write what a store would have been asked to the analytics log as "Store".
-/// There is never an update on the desktop. Answers come on the next frame, as the services' would.
+/// The desktop's store: the review flow and the update flow keep the store's contracts (a prepared review request
+/// used once, update information with its staleness and priority, a flexible update start that reports when it
+/// is done) and open the game's store page from the configuration (services.json's storePage) where a phone
+/// would open the store's sheet: on a review launch, and on an update start when an update is available (the
+/// desktop never learns of one). What the store was asked goes to the analytics as "Store". Answers come on the
+/// next frame, as the store's would. One per runtime; main thread.
 /// </summary>
-public sealed class StoreServices : EngineSystem
+public sealed class StoreServices : EngineSystem, IStoreClient
 {
     public const string Service = "Store";
 
-    /// <summary>Stored next due time of the daily reminder (UTC ticks as text).</summary>
-    public const string NotificationDueKey = "DailyNotificationDue";
-    public const string NotificationTextKey = "DailyNotificationText";
+    private readonly List<Action> next = new();
+    private readonly List<Action> running = new();
 
     public static StoreServices Current => Runtime.Current.GetSystem<StoreServices>();
-
-    /// <summary>The daily reminder was scheduled in this run (it is, once per launch).</summary>
-    public bool ReminderScheduledThisRun { get; set; }
 
     /// <summary>Review requests launched this run.</summary>
     public int ReviewsLaunched { get; private set; }
 
-    /// <summary>Prepares a review request; answers with null and a request token, or an error name.</summary>
-    public void RequestReviewFlow(Action<string?, object?> answered) =>
-        AdSimulator.Current.After(0, () => answered(null, new object()));
+    protected override void AfterInput()
+    {
+        if (next.Count == 0) return;
+        running.Clear();
+        running.AddRange(next);
+        next.Clear();
+        foreach (var answer in running) answer();
+    }
 
-    /// <summary>Launches the store's review sheet for a prepared request; answers null or an error name.</summary>
+    private void Later(Action answer) => next.Add(answer);
+
+    /// <summary>Prepares a review request; answers with null and a request token, or an error name.</summary>
+    public void RequestReviewFlow(Action<string?, object?> answered) => Later(() => answered(null, new object()));
+
+    /// <summary>Launches the review for a prepared request: the game's store page opens; answers null or an error name.</summary>
     public void LaunchReviewFlow(object request, Action<string?> done)
     {
         ReviewsLaunched++;
-        AnalyticsLog.Event(Service, "ReviewFlowLaunched");
-        AdSimulator.Current.After(0, () => done(null));
+        OutsideServices.Current.Analytics.Write(Service, "ReviewFlowLaunched");
+        string? error = OpenStorePage() ? null : "StorePageNotOpened";
+        Later(() => done(error));
     }
 
-    /// <summary>The update information: staleness days, priority, and whether an update is available (never, here).</summary>
+    /// <summary>The update information: staleness days, priority, and whether an update is available (never known here).</summary>
     public void RequestUpdateInfo(Action<string?, (int StalenessDays, int Priority, bool Available)> answered) =>
-        AdSimulator.Current.After(0, () => answered(null, (0, 0, false)));
+        Later(() => answered(null, (0, 0, false)));
 
-    /// <summary>Starts a flexible update; the returned flag turns true when the start request is done.</summary>
-    public Func<bool> StartFlexibleUpdate()
+    /// <summary>Starts a flexible update: with one available the store page opens; the flag turns true when the request is done.</summary>
+    public Func<bool> StartFlexibleUpdate((int StalenessDays, int Priority, bool Available) info)
     {
-        AnalyticsLog.Event(Service, "FlexibleUpdateRequested", ("available", false));
+        OutsideServices.Current.Analytics.Write(Service, "FlexibleUpdateRequested", ("available", info.Available));
+        if (info.Available) OpenStorePage();
         bool done = false;
-        AdSimulator.Current.After(0, () => done = true);
+        Later(() => done = true);
         return () => done;
     }
 
     /// <summary>Asks to complete the update; with nothing downloaded control returns with this error name.</summary>
     public string CompleteUpdate() => "NoUpdateAvailable";
 
-    public void CancelAllNotifications() => Prefs.DeleteKey(NotificationDueKey);
-
-    /// <summary>Schedules the repeating reminder: stored as its next due time, shown as an in-game notice on a later start.</summary>
-    public void ScheduleRepeating(int id, string channel, string title, string text, DateTime firstUtc, TimeSpan repeat)
+    private bool OpenStorePage()
     {
-        Prefs.SetString(NotificationDueKey, firstUtc.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Prefs.SetString(NotificationTextKey, text);
-        Prefs.Save();
-        AnalyticsLog.Event(Service, "NotificationScheduled", ("id", id), ("channel", channel), ("title", title), ("due", firstUtc.ToString("o")), ("repeatHours", repeat.TotalHours));
+        string page = Runtime.GetSystem<OutsideServices>().Settings.StorePage;
+        if (page.Length == 0)
+        {
+            Runtime.Logger.Info("Store: no store page is configured (storePage in services.json); nothing to open.");
+            return false;
+        }
+        return Runtime.GetSystem<WebPage>().OpenPage(page, allowHttp: true);
     }
-
-    /// <summary>The stored reminder's due time, or null when none is scheduled (or the stored value is damaged).</summary>
-    public static DateTime? NotificationDue() =>
-        long.TryParse(Prefs.GetString(NotificationDueKey, ""), out long ticks) && ticks > 0 && ticks <= DateTime.MaxValue.Ticks
-            ? new DateTime(ticks, DateTimeKind.Utc) : null;
 }

@@ -25,9 +25,12 @@ public sealed class WebPage : EngineSystem
     /// <summary>Opens <paramref name="url"/> through the current runtime; false when it was refused or failed.</summary>
     public static bool Open(string url) => Runtime.Current.GetSystem<WebPage>().OpenPage(url);
 
-    public bool OpenPage(string url)
+    public bool OpenPage(string url) => OpenPage(url, allowHttp: false);
+
+    /// <summary>Opens <paramref name="url"/>; <paramref name="allowHttp"/> also accepts plain http (the store page from the configuration).</summary>
+    public bool OpenPage(string url, bool allowHttp)
     {
-        if (!TryValidate(url, out var uri, out string reason))
+        if (!TryValidate(url, out var uri, out string reason, allowHttp))
         {
             Runtime.Logger.Error($"Refused to open web page '{url}': {reason}.");
             return false;
@@ -52,15 +55,19 @@ public sealed class WebPage : EngineSystem
         }
     }
 
-    /// <summary>An absolute https address with a host and no user part, written without spaces or control characters.</summary>
-    public static bool TryValidate(string? url, out Uri uri, out string reason)
+    /// <summary>
+    /// An absolute https address (or http with <paramref name="allowHttp"/>) with a host and no user part, written
+    /// without spaces or control characters.
+    /// </summary>
+    public static bool TryValidate(string? url, out Uri uri, out string reason, bool allowHttp = false)
     {
         uri = null!;
         if (string.IsNullOrWhiteSpace(url)) { reason = "the address is empty"; return false; }
         foreach (char c in url)
             if (char.IsControl(c) || char.IsWhiteSpace(c)) { reason = "the address holds spaces or control characters"; return false; }
         if (!Uri.TryCreate(url, UriKind.Absolute, out var parsed)) { reason = "not an absolute address"; return false; }
-        if (parsed.Scheme != Uri.UriSchemeHttps) { reason = $"only https addresses are opened, not {parsed.Scheme}"; return false; }
+        bool scheme = parsed.Scheme == Uri.UriSchemeHttps || allowHttp && parsed.Scheme == Uri.UriSchemeHttp;
+        if (!scheme) { reason = $"only {(allowHttp ? "http and https" : "https")} addresses are opened, not {parsed.Scheme}"; return false; }
         if (string.IsNullOrEmpty(parsed.Host)) { reason = "the address has no host"; return false; }
         if (parsed.UserInfo.Length > 0) { reason = "the address carries a user name or password"; return false; }
         uri = parsed;

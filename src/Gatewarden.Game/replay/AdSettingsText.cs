@@ -12,6 +12,7 @@ public static class AdSettingsText
         json.WriteBoolean("consentAllowsAds", settings.ConsentAllowsAds);
         json.WriteNumber("networkStartSeconds", settings.NetworkStartSeconds);
         json.WriteNumber("remoteFetchSeconds", settings.RemoteFetchSeconds);
+        json.WriteBoolean("remoteServicesAvailable", settings.RemoteServicesAvailable);
         json.WriteStartObject("networks");
         foreach (var network in Enum.GetValues<AdNetworkId>())
         {

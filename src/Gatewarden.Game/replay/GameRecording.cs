@@ -17,6 +17,7 @@ public sealed class GameRecording
     private readonly DateTime clockStart;
     private readonly string adSettings;
     private readonly bool adsAutoClose;
+    private readonly string services;
     private readonly List<ProgressEntry> progress = new();
     private readonly TextWriter? output;
     private readonly List<ulong> frameHashes = new(InputRecorder.ReservedSamples);
@@ -36,12 +37,13 @@ public sealed class GameRecording
         foreach (var (key, value) in runtime.Prefs.Entries()) progress.Add(new(key, value));
         var settings = runtime.GetSystem<AdSimulator>().Settings;
         adsAutoClose = settings.AutoClose;
+        services = runtime.GetSystem<OutsideServices>().Provider.Name;
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer)) AdSettingsText.Write(json, settings);
         adSettings = Encoding.UTF8.GetString(buffer.ToArray());
         Recorder = new InputRecorder(runtime);
         if (output == null) return;
-        ReplayFile.WriteStart(output, version, runtime.Options.Seed, scene, clockStart, adSettings, adsAutoClose, progress);
+        ReplayFile.WriteStart(output, version, runtime.Options.Seed, scene, clockStart, adSettings, adsAutoClose, services, progress);
         output.Flush();
     }
 
@@ -79,7 +81,7 @@ public sealed class GameRecording
         return new()
         {
             Version = version, Seed = runtime.Options.Seed, Scene = scene, ClockStart = clockStart, AdSettings = adSettings,
-            AdsAutoClose = adsAutoClose, Progress = progress, Inputs = new List<InputSample>(Recorder.Samples),
+            AdsAutoClose = adsAutoClose, Services = services, Progress = progress, Inputs = new List<InputSample>(Recorder.Samples),
             Frames = Recorder.Frames, Hash = chain, FrameHashes = new List<ulong>(frameHashes),
         };
     }

@@ -43,6 +43,9 @@ public sealed class ReplayFile
     public DateTime ClockStart { get; init; }
     public string AdSettings { get; init; } = "{}";
     public bool AdsAutoClose { get; init; }
+
+    /// <summary>The outside services the game was played with; recordings from before the house mode were all the simulator's.</summary>
+    public string Services { get; init; } = SimulatorServices.ProviderName;
     public List<ProgressEntry> Progress { get; init; } = new();
     public List<InputSample> Inputs { get; init; } = new();
     public int Frames { get; init; }
@@ -58,7 +61,7 @@ public sealed class ReplayFile
 
     public void Write(TextWriter writer)
     {
-        WriteStart(writer, Version, Seed, Scene, ClockStart, AdSettings, AdsAutoClose, Progress, FileFormat);
+        WriteStart(writer, Version, Seed, Scene, ClockStart, AdSettings, AdsAutoClose, Services, Progress, FileFormat);
         var pad = default(PadSample);
         foreach (var input in Inputs)
         {
@@ -71,7 +74,7 @@ public sealed class ReplayFile
     }
 
     /// <summary>The "game" and "progress" lines.</summary>
-    public static void WriteStart(TextWriter writer, string version, int seed, string scene, DateTime clockStart, string adSettings, bool adsAutoClose, IReadOnlyList<ProgressEntry> progress, int format = Format)
+    public static void WriteStart(TextWriter writer, string version, int seed, string scene, DateTime clockStart, string adSettings, bool adsAutoClose, string services, IReadOnlyList<ProgressEntry> progress, int format = Format)
     {
         writer.WriteLine(Line(json =>
         {
@@ -84,6 +87,7 @@ public sealed class ReplayFile
             json.WritePropertyName("ads");
             json.WriteRawValue(adSettings);
             json.WriteBoolean("adsAutoClose", adsAutoClose);
+            json.WriteString("services", services);
         }));
         writer.WriteLine(Line(json =>
         {
@@ -202,6 +206,7 @@ public sealed class ReplayFile
         private int format, seed, frames;
         private long clockTicks;
         private bool autoClose;
+        private string services = SimulatorServices.ProviderName;
         private ulong hash;
         private readonly List<ProgressEntry> progress = new();
         private readonly List<InputSample> inputs = new();
@@ -250,6 +255,8 @@ public sealed class ReplayFile
             ads = adSettings.GetRawText();
             if (!line.TryGetProperty("adsAutoClose", out var close) || close.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) return "\"adsAutoClose\" must be true or false";
             autoClose = close.GetBoolean();
+            services = Text(line, "services") ?? SimulatorServices.ProviderName;
+            if (services is not (SimulatorServices.ProviderName or HouseServices.ProviderName)) return "\"services\" must be \"simulator\" or \"house\"";
             return null;
         }
 
@@ -345,7 +352,7 @@ public sealed class ReplayFile
             return new ReplayFile
             {
                 Version = version, Seed = seed, Scene = scene, ClockStart = new DateTime(clockTicks, DateTimeKind.Utc),
-                AdSettings = ads, AdsAutoClose = autoClose, Progress = progress, Inputs = inputs, Frames = frames, Hash = hash,
+                AdSettings = ads, AdsAutoClose = autoClose, Services = services, Progress = progress, Inputs = inputs, Frames = frames, Hash = hash,
                 FileFormat = format, FrameHashes = frameHashes,
             };
         }

@@ -2,7 +2,7 @@ namespace Gatewarden.Game.Replay;
 
 /// <summary>
 /// Sets a runtime up as a recording started: the recorded progress replaces the store's keys (of the profile the
-/// runtime was given), the recorded ad settings replace the simulator's, and the clock is pinned to the recorded start.
+/// runtime was given), the recorded services serve it (the simulator with the recorded ad settings, or the house mode), and the clock is pinned to the recorded start.
 /// Call before the first frame.
 /// </summary>
 public static class ReplayStart
@@ -19,7 +19,9 @@ public static class ReplayStart
             return false;
         }
         settings.AutoClose = file.AdsAutoClose;
-        runtime.GetSystem<AdSimulator>().Use(settings);
+        var services = runtime.GetSystem<OutsideServices>();
+        if (file.Services == HouseServices.ProviderName) services.Use(services.Create(HouseServices.ProviderName));
+        else runtime.GetSystem<AdSimulator>().Use(settings);
 
         var store = runtime.Prefs;
         store.DeleteAll();

@@ -1,8 +1,9 @@
 namespace Gatewarden.Cli;
 
 /// <summary>
-/// Sets the ad simulator up for a run: its settings files, the command line's --ads mode, and whether ads close
-/// themselves (headless runs and the bot) or wait for the player's close. A headless run also gets a wall clock
+/// Sets the outside services up for a run: without --ads the configured provider serves it (the house mode unless
+/// services.json says otherwise); --ads chooses the ad simulator in that mode. Also whether the simulator's ads
+/// close themselves (headless runs and the bot) or wait for the player's close. A headless run also gets a wall clock
 /// that moves with its frames, so the ads' pacing counts game time and a seeded run plays the same every time.
 /// </summary>
 internal static class AdsSetup
@@ -11,9 +12,13 @@ internal static class AdsSetup
     {
         var simulator = runtime.GetSystem<AdSimulator>();
         var settings = simulator.Settings;
-        if (cli.Ads != null) AdSimulatorSettings.TryApplyMode(settings, cli.Ads);
         settings.AutoClose = headless || autoplay;
-        simulator.Use(settings);
+        if (cli.Ads != null)
+        {
+            AdSimulatorSettings.TryApplyMode(settings, cli.Ads);
+            simulator.Use(settings);
+        }
+        else runtime.Logger.Info($"Outside services: {runtime.GetSystem<OutsideServices>().Provider.Name}, as configured.");
         if (cli.RemoteConfig != null) runtime.GetSystem<FirebaseManager>().RemoteConfigPath = Path.GetFullPath(cli.RemoteConfig);
         // A seeded headless run starts at a fixed moment, so that what the game stores by date repeats too.
         if (headless) runtime.Time.SetUtcNow(cli.SeedGiven ? SeededClockStart : DateTime.UtcNow);

@@ -33,7 +33,7 @@ public sealed record CommandLine
     /// <summary>--force: let --replay replace the progress of the profile it is given.</summary>
     public bool Force { get; init; }
 
-    /// <summary>The ad simulator's mode from --ads: "none", "always" or "flaky"; null keeps the settings files.</summary>
+    /// <summary>The ad simulator's mode from --ads: "none", "always" or "flaky"; null leaves the configured provider (the house mode) in place.</summary>
     public string? Ads { get; init; }
 
     /// <summary>Window size in pixels from --window WxH; null for the default 1280x720.</summary>
@@ -58,7 +58,8 @@ public sealed record CommandLine
           --scale K                    with --timedemo: K times the enemies and arrows in flight (1 to 10)
           --check-levels               validate every level file, print each fault, exit 1 if any is bad
           --stress                     Sandbox only: heavy load, prints frames per second
-          --ads MODE                   simulated ads: none (nothing fills), always (every load fills at once), flaky (half fail, slow)
+          --ads MODE                   the ad simulator instead of the house mode (no ads, the game's own reward cards):
+                                       none (nothing fills), always (every load fills at once), flaky (half fail, slow)
           --window WxH                 window size in pixels (default 1280x720), for example 720x1280
           --export-icons DIR           write the game's icon as PNG files (one per size) into DIR, then exit
           --version                    print the version and the commit it was built from

@@ -50,6 +50,10 @@ internal static class DesktopRun
         var sound = RaylibAudioBackend.Open();
         sound.Preload(audio.Clips);
         audio.Backend = sound;
+        // The daily reminder goes to the desktop's notification service where there is one.
+        runtime.GetSystem<DesktopNotifications>().Desktop = Platform.FreedesktopNotifier.ForThisDesktop(runtime.Logger);
+        // Vibration is felt as a connected gamepad's rumble.
+        runtime.GetSystem<Vibrator>().Motor = new GamepadRumble();
         try
         {
             if (driver == null) AdsSetup.Apply(cli, runtime, headless: false, autoplay: false);

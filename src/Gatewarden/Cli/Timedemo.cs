@@ -50,6 +50,7 @@ internal static class Timedemo
             using var host = new HeadlessHost(options);
             host.Runtime.Screen.Width = HeadlessWidth;
             host.Runtime.Screen.Height = HeadlessHeight;
+            UseTheSimulator(host.Runtime);
             report = Measure(host.Runtime, () => host.Step(), scale);
         }
         else
@@ -60,6 +61,7 @@ internal static class Timedemo
             int status = DesktopRun.Run(window, options, runtime =>
             {
                 // A screenshot run lets the window's frame count end it, so that its last frame is drawn and saved.
+                UseTheSimulator(runtime);
                 stage = new TimedemoStage(runtime) { Scale = scale, TimeWholeFrames = true, WarmUpFrames = WarmUpFrames, StopAfterFrames = cli.Screenshot != null ? 0 : WarmUpFrames + Frames };
                 stage.Register();
                 return stage.BeforeFrame;
@@ -79,6 +81,16 @@ internal static class Timedemo
         }
         Console.WriteLine(cli.Scale != null ? $"{report.Value.Summary} scale={scale}" : report.Value.Summary);
         return 0;
+    }
+
+    /// <summary>
+    /// The timedemo measures play, so its ads are the simulator's (its settings files): their loads fill and
+    /// stay filled, where the house mode's no-fill retries would put a few log lines into the measured frames.
+    /// </summary>
+    private static void UseTheSimulator(Runtime runtime)
+    {
+        var simulator = runtime.GetSystem<AdSimulator>();
+        simulator.Use(simulator.Settings);
     }
 
     /// <summary>Brings the stage into play, warms up, then times each frame's step alone.</summary>

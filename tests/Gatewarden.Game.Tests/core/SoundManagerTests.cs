@@ -7,7 +7,8 @@ public sealed class SoundManagerTests
     // Every play operation of the catalogue, called on a source.
     private static readonly MethodInfo[] PlayOperations = typeof(SoundManager)
         .GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-        .Where(m => m.Name.StartsWith("Play", StringComparison.Ordinal) && m.Name != nameof(SoundManager.PlaySound) && m.GetParameters().Length > 0)
+        .Where(m => m.Name.StartsWith("Play", StringComparison.Ordinal) && m.GetParameters().Length > 0
+            && m.Name is not (nameof(SoundManager.PlaySound) or nameof(SoundManager.PlaySoundOneShot) or nameof(SoundManager.PlayCatapultMovementSound)))
         .ToArray();
 
     private static int PlayEverySound(SoundManager sounds, AudioSource source)

@@ -8,6 +8,9 @@ public sealed class StartAndOutcomeFlowTests
     public void NewPlayer_SeesSplashAndLoadingBar_ThenStartsFromTheMainMenu(int width, int height)
     {
         using var play = new GameplayDriver(width: width, height: height);
+        // With the simulator's networks the splash waits for the start-up chain (the house mode lets the menu in at once).
+        var simulator = play.Runtime.GetSystem<AdSimulator>();
+        simulator.Use(simulator.Settings);
         play.Host.Scenes.Load(GameScenes.StartScene);
         Assert.Equal(SplashScene.Name, play.SceneName);
 

@@ -4,7 +4,7 @@ namespace Gatewarden.Game.Tests.Levels;
 public sealed class RangedLevelsTests
 {
     /// <summary>One wave of <paramref name="kind"/> a few steps out on the field, sent at a standing point.</summary>
-    private static string ShootersOnly(string kind, int count) => $$"""
+    internal static string ShootersOnly(string kind, int count) => $$"""
         {
           "directStart": true,
           "points": {
@@ -24,7 +24,7 @@ public sealed class RangedLevelsTests
         }
         """;
 
-    private static string CopyWithLevelTwo(string text)
+    internal static string CopyWithLevelTwo(string text)
     {
         string folder = Directory.CreateTempSubdirectory("gatewarden-levels-").FullName;
         string from = LevelFileLoader.DefaultFolder;
@@ -34,7 +34,7 @@ public sealed class RangedLevelsTests
         return folder;
     }
 
-    private static GameplayDriver PlayLevelTwo(string folder)
+    internal static GameplayDriver PlayLevelTwo(string folder)
     {
         var play = new GameplayDriver();
         play.Runtime.GetSystem<LevelTemplateCache>().Folder = folder;
@@ -102,7 +102,7 @@ public sealed class RangedLevelsTests
     }
 
     /// <summary>One wave per kind, each from the far field to a standing point before the gate.</summary>
-    private static string EveryKind()
+    internal static string EveryKind()
     {
         var waves = string.Join(",\n", Enumerable.Range(0, EnemyKinds.Count).Select(k =>
             $$"""{ "enemies": [{ "kind": {{k}}, "run": true }], "spawnPoints": ["field{{k % 3}}"], "gatesDirection": ["stand"] }"""));

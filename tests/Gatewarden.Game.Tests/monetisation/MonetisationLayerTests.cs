@@ -168,6 +168,8 @@ public sealed class MonetisationLayerTests
             float firstHandOver, secondHandOver;
             using (var first = new GameplayDriver(new RuntimeOptions { LogToConsole = false, ProfileFolder = profile }))
             {
+                var simulator = first.Runtime.GetSystem<AdSimulator>();
+                simulator.Use(simulator.Settings);
                 first.Host.Scenes.Load(GameScenes.StartScene);
                 first.WaitForScene(GameplayScene.Name, 12f);
                 firstHandOver = first.Runtime.Time.Time;
@@ -215,6 +217,7 @@ public sealed class MonetisationLayerTests
     public void ResumeAd_ShowsOnlyAfterThirtySecondsSinceTheLastFullScreenAd()
     {
         using var game = LayerRun();
+        game.Host.StepSeconds(15f);   // the start-up update check pauses the app-open ads for 15 s
         game.Store.SetInt("SDKsessionNumber", 3);
         var layer = Velquora.Instance!;
         layer.SDKsessionNumber = 3;

@@ -231,11 +231,11 @@ public sealed class ServicesTests
     {
         using var game = Run();
         var reminder = Velquora.Instance!.GameObject.GetComponentInChildren<DailyNotification>()!;
-        var launched = StoreServices.NotificationDue();
+        var launched = DesktopNotifications.Due();
         Assert.Equal(Noon.AddHours(reminder.Hours), launched!.Value, TimeSpan.FromSeconds(5));
 
         reminder.Schedule(Noon.AddHours(2));   // the same run: nothing moves
-        Assert.Equal(launched, StoreServices.NotificationDue());
+        Assert.Equal(launched, DesktopNotifications.Due());
         Assert.Single(Events(game), e => e.Event == "NotificationScheduled");
         Assert.Single(game.AllLines, l => l == "Notification: Daily Notification Canceled.");
     }
@@ -266,5 +266,29 @@ public sealed class ServicesTests
         Assert.Equal(1, report.AdsShown["Banner / Admob"]);
         Assert.Equal(0.01, report.Revenue, 6);
         Assert.Contains("100 %", report.Format());
+    }
+
+    [Fact]
+    public void Report_ReadsTheGamesProgression_WithBonusStagesAsBonusLevels()
+    {
+        static string Step(string status, string stage) =>
+            $$$"""{"time":"t","service":"ByteBrew","event":"Progression","params":{"status":"{{{status}}}","environment":"Levels","stage":"{{{stage}}}"}}""";
+        static string Count(string status, string stage) =>
+            $$$"""{"time":"t","service":"ByteBrew","event":"Progression","params":{"status":"{{{status}}}","environment":"LevelCount","stage":"{{{stage}}}"}}""";
+        string[] lines =
+        [
+            Step("Started", "level_1"), Count("Started", "1"), Step("Completed", "level_1"), Count("Completed", "1"),
+            // a win is reported once the counters have moved on: it belongs to the stage started
+            Step("Started", "Bonuslevel_1"), Count("Started", "1"), Step("Completed", "Bonuslevel_2"), Count("Completed", "2"),
+            Step("Started", "level_2"), Count("Started", "2"), Step("Failed", "level_2"), Count("Failed", "2"),
+        ];
+
+        var report = AnalyticsReport.FromLines(lines);
+
+        Assert.Equal((3, 2, 1), (report.Started, report.Won, report.Lost));
+        Assert.Equal((1, 1, 0), report.Levels[1]);   // not "level 1 started 2"
+        Assert.Equal((1, 0, 1), report.Levels[2]);
+        Assert.Equal((1, 1, 0), report.BonusLevels[1]);
+        Assert.Contains("bonus 1        1    1     0     100 %", report.Format());
     }
 }

@@ -24,7 +24,8 @@ public sealed class AnalyticsTests
 
         send(analytics);
 
-        var events = game.Runtime.GetSystem<AnalyticsLog>().Lines.Select(ParseLine).Where(e => e.Name == "Progression").ToList();
+        // Only the game's two events: the layer's own progression funnel is not fed by the game.
+        var events = game.Runtime.GetSystem<AnalyticsLog>().Lines.Select(ParseLine).ToList();
         Assert.Equal(2, events.Count);
         Assert.All(events, e => Assert.Equal(("Progression", "2025-03-04T05:06:07.089Z", status), (e.Name, e.Time, e.Params["status"])));
         Assert.Equal(["Levels", "LevelCount"], events.Select(e => e.Params["environment"]));

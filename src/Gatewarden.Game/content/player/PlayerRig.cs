@@ -49,6 +49,7 @@ public static class PlayerRig
         camera.FarClip = 400f;
         var turning = cameraObject.AddComponent<PlayerCamera>();
         turning.mouseSensitivity = 100f;
+        cameraObject.AddComponent<TurnKeys>().Camera = turning;
 
         var archerHolder = new GameObject("Bow rig", cameraObject.Transform) { Layer = Layers.Player };
         var archer = ArcherFigure.Build(archerHolder.Transform);

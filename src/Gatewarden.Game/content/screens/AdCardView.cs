@@ -16,7 +16,8 @@ public sealed class AdCardView : Component
 
     protected override void Update()
     {
-        var ad = AdSimulator.Current.Showing;
+        // The house mode's reward cards have a view of their own.
+        var ad = OutsideServices.Current.Display.Showing is { House: false } networkAd ? networkAd : null;
         if (ad != shown)
         {
             shown = ad;
@@ -56,5 +57,5 @@ public sealed class AdCardView : Component
     }
 
     /// <summary>The close button: ends the ad (a rewarded ad closed before its end grants nothing).</summary>
-    public void CloseAd() => AdSimulator.Current.CloseShowingAd();
+    public void CloseAd() => OutsideServices.Current.Display.CloseShowingAd();
 }

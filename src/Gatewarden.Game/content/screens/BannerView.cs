@@ -19,7 +19,7 @@ public sealed class BannerView : Component
 
     protected override void Update()
     {
-        var simulator = AdSimulator.Current;
+        var simulator = OutsideServices.Current.Display;
         SimulatedBanner? nextStrip = null, nextCard = null;
         var banners = simulator.Banners;
         for (int i = 0; i < banners.Count; i++)
@@ -78,12 +78,12 @@ public sealed class BannerView : Component
     /// <summary>The strip or card was pressed: the network reports the click.</summary>
     public void ClickStrip()
     {
-        if (strip != null) AdSimulator.Current.ClickBanner(strip);
+        if (strip != null) OutsideServices.Current.Display.ClickBanner(strip);
     }
 
     public void ClickCard()
     {
-        if (card != null) AdSimulator.Current.ClickBanner(card);
+        if (card != null) OutsideServices.Current.Display.ClickBanner(card);
     }
 
     /// <summary>The collapse control of an expanded collapsible banner.</summary>

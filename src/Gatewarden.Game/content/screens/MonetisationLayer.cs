@@ -39,6 +39,7 @@ public static class MonetisationLayer
         layer.OpenAdBG = Backdrop(root);
         layer.NoInternetDialog = NoInternet(root);
         AdCard(root);
+        HouseRewardCard(root);
         Banners(root);
         layer.RateUsDialog = RateUs(root);
         layer.TrackingDialog = Tracking(root);
@@ -168,5 +169,24 @@ public static class MonetisationLayer
         view.Countdown = UiKit.Label(card, "Countdown", "", new Vector2(0.5f), new Vector2(0f, -90f), new Vector2(1100f, 70f), 48f, Palette.Gold);
         view.Close = UiKit.Button(card, "Close", "X", new Vector2(1f, 1f), new Vector2(-80f, -80f), new Vector2(110f, 110f), Palette.BlueButton, view.CloseAd, 60f);
         card.GameObject.SetActive(false);
+    }
+
+    // The house mode's reward card: the game's own wood and gold, a coin, a bar that fills while it plays.
+    private static void HouseRewardCard(GameObject root)
+    {
+        var canvas = UiKit.NewCanvas("House Reward Card", AdCardOrder, root.Transform);
+        var view = canvas.GameObject.AddComponent<HouseRewardCardView>();
+        var veil = UiKit.Veil(canvas);
+        view.Card = veil.GameObject;
+        var panel = UiKit.Panel(veil, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(820f, 560f), Palette.Panel, Color.White);
+        UiKit.CoinIcon(panel, "Coin", new Vector2(0.5f, 1f), new Vector2(0f, -105f), 120f);
+        UiKit.Label(panel, "Title", "THE GATE THANKS YOU", new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(760f, 90f), 60f, Palette.Gold, outline: 4f);
+        UiKit.Label(panel, "Detail", "Your reward is on its way", new Vector2(0.5f), new Vector2(0f, -60f), new Vector2(760f, 60f), 40f, Palette.Cream);
+        var track = UiKit.Panel(panel, "Track", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(640f, 44f), Palette.Bar, Palette.Glass);
+        view.Bar = UiKit.Paint(UiKit.Fill(track, "Fill", 6f), Palette.Bar, Palette.Gold);
+        view.Bar.FillMethod = FillMethod.Horizontal;
+        view.Bar.FillAmount = 0f;
+        view.Countdown = UiKit.Label(panel, "Countdown", "", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(760f, 60f), 40f, Palette.Cream);
+        veil.GameObject.SetActive(false);
     }
 }

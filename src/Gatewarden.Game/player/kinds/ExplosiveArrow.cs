@@ -48,7 +48,8 @@ public abstract class ExplosiveArrow : ArrowInfo, IBurst
     {
         ArrowSkinManager.instance?.Effects?.Show(Look, Transform.Position);
         var source = ExplosionSound ?? AS;
-        if (source != null && ExplosionClip != null) source.PlayOneShot(ExplosionClip);
+        // The kind's own burst clip when it has one, through the catalogue so the sound switch silences it.
+        if (ExplosionClip != null) SoundManager.instance?.PlaySoundOneShot(ExplosionClip, source);
         else SoundManager.instance?.PlayExplosionSound(source);
     }
 

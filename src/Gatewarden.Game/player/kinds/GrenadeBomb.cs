@@ -61,7 +61,7 @@ public sealed class GrenadeBomb : Component, IBurst
                 float force = BlastStrength.GrenadeBomb(BlastStrength.VolleySize);
                 Blast.Apply(Transform.Position, 2f, force, 1.5f, force, layer_.Value);
                 ArrowSkinManager.instance?.Effects?.Show(BurstLook.GrenadeBlast, Transform.Position);
-                if (AS != null && ExplosionClip != null) AS.PlayOneShot(ExplosionClip);
+                if (ExplosionClip != null) SoundManager.instance?.PlaySoundOneShot(ExplosionClip, AS);
                 else SoundManager.instance?.PlayExplosionSound(AS);
                 return 0.4f;
             default:

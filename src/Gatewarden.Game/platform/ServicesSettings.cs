@@ -1,0 +1,90 @@
+using System.Text.Json;
+
+namespace Gatewarden.Game.Platform;
+
+/// <summary>
+/// Which outside services serve the game and the few values they need: the provider ("house" for players,
+/// "simulator" for testing ads), the game's store page (the review and update prompts open it) and how long a
+/// house reward card plays. Read from assets/config/services.json, then services.json in the profile folder
+/// (its members win). A faulty value keeps the earlier one, with one log line per file.
+/// </summary>
+public sealed class ServicesSettings
+{
+    public const string FileName = "services.json";
+
+    public string Provider = HouseServices.ProviderName;
+
+    /// <summary>The game's page in the store; an http or https address (checked when it is opened).</summary>
+    public string StorePage = "";
+
+    public double HouseRewardSeconds = 3;
+
+    public static ServicesSettings Load(string packagedPath, string? profileFolder, Logger log)
+    {
+        var settings = new ServicesSettings();
+        settings.ReadFile(packagedPath, log, required: true);
+        if (profileFolder != null) settings.ReadFile(Path.Combine(profileFolder, FileName), log, required: false);
+        return settings;
+    }
+
+    private void ReadFile(string path, Logger log, bool required)
+    {
+        string text;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                if (required) log.Error($"Services: {path} not found; the house mode serves the game. Reinstall the game's assets.");
+                return;
+            }
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Services: could not read {path} ({ex.Message}); it is left out.");
+            return;
+        }
+        var problems = new List<string>();
+        Read(text, problems);
+        if (problems.Count > 0) log.Error($"Services: {path}: {string.Join("; ", problems)}.");
+    }
+
+    /// <summary>Reads a settings text over the current values; what was wrong goes to <paramref name="problems"/>.</summary>
+    public void Read(string text, List<string> problems)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, MaxDepth = 4 });
+        }
+        catch (JsonException ex)
+        {
+            problems.Add("not valid JSON (" + ex.Message + "), left out");
+            return;
+        }
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                problems.Add("must hold a JSON object, left out");
+                return;
+            }
+            if (root.TryGetProperty("provider", out var provider))
+            {
+                if (provider.ValueKind == JsonValueKind.String && provider.GetString() is HouseServices.ProviderName or SimulatorServices.ProviderName) Provider = provider.GetString()!;
+                else problems.Add($"\"provider\" is {provider.GetRawText()}, not \"house\" or \"simulator\", kept \"{Provider}\"");
+            }
+            if (root.TryGetProperty("storePage", out var page))
+            {
+                if (page.ValueKind == JsonValueKind.String && WebPage.TryValidate(page.GetString(), out _, out _, allowHttp: true)) StorePage = page.GetString()!;
+                else problems.Add($"\"storePage\" is {page.GetRawText()}, not an http or https address, kept \"{StorePage}\"");
+            }
+            if (root.TryGetProperty("houseRewardSeconds", out var seconds))
+            {
+                if (seconds.ValueKind == JsonValueKind.Number && seconds.TryGetDouble(out double value) && value is >= 0.5 and <= 30) HouseRewardSeconds = value;
+                else problems.Add($"\"houseRewardSeconds\" is {seconds.GetRawText()}, not 0.5 to 30, kept {HouseRewardSeconds}");
+            }
+        }
+    }
+}
