@@ -7,6 +7,9 @@ public static class MainMenuScreen
 {
     public const int StripLength = 5;
 
+    /// <summary>Canvas units from the bottom: the start control, then the upgrade row above it, clear of its pulse.</summary>
+    public const float PlayBottom = 150f, RowBottom = 350f, RowHeight = 200f;
+
     public static void Build(UIManager ui, Canvas canvas, GameManager game, SettingManager settings)
     {
         var menu = UiKit.Fill(canvas, "Main Menu");
@@ -24,28 +27,35 @@ public static class MainMenuScreen
 
         // The start control, breathing gently so the eye finds it.
         var bottom = new Vector2(0.5f, 0f);
-        var start = UiKit.Button(menu, "Start", "PLAY", bottom, new Vector2(0f, 170f), new Vector2(540f, 160f), Palette.GreenButton, game.GameStart, 84f);
+        var start = UiKit.Button(menu, "Start", "PLAY", bottom, new Vector2(0f, PlayBottom), new Vector2(540f, 160f), Palette.GreenButton, game.GameStart, 84f);
         start.PadDefault = true;
         start.Transform.ScaleTo(1.06f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        UiKit.Label(menu, "Hint", "Drag to aim  •  release to shoot", bottom, new Vector2(0f, 360f), new Vector2(900f, 50f), 34f, Palette.Cream, outline: 3f);
 
         var gear = UiKit.Button(menu, "Settings", "", new Vector2(1f, 1f), new Vector2(-40f, -36f), new Vector2(104f), Palette.RoundButton, settings.OpenSettingDialogue);
         BuildGear(gear);
 
         BuildBowEntry(ui, menu);
 
-        // Holders the upgrade row and the tutorials fill in.
-        ui.UpgradeParent = UiKit.Box(menu, "Upgrades", bottom, new Vector2(0f, 400f), new Vector2(1000f, 200f)).GameObject;
+        // Holders the upgrade row and the tutorials fill in; the row and the arrow-upgrade tutorial share one place.
+        ui.UpgradeParent = UiKit.Box(menu, "Upgrades", bottom, new Vector2(0f, RowBottom), new Vector2(1000f, RowHeight)).GameObject;
         ui.UpgradeButtonDirectParent = UiKit.Fill(ui.UpgradeParent.GetComponent<RectTransform>()!, "Upgrade Buttons").GameObject;
         ui.UpgradeParent.SetActive(false);
         ui.TutorialDialogue = UiKit.Fill(menu, "Tutorial").GameObject;
         ui.TutorialDialogue.SetActive(false);
         ui.TutorialOff = UiKit.Fill(menu, "Tutorial Off").GameObject;
         ui.TutorialAlwaysOn = UiKit.Fill(canvas, "Tutorial Always On").GameObject;
-        var tutorial = UiKit.Box(menu, "Arrow Upgrade Tutorial", bottom, new Vector2(0f, 430f), new Vector2(1000f, 220f));
+        var tutorial = UiKit.Box(menu, "Arrow Upgrade Tutorial", bottom, new Vector2(0f, RowBottom), new Vector2(1000f, RowHeight));
         ui.ArrowUpgradeTutorial = tutorial.GameObject;
-        ui.ArrowUpgradeTutorialPosition = UiKit.Fill(tutorial, "Arrow Upgrade Tutorial Position").GameObject;
+        // The tutorial's button places (-175, 134.2 and 446.8 across, 138.8 down) are centred on the row by this holder.
+        ui.ArrowUpgradeTutorialPosition = UiKit.Box(tutorial, "Arrow Upgrade Tutorial Position", new Vector2(0.5f), new Vector2(-135.33f, 138.8f), new Vector2(1000f, RowHeight)).GameObject;
         tutorial.GameObject.SetActive(false);
+
+        // The first hint takes the row's place until the row shows (after the first win); the hand would cover it there.
+        var hint = UiKit.Label(menu, "Hint", "Drag to aim  •  release to shoot", bottom, new Vector2(0f, RowBottom + 70f), new Vector2(900f, 60f), 36f, Palette.Cream, outline: 3f);
+        var swap = menu.GameObject.AddComponent<HintInPlaceOfRow>();
+        swap.Hint = hint.GameObject;
+        swap.Row = ui.UpgradeParent;
+        swap.Tutorial = tutorial.GameObject;
     }
 
     private static void BuildStrip(UIManager ui, Component menu, Vector2 top)

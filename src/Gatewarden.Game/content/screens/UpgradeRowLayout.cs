@@ -2,10 +2,16 @@ using System.Numerics;
 
 namespace Gatewarden.Game.Content.Screens;
 
-/// <summary>Lays the shown children of its rectangle side by side, centred, in sibling order, so the upgrade row closes up when a button leaves.</summary>
+/// <summary>
+/// Lays the shown children of its rectangle side by side, centred, in sibling order, so the upgrade row closes up
+/// when a button leaves; a row wider than the screen (four or more buttons on a tall screen) shrinks to fit.
+/// </summary>
 public sealed class UpgradeRowLayout : Component
 {
     public float Spacing = 24f;
+
+    /// <summary>Canvas units kept free at each side of the screen.</summary>
+    public float Margin = 30f;
 
     protected override void LateUpdate()
     {
@@ -20,6 +26,10 @@ public sealed class UpgradeRowLayout : Component
             shown++;
         }
         if (shown == 0) return;
+        float rowWidth = total + Spacing * (shown - 1);
+        float room = (RectTransform.Of(GameObject).RootCanvas?.RectTransform.Size.X ?? rowWidth) - 2f * Margin;
+        float scale = rowWidth > room && room > 0f ? room / rowWidth : 1f;
+        if (MathF.Abs(t.LocalScale.X - scale) > 1e-4f) t.LocalScale = new Vector3(scale, scale, 1f);
         float x = -(total + Spacing * (shown - 1)) / 2f;
         for (int i = 0; i < t.ChildCount; i++)
         {

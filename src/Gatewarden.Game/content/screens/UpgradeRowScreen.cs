@@ -146,6 +146,7 @@ public static class UpgradeRowScreen
         var edge = Color.FromHex("#7A4A16");
         UiKit.Panel(rect, "Palm", new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(150f, 140f), Sprite.RoundedRectangle(50f).WithOutline(edge, 10f), skin);
         UiKit.Panel(rect, "Finger", new Vector2(0.5f), new Vector2(-36f, 70f), new Vector2(50f, 150f), Sprite.RoundedRectangle(25f).WithOutline(edge, 10f), skin);
+        hand.AddComponent<HandFollowsButton>();
         return hand;
     }
 }
