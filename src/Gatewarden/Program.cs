@@ -24,6 +24,7 @@ public static class Program
         }
         if (cli.ExportIcons != null) return ExportIcons.Run(cli.ExportIcons);
         if (cli.CheckLevels) return CheckLevels.Run(LevelFileLoader.DefaultFolder, Console.Out);
+        if (cli.CheckLayout) return CheckLayout.Run(cli, Console.Out);
 
         var options = new RuntimeOptions
         {
@@ -35,6 +36,7 @@ public static class Program
         };
 
         if (cli.AnalyticsReport) return AnalyticsReportCommand.Run(options.ProfileFolder!, Console.Out, Console.Error);
+        if (cli.ShowScreen != null) return ShowScreen.Run(cli, options);
         if (cli.Replay != null) return Replay.Run(cli, options);
         if (cli.Timedemo) return Timedemo.Run(cli, options);
         if (cli.Autoplay != null) return Autoplay.Run(cli, options);

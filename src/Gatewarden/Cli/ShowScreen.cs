@@ -1,0 +1,28 @@
+using Gatewarden.Game.Content.Screens.Layout;
+
+namespace Gatewarden.Cli;
+
+/// <summary>`gatewarden --show-screen NAME`: the window opens on one screen of the layout check's list.</summary>
+internal static class ShowScreen
+{
+    /// <summary>Frames a picture run draws: long enough for the slowest screen (a princess level's outcome) to come up.</summary>
+    public const int Frames = 60 * 16;
+
+    public static int Run(CommandLine cli, RuntimeOptions options)
+    {
+        var setup = ScreenCatalogue.Find(cli.ShowScreen!);
+        if (setup == null)
+        {
+            Console.Error.WriteLine($"gatewarden: no screen '{cli.ShowScreen}'; the screens are: {string.Join(", ", ScreenCatalogue.All.Select(s => s.Name))}");
+            return 2;
+        }
+        var stage = new ScreenStage(setup);
+        var asked = cli with { Scene = Game.Content.Gameplay.GameplayScene.Name };
+        return DesktopRun.Run(asked, options, runtime =>
+        {
+            stage.Prepare(runtime);
+            // A picture run stops as soon as the screen stands (the last frame is the one saved).
+            return () => { stage.BeforeFrame(); return true; };
+        }, driverOwnsPointer: true);
+    }
+}
