@@ -17,6 +17,8 @@ internal static class ShowScreen
             return 2;
         }
         var stage = new ScreenStage(setup);
+        // The screen's own progress in a throw-away store: the player's profile is neither read nor written.
+        options = options with { ProfileFolder = null };
         var asked = cli with { Scene = Game.Content.Gameplay.GameplayScene.Name };
         return DesktopRun.Run(asked, options, runtime =>
         {

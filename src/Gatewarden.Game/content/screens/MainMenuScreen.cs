@@ -7,13 +7,14 @@ public static class MainMenuScreen
 {
     public const int StripLength = 5;
 
-    /// <summary>Canvas units from the bottom: the start control, then the upgrade row above it, clear of its pulse.</summary>
-    public const float PlayBottom = 150f, RowBottom = 350f, RowHeight = 200f;
+    /// <summary>Canvas units from the bottom: the start control above the banner's place, then the upgrade row above it, clear of its pulse.</summary>
+    public const float PlayBottom = 200f, RowBottom = 400f, RowHeight = 200f;
 
     public static void Build(UIManager ui, Canvas canvas, GameManager game, SettingManager settings)
     {
         var menu = UiKit.Fill(canvas, "Main Menu");
         ui.MainMenuDialogue = menu.GameObject;
+        menu.GameObject.AddComponent<FitCanvasHeight>();
         var top = new Vector2(0.5f, 1f);
 
         ui.MainMenuLevelText = UiKit.Label(menu, "Level", "LEVEL 1", top, new Vector2(0f, -260f), new Vector2(640f, 100f), 80f, Color.White, outline: 5f);
@@ -100,7 +101,8 @@ public static class MainMenuScreen
     // Where the bows are chosen: opens the bow selection.
     private static void BuildBowEntry(UIManager ui, Component menu)
     {
-        var parent = UiKit.Box(menu, "Bow Entry", new Vector2(0f, 0.5f), new Vector2(40f, 40f), new Vector2(200f, 230f));
+        // Top left, under the coins: clear of the upgrade row however many buttons it holds.
+        var parent = UiKit.Box(menu, "Bow Entry", new Vector2(0f, 1f), new Vector2(40f, -170f), new Vector2(200f, 230f));
         ui.BowSkinSelectionParent = parent.GameObject;
         var button = UiKit.Button(parent, "Bows", "", new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 230f), Palette.WoodButton,
             () => BowSkinManager.instance?.OpenBowSkinSelectionDialogue());
@@ -114,6 +116,7 @@ public static class MainMenuScreen
         UiKit.Panel(bow, "String", new Vector2(0.5f), Vector2.Zero, new Vector2(4f, 120f), Sprite.Plain, Palette.Cream);
         UiKit.Label(button, "Label", "BOWS", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(180f, 50f), 40f, Color.White, outline: 3f);
         ui.MainMenuSkinSelectionIndicator = UiKit.Panel(button, "Indicator", new Vector2(1f, 1f), new Vector2(12f, 12f), new Vector2(40f), Palette.CloseButton, Color.White).GameObject;
+        Layout.LayoutDecoration.Mark(ui.MainMenuSkinSelectionIndicator);
         ui.MainMenuSkinSelectionIndicator.SetActive(false);
     }
 }

@@ -11,7 +11,7 @@ public static class OutcomeScreens
 
     public static void BuildGameOver(UIManager ui, Canvas canvas, GameManager game)
     {
-        var dialog = UiKit.Fill(canvas, "Game Over");
+        var dialog = UiKit.Dialog(canvas, "Game Over");
         ui.GameOverDialogue = dialog.GameObject;
         UiKit.Veil(dialog);
         var panel = UiKit.Panel(dialog, "Panel", Centre, new Vector2(0f, -20f), new Vector2(860f, 600f), Palette.Panel, Color.White);
@@ -32,7 +32,7 @@ public static class OutcomeScreens
 
     public static void BuildLevelComplete(UIManager ui, Canvas canvas, GameManager game)
     {
-        var dialog = UiKit.Fill(canvas, "Level Complete");
+        var dialog = UiKit.Dialog(canvas, "Level Complete");
         ui.LevelCompleteDialogue = dialog.GameObject;
         UiKit.Veil(dialog);
         var confetti = UiKit.Fill(dialog, "Confetti");

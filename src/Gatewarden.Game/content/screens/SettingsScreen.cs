@@ -7,7 +7,7 @@ public static class SettingsScreen
 {
     public static void Build(UIManager ui, Canvas canvas, SettingManager settings)
     {
-        var dialog = UiKit.Fill(canvas, "Settings");
+        var dialog = UiKit.Dialog(canvas, "Settings");
         ui.SettingDialogue = dialog.GameObject;
         UiKit.Veil(dialog);
         var panel = UiKit.Panel(dialog, "Panel", new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(780f, 640f), Palette.Panel, Color.White);

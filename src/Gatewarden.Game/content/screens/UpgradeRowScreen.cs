@@ -77,6 +77,7 @@ public static class UpgradeRowScreen
 
         info.UpgradeIndicator = UiKit.Panel(button, "Indicator", new Vector2(1f, 1f), new Vector2(14f, 14f), new Vector2(44f), Palette.CloseButton, Color.White).GameObject;
         UiKit.FillLabel(info.UpgradeIndicator.GetComponent<RectTransform>()!, "Mark", "!", 32f, Color.White);
+        Layout.LayoutDecoration.Mark(info.UpgradeIndicator);
         info.UpgradeIndicator.SetActive(false);
         return info;
     }

@@ -47,7 +47,7 @@ public static class LayoutCheck
                 runtime.Screen.Height = height;
                 // Layout components and the banner follow the new size in their next frames.
                 host.Step(3);
-                faults.AddRange(LayoutInspector.Inspect(runtime, setup.Name));
+                faults.AddRange(LayoutInspector.Inspect(runtime, setup.Name, setup.Banner));
             }
         }
         return new Result(screens.Count, sizes.Count, faults, problems);

@@ -15,11 +15,19 @@ public static class LayoutInspector
 
     private readonly record struct Element(GameObject Obj, string Name, Rect Box);
 
-    public static List<LayoutFault> Inspect(Runtime runtime, string screen)
+
+    /// <param name="banner">Count the game's banner at the bottom as an element: nothing may lie under it.</param>
+    public static List<LayoutFault> Inspect(Runtime runtime, string screen, bool banner = false)
     {
         var faults = new List<LayoutFault>();
         int width = runtime.Screen.Width, height = runtime.Screen.Height;
         var elements = VisibleElements(runtime, width, height);
+        if (banner && elements.Count > 0)
+        {
+            float scale = elements[0].Obj.GetComponent<RectTransform>()?.RootCanvas?.ScaleFactor ?? 1f;
+            var place = BannerLayout.Reserved(width, height, scale);
+            if (place.Width > 0f) elements.Add(new Element(GameObject.CreateTemplate("Banner"), "'banner'", place));
+        }
         foreach (var e in elements)
         {
             var b = e.Box;

@@ -32,10 +32,10 @@ public static class ScreenCatalogue
         new("level-complete-princess", At(16), () => Win(closeBowProgress: true)),
         new("princess-victory", At(16), PrincessVictory),
         new("game-over", At(3), Lose),
-        new("ad-interstitial", At(3), () => Then(() => AdSimulator.Current.PresentForLayoutCheck(AdFormat.Interstitial))),
-        new("ad-rewarded", At(3), () => Then(() => AdSimulator.Current.PresentForLayoutCheck(AdFormat.Rewarded))),
-        new("ad-rewarded-interstitial", At(3), () => Then(() => AdSimulator.Current.PresentForLayoutCheck(AdFormat.RewardedInterstitial))),
-        new("ad-app-open", At(3), () => Then(() => AdSimulator.Current.PresentForLayoutCheck(AdFormat.AppOpen))),
+        new("ad-interstitial", At(3), () => Then(() => AdSimulator.Current.PresentForLayoutCheck(AdFormat.Interstitial)), Banner: false),
+        new("ad-rewarded", At(3), () => Then(() => AdSimulator.Current.PresentForLayoutCheck(AdFormat.Rewarded)), Banner: false),
+        new("ad-rewarded-interstitial", At(3), () => Then(() => AdSimulator.Current.PresentForLayoutCheck(AdFormat.RewardedInterstitial)), Banner: false),
+        new("ad-app-open", At(3), () => Then(() => AdSimulator.Current.PresentForLayoutCheck(AdFormat.AppOpen)), Banner: false),
         new("toast", At(3), () => Then(() => Toast.Show("Video not available"))),
     ];
 
