@@ -62,6 +62,9 @@ public static class OutcomeScreens
         bonusRow.GameObject.SetActive(false);
 
         ui.LevelCompleteCoinText = StatRow(panel, "Coins", "Coins earned", y - 258f, out var coinRow);
+        var stack = panel.GameObject.AddComponent<RowStack>();
+        stack.Top = y;
+        stack.Rows = [.. new[] { ui.LevelCompleteKillCountText, ui.LevelCompleteHeadShotCountText, ui.LevelCompleteTrasureCoinText }.Select(RowOf), RectTransform.Of(bonusRow.GameObject), RectTransform.Of(coinRow.GameObject)];
         UiKit.CoinIcon(coinRow, "Coin", new Vector2(1f, 0.5f), new Vector2(-136f, 0f), 52f);
         ui.LevelCompleteCoinText.Color = Palette.Gold;
 
@@ -128,4 +131,7 @@ public sealed class ConfettiBurst : Component
             piece.Transform.LocalRotateTo(new Vector3(0f, 0f, Rng.Range(-720f, 720f)), fall).SetEase(Ease.Linear);
         }
     }
+
+    // A stat row's value text sits on the row itself.
+    private static RectTransform RowOf(Text value) => RectTransform.Of(value.Transform.Parent!.GameObject);
 }
