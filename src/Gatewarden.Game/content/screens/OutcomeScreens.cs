@@ -91,6 +91,9 @@ public static class OutcomeScreens
         UiKit.Label(row, "Label", caption, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(420f, 60f), 40f, Palette.Cream, TextAnchor.MiddleLeft);
         return UiKit.Label(row, "Value", "0", new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(200f, 60f), 48f, Color.White, TextAnchor.MiddleRight, 3f);
     }
+
+    // A stat row's value text sits on the row itself.
+    private static RectTransform RowOf(Text value) => RectTransform.Of(value.Transform.Parent!.GameObject);
 }
 
 /// <summary>Paper confetti that bursts from the top of the screen each time its object is shown.</summary>
@@ -132,6 +135,4 @@ public sealed class ConfettiBurst : Component
         }
     }
 
-    // A stat row's value text sits on the row itself.
-    private static RectTransform RowOf(Text value) => RectTransform.Of(value.Transform.Parent!.GameObject);
 }
