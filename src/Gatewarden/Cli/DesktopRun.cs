@@ -41,6 +41,8 @@ internal static class DesktopRun
         runtime.Screen.Width = Math.Max(1, Raylib_cs.Raylib.GetScreenWidth());
         runtime.Screen.Height = Math.Max(1, Raylib_cs.Raylib.GetScreenHeight());
 
+        // The window may start the system browser (the privacy policy).
+        runtime.GetSystem<Game.Platform.WebPage>().LaunchesBrowser = true;
         var interfaceDrawer = new InterfaceDrawer();
         interfaceDrawer.Load();
         host.AddOverlay(interfaceDrawer);

@@ -11,7 +11,8 @@ internal static class HeadlessRun
         var recording = Recording.Start(cli, host.Runtime);
         host.Scenes.Load(scene);
         int frames = cli.Frames ?? 600;
-        for (int i = 0; i < frames; i++)
+        var app = host.Runtime.GetSystem<Game.Platform.AppControl>();
+        for (int i = 0; i < frames && !app.QuitRequested; i++)
         {
             if (recording != null) recording.BeforeStep();
             else AdsSetup.AdvanceHeadlessClock(host.Runtime);

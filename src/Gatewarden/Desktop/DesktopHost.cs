@@ -21,6 +21,8 @@ internal sealed class DesktopHost : IDisposable
     private readonly GamepadInput gamepad = new();
     private SceneRenderer? renderer;
     private bool windowOpen;
+    private bool quitAsked;
+    private int appliedFrameRate = -1;
 
     private DesktopHost(Runtime runtime, DesktopHostOptions options)
     {
@@ -56,7 +58,11 @@ internal sealed class DesktopHost : IDisposable
         if (!options.SizeGiven) host.windowKeeper.Apply();
         // Escape belongs to the game (back, pause), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.Uncapped || options.Frames != null && !options.FixedStep ? 0 : Math.Max(0, runtime.Time.TargetFrameRate));
+        // The game's target frame rate follows the screen's refresh rate (and the player's frame cap).
+        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        if (refresh > 0) runtime.Screen.RefreshRate = refresh;
+        host.ApplyFrameRate();
+        runtime.GetSystem<Game.Platform.AppControl>().QuitAsked += () => host.quitAsked = true;
         try
         {
             host.renderer = new SceneRenderer();
@@ -87,7 +93,7 @@ internal sealed class DesktopHost : IDisposable
         // A driver that plays (the bot, a replay) owns the pointer; the window's mouse would cut its presses short.
         // One that only watches (a recording of the player) leaves it to the mouse.
         bool pointer = options.BeforeStep == null || !options.DriverOwnsPointer;
-        while (!Raylib.WindowShouldClose() && (options.Frames == null || frame < options.Frames))
+        while (!Raylib.WindowShouldClose() && !quitAsked && (options.Frames == null || frame < options.Frames))
         {
             frame++;
             DesktopInput.Pump(runtime, pointer);
@@ -107,6 +113,8 @@ internal sealed class DesktopHost : IDisposable
                 runtime.ReportException(ex, $"Frame {frame}");
             }
             DesktopInput.PollBetween(runtime, pointer);
+            ApplyFrameRate();
+            ApplyFullScreen();
 
             Raylib.BeginDrawing();
             try
@@ -130,6 +138,23 @@ internal sealed class DesktopHost : IDisposable
         }
         report?.Finish();
         return status;
+    }
+
+    // The window draws at the game's target frame rate (0: as fast as it can); runs of fixed frames always draw as fast as they can.
+    private void ApplyFrameRate()
+    {
+        int target = options.Uncapped || options.Frames != null && !options.FixedStep ? 0 : Math.Max(0, runtime.Time.TargetFrameRate);
+        if (target == appliedFrameRate) return;
+        appliedFrameRate = target;
+        Raylib.SetTargetFPS(target);
+    }
+
+    // The player's full-screen setting; runs of fixed frames (pictures, checks) stay in their window.
+    private void ApplyFullScreen()
+    {
+        if (options.Frames != null || options.SizeGiven) return;
+        bool wanted = runtime.Prefs.GetInt(Game.Core.DesktopSettings.FullScreenKey, 0) != 0;
+        if (wanted != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
     }
 
     public void Dispose()
