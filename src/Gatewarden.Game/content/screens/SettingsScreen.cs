@@ -41,7 +41,7 @@ public static class SettingsScreen
 
         ui.SettingPrivacyPolicyButton = UiKit.Button(panel, "Privacy Policy", "PRIVACY POLICY", new Vector2(0.5f, 0f), new Vector2(-200f, 60f), new Vector2(380f, 100f),
             Palette.WoodButton, settings.PrivacyPolicyBtn, 38f);
-        UiKit.Button(panel, "Quit", "QUIT GAME", new Vector2(0.5f, 0f), new Vector2(200f, 100f), new Vector2(380f, 100f), Palette.CloseButton, settings.QuitBtn, 40f);
+        UiKit.Button(panel, "Quit", "QUIT GAME", new Vector2(0.5f, 0f), new Vector2(200f, 100f), new Vector2(380f, 100f), Palette.BlueButton, settings.QuitBtn, 40f);
         ui.SettingDataSettingButton = UiKit.Button(panel, "Data Settings", "DATA SETTINGS", new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(520f, 100f),
             Palette.WoodButton, null, 40f);
         ui.SettingDataSettingButton.GameObject.SetActive(false);
