@@ -101,8 +101,8 @@ public static class MainMenuScreen
     // Where the bows are chosen: opens the bow selection.
     private static void BuildBowEntry(UIManager ui, Component menu)
     {
-        // Top left, under the coins: clear of the upgrade row however many buttons it holds.
-        var parent = UiKit.Box(menu, "Bow Entry", new Vector2(0f, 1f), new Vector2(40f, -170f), new Vector2(200f, 230f));
+        // Left of the middle; the upgrade row keeps clear of it (UpgradeRowLayout.Avoid).
+        var parent = UiKit.Box(menu, "Bow Entry", new Vector2(0f, 0.5f), new Vector2(40f, 40f), new Vector2(200f, 230f));
         ui.BowSkinSelectionParent = parent.GameObject;
         var button = UiKit.Button(parent, "Bows", "", new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 230f), Palette.WoodButton,
             () => BowSkinManager.instance?.OpenBowSkinSelectionDialogue());

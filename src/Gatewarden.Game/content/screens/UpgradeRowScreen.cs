@@ -20,7 +20,8 @@ public static class UpgradeRowScreen
     public static void Build(UIManager ui, UpgradesManager upgrades, ChestUpgradeManager chest)
     {
         var row = ui.UpgradeButtonDirectParent ?? throw new InvalidOperationException("The upgrade row needs the main menu built first.");
-        row.AddComponent<UpgradeRowLayout>();
+        var layout = row.AddComponent<UpgradeRowLayout>();
+        if (ui.BowSkinSelectionParent != null) layout.Avoid = RectTransform.Of(ui.BowSkinSelectionParent);
         var available = Sprite.Gradient(Color.FromHex("#6BD66F"), Color.FromHex("#2C8C37"), 26f, "UpgradeAvailable").WithOutline(Color.FromHex("#1A5A21"), 5f);
         var disabled = Sprite.Gradient(Color.FromHex("#8A7A66"), Color.FromHex("#4E4438"), 26f, "UpgradeDisabled").WithOutline(Color.FromHex("#2E2620"), 5f);
         ui.ArrowsUpgradeUpgateSprites = ArrowStepPictures();

@@ -20,7 +20,7 @@ public static class ScreenCatalogue
         new("menu-level-1", [("Level", 1), ("LevelsIndex", 1), ("LevelWin", 1)], Settle),
         new("menu-level-2", At(2), Settle),
         new("menu-level-7", At(7, ("UpgradeLockButton4", 4)), Settle),
-        new("menu-level-24", At(24, ("UpgradeLockButton4", 4), ("UpgradeLockButton5", 5), ("UpgradeLockButton6", 6), ("ArrowsUpgradeTutorial", 1)), Settle),
+        new("menu-level-24", At(24, ("UpgradeLockButton4", 4), ("UpgradeLockButton5", 5), ("UpgradeLockButton6", 6), ("ArrowsUpgradeTutorial", 1), ("GateUpgradeCount", 10)), Settle),
         new("bonus-offer", At(6), Settle),
         new("bows", At(7, ("BowSkin2", 1), ("BowSkin3", 2)), () => Then(() => BowSkinManager.instance?.OpenBowSkinSelectionDialogue())),
         new("settings", At(3), () => Then(() => SettingManager.instance?.OpenSettingDialogue())),
