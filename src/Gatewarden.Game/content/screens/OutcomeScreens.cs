@@ -58,6 +58,10 @@ public static class OutcomeScreens
         ui.LevelCompleteTreasureCoinsTextParent = treasureRow.GameObject;
         var bonusRow = UiKit.Panel(panel, "Bonus Coins", Centre, new Vector2(0f, y - 172f), new Vector2(760f, 72f), Palette.Row, new Color(0f, 0f, 0f, 0.3f));
         UiKit.Label(bonusRow, "Label", "Bonus level reward", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(460f, 60f), 40f, Palette.Cream, TextAnchor.MiddleLeft);
+        // The level's reward, the coins the bonus level paid besides what was shot.
+        UiKit.CoinIcon(bonusRow, "Coin", new Vector2(1f, 0.5f), new Vector2(-136f, 0f), 52f);
+        var reward = UiKit.Label(bonusRow, "Value", "0", new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(100f, 60f), 48f, Palette.Gold, TextAnchor.MiddleRight, 3f);
+        bonusRow.GameObject.AddComponent<LevelRewardValue>().Value = reward;
         ui.LevelCompleteBonusLevelCoinsTextParent = bonusRow.GameObject;
         bonusRow.GameObject.SetActive(false);
 
