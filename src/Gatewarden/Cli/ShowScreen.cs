@@ -20,11 +20,11 @@ internal static class ShowScreen
         // The screen's own progress in a throw-away store: the player's profile is neither read nor written.
         options = options with { ProfileFolder = null };
         var asked = cli with { Scene = Game.Content.Gameplay.GameplayScene.Name };
+        // A picture is taken as soon as the screen stands (or on the last frame, if it never does).
         return DesktopRun.Run(asked, options, runtime =>
         {
             stage.Prepare(runtime);
-            // A picture run stops as soon as the screen stands (the last frame is the one saved).
             return () => { stage.BeforeFrame(); return true; };
-        }, driverOwnsPointer: true);
+        }, driverOwnsPointer: true, screenshotWhen: () => stage.Ready);
     }
 }

@@ -128,12 +128,14 @@ internal sealed class DesktopHost : IDisposable
             {
                 runtime.ReportException(ex, $"Drawing frame {frame}");
             }
-            if (options.ScreenshotPath != null && frame == options.Frames && !Screenshot.Save(options.ScreenshotPath, out string? error))
+            bool shoot = options.ScreenshotPath != null && (frame == options.Frames || options.ScreenshotWhen?.Invoke() == true);
+            if (shoot && !Screenshot.Save(options.ScreenshotPath!, out string? error))
             {
                 Console.Error.WriteLine($"gatewarden: {error}");
                 status = 1;
             }
             Raylib.EndDrawing();
+            if (shoot) break;
             report?.FrameDone(renderer!.DrawCalls, renderer.Instances);
         }
         report?.Finish();

@@ -50,3 +50,14 @@ public sealed class LayoutCheckTests
         Assert.Contains(faults, f => f.What.Contains("'Main Menu/Settings'") && f.What.Contains("leaves the window"));
     }
 }
+
+public sealed class LayoutAtOtherSizesTests
+{
+    [Fact]
+    public void ResizedTo720x960AndBack_TheMenusAndPanelsHold()
+    {
+        var screens = ScreenCatalogue.All.Where(s => s.Name is "menu-level-24" or "bows" or "settings" or "level-complete" or "game-over").ToList();
+        var result = LayoutCheck.Run(screens, [(1280, 720), (720, 960), (800, 600), (1280, 720)]);
+        Assert.True(result.Faults.Count == 0, string.Join("\n", result.Faults.Take(20)));
+    }
+}
