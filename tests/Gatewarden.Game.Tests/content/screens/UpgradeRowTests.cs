@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Gatewarden.Game.Tests.Content.Screens;
 
 /// <summary>The upgrade row on the main menu: when it shows, where it stands, and that purchases keep it.</summary>
@@ -79,5 +81,22 @@ public sealed class UpgradeRowTests
         Assert.Equal(4, shown.Length);
         var row = Bounds(shown);
         Assert.True(row.X >= 0f && row.XMax <= 720f, $"row {row} leaves the window");
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void AfterALoss_TheHandPointsAtAnAffordableButton_EvenOnceTheRowIsLaidOutAgain(int width, int height)
+    {
+        // Force costs 26 after its first purchase; 16 coins buy only the arrows (1) and the damage (4).
+        using var play = Menu(width, height, ("Level", 2), ("LevelsIndex", 2), ("LevelWin", 2), ("Coins", 16), ("GameOverConsecutiveCount", 1),
+            ("ForceUpgradeCount", 1), ("ForceUpgradePrice", 26));
+        var hand = UpgradesManager.instance!.HandTutorial!;
+        Assert.True(hand.ActiveInHierarchy);
+        var at = RectTransform.Of(hand).ScreenPivot;
+        var nearest = ShownButtons(play).OrderBy(b => Vector2.Distance(RectTransform.Of(b.GameObject).ScreenRect.Center, at)).First();
+        Assert.Contains(nearest.Name, new[] { "Arrows", "Damage" });
+        // The hint that the hand would cover has given the row its place.
+        Assert.False(play.Ui.MainMenuDialogue!.Transform.Find("Hint")!.GameObject.ActiveInHierarchy);
     }
 }
