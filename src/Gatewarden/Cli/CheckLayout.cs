@@ -9,9 +9,11 @@ namespace Gatewarden.Cli;
 /// </summary>
 internal static class CheckLayout
 {
-    public static int Run(CommandLine cli, TextWriter output)
+    /// <param name="screens">The screens to open; all of them by default.</param>
+    public static int Run(CommandLine cli, TextWriter output, IReadOnlyList<ScreenSetup>? screens = null, TextWriter? progress = null)
     {
-        var result = LayoutCheck.Run(progress: name => Console.Error.WriteLine($"layout: opening {name}"), seed: cli.Seed);
+        progress ??= Console.Error;
+        var result = LayoutCheck.Run(screens, progress: name => progress.WriteLine($"layout: opening {name}"), seed: cli.Seed);
         foreach (var problem in result.Problems) output.WriteLine(problem);
         foreach (var fault in result.Faults) output.WriteLine(fault);
         var failing = result.Faults.Select(f => (f.Screen, f.Width, f.Height)).Distinct().ToList();
