@@ -51,12 +51,13 @@ public static class MainMenuScreen
         ui.ArrowUpgradeTutorialPosition = UiKit.Box(tutorial, "Arrow Upgrade Tutorial Position", new Vector2(0.5f), new Vector2(-135.33f, 138.8f), new Vector2(1000f, RowHeight)).GameObject;
         tutorial.GameObject.SetActive(false);
 
-        // The first hint takes the row's place until the row shows (after the first win); the hand would cover it there.
-        var hint = UiKit.Label(menu, "Hint", "Drag to aim  •  release to shoot", bottom, new Vector2(0f, RowBottom + 70f), new Vector2(900f, 60f), 36f, Palette.Cream, outline: 3f);
-        var swap = menu.GameObject.AddComponent<HintInPlaceOfRow>();
-        swap.Hint = hint.GameObject;
-        swap.Row = ui.UpgradeParent;
-        swap.Tutorial = tutorial.GameObject;
+        // The first hint, under the level label where the level strip shows from level 2 on: clear of the archer, the
+        // start control and the row (which replaces it after the first win).
+        var hint = UiKit.Label(menu, "Hint", "Drag to aim  •  release to shoot", top, new Vector2(0f, -380f), new Vector2(900f, 60f), 36f, Palette.Cream, outline: 3f);
+        var untilUpgrades = menu.GameObject.AddComponent<HintUntilUpgrades>();
+        untilUpgrades.Hint = hint.GameObject;
+        untilUpgrades.Row = ui.UpgradeParent;
+        untilUpgrades.Tutorial = tutorial.GameObject;
     }
 
     private static void BuildStrip(UIManager ui, Component menu, Vector2 top)

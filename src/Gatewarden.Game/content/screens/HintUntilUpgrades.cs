@@ -1,7 +1,10 @@
 namespace Gatewarden.Game.Content.Screens;
 
-/// <summary>Shows the main menu's aiming hint only while the upgrade row and its tutorial are hidden: they share one place.</summary>
-public sealed class HintInPlaceOfRow : Component
+/// <summary>
+/// Shows the main menu's aiming hint only until the upgrade row or its tutorial first show (the first visits, before a
+/// won level): a first-time player needs it, and later the menu's middle belongs to the row, the hand and the archer.
+/// </summary>
+public sealed class HintUntilUpgrades : Component
 {
     [NonSerialized] public GameObject? Hint, Row, Tutorial;
 
