@@ -42,9 +42,15 @@ public sealed class WebPage : EngineSystem
         }
         try
         {
-            using var process = Process.Start(StartInfoFor(uri));
-            Runtime.Logger.Info($"Opened web page {uri.AbsoluteUri}.");
-            return process != null;
+            var start = StartInfoFor(uri);
+            using var process = Process.Start(start);
+            if (process == null)
+            {
+                Runtime.Logger.Error($"No browser started for {uri.AbsoluteUri} ({start.FileName} did not start); open the address in a browser by hand.");
+                return false;
+            }
+            Runtime.Logger.Info($"Opened web page {uri.AbsoluteUri} with {start.FileName}.");
+            return true;
         }
         catch (Exception ex) when (ex is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
