@@ -63,6 +63,11 @@ public sealed class PauseMenu : Component
             return;
         }
         // Every other dialogue backs out the way its own close control does.
+        if (GameObject.FindObjectOfType<RateUSManager>() is { } rateUs)
+        {
+            rateUs.closePanel();
+            return;
+        }
         if (AdSimulator.Current.Showing != null)
         {
             AdSimulator.Current.CloseShowingAd();

@@ -37,6 +37,8 @@ public static class ScreenCatalogue
         new("ad-rewarded-interstitial", At(3), () => Then(() => AdSimulator.Current.PresentForLayoutCheck(AdFormat.RewardedInterstitial)), Banner: false),
         new("ad-app-open", At(3), () => Then(() => AdSimulator.Current.PresentForLayoutCheck(AdFormat.AppOpen)), Banner: false),
         new("toast", At(3), () => Then(() => Toast.Show("Video not available"))),
+        new("rate-us", At(3), () => Then(() => Open<Monetisation.RateUsOrientationManager>())),
+        new("tracking", At(3), () => Then(() => Open<Monetisation.ATTDialog>())),
     ];
 
     public static ScreenSetup? Find(string name) => Array.Find(All, s => s.Name == name);
@@ -92,6 +94,9 @@ public static class ScreenCatalogue
         GameManager.instance?.GameOver(0f);
         yield return 5 * Second;
     }
+
+    // A dialog of the monetisation layer, shown as its service would show it.
+    private static void Open<T>() where T : Component => GameObject.FindObjectOfType<T>(includeInactive: true)?.GameObject.SetActive(true);
 
     private static bool Shown(GameObject? obj) => obj != null && obj.ActiveInHierarchy;
 }
