@@ -16,13 +16,15 @@ public static class LayoutInspector
     private readonly record struct Element(GameObject Obj, string Name, Rect Box);
 
 
-    /// <param name="banner">Count the game's banner at the bottom as an element: nothing may lie under it.</param>
+    /// <param name="banner">Count the game's banner at the bottom as an element even before one has loaded: nothing may lie under it.</param>
     public static List<LayoutFault> Inspect(Runtime runtime, string screen, bool banner = false)
     {
         var faults = new List<LayoutFault>();
         int width = runtime.Screen.Width, height = runtime.Screen.Height;
         var elements = VisibleElements(runtime, width, height);
-        if (banner && elements.Count > 0)
+        // A banner on screen is its own element; where none has loaded, its place is kept as if it had.
+        bool bannerShown = GameObject.FindObjectOfType<BannerView>() is { Strip.GameObject.ActiveInHierarchy: true };
+        if (banner && !bannerShown && elements.Count > 0)
         {
             float scale = elements[0].Obj.GetComponent<RectTransform>()?.RootCanvas?.ScaleFactor ?? 1f;
             var place = BannerLayout.Reserved(width, height, scale);
