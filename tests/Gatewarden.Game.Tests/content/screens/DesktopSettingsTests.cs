@@ -114,4 +114,32 @@ public sealed class DesktopSettingsTests
         Assert.False(play.Ui.SettingDialogue!.ActiveSelf);
         Assert.True(play.Ui.MainMenuDialogue!.ActiveSelf);
     }
+
+    [Fact]
+    public void Escape_BacksOutOfTheBowScreen_AndTheUpgradePopUp()
+    {
+        using var play = new GameplayDriver();
+        play.StoreProgress(("Level", 3), ("LevelsIndex", 3), ("LevelWin", 3));
+        play.LoadGameplay();
+        play.Host.Step(5);
+        void Escape()
+        {
+            play.Runtime.Input.SetKey(Key.Escape, true);
+            play.Host.Step();
+            play.Runtime.Input.SetKey(Key.Escape, false);
+            play.Host.Step();
+        }
+
+        BowSkinManager.instance!.OpenBowSkinSelectionDialogue();
+        play.Host.Step(2);
+        Escape();
+        Assert.False(play.Ui.BowSkinSelectionDialogue!.ActiveSelf);
+        Assert.True(play.Ui.MainMenuDialogue!.ActiveSelf);
+
+        play.Ui.ShowUpgradeDialogueInformation(UIManager.UpgradeType_.GateUpgrade, 0, "Gate", System.Numerics.Vector3.One, 0f);
+        play.Host.Step(2);
+        Assert.True(play.Ui.UpgradeDialogueInformationDialogue!.ActiveSelf);
+        Escape();
+        Assert.False(play.Ui.UpgradeDialogueInformationDialogue.ActiveSelf);
+    }
 }
