@@ -58,6 +58,9 @@ public static class MainMenuScreen
         untilUpgrades.Hint = hint.GameObject;
         untilUpgrades.Row = ui.UpgradeParent;
         untilUpgrades.Tutorial = tutorial.GameObject;
+
+        var lift = menu.GameObject.AddComponent<LiftOnTallScreens>();
+        lift.Targets = [RectTransform.Of(start.GameObject), RectTransform.Of(ui.UpgradeParent), tutorial];
     }
 
     private static void BuildStrip(UIManager ui, Component menu, Vector2 top)
@@ -102,8 +105,12 @@ public static class MainMenuScreen
     // Where the bows are chosen: opens the bow selection.
     private static void BuildBowEntry(UIManager ui, Component menu)
     {
-        // Left of the middle; the upgrade row keeps clear of it (UpgradeRowLayout.Avoid).
+        // Left of the middle (the upgrade row keeps clear of it, UpgradeRowLayout.Avoid); on a tall screen in the bottom
+        // left corner, above the banner's place, where the raised row and start control leave the room.
         var parent = UiKit.Box(menu, "Bow Entry", new Vector2(0f, 0.5f), new Vector2(40f, 40f), new Vector2(200f, 230f));
+        var place = parent.GameObject.AddComponent<PlaceOnTallScreens>();
+        (place.WideAnchor, place.WidePosition) = (new Vector2(0f, 0.5f), new Vector2(40f, 40f));
+        (place.TallAnchor, place.TallPosition) = (Vector2.Zero, new Vector2(40f, 230f));
         ui.BowSkinSelectionParent = parent.GameObject;
         var button = UiKit.Button(parent, "Bows", "", new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 230f), Palette.WoodButton,
             () => BowSkinManager.instance?.OpenBowSkinSelectionDialogue());
