@@ -174,6 +174,7 @@ public sealed record CommandLine
         { error = "--replay plays the recording's own game: leave out --record, --autoplay, --timedemo and --scene"; return null; }
         if (result.Record != null && (result.Timedemo || result.Stress)) { error = "--record records a game: leave out --timedemo and --stress"; return null; }
         if (result.Scale != null && !result.Timedemo) { error = "--scale sizes the timedemo: add --timedemo"; return null; }
+        if (result.ShowScreen != null && (result.Headless || result.CheckLayout)) { error = "--show-screen opens the screen in the window: leave out --headless and --check-layout"; return null; }
         if (result.Screenshot != null && result.Headless) { error = "--screenshot draws a picture and needs the window: leave out --headless"; return null; }
         return result;
     }
