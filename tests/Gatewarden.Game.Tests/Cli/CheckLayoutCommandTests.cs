@@ -40,7 +40,18 @@ public sealed class CheckLayoutCommandTests
         var gear = RectTransform.Of(menu.Find("Settings")!.GameObject);
         gear.SetAnchor(new Vector2(0.5f, 0f));
         gear.Pivot = new Vector2(0.5f, 0f);
-        gear.AnchoredPosition = RectTransform.Of(menu.Find("Start")!.GameObject).AnchoredPosition;
+        gear.GameObject.AddComponent<SitsOn>().Target = RectTransform.Of(menu.Find("Start")!.GameObject);
         yield return 2;
+    }
+
+    // Keeps a control on another's place, whatever the window's shape moves it to.
+    private sealed class SitsOn : Component
+    {
+        public RectTransform? Target;
+
+        protected override void LateUpdate()
+        {
+            if (Target != null) RectTransform.Of(GameObject).AnchoredPosition = Target.AnchoredPosition;
+        }
     }
 }
