@@ -24,6 +24,7 @@ public static class Program
         }
         if (cli.ExportIcons != null) return ExportIcons.Run(cli.ExportIcons);
         if (cli.CheckLevels) return CheckLevels.Run(LevelFileLoader.DefaultFolder, Console.Out);
+        if (cli.CheckLayout) return CheckLayout.Run(cli, Console.Out);
 
         var options = new RuntimeOptions
         {
@@ -41,6 +42,7 @@ public static class Program
 
     private static int Run(CommandLine cli, RuntimeOptions options)
     {
+        if (cli.ShowScreen != null) return ShowScreen.Run(cli, options);
         if (cli.Replay != null) return Replay.Run(cli, options);
         if (cli.Timedemo) return Timedemo.Run(cli, options);
         if (cli.Autoplay != null) return Autoplay.Run(cli, options);

@@ -34,6 +34,9 @@ public sealed class AudioSource : Component
 
     public bool Loop { get; set; }
 
+    /// <summary>The source plays music: the music volume applies to it instead of the effects volume.</summary>
+    public bool Music { get; set; }
+
     public bool Mute { get; set; }
 
     /// <summary>Plays <see cref="Clip"/> whenever the source becomes enabled.</summary>

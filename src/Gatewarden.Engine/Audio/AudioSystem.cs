@@ -40,9 +40,26 @@ public sealed class AudioSystem : EngineSystem
         set => masterVolume = float.IsNaN(value) ? 0f : Mathx.Clamp01(value);
     }
 
+    /// <summary>Multiplies the volume of sources marked as music, 0 to 1.</summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set => musicVolume = float.IsNaN(value) ? 0f : Mathx.Clamp01(value);
+    }
+
+    /// <summary>Multiplies the volume of every other source (the game's sounds), 0 to 1.</summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = float.IsNaN(value) ? 0f : Mathx.Clamp01(value);
+    }
+
+    private float musicVolume = 1f, effectsVolume = 1f;
+
     internal int Play(AudioClip clip, float volume, float pitch, bool loop, bool muted, bool oneShot, GameObject? source)
     {
-        var request = new AudioPlay(clip, Mathx.Clamp01(volume) * masterVolume, pitch, loop, muted, oneShot, Runtime.Time.FrameCount, source);
+        bool music = source?.GetComponent<AudioSource>() is { Music: true };
+        var request = new AudioPlay(clip, Mathx.Clamp01(volume) * masterVolume * (music ? musicVolume : effectsVolume), pitch, loop, muted, oneShot, Runtime.Time.FrameCount, source);
         try
         {
             return backend.Play(request);

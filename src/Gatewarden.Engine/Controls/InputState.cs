@@ -72,16 +72,22 @@ public sealed class InputState
     /// "Mouse X" and "Mouse Y": the drag of a held pointer this frame plus the pad stick's drag, scaled to the
     /// reference screen; up is positive Y.
     /// </summary>
+    /// <summary>Multiplies the drag axes (the player's mouse sensitivity); 1 is the plain drag.</summary>
+    public float DragSensitivity { get; set; } = 1f;
+
+    /// <summary>Turns the vertical drag axis over (the player's invert-vertical setting).</summary>
+    public bool InvertVertical { get; set; }
+
     public float GetAxis(string name)
     {
         if (PressClaimed) return 0f;
         var drag = RawPrimaryHeld || RawPrimaryUp ? PointerDelta : Vector2.Zero;
         drag += PadDrag;
-        float scale = DragAxisPerReferencePixel * 1080f / Math.Max(1, screen.Height);
+        float scale = DragAxisPerReferencePixel * 1080f / Math.Max(1, screen.Height) * DragSensitivity;
         return name switch
         {
             "Mouse X" => drag.X * scale,
-            "Mouse Y" => -drag.Y * scale,
+            "Mouse Y" => (InvertVertical ? drag.Y : -drag.Y) * scale,
             _ => 0f,
         };
     }

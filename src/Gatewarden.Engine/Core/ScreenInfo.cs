@@ -8,6 +8,9 @@ public sealed class ScreenInfo
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
 
+    /// <summary>How many times a second the screen shows a new picture; the window host reads it from the monitor.</summary>
+    public int RefreshRate { get; set; } = 60;
+
     public Vector2 Size => new(Width, Height);
 }
 

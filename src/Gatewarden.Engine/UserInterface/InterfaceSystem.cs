@@ -118,7 +118,7 @@ public sealed class InterfaceSystem : EngineSystem
             pressedButton = null;
         }
 
-        padFocus.Update(this, buttons, input.Pad, Runtime.Screen);
+        padFocus.Update(this, buttons, input, Runtime.Screen);
         ShowButtonStates(under, input.RawPrimaryHeld);
     }
 

@@ -19,21 +19,49 @@ internal sealed class PadFocus
         (PadButton.Right, new Vector2(1f, 0f)),
     ];
 
+    private static readonly (Key Key, Vector2 Direction)[] KeyDirections =
+    [
+        (Key.Up, new Vector2(0f, -1f)),
+        (Key.Down, new Vector2(0f, 1f)),
+        (Key.Left, new Vector2(-1f, 0f)),
+        (Key.Right, new Vector2(1f, 0f)),
+    ];
+
+    private readonly List<Button> order = new();
+    private static readonly Comparison<Button> ReadingOrderComparison = ReadingOrder;
+    private bool usingKeys;
+
     /// <summary>The focused button, or null.</summary>
     public Button? Focused { get; private set; }
 
-    public void Update(InterfaceSystem system, List<Button> buttons, PadState pad, ScreenInfo screen)
+    public void Update(InterfaceSystem system, List<Button> buttons, InputState input, ScreenInfo screen)
     {
-        if (!pad.Connected || !pad.InUse || Focused != null && !IsCandidate(system, buttons, Focused)) Focused = null;
-        if (!pad.Connected || !pad.InUse) return;
-
-        var direction = Vector2.Zero;
-        foreach (var (button, toward) in Directions)
+        var pad = input.Pad;
+        // The keyboard walks the buttons like the pad: arrows, Tab (Shift+Tab back) and Enter; the pointer ends it.
+        int tab = input.GetKeyDown(Key.Tab) ? (input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1) : 0;
+        var keyDirection = Vector2.Zero;
+        foreach (var (key, toward) in KeyDirections)
         {
-            if (pad.GetButtonDown(button)) direction = toward;
+            if (input.GetKeyDown(key)) keyDirection = toward;
         }
-        bool press = pad.GetButtonDown(PadButton.A);
-        if (direction == Vector2.Zero && !press) return;
+        bool keyPress = input.GetKeyDown(Key.Enter);
+        if (tab != 0 || keyDirection != Vector2.Zero || keyPress) usingKeys = true;
+        if (input.RawPrimaryDown) usingKeys = false;
+        bool padActive = pad.Connected && pad.InUse;
+        if (!padActive && !usingKeys || Focused != null && !IsCandidate(system, buttons, Focused)) Focused = null;
+        if (!padActive && !usingKeys) return;
+
+        var direction = keyDirection;
+        bool press = keyPress;
+        if (padActive)
+        {
+            foreach (var (button, toward) in Directions)
+            {
+                if (pad.GetButtonDown(button)) direction = toward;
+            }
+            press |= pad.GetButtonDown(PadButton.A);
+        }
+        if (direction == Vector2.Zero && !press && tab == 0) return;
 
         if (Focused == null)
         {
@@ -45,7 +73,31 @@ internal sealed class PadFocus
             Focused.OnClick.Invoke();
             return;
         }
+        if (tab != 0)
+        {
+            Focused = Stepped(system, buttons, Focused, tab) ?? Focused;
+            return;
+        }
         Focused = Next(system, buttons, Focused, direction) ?? Focused;
+    }
+
+    // Tab order: the reachable buttons in reading order (rows top to bottom, each left to right), round again at the ends.
+    private Button? Stepped(InterfaceSystem system, List<Button> buttons, Button from, int step)
+    {
+        order.Clear();
+        for (int i = 0; i < buttons.Count; i++)
+            if (buttons[i].IsInteractable && system.IsReachable(buttons[i])) order.Add(buttons[i]);
+        if (order.Count == 0) return null;
+        order.Sort(ReadingOrderComparison);
+        int at = order.IndexOf(from);
+        return order[((at < 0 ? 0 : at + step) % order.Count + order.Count) % order.Count];
+    }
+
+    private static int ReadingOrder(Button a, Button b)
+    {
+        Vector2 ca = Centre(a), cb = Centre(b);
+        if (MathF.Abs(ca.Y - cb.Y) > 8f) return ca.Y.CompareTo(cb.Y);
+        return ca.X.CompareTo(cb.X);
     }
 
     /// <summary>Forgets the focus (its scene is going).</summary>

@@ -115,6 +115,9 @@ public sealed partial class GameManager
         if (gate != null && gate.PrincessTowerLevel())
         {
             gate.Victory();
+            // The close-up is hers: the level label and the door bar would cross her head.
+            UI?.GamePlayDoorHealthBarParent?.SetActive(false);
+            UI?.GamePlayLevelNumberText?.GameObject.SetActive(false);
             yield return new WaitForSeconds(6f);
         }
 

@@ -1,7 +1,8 @@
 namespace Gatewarden.Game.Core;
 
 /// <summary>
-/// The Escape key and the pause panel. Escape closes an open dialogue (settings, the upgrade pop-up); in
+/// The Escape key and the pause panel. Escape closes an open dialogue (settings, the upgrade pop-up, a closable
+/// ad, the bow screens, the bonus offer once its "no thanks" shows); in
 /// play, with nothing open, it opens the pause panel, which stops game time until the player resumes (or
 /// goes back to the main menu, which reloads the level as a retry does). Opening settings from the panel
 /// comes back to the panel, not to the main menu. Main thread only.
@@ -59,6 +60,32 @@ public sealed class PauseMenu : Component
         if (ui?.UpgradeDialogueInformationDialogue is { ActiveSelf: true })
         {
             ui.CloseUpgradeDialogueInformationDialogue();
+            return;
+        }
+        // Every other dialogue backs out the way its own close control does.
+        if (GameObject.FindObjectOfType<RateUSManager>() is { } rateUs)
+        {
+            rateUs.closePanel();
+            return;
+        }
+        if (AdSimulator.Current.Showing != null)
+        {
+            AdSimulator.Current.CloseShowingAd();
+            return;
+        }
+        if (ui?.BowSkinSelectionDialogue is { ActiveSelf: true })
+        {
+            BowSkinManager.instance?.Close();
+            return;
+        }
+        if (ui?.BowProgressionDialogue is { ActiveSelf: true })
+        {
+            BowUnlockProgressionManager.instance?.CloseDialogue();
+            return;
+        }
+        if (ui?.BonusLevelDialogue is { ActiveSelf: true })
+        {
+            if (ui.BonusLevelNoThanksParent is not { ActiveInHierarchy: false }) BonusLevelManager.instance?.CloseBonusLevel();
             return;
         }
         if (paused) Resume();

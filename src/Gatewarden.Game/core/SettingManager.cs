@@ -31,7 +31,30 @@ public sealed class SettingManager : Component
         UpdateHepticVibrationUI();
         UIManager.instance?.CrossPromoCanvasParent?.SetActive(true);
         UpdateSettingButtons();
+        DesktopSettings.Apply();
     }
+
+    /// <summary>Bound to the settings' rows: each press moves a setting to its next choice, stores it and applies it.</summary>
+    public void CycleMasterVolume() => Changed(() => DesktopSettings.MasterVolume = DesktopSettings.Next(DesktopSettings.Volumes, Round(DesktopSettings.MasterVolume)));
+    public void CycleMusicVolume() => Changed(() => DesktopSettings.MusicVolume = DesktopSettings.Next(DesktopSettings.Volumes, Round(DesktopSettings.MusicVolume)));
+    public void CycleEffectsVolume() => Changed(() => DesktopSettings.EffectsVolume = DesktopSettings.Next(DesktopSettings.Volumes, Round(DesktopSettings.EffectsVolume)));
+    public void ToggleFullScreen() => Changed(() => DesktopSettings.FullScreen = !DesktopSettings.FullScreen);
+    public void CycleFrameCap() => Changed(() => DesktopSettings.FrameCap = DesktopSettings.Next(DesktopSettings.FrameCaps, DesktopSettings.FrameCap));
+    public void CycleMouseSensitivity() => Changed(() => DesktopSettings.MouseSensitivity = DesktopSettings.Next(DesktopSettings.Sensitivities, DesktopSettings.MouseSensitivity));
+    public void ToggleInvertVertical() => Changed(() => DesktopSettings.InvertVertical = !DesktopSettings.InvertVertical);
+    public void ToggleColourBlindPath() => Changed(() => DesktopSettings.ColourBlindPath = !DesktopSettings.ColourBlindPath);
+
+    /// <summary>Bound to the settings' quit button: the game ends (the host closes its window).</summary>
+    public void QuitBtn() => GameManager.instance?.ExitApplication();
+
+    private static void Changed(Action change)
+    {
+        change();
+        DesktopSettings.Apply();
+    }
+
+    // A stored volume read back as the nearest of the choices, so the next press steps from where it shows.
+    private static float Round(float volume) => MathF.Round(volume * 5f) / 5f;
 
     protected override void OnDestroy()
     {

@@ -43,7 +43,13 @@ public sealed class Transition : Component
     /// <summary>The screen covers the game.</summary>
     public bool IsShowing => TransitionCanvas != null && TransitionCanvas.ActiveSelf;
 
-    protected override void Start() => _ = Instance;
+    protected override void Start()
+    {
+        // The target frame rate is the screen's refresh rate (the player's frame cap may set another).
+        Time.TargetFrameRate = Runtime.Current.Screen.RefreshRate;
+        _ = Instance;
+        DesktopSettings.Apply();
+    }
 
     protected override void OnDestroy() => SingleInstance<Transition>.Release(this);
 

@@ -12,7 +12,15 @@ public sealed class ATTDialog : Component
     [NonSerialized] public GameObject? portrait, landscape;
     [NonSerialized] private Action<int>? answered;
 
-    protected override void Start()
+    protected override void Start() => Show();
+
+    // Its look follows the window's shape while it is open (a resize across the square swaps it).
+    protected override void LateUpdate()
+    {
+        if (portrait != null && portrait.ActiveSelf != ScreenShape.IsPortrait) Show();
+    }
+
+    private void Show()
     {
         bool tall = ScreenShape.IsPortrait;
         portrait?.SetActive(tall);

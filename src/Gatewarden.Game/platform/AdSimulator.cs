@@ -74,6 +74,10 @@ public sealed class AdSimulator : EngineSystem, IAdDisplay
 
     private Random Random => random ??= new Random(unchecked(Runtime.Options.Seed * 7919 + 104729));
 
+    /// <summary>Puts an ad of <paramref name="format"/> on screen without a network's load (the layout check looks at its card).</summary>
+    internal void PresentForLayoutCheck(AdFormat format) =>
+        Showing = new SimulatedAd(AdNetworkId.AppLovin, "layout-check", format, 60, 3);
+
     /// <summary>Closes the ad on screen when it may be closed now; a rewarded ad closed before its end grants nothing.</summary>
     public bool CloseShowingAd()
     {

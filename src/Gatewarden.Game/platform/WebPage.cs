@@ -4,9 +4,10 @@ using System.Diagnostics;
 namespace Gatewarden.Game.Platform;
 
 /// <summary>
-/// Opens web pages (the privacy policy) in the system browser. Only absolute https addresses with a
-/// host are accepted. The browser is started as <c>xdg-open</c> with the address as its single
-/// argument, never through a shell. Hosts without a browser (headless, tests) leave
+/// Opens web pages (the privacy policy) in the system browser. Only absolute https addresses with a host are
+/// accepted. The browser is started by the system's opener (<c>xdg-open</c> on Linux, <c>open</c> on
+/// macOS, the URL handler through <c>rundll32</c> on Windows) with the address as its single argument, never
+/// through a shell; when none starts, one log line says so and what to do. Hosts without a browser (headless, tests) leave
 /// <see cref="LaunchesBrowser"/> off: the request is then only recorded and logged.
 /// One per runtime; main thread only.
 /// </summary>
@@ -44,13 +45,19 @@ public sealed class WebPage : EngineSystem
         }
         try
         {
-            using var process = Process.Start(StartInfoFor(uri));
-            Runtime.Logger.Info($"Opened web page {uri.AbsoluteUri}.");
-            return process != null;
+            var start = StartInfoFor(uri);
+            using var process = Process.Start(start);
+            if (process == null)
+            {
+                Runtime.Logger.Error($"No browser started for {uri.AbsoluteUri} ({start.FileName} did not start); open the address in a browser by hand.");
+                return false;
+            }
+            Runtime.Logger.Info($"Opened web page {uri.AbsoluteUri} with {start.FileName}.");
+            return true;
         }
         catch (Exception ex) when (ex is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            Runtime.Logger.Error($"Could not open web page {uri.AbsoluteUri} with xdg-open: {ex.Message}");
+            Runtime.Logger.Error($"No browser started for {uri.AbsoluteUri} ({StartInfoFor(uri).FileName}: {ex.Message}); open the address in a browser by hand.");
             return false;
         }
     }
@@ -78,7 +85,13 @@ public sealed class WebPage : EngineSystem
     /// <summary>How the browser is started: the program itself, the normalised address as one argument, no shell.</summary>
     internal static ProcessStartInfo StartInfoFor(Uri uri)
     {
-        var info = new ProcessStartInfo("xdg-open") { UseShellExecute = false, CreateNoWindow = true };
+        ProcessStartInfo info;
+        if (OperatingSystem.IsWindows())
+        {
+            info = new ProcessStartInfo("rundll32.exe") { UseShellExecute = false, CreateNoWindow = true };
+            info.ArgumentList.Add("url.dll,FileProtocolHandler");
+        }
+        else info = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false, CreateNoWindow = true };
         info.ArgumentList.Add(uri.AbsoluteUri);
         return info;
     }

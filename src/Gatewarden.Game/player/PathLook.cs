@@ -15,8 +15,12 @@ public sealed class PathLook
     public float GapPixels = 12f;
     public float DashSpeed = 40f;
 
+    /// <summary>The path's colour with the colour-blind-safe setting: an orange that stays apart from green, red and sky for every kind of colour vision.</summary>
+    public Color ColourBlindSafeColor = Color.FromHex("#E69F00");
+
     public void ApplyTo(LineRenderer line)
     {
+        if (DesktopSettings.ColourBlindPath) line.Color = ColourBlindSafeColor;
         line.PixelWidth = PixelWidth;
         line.OutlineColor = OutlineColor;
         line.OutlinePixels = OutlinePixels;

@@ -65,7 +65,26 @@ public sealed partial class UIManager
         transform.SetParent(ArrowUpgradeTutorialPosition!.Transform, keepWorldPose: false);
         RectTransform.Of(target.GameObject).AnchoredPosition = anchoredPosition;
         if (!intoTutorial) return;
+        // The button keeps its place on the screen: the position holder is a centred child of the tutorial.
+        var offset = RectTransform.Of(ArrowUpgradeTutorialPosition).AnchoredPosition;
         transform.SetParent(ArrowUpgradeTutorial!.Transform, keepWorldPose: false);
+        RectTransform.Of(target.GameObject).AnchoredPosition = anchoredPosition + offset;
         transform.SetSiblingIndex(0);
+    }
+
+    /// <summary>
+    /// Hides the arrow-upgrade tutorial and hands its three buttons back to the upgrade row, in their order,
+    /// so that the row stays on the menu (they would vanish with the tutorial that holds them).
+    /// </summary>
+    public void EndUpgradeTutorial()
+    {
+        ArrowUpgradeTutorial?.SetActive(false);
+        if (UpgradeButtonDirectParent == null) return;
+        for (int i = 0; i < 3 && i < upgradesbtns.Length; i++)
+        {
+            if (upgradesbtns[i]?.UpgradeButton is not { } button || button.Transform.Parent == UpgradeButtonDirectParent.Transform) continue;
+            button.Transform.SetParent(UpgradeButtonDirectParent.Transform, keepWorldPose: false);
+            button.Transform.SetSiblingIndex(Math.Min(i, UpgradeButtonDirectParent.Transform.ChildCount - 1));
+        }
     }
 }

@@ -86,7 +86,7 @@ public sealed partial class UpgradesManager
         player?.RefreshArrowCount();
         UpdateUpgradeBtns(true);
         Keys.SetArrowUpgradeTutorial(1);
-        UIManager.instance?.ArrowUpgradeTutorial?.SetActive(false);
+        UIManager.instance?.EndUpgradeTutorial();
         player?.UpgradeMyFakeArrow();
         AfterPurchase();
         Report("PurchasedWithCoins", "Arrows", count, "PurchasedWithCoins Arrows");

@@ -74,7 +74,7 @@ public sealed partial class UpgradesManager : Component
 
     protected override void Start()
     {
-        UIManager.instance?.UpgradeParent?.SetActive(true);
+        // The row itself is the level's to show (only once a level was won).
         ArrowCount = Keys.GetArrowsUpgrades(Keys.GetArrowSkin());
         if (Keys.GetLevelNumber() >= 3) FreeUpgradeAvailitlityDecider();
         UpdateUpgradeBtns(false);

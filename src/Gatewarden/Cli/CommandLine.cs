@@ -15,6 +15,12 @@ public sealed record CommandLine
     public int? Autoplay { get; init; }
     public bool Timedemo { get; init; }
     public bool CheckLevels { get; init; }
+
+    /// <summary>--check-layout: open every screen at every window size and report what overlaps, leaves the window or does not fit.</summary>
+    public bool CheckLayout { get; init; }
+
+    /// <summary>--show-screen NAME: start on that screen of the layout check's list (for pictures of it).</summary>
+    public string? ShowScreen { get; init; }
     public bool Stress { get; init; }
     public bool AnalyticsReport { get; init; }
 
@@ -57,6 +63,9 @@ public sealed record CommandLine
           --timedemo                   play a fixed heavy scene for 1,200 frames and print the time and memory per frame
           --scale K                    with --timedemo: K times the enemies and arrows in flight (1 to 10)
           --check-levels               validate every level file, print each fault, exit 1 if any is bad
+          --check-layout               open every screen at 7 window sizes, print each layout fault, exit 1 if any;
+                                       in a window (without --headless) it also saves a picture of each failing screen
+          --show-screen NAME           open one screen of the layout check (with --frames and --screenshot: its picture)
           --stress                     Sandbox only: heavy load, prints frames per second
           --ads MODE                   the ad simulator instead of the house mode (no ads, the game's own reward cards):
                                        none (nothing fills), always (every load fills at once), flaky (half fail, slow)
@@ -94,6 +103,12 @@ public sealed record CommandLine
                 case "--headless": result = result with { Headless = true }; break;
                 case "--timedemo": result = result with { Timedemo = true }; break;
                 case "--check-levels": result = result with { CheckLevels = true }; break;
+                case "--check-layout": result = result with { CheckLayout = true }; break;
+                case "--show-screen":
+                    string? screen = Value();
+                    if (string.IsNullOrWhiteSpace(screen)) { error = "--show-screen needs a screen name (see --check-layout)"; return null; }
+                    result = result with { ShowScreen = screen };
+                    break;
                 case "--stress": result = result with { Stress = true }; break;
                 case "--analytics-report": result = result with { AnalyticsReport = true }; break;
                 case "--remote-config":
@@ -169,6 +184,7 @@ public sealed record CommandLine
         if (result.Force && result.Replay == null) { error = "--force only lets --replay replace a profile's progress: add --replay FILE"; return null; }
         if (result.Record != null && (result.Timedemo || result.Stress)) { error = "--record records a game: leave out --timedemo and --stress"; return null; }
         if (result.Scale != null && !result.Timedemo) { error = "--scale sizes the timedemo: add --timedemo"; return null; }
+        if (result.ShowScreen != null && (result.Headless || result.CheckLayout)) { error = "--show-screen opens the screen in the window: leave out --headless and --check-layout"; return null; }
         if (result.Screenshot != null && result.Headless) { error = "--screenshot draws a picture and needs the window: leave out --headless"; return null; }
         return result;
     }

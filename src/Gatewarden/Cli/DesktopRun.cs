@@ -8,7 +8,8 @@ internal static class DesktopRun
     /// that runs before every frame (a bot's turn; false closes the window). <paramref name="afterRun"/>, when
     /// given, runs once the window's frames are over, while the game still stands.
     /// </summary>
-    public static int Run(CommandLine cli, RuntimeOptions options, Func<Runtime, Func<bool>>? driver = null, Action<Runtime>? afterRun = null, bool driverOwnsPointer = true)
+    public static int Run(CommandLine cli, RuntimeOptions options, Func<Runtime, Func<bool>>? driver = null, Action<Runtime>? afterRun = null, bool driverOwnsPointer = true,
+        Func<bool>? screenshotWhen = null)
     {
         using var runtime = new Runtime(options);
         // The driver may register a scene of its own (the timedemo's), so it comes before the scene is chosen.
@@ -26,6 +27,7 @@ internal static class DesktopRun
                 : null,
             Frames = cli.Frames,
             ScreenshotPath = cli.Screenshot,
+            ScreenshotWhen = screenshotWhen,
             ReportFrameRate = cli.Stress || cli.Timedemo,
             Uncapped = cli.Stress || cli.Timedemo,
             BeforeStep = beforeStep,
@@ -41,6 +43,8 @@ internal static class DesktopRun
         runtime.Screen.Width = Math.Max(1, Raylib_cs.Raylib.GetScreenWidth());
         runtime.Screen.Height = Math.Max(1, Raylib_cs.Raylib.GetScreenHeight());
 
+        // The window may start the system browser (the privacy policy).
+        runtime.GetSystem<Game.Platform.WebPage>().LaunchesBrowser = true;
         var interfaceDrawer = new InterfaceDrawer();
         interfaceDrawer.Load();
         host.AddOverlay(interfaceDrawer);

@@ -11,7 +11,8 @@ internal static class HeadlessRun
         if (!Recording.TryStart(cli, host.Runtime, out var recording)) return 1;
         host.Scenes.Load(scene);
         int frames = cli.Frames ?? 600;
-        for (int i = 0; i < frames; i++)
+        var app = host.Runtime.GetSystem<Game.Platform.AppControl>();
+        for (int i = 0; i < frames && !app.QuitRequested; i++)
         {
             if (StopSignals.Asked)
             {

@@ -22,6 +22,8 @@ internal sealed class DesktopHost : IDisposable
     private SceneRenderer? renderer;
     private IDisposable? display;
     private bool windowOpen;
+    private bool quitAsked;
+    private int appliedFrameRate = -1;
 
     private DesktopHost(Runtime runtime, DesktopHostOptions options)
     {
@@ -58,7 +60,11 @@ internal sealed class DesktopHost : IDisposable
         if (!options.SizeGiven) host.windowKeeper.Apply();
         // Escape belongs to the game (back, pause), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.Uncapped || options.Frames != null && !options.FixedStep ? 0 : Math.Max(0, runtime.Time.TargetFrameRate));
+        // The game's target frame rate follows the screen's refresh rate (and the player's frame cap).
+        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        if (refresh > 0) runtime.Screen.RefreshRate = refresh;
+        host.ApplyFrameRate();
+        runtime.GetSystem<Game.Platform.AppControl>().QuitAsked += () => host.quitAsked = true;
         try
         {
             host.renderer = new SceneRenderer();
@@ -90,7 +96,7 @@ internal sealed class DesktopHost : IDisposable
         // One that only watches (a recording of the player) leaves it to the mouse.
         bool pointer = options.BeforeStep == null || !options.DriverOwnsPointer;
         // A stop signal ends the run as the window's close button does, so everything is saved the same way.
-        while (!Raylib.WindowShouldClose() && !Cli.StopSignals.Asked && (options.Frames == null || frame < options.Frames))
+        while (!Raylib.WindowShouldClose() && !Cli.StopSignals.Asked && !quitAsked && (options.Frames == null || frame < options.Frames))
         {
             frame++;
             DesktopInput.Pump(runtime, pointer);
@@ -110,6 +116,8 @@ internal sealed class DesktopHost : IDisposable
                 runtime.ReportException(ex, $"Frame {frame}");
             }
             DesktopInput.PollBetween(runtime, pointer);
+            ApplyFrameRate();
+            ApplyFullScreen();
 
             Raylib.BeginDrawing();
             try
@@ -123,16 +131,35 @@ internal sealed class DesktopHost : IDisposable
             {
                 runtime.ReportException(ex, $"Drawing frame {frame}");
             }
-            if (options.ScreenshotPath != null && frame == options.Frames && !Screenshot.Save(options.ScreenshotPath, out string? error))
+            bool shoot = options.ScreenshotPath != null && (frame == options.Frames || options.ScreenshotWhen?.Invoke() == true);
+            if (shoot && !Screenshot.Save(options.ScreenshotPath!, out string? error))
             {
                 Console.Error.WriteLine($"gatewarden: {error}");
                 status = 1;
             }
             Raylib.EndDrawing();
+            if (shoot) break;
             report?.FrameDone(renderer!.DrawCalls, renderer.Instances);
         }
         report?.Finish();
         return status;
+    }
+
+    // The window draws at the game's target frame rate (0: as fast as it can); runs of fixed frames always draw as fast as they can.
+    private void ApplyFrameRate()
+    {
+        int target = options.Uncapped || options.Frames != null && !options.FixedStep ? 0 : Math.Max(0, runtime.Time.TargetFrameRate);
+        if (target == appliedFrameRate) return;
+        appliedFrameRate = target;
+        Raylib.SetTargetFPS(target);
+    }
+
+    // The player's full-screen setting; runs of fixed frames (pictures, checks) stay in their window.
+    private void ApplyFullScreen()
+    {
+        if (options.Frames != null || options.SizeGiven) return;
+        bool wanted = runtime.Prefs.GetInt(Game.Core.DesktopSettings.FullScreenKey, 0) != 0;
+        if (wanted != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
     }
 
     public void Dispose()

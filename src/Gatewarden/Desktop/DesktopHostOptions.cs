@@ -22,6 +22,9 @@ internal sealed record DesktopHostOptions
     /// <summary>With <see cref="Frames"/>: the PNG file that receives the last frame.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>With <see cref="ScreenshotPath"/>: the picture is taken on the first frame this says true (and the run ends), else on the last frame.</summary>
+    public Func<bool>? ScreenshotWhen { get; init; }
+
     /// <summary>Print frames per second every second and at the end, with managed bytes allocated per frame.</summary>
     public bool ReportFrameRate { get; init; }
 

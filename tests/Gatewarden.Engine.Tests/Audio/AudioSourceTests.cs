@@ -35,6 +35,24 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
+    public void MusicAndEffects_EachTakeTheirOwnVolume_UnderTheMaster()
+    {
+        using var host = new HeadlessHost();
+        var (source, recorder, clips) = Setup(host);
+        var audio = host.Runtime.GetSystem<AudioSystem>();
+        audio.MasterVolume = 0.5f;
+        audio.MusicVolume = 0.4f;
+        audio.EffectsVolume = 0.8f;
+        source.Clip = clips.Get("BowRelease1");
+        source.Play();
+        source.Music = true;
+        source.Play();
+        Assert.Collection(recorder.Plays,
+            p => Assert.Equal(0.4f, p.Volume, 4),
+            p => Assert.Equal(0.2f, p.Volume, 4));
+    }
+
+    [Fact]
     public void Plays_AreRecordedWithClipVolumeFrameAndSource()
     {
         using var host = new HeadlessHost();

@@ -51,6 +51,25 @@ public class VirtualPointerTests
         Assert.Equal(new Vector2(60, 60), input.PointerPosition);
     }
 
+    [Theory]
+    [InlineData(1f, false, 1f, 1f)]
+    [InlineData(2f, false, 2f, 2f)]
+    [InlineData(0.5f, true, 0.5f, -0.5f)]
+    public void DragAxes_FollowTheSensitivity_AndInvertVertical(float sensitivity, bool invert, float xFactor, float yFactor)
+    {
+        using var host = new HeadlessHost();
+        var input = host.Runtime.Input;
+        host.PointerDown(new Vector2(100, 100));
+        host.Step();
+        host.PointerMove(new Vector2(110, 90));
+        host.Step();
+        float x = input.GetAxis("Mouse X"), y = input.GetAxis("Mouse Y");
+        input.DragSensitivity = sensitivity;
+        input.InvertVertical = invert;
+        Assert.Equal(x * xFactor, input.GetAxis("Mouse X"), 5);
+        Assert.Equal(y * yFactor, input.GetAxis("Mouse Y"), 5);
+    }
+
     [Fact]
     public void ClaimedPress_IsHiddenFromTheGame_UntilReleased()
     {

@@ -14,6 +14,8 @@ public class CommandLineTests
     [InlineData("--replay")]
     [InlineData("--replay", "game.jsonl", "--autoplay", "2")]
     [InlineData("--record", "game.jsonl", "--timedemo")]
+    [InlineData("--show-screen")]
+    [InlineData("--show-screen", "settings", "--headless")]
     public void BadArguments_AreRefusedWithAReason(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out string? error));

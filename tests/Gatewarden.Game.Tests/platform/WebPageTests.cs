@@ -52,3 +52,41 @@ public sealed class WebPageTests
         Assert.Equal(uri.AbsoluteUri, Assert.Single(start.ArgumentList));
     }
 }
+
+public sealed class PrivacyPolicyTests
+{
+    [Fact]
+    public void ThePrivacyButton_OpensTheAddressOfTheGamesConfiguration()
+    {
+        using var play = new GameplayDriver();
+        play.StoreProgress(("Level", 3), ("LevelsIndex", 3), ("LevelWin", 3));
+        play.LoadGameplay();
+        play.Host.Step(5);
+        play.Tap(play.Ui.MainMenuDialogue!.Transform.Find("Settings")!.GameObject.GetComponent<Button>()!);
+        play.Host.Step(2);
+        play.Tap(play.Ui.SettingPrivacyPolicyButton!);
+
+        string configured = GameConfig.Read(AssetPaths.Config(GameConfig.FileName)).PrivacyPolicyUrl!;
+        Assert.StartsWith("https://", configured);
+        Assert.Equal(configured, Assert.Single(play.Runtime.GetSystem<WebPage>().Opened).AbsoluteUri);
+    }
+
+    [Theory]
+    [InlineData("{ \"privacyPolicyUrl\": ")]
+    [InlineData("[1, 2]")]
+    public void ADamagedConfiguration_IsOneErrorLine_AndNoAddress(string text)
+    {
+        using var game = new GameFixture();
+        string file = Path.Combine(Path.GetTempPath(), "gatewarden-game-" + Guid.NewGuid().ToString("N") + ".json");
+        File.WriteAllText(file, text);
+        try
+        {
+            Assert.Null(GameConfig.Read(file).PrivacyPolicyUrl);
+            Assert.Single(game.Errors, e => e.Contains("could not be read") && e.Contains(file));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+}

@@ -7,7 +7,8 @@ public sealed class UpgradesTests
     private static GameplayDriver Menu(params (string Key, int Value)[] progress)
     {
         var play = new GameplayDriver();
-        play.StoreProgress(progress);
+        // A player who has won a level: the row shows from then on.
+        play.StoreProgress([("LevelWin", 2), .. progress]);
         play.LoadGameplay();
         return play;
     }
@@ -200,7 +201,7 @@ public sealed class UpgradesTests
 
         using var play = new GameplayDriver();
         play.WithoutVideos();
-        play.StoreProgress(("Level", 3), ("Coins", 0));
+        play.StoreProgress(("Level", 3), ("LevelWin", 3), ("Coins", 0));
         play.LoadGameplay();
         int offered = Upgrades.showrewardedvideoupgradeindex;
         Assert.InRange(offered, 1, 3);

@@ -3,7 +3,7 @@ namespace Gatewarden.Game.Content.Gameplay;
 /// <summary>Builds the managers: progress keys, game state, scheduler, coins, settings, sound of the gameplay scene.</summary>
 public static class GameplayCore
 {
-    /// <summary>The publisher's privacy-policy page (https only; replace with the publisher's own address).</summary>
+    /// <summary>The privacy-policy page when the game's configuration names none (https only).</summary>
     public const string PrivacyPolicyAddress = "https://gatewarden.example.com/privacy-policy";
 
     public static void Build(GameplayContext context)
@@ -17,7 +17,7 @@ public static class GameplayCore
         var game = managers.AddComponent<GameManager>();
         game.WaterSplashPrefab = BurstLooks.WaterSplash();
         var settings = managers.AddComponent<SettingManager>();
-        settings.PrivacyPolicyUrl = PrivacyPolicyAddress;
+        settings.PrivacyPolicyUrl = GameConfig.Load().PrivacyPolicyUrl ?? PrivacyPolicyAddress;
         managers.AddComponent<SoundManager>();
         managers.AddComponent<CustomAnaltyics>();
         managers.AddComponent<RewardedVideoRewardsManager>();

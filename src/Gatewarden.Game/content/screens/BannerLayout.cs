@@ -63,4 +63,8 @@ public static class BannerLayout
         height = screenHeight - top;
         return height < natural * SmallestShare ? default : new Rect(x, top, width, height);
     }
+
+    /// <summary>Where the game's banner (the adaptive one at the bottom) lies when nothing keeps it lower: menus and panels stay clear of it.</summary>
+    public static Rect Reserved(float screenWidth, float screenHeight, float pixelsPerUnit) =>
+        Place(new BannerRequest("reserved", AdFormat.Banner, BannerEdge.Bottom, BannerSide.Middle, true, null), false, screenWidth, screenHeight, pixelsPerUnit, default);
 }

@@ -30,10 +30,10 @@ public static class BowScreens
 
     public static void BuildSelection(UIManager ui, Canvas canvas, BowSkinManager bows)
     {
-        var dialog = UiKit.Fill(canvas, "Bow Selection");
+        var dialog = UiKit.Dialog(canvas, "Bow Selection");
         ui.BowSkinSelectionDialogue = dialog.GameObject;
         UiKit.Veil(dialog);
-        var panel = UiKit.Panel(dialog, "Panel", Centre, new Vector2(0f, -30f), new Vector2(1000f, 860f), Palette.Panel, Color.White);
+        var panel = UiKit.Panel(dialog, "Panel", Centre, new Vector2(0f, 50f), new Vector2(1000f, 820f), Palette.Panel, Color.White);
         OutcomeScreens.Ribbon(panel, "BOWS", Palette.GoldRibbon);
         UiKit.Button(panel, "Close", "X", new Vector2(1f, 1f), new Vector2(20f, 20f), new Vector2(96f), Palette.CloseButton, bows.Close, 52f);
 
@@ -50,13 +50,13 @@ public static class BowScreens
             ui.BowSkinSelectionBowAvailableSprites[i] = Sprite.Gradient(Color.FromHex("#FFF3D0"), limb, 60f, "BowPlate" + i).WithOutline(Color.White, 4f);
             ui.BowSkinSelectionBowUnAvailableSprites[i] = Sprite.Gradient(Color.FromHex("#4A4A52"), Color.FromHex("#26262C"), 60f, "BowPlateLocked" + i).WithOutline(Color.FromHex("#6E6E78"), 4f);
             float x = (i % 3 - 1) * 300f;
-            float y = 150f - (i / 3) * 320f;
+            float y = 170f - (i / 3) * 305f;
             buttons[i] = BuildBowButton(ui, panel, i, new Vector2(x, y), out inUse[i]);
         }
         bows.BowSkinBtns = buttons;
         bows.BowSkinsInSkinSelectionUIDialogue = inUse;
 
-        var coins = UiKit.Button(panel, "Coins Video", "", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(420f, 110f), Palette.BlueButton, bows.RewardedVideoCoinBtn);
+        var coins = UiKit.Button(panel, "Coins Video", "", new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(420f, 90f), Palette.BlueButton, bows.RewardedVideoCoinBtn);
         UiKit.CoinIcon(coins, "Coin", new Vector2(0f, 0.5f), new Vector2(40f, 0f), 64f);
         UiKit.Label(coins, "Amount", "+" + BowSkinManager.VideoCoins, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(220f, 80f), 56f, Palette.Gold, outline: 3f);
         UiKit.VideoBadge(coins, new Vector2(1f, 1f), new Vector2(16f, 22f));
@@ -66,21 +66,25 @@ public static class BowScreens
 
     private static BowSkinBtnInfo BuildBowButton(UIManager ui, Component panel, int i, Vector2 at, out Transform inUse)
     {
-        var button = UiKit.Button(panel, "Bow " + (i + 1), "", Centre, at, new Vector2(270f, 300f), ui.BowSkinSelectionUnSelectedButtonSprite!, null);
+        var button = UiKit.Button(panel, "Bow " + (i + 1), "", Centre, at, new Vector2(270f, 270f), ui.BowSkinSelectionUnSelectedButtonSprite!, null);
         var info = button.GameObject.AddComponent<BowSkinBtnInfo>();
         button.OnClick.AddListener(info.BuyMe);
         info.MyButton = button;
         info.ButtonImage = (Image)button.TargetGraphic!;
-        info.BowImage = UiKit.Panel(button, "Bow Picture", new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(150f), ui.BowSkinSelectionBowUnAvailableSprites[i], Color.White);
-        BowGlyph(info.BowImage, i, 140f);
-        UiKit.Label(button, "Name", BowLooks.Names[i].ToUpperInvariant(), new Vector2(0.5f, 1f), new Vector2(0f, -166f), new Vector2(250f, 40f), 32f, Color.White, outline: 3f);
-        info.DamageText = StatLine(button, "Damage", "DMG +", 56f);
-        info.RangeText = StatLine(button, "Range", "ARROWS +", 14f);
+        info.BowImage = UiKit.Panel(button, "Bow Picture", new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(130f), ui.BowSkinSelectionBowUnAvailableSprites[i], Color.White);
+        BowGlyph(info.BowImage, i, 120f);
+        UiKit.Label(button, "Name", BowLooks.Names[i].ToUpperInvariant(), new Vector2(0.5f, 1f), new Vector2(0f, -142f), new Vector2(250f, 40f), 32f, Color.White, outline: 3f);
+        info.DamageText = StatLine(button, "Damage", "DMG +", 52f);
+        info.RangeText = StatLine(button, "Range", "ARROWS +", 12f);
         var badge = UiKit.Panel(button, "Video", new Vector2(1f, 1f), new Vector2(14f, 18f), new Vector2(92f, 56f), Sprite.RoundedRectangle(14f).WithOutline(Color.White, 3f), Palette.Red);
         UiKit.FillLabel(badge, "Label", "AD", 32f, Color.White);
         info.RewardedVideoIcon = badge;
+        Layout.LayoutElement.Mark(badge.GameObject);
+        Layout.LayoutDecoration.Mark(badge.GameObject);
         var mark = UiKit.Panel(button, "In Use", new Vector2(0f, 1f), new Vector2(-14f, 18f), new Vector2(120f, 44f), Sprite.RoundedRectangle(14f).WithOutline(Color.White, 3f), Palette.Green);
         UiKit.FillLabel(mark, "Label", "IN USE", 26f, Color.White);
+        Layout.LayoutElement.Mark(mark.GameObject);
+        Layout.LayoutDecoration.Mark(mark.GameObject);
         mark.GameObject.SetActive(false);
         inUse = mark.Transform;
         return info;
@@ -88,14 +92,15 @@ public static class BowScreens
 
     private static Text StatLine(Component button, string name, string caption, float y)
     {
-        var line = UiKit.Box(button, name, new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(250f, 40f));
-        UiKit.Label(line, "Caption", caption, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(170f, 40f), 28f, Palette.Cream, TextAnchor.MiddleRight, 2f);
-        return UiKit.Label(line, "Value", "?", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(60f, 40f), 32f, Palette.Gold, TextAnchor.MiddleLeft, 3f);
+        // The caption ends where the value begins: "ARROWS +" then "2".
+        var line = UiKit.Box(button, name, new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(250f, 36f));
+        UiKit.Label(line, "Caption", caption, new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(170f, 36f), 28f, Palette.Cream, TextAnchor.MiddleRight, 2f);
+        return UiKit.Label(line, "Value", "?", new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(56f, 36f), 32f, Palette.Gold, TextAnchor.MiddleLeft, 3f);
     }
 
     public static void BuildProgression(UIManager ui, Canvas canvas, BowUnlockProgressionManager progression)
     {
-        var dialog = UiKit.Fill(canvas, "Bow Progression");
+        var dialog = UiKit.Dialog(canvas, "Bow Progression");
         ui.BowProgressionDialogue = dialog.GameObject;
         UiKit.Veil(dialog);
         var panel = UiKit.Panel(dialog, "Panel", Centre, new Vector2(0f, -20f), new Vector2(860f, 780f), Palette.Panel, Color.White);

@@ -18,6 +18,9 @@ public static class CoinCounterScreen
         var pill = Pill(canvas, "Coins", out var text, out var icon);
         ui.CoinText = text;
         pill.GameObject.AddComponent<HiddenDuringPlay>();
+        // The HUD's counter sits in the same place: it steps aside while this one shows (the outcome, a victory).
+        if (ui.GameplayCoinText?.Transform.Parent is { } hudPill)
+            hudPill.GameObject.AddComponent<HiddenWhileShown>().Other = pill.GameObject;
 
         // The coins start from the middle of the screen and land on the counter's icon.
         var start = UiKit.Box(canvas, "Coin Parent", new Vector2(0.5f), new Vector2(0f, 120f), new Vector2(10f));

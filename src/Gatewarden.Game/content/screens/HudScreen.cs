@@ -60,6 +60,12 @@ public static class HudScreen
         UiKit.Panel(door, "Band", new Vector2(0.5f), Vector2.Zero, new Vector2(56f, 8f), Sprite.Plain, Color.FromHex("#2B2B30"));
         UiKit.Panel(door, "Seam", new Vector2(0.5f), Vector2.Zero, new Vector2(6f, 56f), Sprite.Plain, Color.FromHex("#3A2410"));
         ui.GameplayDoorHealthFillBarDoorImage = door;
+        // Gate upgrades widen the bar to the left: the door keeps beside its left end.
+        var beside = door.GameObject.AddComponent<DoorIconBesideBar>();
+        beside.Bar = RectTransform.Of(back.GameObject);
+        Layout.LayoutElement.Mark(door.GameObject);
+        Layout.LayoutElement.Mark(back.GameObject);
+        parent.GameObject.AddComponent<DoorBarFit>().Parts = [RectTransform.Of(door.GameObject), RectTransform.Of(back.GameObject)];
     }
 
     // An indicator: a chevron that turns towards its target, and upright in the middle a marker with the

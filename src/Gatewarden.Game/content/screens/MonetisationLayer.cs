@@ -112,7 +112,11 @@ public static class MonetisationLayer
         var dialog = panel.GameObject.AddComponent<RateUSManager>();
         dialog.parentObj = canvas.GameObject;
         bool tall = size.Y > size.X;
-        UiKit.Label(panel, "Title", tall ? "ENJOYING\nGATEWARDEN?" : "ENJOYING GATEWARDEN?", new Vector2(0.5f, 1f), new Vector2(0f, tall ? -120f : -80f), new Vector2(size.X - 60f, tall ? 170f : 90f), 56f, Palette.Gold, outline: 4f);
+        // The title keeps clear of the close button on the corner (smaller type where it must).
+        var title = UiKit.Label(panel, "Title", tall ? "ENJOYING\nGATEWARDEN?" : "ENJOYING GATEWARDEN?", new Vector2(0.5f, 1f), new Vector2(0f, tall ? -120f : -80f), new Vector2(size.X - 260f, tall ? 170f : 90f), 56f, Palette.Gold, outline: 4f);
+        title.BestFit = true;
+        title.MaxFontSize = 56f;
+        title.MinFontSize = 32f;
         var stars = new GameObject[5];
         for (int i = 0; i < 5; i++)
         {

@@ -11,7 +11,7 @@ public static class OutcomeScreens
 
     public static void BuildGameOver(UIManager ui, Canvas canvas, GameManager game)
     {
-        var dialog = UiKit.Fill(canvas, "Game Over");
+        var dialog = UiKit.Dialog(canvas, "Game Over");
         ui.GameOverDialogue = dialog.GameObject;
         UiKit.Veil(dialog);
         var panel = UiKit.Panel(dialog, "Panel", Centre, new Vector2(0f, -20f), new Vector2(860f, 600f), Palette.Panel, Color.White);
@@ -32,7 +32,7 @@ public static class OutcomeScreens
 
     public static void BuildLevelComplete(UIManager ui, Canvas canvas, GameManager game)
     {
-        var dialog = UiKit.Fill(canvas, "Level Complete");
+        var dialog = UiKit.Dialog(canvas, "Level Complete");
         ui.LevelCompleteDialogue = dialog.GameObject;
         UiKit.Veil(dialog);
         var confetti = UiKit.Fill(dialog, "Confetti");
@@ -58,10 +58,17 @@ public static class OutcomeScreens
         ui.LevelCompleteTreasureCoinsTextParent = treasureRow.GameObject;
         var bonusRow = UiKit.Panel(panel, "Bonus Coins", Centre, new Vector2(0f, y - 172f), new Vector2(760f, 72f), Palette.Row, new Color(0f, 0f, 0f, 0.3f));
         UiKit.Label(bonusRow, "Label", "Bonus level reward", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(460f, 60f), 40f, Palette.Cream, TextAnchor.MiddleLeft);
+        // The level's reward, the coins the bonus level paid besides what was shot.
+        UiKit.CoinIcon(bonusRow, "Coin", new Vector2(1f, 0.5f), new Vector2(-136f, 0f), 52f);
+        var reward = UiKit.Label(bonusRow, "Value", "0", new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(100f, 60f), 48f, Palette.Gold, TextAnchor.MiddleRight, 3f);
+        bonusRow.GameObject.AddComponent<LevelRewardValue>().Value = reward;
         ui.LevelCompleteBonusLevelCoinsTextParent = bonusRow.GameObject;
         bonusRow.GameObject.SetActive(false);
 
         ui.LevelCompleteCoinText = StatRow(panel, "Coins", "Coins earned", y - 258f, out var coinRow);
+        var stack = panel.GameObject.AddComponent<RowStack>();
+        stack.Top = y;
+        stack.Rows = [.. new[] { ui.LevelCompleteKillCountText, ui.LevelCompleteHeadShotCountText, ui.LevelCompleteTrasureCoinText }.Select(RowOf), RectTransform.Of(bonusRow.GameObject), RectTransform.Of(coinRow.GameObject)];
         UiKit.CoinIcon(coinRow, "Coin", new Vector2(1f, 0.5f), new Vector2(-136f, 0f), 52f);
         ui.LevelCompleteCoinText.Color = Palette.Gold;
 
@@ -88,6 +95,9 @@ public static class OutcomeScreens
         UiKit.Label(row, "Label", caption, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(420f, 60f), 40f, Palette.Cream, TextAnchor.MiddleLeft);
         return UiKit.Label(row, "Value", "0", new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(200f, 60f), 48f, Color.White, TextAnchor.MiddleRight, 3f);
     }
+
+    // A stat row's value text sits on the row itself.
+    private static RectTransform RowOf(Text value) => RectTransform.Of(value.Transform.Parent!.GameObject);
 }
 
 /// <summary>Paper confetti that bursts from the top of the screen each time its object is shown.</summary>
@@ -128,4 +138,5 @@ public sealed class ConfettiBurst : Component
             piece.Transform.LocalRotateTo(new Vector3(0f, 0f, Rng.Range(-720f, 720f)), fall).SetEase(Ease.Linear);
         }
     }
+
 }

@@ -7,7 +7,7 @@ public static class PauseScreen
 {
     public static PauseMenu Build(Canvas canvas, SettingManager settings)
     {
-        var dialog = UiKit.Fill(canvas, "Pause");
+        var dialog = UiKit.Dialog(canvas, "Pause");
         var menu = canvas.GameObject.AddComponent<PauseMenu>();
         menu.Settings = settings;
         UiKit.Veil(dialog);

@@ -2,15 +2,20 @@ using System.Numerics;
 
 namespace Gatewarden.Game.Content.Screens;
 
-/// <summary>The settings dialogue: sound and vibration switches and the privacy policy.</summary>
+/// <summary>
+/// The settings dialogue: volumes, the sound and vibration switches, full screen, frame cap, mouse sensitivity,
+/// invert vertical, the path colour, the privacy policy and quitting the game.
+/// </summary>
 public static class SettingsScreen
 {
     public static void Build(UIManager ui, Canvas canvas, SettingManager settings)
     {
-        var dialog = UiKit.Fill(canvas, "Settings");
+        var dialog = UiKit.Dialog(canvas, "Settings");
+        // Ten rows: on a wide window the whole dialogue shrinks so that it stays above the banner.
+        dialog.GameObject.GetComponent<FitCanvasHeight>()!.Height = 1450f;
         ui.SettingDialogue = dialog.GameObject;
         UiKit.Veil(dialog);
-        var panel = UiKit.Panel(dialog, "Panel", new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(780f, 640f), Palette.Panel, Color.White);
+        var panel = UiKit.Panel(dialog, "Panel", new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(860f, 1060f), Palette.Panel, Color.White);
         OutcomeScreens.Ribbon(panel, "SETTINGS", Palette.GoldRibbon);
         var close = UiKit.Button(panel, "Close", "", new Vector2(1f, 1f), new Vector2(34f, 34f), new Vector2(96f), Palette.CloseButton, settings.CloseSettingDialogue);
         Cross(close);
@@ -19,11 +24,24 @@ public static class SettingsScreen
         ui.SettingSoundOffSprite = Palette.Tile("SwitchOff", "#9A9AA4", "#5E5E68", Color.FromHex("#34343C"), 40f);
         ui.SettingVibrationOnSprite = ui.SettingSoundOnSprite;
         ui.SettingVibrationOffSprite = ui.SettingSoundOffSprite;
-        ui.SettingSoundImage = Switch(panel, "Sound", "SOUND", 120f, settings.SoundBtn, () => settings.SoundIconOn);
-        ui.SettingVibrationImage = Switch(panel, "Vibration", "VIBRATION", 0f, settings.HepticVibrationBtn, () => settings.VibrationIconOn);
 
-        ui.SettingPrivacyPolicyButton = UiKit.Button(panel, "Privacy Policy", "PRIVACY POLICY", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(520f, 110f),
-            Palette.WoodButton, settings.PrivacyPolicyBtn, 42f);
+        float y = 400f;
+        const float step = 74f;
+        Choice(panel, "Master Volume", "MASTER VOLUME", y, settings.CycleMasterVolume, () => DesktopSettings.Percent(DesktopSettings.MasterVolume));
+        Choice(panel, "Music Volume", "MUSIC", y -= step, settings.CycleMusicVolume, () => DesktopSettings.Percent(DesktopSettings.MusicVolume));
+        Choice(panel, "Effects Volume", "EFFECTS", y -= step, settings.CycleEffectsVolume, () => DesktopSettings.Percent(DesktopSettings.EffectsVolume));
+        ui.SettingSoundImage = Switch(panel, "Sound", "SOUND", y -= step, settings.SoundBtn, () => settings.SoundIconOn);
+        ui.SettingVibrationImage = Switch(panel, "Vibration", "VIBRATION", y -= step, settings.HepticVibrationBtn, () => settings.VibrationIconOn);
+        Choice(panel, "Display", "DISPLAY", y -= step, settings.ToggleFullScreen, () => DesktopSettings.FullScreen ? "FULL SCREEN" : "WINDOW");
+        Choice(panel, "Frame Cap", "FRAME CAP", y -= step, settings.CycleFrameCap, () => DesktopSettings.FrameCapText(DesktopSettings.FrameCap));
+        Choice(panel, "Mouse Sensitivity", "MOUSE SENSITIVITY", y -= step, settings.CycleMouseSensitivity,
+            () => DesktopSettings.MouseSensitivity.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + "x");
+        Choice(panel, "Invert Vertical", "INVERT VERTICAL", y -= step, settings.ToggleInvertVertical, () => DesktopSettings.InvertVertical ? "ON" : "OFF");
+        Choice(panel, "Path Colour", "PATH COLOUR", y -= step, settings.ToggleColourBlindPath, () => DesktopSettings.ColourBlindPath ? "COLOUR-BLIND SAFE" : "STANDARD");
+
+        ui.SettingPrivacyPolicyButton = UiKit.Button(panel, "Privacy Policy", "PRIVACY POLICY", new Vector2(0.5f, 0f), new Vector2(-200f, 60f), new Vector2(380f, 100f),
+            Palette.WoodButton, settings.PrivacyPolicyBtn, 38f);
+        UiKit.Button(panel, "Quit", "QUIT GAME", new Vector2(0.5f, 0f), new Vector2(200f, 100f), new Vector2(380f, 100f), Palette.BlueButton, settings.QuitBtn, 40f);
         ui.SettingDataSettingButton = UiKit.Button(panel, "Data Settings", "DATA SETTINGS", new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(520f, 100f),
             Palette.WoodButton, null, 40f);
         ui.SettingDataSettingButton.GameObject.SetActive(false);
@@ -31,15 +49,31 @@ public static class SettingsScreen
         dialog.GameObject.SetActive(false);
     }
 
+    // A caption and a button showing the setting's value; each press moves it to the next choice.
+    private static void Choice(Component panel, string name, string caption, float y, Action onPress, Func<string> value)
+    {
+        var row = UiKit.Panel(panel, name, new Vector2(0.5f), new Vector2(0f, y), new Vector2(760f, 64f), Palette.Row, new Color(0f, 0f, 0f, 0.3f));
+        UiKit.Label(row, "Caption", caption, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(400f, 56f), 36f, Palette.Cream, TextAnchor.MiddleLeft, 2f);
+        var button = UiKit.Button(row, "Value", "", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(300f, 56f), Palette.GreyButton, onPress);
+        var label = UiKit.FillLabel(button, "Label", "", 30f, Color.White, outline: 2f, inset: 8f);
+        label.BestFit = true;
+        label.MaxFontSize = 30f;
+        label.MinFontSize = 18f;
+        var look = button.GameObject.AddComponent<SettingValueLook>();
+        look.Label = label;
+        look.Read = value;
+        button.OnClick.AddListener(look.Refresh);
+    }
+
     // A caption and a switch whose picture the setting manager sets; the knob and word follow the switch state.
     private static Image Switch(Component panel, string name, string caption, float y, Action onPress, Func<bool> isOn)
     {
-        var row = UiKit.Panel(panel, name, new Vector2(0.5f), new Vector2(0f, y), new Vector2(660f, 96f), Palette.Row, new Color(0f, 0f, 0f, 0.3f));
-        UiKit.Label(row, "Caption", caption, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(380f, 70f), 46f, Palette.Cream, TextAnchor.MiddleLeft, 2f);
-        var button = UiKit.Button(row, "Switch", "", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(200f, 80f), Palette.GreyButton, onPress);
+        var row = UiKit.Panel(panel, name, new Vector2(0.5f), new Vector2(0f, y), new Vector2(760f, 64f), Palette.Row, new Color(0f, 0f, 0f, 0.3f));
+        UiKit.Label(row, "Caption", caption, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(400f, 56f), 36f, Palette.Cream, TextAnchor.MiddleLeft, 2f);
+        var button = UiKit.Button(row, "Switch", "", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(170f, 56f), Palette.GreyButton, onPress);
         var image = button.GetComponent<Image>()!;
-        var knob = UiKit.Panel(button, "Knob", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(64f), Palette.Disc("Knob", "#FFFFFF", "#D8D8DE", new Color(0f, 0f, 0f, 0.35f), 3f), Color.White);
-        var word = UiKit.Label(button, "State", "ON", new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 60f), 36f, Color.White, outline: 2f);
+        var knob = UiKit.Panel(button, "Knob", new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(44f), Palette.Disc("Knob", "#FFFFFF", "#D8D8DE", new Color(0f, 0f, 0f, 0.35f), 3f), Color.White);
+        var word = UiKit.Label(button, "State", "ON", new Vector2(0.5f), Vector2.Zero, new Vector2(80f, 48f), 30f, Color.White, outline: 2f);
         var look = button.GameObject.AddComponent<SwitchLook>();
         look.Knob = RectTransform.Of(knob.GameObject);
         look.Word = word;
@@ -79,6 +113,20 @@ public sealed class SwitchLook : Component
         }
         if (Word == null) return;
         Word.Value = on == 1 ? "ON" : "OFF";
-        RectTransform.Of(Word.GameObject).AnchoredPosition = new Vector2(on == 1 ? -30f : 30f, 0f);
+        RectTransform.Of(Word.GameObject).AnchoredPosition = new Vector2(on == 1 ? -24f : 24f, 0f);
+    }
+}
+
+/// <summary>Shows a setting's value on its button: when the dialogue opens and after each press.</summary>
+public sealed class SettingValueLook : Component
+{
+    [NonSerialized] public Text? Label;
+    [NonSerialized] public Func<string>? Read;
+
+    protected override void OnEnable() => Refresh();
+
+    public void Refresh()
+    {
+        if (Label != null && Read != null) Label.Value = Read();
     }
 }

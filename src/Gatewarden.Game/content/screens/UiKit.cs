@@ -36,6 +36,14 @@ public static class UiKit
         return rect;
     }
 
+    /// <summary>A dialogue's full-canvas root: shrunk evenly on a canvas too low for it, so its panel stays clear of the banner.</summary>
+    public static RectTransform Dialog(Canvas canvas, string name)
+    {
+        var root = Fill(canvas, name);
+        root.GameObject.AddComponent<FitCanvasHeight>();
+        return root;
+    }
+
     /// <summary>A rectangle that fills its parent, inset on every side.</summary>
     public static RectTransform Fill(Component parent, string name, float inset = 0f) => Fill(parent.GameObject, name, inset);
 
@@ -111,6 +119,7 @@ public static class UiKit
     {
         var coin = Panel(parent, name, anchor, position, new Vector2(size), Palette.Coin, Color.White);
         Paint(Fill(coin, "Shine", size * 0.22f), Palette.Disc("CoinInner", "#FFD54F", "#F0B429", new Color(0.72f, 0.47f, 0.04f), size * 0.05f), Color.White);
+        Layout.LayoutElement.Mark(coin.GameObject);
         return coin;
     }
 
@@ -119,6 +128,8 @@ public static class UiKit
     {
         var badge = Panel(parent, "VideoBadge", anchor, position, new Vector2(92f, 56f), Sprite.RoundedRectangle(14f).WithOutline(Color.White, 3f), Palette.Red);
         FillLabel(badge, "Label", "AD", 32f, Color.White);
+        Layout.LayoutElement.Mark(badge.GameObject);
+        Layout.LayoutDecoration.Mark(badge.GameObject);
     }
 
     /// <summary>The button sound, through the sound catalogue so that the sound switch silences it.</summary>

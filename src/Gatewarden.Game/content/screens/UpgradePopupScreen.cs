@@ -14,7 +14,7 @@ public static class UpgradePopupScreen
 
     public static void Build(UIManager ui, Canvas canvas)
     {
-        var dialog = UiKit.Fill(canvas, "Upgrade Information");
+        var dialog = UiKit.Dialog(canvas, "Upgrade Information");
         ui.UpgradeDialogueInformationDialogue = dialog.GameObject;
         UiKit.Veil(dialog);
         var panel = UiKit.Panel(dialog, "Panel", new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(720f, 660f), Palette.Panel, Color.White);

@@ -20,7 +20,8 @@ public static class UpgradeRowScreen
     public static void Build(UIManager ui, UpgradesManager upgrades, ChestUpgradeManager chest)
     {
         var row = ui.UpgradeButtonDirectParent ?? throw new InvalidOperationException("The upgrade row needs the main menu built first.");
-        row.AddComponent<UpgradeRowLayout>();
+        var layout = row.AddComponent<UpgradeRowLayout>();
+        if (ui.BowSkinSelectionParent != null) layout.Avoid = RectTransform.Of(ui.BowSkinSelectionParent);
         var available = Sprite.Gradient(Color.FromHex("#6BD66F"), Color.FromHex("#2C8C37"), 26f, "UpgradeAvailable").WithOutline(Color.FromHex("#1A5A21"), 5f);
         var disabled = Sprite.Gradient(Color.FromHex("#8A7A66"), Color.FromHex("#4E4438"), 26f, "UpgradeDisabled").WithOutline(Color.FromHex("#2E2620"), 5f);
         ui.ArrowsUpgradeUpgateSprites = ArrowStepPictures();
@@ -77,6 +78,7 @@ public static class UpgradeRowScreen
 
         info.UpgradeIndicator = UiKit.Panel(button, "Indicator", new Vector2(1f, 1f), new Vector2(14f, 14f), new Vector2(44f), Palette.CloseButton, Color.White).GameObject;
         UiKit.FillLabel(info.UpgradeIndicator.GetComponent<RectTransform>()!, "Mark", "!", 32f, Color.White);
+        Layout.LayoutDecoration.Mark(info.UpgradeIndicator);
         info.UpgradeIndicator.SetActive(false);
         return info;
     }
@@ -146,6 +148,7 @@ public static class UpgradeRowScreen
         var edge = Color.FromHex("#7A4A16");
         UiKit.Panel(rect, "Palm", new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(150f, 140f), Sprite.RoundedRectangle(50f).WithOutline(edge, 10f), skin);
         UiKit.Panel(rect, "Finger", new Vector2(0.5f), new Vector2(-36f, 70f), new Vector2(50f, 150f), Sprite.RoundedRectangle(25f).WithOutline(edge, 10f), skin);
+        hand.AddComponent<HandFollowsButton>();
         return hand;
     }
 }
