@@ -35,6 +35,9 @@ public sealed record CommandLine
 
     /// <summary>Window size in pixels from --window WxH; null for the default 1280x720.</summary>
     public (int Width, int Height)? Window { get; init; }
+    /// <summary>--shots DIR: stage the battle's pictures and save them into DIR (headless: only their figures).</summary>
+    public string? Shots { get; init; }
+
     public bool Help { get; init; }
     public bool Version { get; init; }
 
@@ -64,6 +67,9 @@ public sealed record CommandLine
           --record FILE                record the game (played in the window or by --autoplay) to FILE, JSON lines
           --replay FILE                play a recording back frame for frame (with --headless: no window), then
                                        print replay: frames=N hash=H match=yes|no
+          --shots DIR                  stage the battle's pictures (start, aiming, volley, door, head shot, bosses, bonus,
+                                       princess) from seeded games, save each as DIR/NAME-WxH.png and print
+                                       shot NAME WxH: sky=S% lane=L% nearest_enemy_px=P [boss_px=B]; with --headless only the lines
           --help                       show this text
         """;
 
@@ -126,6 +132,11 @@ public sealed record CommandLine
                     string? shot = Value();
                     if (string.IsNullOrWhiteSpace(shot) || !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) { error = "--screenshot needs a file name ending in .png"; return null; }
                     result = result with { Screenshot = shot };
+                    break;
+                case "--shots":
+                    string? shots = Value();
+                    if (string.IsNullOrWhiteSpace(shots)) { error = "--shots needs a folder for the pictures"; return null; }
+                    result = result with { Shots = shots };
                     break;
                 case "--ads":
                     string? mode = Value();
