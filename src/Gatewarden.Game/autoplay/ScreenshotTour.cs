@@ -27,7 +27,7 @@ public sealed class ScreenshotTour
         new("start", 3, ShotMoment.Rest),
         new("aim-near", 3, ShotMoment.AimNear),
         new("aim-far", 3, ShotMoment.AimFar),
-        new("aim-far-force", 3, ShotMoment.AimFar, ForceUpgrades: 12),
+        new("aim-far-force", 3, ShotMoment.AimFar, ForceUpgrades: UpgradePrices.ForcePurchases),
         new("volley", 3, ShotMoment.Volley),
         new("door", 3, ShotMoment.DoorAttack),
         new("headshot", 2, ShotMoment.HeadShot),
@@ -147,6 +147,7 @@ public sealed class ScreenshotTour
         store.SetInt(GameConstraints.BonusLevelRepeat, 1);
         store.SetFloat(GameConstraints.GateHealth, StagedGateHealth);
         store.SetInt(GameConstraints.ForceUpgradeCount, shot.ForceUpgrades);
+        store.SetInt(GameConstraints.ForceUpgrade, keys.GetForceUpgrades() + shot.ForceUpgrades);
         runtime.Scenes.Load(GameplayScene.Name);
     }
 
