@@ -190,7 +190,7 @@ public sealed class ScreenshotTour
                 }
                 var target = shot.Moment switch
                 {
-                    ShotMoment.AimNear => new Vector3(0f, 0f, GateModel.AreaDepth),
+                    ShotMoment.AimNear => new Vector3(0f, 0f, GateModel.AreaDepth + 0.5f),
                     ShotMoment.AimFar => BattleViewMeasure.FarthestSpawn(level) ?? new Vector3(0f, 0f, 60f),
                     _ => new Vector3(0f, 0f, 25f),
                 };
