@@ -26,6 +26,7 @@ public sealed partial class AutoplayBot
     private float personClock;
     private float personReadyAt;
     private bool personReleased;
+    private float onAimSince;
 
     /// <summary>The enemies the person saw drawn this frame (after their reaction time).</summary>
     internal IReadOnlyList<EnemyController> SeenByPerson => seenNow;
@@ -106,8 +107,12 @@ public sealed partial class AutoplayBot
         }
         holdFrames++;
         var (yaw, pitch) = PointerAim.ErrorTo(launchPoint, wanted);
-        if (MathF.Abs(yaw) < PersonReleaseDegrees && MathF.Abs(pitch) < PersonReleaseDegrees && !player.ShootLock && holdFrames >= 2)
+        bool onAim = MathF.Abs(yaw) < PersonReleaseDegrees && MathF.Abs(pitch) < PersonReleaseDegrees;
+        // A person lets go only once they have seen the marker sit on the target for their reaction time.
+        onAimSince = onAim ? onAimSince + dt : 0f;
+        if (onAim && onAimSince >= person.ReactionSeconds && !player.ShootLock && holdFrames >= 2)
         {
+            onAimSince = 0f;
             pointerDown = false;
             personReleased = true;
             Shots++;
@@ -158,8 +163,8 @@ public sealed partial class AutoplayBot
     internal static bool IsDrawnInView(Camera camera, EnemyController enemy, Runtime runtime)
     {
         if (!DrawnEnemies.TryScreenBounds(camera, enemy, out var bounds, out _)) return false;
-        float w = runtime.Screen.Width, h = runtime.Screen.Height;
-        var screen = new Rect(0f, 0f, w, h);
+        // Only the camera's part of the window shows the battle (a banner may take the bottom).
+        var screen = camera.PixelRect;
         if (!DrawnEnemies.Overlaps(bounds, screen)) return false;
         var ui = runtime.GetSystem<InterfaceSystem>();
         // The middle of the visible part of the body: a person sees it unless the interface covers it.
@@ -196,14 +201,16 @@ public sealed partial class AutoplayBot
         return best;
     }
 
-    /// <summary>A miss drawn afresh for each shot: a point off the target by up to the share of its distance.</summary>
+    /// <summary>A miss drawn afresh for each shot: a point off the target by the share of its distance, in a seeded direction.</summary>
     private Vector3 Miss(Vector3 from, EnemyController enemy, float share)
     {
         var rng = personRandom!;
         float distance = Vector3.Distance(from, enemy.Transform.Position);
+        // A direction spread evenly over the sphere: short, long, wide, high or low.
+        float z = (float)(rng.NextDouble() * 2.0 - 1.0);
         float angle = (float)(rng.NextDouble() * Math.PI * 2.0);
-        float size = (float)rng.NextDouble() * share * distance;
-        return new Vector3(MathF.Cos(angle) * size, 0f, MathF.Sin(angle) * size);
+        float r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
+        return new Vector3(r * MathF.Cos(angle), z, r * MathF.Sin(angle)) * (share * distance);
     }
 
     /// <summary>The middle of the enemy's drawn body (what a person aims at).</summary>

@@ -125,6 +125,7 @@ public sealed class ScreenshotTour
         released = false;
         botDriving = false;
         doorSeconds = bossStillSeconds = 0f;
+        striker = doorStriker = null;
         Enter(index >= shots.Count ? Stage.Done : Stage.Load);
     }
 
@@ -181,6 +182,7 @@ public sealed class ScreenshotTour
             case ShotMoment.AimNear:
             case ShotMoment.AimFar:
             case ShotMoment.Volley:
+            case ShotMoment.DoorAttack:
             {
                 if (level == null || player == null || launcher == null || launchPoint == null) return secondsInStage > 5f;
                 if (released)
@@ -188,8 +190,15 @@ public sealed class ScreenshotTour
                     if (player.ShootLock) framesSinceRelease++;
                     return framesSinceRelease >= 6;
                 }
+                // The attack on the door is pictured as a player sees it: aiming down at the striker.
+                if (shot.Moment == ShotMoment.DoorAttack && (striker == null || !DrawnEnemies.IsAlive(striker)))
+                {
+                    striker = level != null && AttackerAtDoor(level, 1.5f) ? doorStriker : null;
+                    if (striker == null) return false;
+                }
                 var target = shot.Moment switch
                 {
+                    ShotMoment.DoorAttack => striker!.Transform.Position + new Vector3(0f, 0.3f, 0f),
                     ShotMoment.AimNear => new Vector3(0f, 0f, GateModel.AreaDepth + 0.5f),
                     ShotMoment.AimFar => BattleViewMeasure.FarthestSpawn(level) ?? new Vector3(0f, 0f, 60f),
                     _ => new Vector3(0f, 0f, 25f),
@@ -217,8 +226,6 @@ public sealed class ScreenshotTour
                 finger.Drag(yaw, pitch, 40f);
                 return false;
             }
-            case ShotMoment.DoorAttack:
-                return level != null && AttackerAtDoor(level, 1.5f);
             case ShotMoment.HeadShot:
             {
                 if (level != null && level.HeadShotCount > headShotsAtStart) return true;
@@ -233,12 +240,18 @@ public sealed class ScreenshotTour
     }
 
     private float doorSeconds;
+    private EnemyController? doorStriker, striker;
 
     private bool AttackerAtDoor(LevelInfo level, float seconds)
     {
         var enemies = DrawnEnemies.Gather();
         bool any = false;
-        for (int i = 0; i < enemies.Count; i++) if (enemies[i].dontmove && enemies[i].Transform.Position.Z < GateModel.AreaDepth + 1.5f) any = true;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            if (!enemies[i].dontmove || enemies[i].Transform.Position.Z >= GateModel.AreaDepth + 1.5f) continue;
+            any = true;
+            doorStriker = enemies[i];
+        }
         doorSeconds = any ? doorSeconds + Time.DeltaTime : 0f;
         return doorSeconds >= seconds;
     }

@@ -32,6 +32,7 @@ public static class BattleViewMeasure
     {
         var screen = Runtime.Current.Screen;
         int width = Math.Max(1, screen.Width), height = Math.Max(1, screen.Height);
+        var view = camera.PixelRect;
         var lane = LaneOf(level);
         int rays = 0, sky = 0, road = 0;
         float reach = camera.FarClip;
@@ -40,6 +41,8 @@ public static class BattleViewMeasure
             for (int x = GridStep / 2; x < width; x += GridStep)
             {
                 rays++;
+                // Outside the camera's part of the window (under a banner) the battle is not drawn: neither sky nor lane.
+                if (!view.Contains(new Vector2(x, y))) continue;
                 var ray = camera.ScreenPointToRay(new Vector2(x, y));
                 if (!Physics.Raycast(ray.Origin, ray.Direction, out var hit, reach, SolidMask, QueryTriggers.Ignore))
                 {
@@ -59,7 +62,7 @@ public static class BattleViewMeasure
         {
             var enemy = enemies[i];
             if (!DrawnEnemies.TryScreenBounds(camera, enemy, out var bounds, out float distance)) continue;
-            if (!DrawnEnemies.Overlaps(bounds, new Rect(0f, 0f, width, height))) continue;
+            if (!DrawnEnemies.Overlaps(bounds, view)) continue;
             seen++;
             float pixels = bounds.Height;
             if (distance < nearestDistance)

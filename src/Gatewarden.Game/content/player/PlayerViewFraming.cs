@@ -138,7 +138,8 @@ public sealed class PlayerViewFraming : Component
     /// <summary>Applies the framing when the screen's shape has changed (and on the first frame).</summary>
     public void FrameForScreen()
     {
-        float aspect = Math.Max(1, Screen.Width) / (float)Math.Max(1, Screen.Height);
+        // The shape of the part of the window the view is drawn in (a banner may take the bottom).
+        float aspect = Camera != null ? Camera.Aspect : Math.Max(1, Screen.Width) / (float)Math.Max(1, Screen.Height);
         if (MathF.Abs(aspect - framedAspect) < 1e-4f) return;
         framedAspect = aspect;
         if (Camera != null) Camera.FieldOfView = FieldOfViewFor(aspect);
