@@ -47,6 +47,37 @@ public sealed class OffScreenIndicatorTests
     }
 
     [Fact]
+    public void Indicators_HideUnderThePauseScreen_AndTheOutcome()
+    {
+        using var play = new GameplayDriver();
+        play.StoreProgress(("Level", 3), ("LevelsIndex", 3), ("BonusLevelRepeat", 1));
+        play.LoadGameplay();
+        play.PressStart();
+        play.Host.Step(5);
+        Assert.True(play.Manager.IsGamePlayState());
+        var indicators = OffScreenIndicator.instance!;
+        indicators.mainCamera = new FlatCamera();
+        var enemy = new GameObject("left");
+        enemy.Transform.Position = new Vector3(-30f, 0f, 5f);
+        indicators.AddTargets(enemy);
+        play.Host.Step();
+        var mark = indicators.targets[^1].Indicator!;
+        Assert.True(mark.ActiveSelf);
+
+        PauseMenu.instance!.Pause();
+        play.Host.Step();
+        Assert.False(mark.ActiveSelf, "a marker shows over the pause screen");
+        PauseMenu.instance.Resume();
+        play.Host.Step();
+        Assert.True(mark.ActiveSelf);
+
+        play.Manager.LevelComplete(1f);
+        Assert.True(play.Host.StepUntil(() => play.Manager.IsLevelCompleteState(), 5 * 60));
+        play.Host.Step();
+        Assert.False(mark.ActiveSelf, "a marker shows over the outcome");
+    }
+
+    [Fact]
     public void TargetsTheSameWay_ShareOneIndicatorWithTheirCount_KeptBelowTheHud()
     {
         var (play, indicators) = Playing();

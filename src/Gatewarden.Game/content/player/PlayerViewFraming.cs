@@ -85,6 +85,12 @@ public sealed class PlayerViewFraming : Component
 
     protected override void Update()
     {
+        // The archer's lens draws over the main one and is nothing without it.
+        if (ArcherCamera != null)
+        {
+            bool main = Camera != null && !Camera.IsDestroyed && Camera.Enabled;
+            if (ArcherCamera.Enabled != main) ArcherCamera.Enabled = main;
+        }
         FrameForScreen();
         LookWhereTheArrowLands();
     }
