@@ -57,6 +57,31 @@ public sealed class BattleViewTests
     }
 
     [Theory]
+    [InlineData(1280, 720, 3000f, 0f)]
+    [InlineData(1280, 720, -3000f, -600f)]
+    [InlineData(720, 1280, 3000f, -600f)]
+    [InlineData(720, 1280, -3000f, 600f)]
+    public void TurnedAsFarAsTheLimitsLet_TheLaneStaysOnTheScreen(int width, int height, float dragX, float dragY)
+    {
+        using var play = new GameplayDriver(width: width, height: height);
+        play.StoreProgress(("Level", 3), ("LevelsIndex", 3), ("BonusLevelRepeat", 1));
+        play.LoadGameplay();
+        play.PressStart();
+        play.Level.timerOn = false;
+        play.Host.Step(90);
+        var spot = new Vector2(width * 0.5f, height * 0.55f);
+        for (int i = 0; i < 4; i++)
+        {
+            play.Host.Drag(spot, spot + new Vector2(dragX, dragY) * 0.25f, 20);
+            play.Host.PointerUp();
+            play.Host.Step();
+        }
+
+        var figures = BattleViewMeasure.Measure(Camera.Main!, play.Level);
+        Assert.True(figures.LaneShare >= 0.05f, $"{width}x{height} turned to the limits: {figures.Text}");
+    }
+
+    [Theory]
     [InlineData("novice")]
     [InlineData("expert")]
     public void AScreenOnlyPlayer_NeverReadsAnEnemyThatIsNotDrawn(string name)
@@ -75,6 +100,8 @@ public sealed class BattleViewTests
             checkedFrames++;
             foreach (var enemy in bot.SeenByPerson)
                 Assert.True(AutoplayBot.IsDrawnInView(camera, enemy, play.Runtime), $"frame {frame}: {enemy.Name} was read but is not drawn");
+            if (bot.PersonTarget is { } aimedAt)
+                Assert.True(AutoplayBot.IsDrawnInView(camera, aimedAt, play.Runtime), $"frame {frame}: aiming at {aimedAt.Name}, which is not drawn");
             if (bot.SeenByPerson.Count > 0) sawSomeone++;
             shots = bot.Shots;
         }
