@@ -56,6 +56,34 @@ public sealed class BattleViewTests
         Assert.True(figures.SkyShare <= (far ? 0.45f : 0.35f), $"{width}x{height}: {figures.Text}");
     }
 
+    // Every normal level, by the progress that plays it first, at both screen shapes.
+    public static IEnumerable<object[]> LevelsAndShapes()
+    {
+        var normal = Game.Levels.LevelFileLoader.LoadFolder(Game.Levels.LevelFileLoader.DefaultFolder).Normal;
+        for (int i = 0; i < normal.Count; i++)
+        {
+            yield return new object[] { i + 1, 1280, 720 };
+            yield return new object[] { i + 1, 720, 1280 };
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsAndShapes))]
+    public void AtRest_TheRoadFromTwelveToFortyMetresOut_IsInTheFrame(int level, int width, int height)
+    {
+        using var play = new GameplayDriver(width: width, height: height);
+        play.StoreProgress(("Level", level), ("LevelsIndex", level), ("BonusLevelRepeat", 1));
+        play.LoadGameplay();
+        play.PressStart();
+        play.Host.Step(30);
+        var camera = Camera.Main!;
+
+        foreach (var spot in new[] { new Vector3(0f, 0f, 12f), new Vector3(0f, 0f, 40f) })
+            Assert.True(camera.IsOnScreen(spot), $"level {level} at {width}x{height}: {spot} is out of the rest frame at {camera.WorldToScreenPoint(spot)}");
+        var figures = BattleViewMeasure.Measure(camera, play.Level);
+        Assert.True(figures.SkyShare <= 0.4f && figures.LaneShare >= 0.1f, $"level {level} at {width}x{height}: {figures.Text}");
+    }
+
     [Theory]
     [InlineData(1280, 720, 3000f, 0f)]
     [InlineData(1280, 720, -3000f, -600f)]
