@@ -47,6 +47,30 @@ public sealed class OffScreenIndicatorTests
     }
 
     [Fact]
+    public void TargetsAllAround_GetMarkersThatNeverSitOnEachOther()
+    {
+        var (play, indicators) = Playing();
+        using var _ = play;
+        for (int i = 0; i < 24; i++)
+        {
+            float angle = i * MathF.Tau / 24f;
+            var enemy = new GameObject("around " + i);
+            enemy.Transform.Position = new Vector3(MathF.Cos(angle) * 60f, MathF.Sin(angle) * 60f, 5f);
+            indicators.AddTargets(enemy);
+        }
+        play.Host.Step();
+
+        var shown = indicators.targets.Select(t => t.Indicator!).Where(m => m.ActiveSelf).Select(m => RectTransform.Of(m)).ToList();
+        Assert.True(shown.Count >= 8, $"only {shown.Count} markers for targets all around");
+        for (int a = 0; a < shown.Count; a++)
+            for (int b = a + 1; b < shown.Count; b++)
+            {
+                float apart = Vector2.Distance(shown[a].ScreenPivot, shown[b].ScreenPivot);
+                Assert.True(apart >= shown[a].ScreenRect.Width * 0.99f, $"two markers {apart:0} pixels apart at {shown[a].ScreenPivot} and {shown[b].ScreenPivot}");
+            }
+    }
+
+    [Fact]
     public void Indicators_HideUnderThePauseScreen_AndTheOutcome()
     {
         using var play = new GameplayDriver();
