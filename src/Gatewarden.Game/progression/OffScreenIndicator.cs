@@ -138,7 +138,7 @@ public sealed class OffScreenIndicator : Component
     {
         if (!mainCamera!.IsInsideScreen(p)) return false;
         if (target.GetComponent<EnemyController>() is not { } enemy || !(enemy.dontmove || target.Name == "reachedgate")) return true;
-        return Runtime.Current.GetSystem<InterfaceSystem>().Raycast(new Vector2(p.X, p.Y)) == null;
+        return !InterfaceCover.Covers(Runtime.Current, new Vector2(p.X, p.Y));
     }
 
     private void MeasureScreen()

@@ -122,16 +122,19 @@ public sealed class BattleViewTests
         for (int frame = 0; frame < 60 * 40; frame++)
         {
             bot.BeforeFrame();
-            play.Host.Step();
+            // What the person read this frame is checked against the frame they read it from, before the world moves on.
             var camera = Camera.Main;
-            if (camera == null || GameManager.instance?.IsGamePlayState() != true) continue;
-            checkedFrames++;
-            foreach (var enemy in bot.SeenByPerson)
-                Assert.True(AutoplayBot.IsDrawnInView(camera, enemy, play.Runtime), $"frame {frame}: {enemy.Name} was read but is not drawn");
-            if (bot.PersonTarget is { } aimedAt)
-                Assert.True(AutoplayBot.IsDrawnInView(camera, aimedAt, play.Runtime), $"frame {frame}: aiming at {aimedAt.Name}, which is not drawn");
-            if (bot.SeenByPerson.Count > 0) sawSomeone++;
-            shots = bot.Shots;
+            if (camera != null && GameManager.instance?.IsGamePlayState() == true)
+            {
+                checkedFrames++;
+                foreach (var enemy in bot.SeenByPerson)
+                    Assert.True(AutoplayBot.IsDrawnInView(camera, enemy, play.Runtime), $"frame {frame}: {enemy.Name} was read but is not drawn");
+                if (bot.PersonTarget is { } aimedAt)
+                    Assert.True(AutoplayBot.IsDrawnInView(camera, aimedAt, play.Runtime), $"frame {frame}: aiming at {aimedAt.Name}, which is not drawn");
+                if (bot.SeenByPerson.Count > 0) sawSomeone++;
+                shots = bot.Shots;
+            }
+            play.Host.Step();
         }
         Assert.True(checkedFrames > 600, "the level never got going");
         Assert.True(sawSomeone > 0 && shots > 0, $"the {name} saw {sawSomeone} frames with enemies and shot {shots} times");

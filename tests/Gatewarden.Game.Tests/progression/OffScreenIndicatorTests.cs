@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatewarden.Game.View;
 
 namespace Gatewarden.Game.Tests.Progression;
 
@@ -45,6 +46,37 @@ public sealed class OffScreenIndicatorTests
         play.Host.Step();
         Assert.True(mark.ActiveSelf);
     }
+
+    [Fact]
+    public void AStrikerAtTheDoor_HiddenUnderTheInterface_GetsAMarker()
+    {
+        using var play = new GameplayDriver();
+        play.StoreProgress(("Level", 3), ("LevelsIndex", 3), ("BonusLevelRepeat", 1));
+        play.LoadGameplay();
+        play.PressStart();
+        var indicators = OffScreenIndicator.instance!;
+        Assert.True(play.Host.StepUntil(() => indicators.targets.Any(t => t.target!.ActiveInHierarchy), 20 * 60), "no enemy came");
+        indicators.mainCamera = new FlatCamera();
+        var entry = indicators.targets.First(t => t.target!.ActiveInHierarchy);
+        var striker = entry.target!.GetComponent<EnemyController>()!;
+        striker.dontmove = true;
+
+        // Seen in the open middle of the screen: no marker.
+        Place(striker, new Vector2(640f, 420f));
+        play.Host.Step();
+        Assert.False(entry.Indicator!.ActiveSelf);
+
+        // Under the door's health bar: not seen, so it is marked.
+        var bar = RectTransform.Of(play.Ui.GamePlayDoorHealthBarParent!).ScreenRect.Center;
+        Assert.True(InterfaceCover.Covers(play.Runtime, bar));
+        Place(striker, bar);
+        play.Host.Step();
+        Assert.True(entry.Indicator!.ActiveSelf, "a striker under the interface has no marker");
+    }
+
+    // Where the flat camera shows the point at that pixel, 5 units ahead.
+    private static void Place(EnemyController enemy, Vector2 pixel) =>
+        enemy.Transform.Position = new Vector3((pixel.X - 640f) / 100f, (360f - pixel.Y) / 100f, 5f);
 
     [Fact]
     public void TargetsAllAround_GetMarkersThatNeverSitOnEachOther()
