@@ -166,11 +166,22 @@ public sealed partial class AutoplayBot
         // Only the camera's part of the window shows the battle (a banner may take the bottom).
         var screen = camera.PixelRect;
         if (!DrawnEnemies.Overlaps(bounds, screen)) return false;
-        // The middle of the visible part of the body: a person sees it unless the interface covers it.
+        // A person sees the body where some of its visible part is not under the interface: its middle, or a point
+        // a quarter of the way in from each side.
         var min = Vector2.Max(bounds.Min, screen.Min);
         var max = Vector2.Min(bounds.Max, screen.Max);
-        return !InterfaceCover.Covers(runtime, (min + max) * 0.5f);
+        for (int i = 0; i < LookSpots.Length; i++)
+        {
+            var spot = min + (max - min) * LookSpots[i];
+            if (!InterfaceCover.Covers(runtime, spot)) return true;
+        }
+        return false;
     }
+
+    private static readonly Vector2[] LookSpots =
+    [
+        new(0.5f, 0.5f), new(0.25f, 0.5f), new(0.75f, 0.5f), new(0.5f, 0.25f), new(0.5f, 0.75f),
+    ];
 
     private bool IsSeen(EnemyController? enemy)
     {
