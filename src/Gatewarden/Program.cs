@@ -45,6 +45,7 @@ public static class Program
         if (cli.ShowScreen != null) return ShowScreen.Run(cli, options);
         if (cli.Replay != null) return Replay.Run(cli, options);
         if (cli.Timedemo) return Timedemo.Run(cli, options);
+        if (cli.Shots != null) return Shots.Run(cli, options);
         if (cli.Autoplay != null) return Autoplay.Run(cli, options);
         if (cli.Headless) return HeadlessRun.Run(cli, options);
         if (cli.Record != null) return Recording.RunWindow(cli, options);

@@ -44,6 +44,12 @@ public sealed record CommandLine
 
     /// <summary>Window size in pixels from --window WxH; null for the default 1280x720.</summary>
     public (int Width, int Height)? Window { get; init; }
+    /// <summary>--shots DIR: stage the battle's pictures and save them into DIR (headless: only their figures).</summary>
+    public string? Shots { get; init; }
+
+    /// <summary>--player NAME with --autoplay: "bot" (the default, sees everything) or a person who sees only the screen.</summary>
+    public string Player { get; init; } = "bot";
+
     public bool Help { get; init; }
     public bool Version { get; init; }
 
@@ -60,6 +66,8 @@ public sealed record CommandLine
           --profile DIR                keep progress and the log in DIR
           --screenshot FILE.png        with --frames: save the last frame as a PNG
           --autoplay N                 the built-in bot plays N levels (with --headless: no window), then prints a summary
+          --player NAME                with --autoplay: bot (default, sees everything), or novice, casual or expert,
+                                       who see only the screen, react late, drag at a finger's speed and miss a little
           --timedemo                   play a fixed heavy scene for 1,200 frames and print the time and memory per frame
           --scale K                    with --timedemo: K times the enemies and arrows in flight (1 to 10)
           --check-levels               validate every level file, print each fault, exit 1 if any is bad
@@ -81,6 +89,9 @@ public sealed record CommandLine
           --force                      with --replay: replace the progress of the --profile folder
           --replay FILE --record NEW   play FILE back and record it anew as this build plays it (after an intended
                                        change of play; the same input, this build's frame hashes)
+          --shots DIR                  stage the battle's pictures (start, aiming, volley, door, head shot, bosses, bonus,
+                                       princess) from seeded games, save each as DIR/NAME-WxH.png and print
+                                       shot NAME WxH: sky=S% lane=L% nearest_enemy_px=P [boss_px=B]; with --headless only the lines
           --help                       show this text
         """;
 
@@ -151,6 +162,16 @@ public sealed record CommandLine
                     if (string.IsNullOrWhiteSpace(shot) || !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) { error = "--screenshot needs a file name ending in .png"; return null; }
                     result = result with { Screenshot = shot };
                     break;
+                case "--shots":
+                    string? shots = Value();
+                    if (string.IsNullOrWhiteSpace(shots)) { error = "--shots needs a folder for the pictures"; return null; }
+                    result = result with { Shots = shots };
+                    break;
+                case "--player":
+                    string? player = Value();
+                    if (player == null || Array.IndexOf(Game.Autoplay.ScreenPlayerProfile.Names, player) < 0) { error = "--player needs bot, novice, casual or expert"; return null; }
+                    result = result with { Player = player };
+                    break;
                 case "--ads":
                     string? mode = Value();
                     if (mode is not ("none" or "always" or "flaky")) { error = "--ads needs none, always or flaky"; return null; }
@@ -183,6 +204,7 @@ public sealed record CommandLine
         { error = "--replay plays the recording's own game: leave out --autoplay, --timedemo and --scene"; return null; }
         if (result.Force && result.Replay == null) { error = "--force only lets --replay replace a profile's progress: add --replay FILE"; return null; }
         if (result.Record != null && (result.Timedemo || result.Stress)) { error = "--record records a game: leave out --timedemo and --stress"; return null; }
+        if (result.Player != "bot" && result.Autoplay == null) { error = "--player chooses who plays an --autoplay run: add --autoplay N"; return null; }
         if (result.Scale != null && !result.Timedemo) { error = "--scale sizes the timedemo: add --timedemo"; return null; }
         if (result.ShowScreen != null && (result.Headless || result.CheckLayout)) { error = "--show-screen opens the screen in the window: leave out --headless and --check-layout"; return null; }
         if (result.Screenshot != null && result.Headless) { error = "--screenshot draws a picture and needs the window: leave out --headless"; return null; }

@@ -118,6 +118,12 @@ internal sealed class DesktopHost : IDisposable
             DesktopInput.PollBetween(runtime, pointer);
             ApplyFrameRate();
             ApplyFullScreen();
+            if (options.ShouldDraw != null && !options.ShouldDraw())
+            {
+                // Keep the window answering while nothing is drawn.
+                Raylib.PollInputEvents();
+                continue;
+            }
 
             Raylib.BeginDrawing();
             try
@@ -131,6 +137,7 @@ internal sealed class DesktopHost : IDisposable
             {
                 runtime.ReportException(ex, $"Drawing frame {frame}");
             }
+            options.AfterDraw?.Invoke();
             bool shoot = options.ScreenshotPath != null && (frame == options.Frames || options.ScreenshotWhen?.Invoke() == true);
             if (shoot && !Screenshot.Save(options.ScreenshotPath!, out string? error))
             {

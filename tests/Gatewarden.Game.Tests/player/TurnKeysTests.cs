@@ -7,6 +7,8 @@ public sealed class TurnKeysTests
 {
     private static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
 
+    private static float Heading(Vector3 forward) => MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
+
     [Theory]
     [InlineData(Key.D, 1f)]
     [InlineData(Key.Right, 1f)]
@@ -26,11 +28,11 @@ public sealed class TurnKeysTests
         archer.Host.Runtime.Input.SetKey(key, false);
         archer.Host.Step(3);
 
-        // The turn control's 5 units a frame at the camera's sensitivity, about the camera's own up axis (the forward swings right for D).
+        // The turn control's 5 units a frame at the camera's sensitivity, as a turn of the heading (the forward swings
+        // right for D). The view looks down past the aim, so the heading is read on the ground, where the tilt drops out.
         float expected = way * 5f * camera.mouseSensitivity * HeadlessHost.FrameSeconds * frames;
-        float turned = MathF.Acos(Math.Clamp(Vector3.Dot(before, held), -1f, 1f)) * 180f / MathF.PI;
-        float side = Vector3.Cross(before, held).Y > 0f ? 1f : -1f;
-        Assert.InRange(side * turned - expected, -0.5f, 0.5f);
+        float turned = Heading(held) - Heading(before);
+        Assert.InRange(turned - expected, -0.5f, 0.5f);
         Assert.False(camera.StopControlsUse);
         // Let go, the heading stays.
         var after = camera.Transform.Forward;
