@@ -23,11 +23,10 @@ public sealed class SimulatedAdUnitSettings
 
 /// <summary>
 /// The ad simulator's settings: connection, consent, network start and remote fetch delays, the remote fetch's
-/// minimum interval, and per network
-/// and format the fill rate, load latency, show failures, ad length and price, and the tracking question's answer. Read from
-/// assets/config/ad-simulator.json, then from ad-simulator.json in the profile folder (its members win), then
-/// the command line's mode. Nonsense values (NaN, negative rates or lengths) are clamped or rejected with one
-/// log line per file.
+/// minimum interval, and per network and format the fill rate, load latency, show failures, ad length and price,
+/// and the tracking question's answer. Read from assets/config/ad-simulator.json, then from ad-simulator.json in the
+/// profile folder (its members win), then the command line's mode. Nonsense values (NaN, negative rates or lengths)
+/// are clamped or rejected with one log line per file.
 /// </summary>
 public sealed class AdSimulatorSettings
 {
