@@ -21,6 +21,7 @@ public static class FuzzSeeds
     public static IFuzzTarget[] AllTargets() =>
     [
         new LevelFileTarget(), new ProgressFileTarget(), new RemoteValuesTarget(), new LevelOrderTarget(), new RemoteConfigTarget(),
-        new AdSimulatorTarget(), new RecordingTarget(), new WindowSettingsTarget(), new AnalyticsTarget(),
+        new RemoteConfigCacheTarget(), new AdSimulatorTarget(), new ServicesSettingsTarget(), new RecordingTarget(), new WindowSettingsTarget(),
+        new AnalyticsTarget(),
     ];
 }

@@ -5,7 +5,8 @@ namespace Gatewarden.Game.Monetisation;
 /// <summary>
 /// The analytics and remote-configuration service of the layer. On the desktop its dependency check answers
 /// when the outside services' remote fetch does (the simulator after its fetch delay, counted in game frames); the fetch then reads the remote configuration
-/// file (remote-config.json in the profile folder, or the one the command line names) and completes: the
+/// file (remote-config.json in the profile folder, or the one the command line names), or answers from the last
+/// fetch kept in the profile while it is younger than the service's minimum fetch interval, and completes: the
 /// remote ad configuration replaces the packaged one, the settings are copied again, the pacing gate opens
 /// and the app-open logic starts. Every event goes to the analytics log as "Firebase" and is mirrored to the
 /// ByteBrew service. It also carries <see cref="canCallStartUpScene"/>, which lets only the first of fetch
@@ -58,6 +59,8 @@ public sealed partial class FirebaseManager : EngineSystem
 
     private string? RemoteFile => RemoteConfigPath ?? (Runtime.Options.ProfileFolder is { } folder ? Path.Combine(folder, RemoteConfigFile.FileName) : null);
 
+    private string? CacheFile => Runtime.Options.ProfileFolder is { } folder ? Path.Combine(folder, RemoteConfigCache.FileName) : null;
+
     public void setFirebaseRemoteValuesGameLogicFN(Action<Dictionary<string, object>>? customValues, Action? gameLogicValues)
     {
         customRemoteValuesFuntion = customValues;
@@ -97,8 +100,10 @@ public sealed partial class FirebaseManager : EngineSystem
         Velquora.Instance?.log("Custom Default Values Set.");
         firebaseOkToUse = true;
         Velquora.Instance?.log("Firebase is ready");
-        // Fetch and activate: the file's values replace those of earlier fetches key by key.
-        foreach (var (key, value) in RemoteConfigFile.Read(RemoteFile, defaults)) remote[key] = value;
+        // Fetch (from the cache while it is younger than the service's interval) and activate: the values replace
+        // those of earlier fetches key by key.
+        var fetched = RemoteConfigFetch.Fetch(RemoteFile, CacheFile, defaults, OutsideServices.Current.RemoteFetch.MinimumFetchInterval, Time.UtcNow);
+        foreach (var (key, value) in fetched) remote[key] = value;
         FetchComplete();
     }
 

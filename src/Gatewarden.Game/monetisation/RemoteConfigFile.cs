@@ -22,27 +22,38 @@ public static class RemoteConfigFile
     /// </summary>
     public static Dictionary<string, string> Read(string? path, IReadOnlyDictionary<string, object> defaults)
     {
-        var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (path == null) return values;
+        TryRead(path, defaults, out var values);
+        return values;
+    }
+
+    /// <summary>
+    /// As <see cref="Read"/>, and whether the fetch answered: true with the file's values, or with none when there is
+    /// no file (nothing is published); false when the file could not be read or was damaged.
+    /// </summary>
+    public static bool TryRead(string? path, IReadOnlyDictionary<string, object> defaults, out Dictionary<string, string> values)
+    {
+        values = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (path == null) return true;
         var file = OutsideFile.Read(path, MaxBytes);
         switch (file.Outcome)
         {
             case OutsideFileOutcome.Missing:
-                return values;
+                return true;
             case OutsideFileOutcome.Unreadable:
                 Log.Error($"Remote configuration: {path} {file.Problem}; keeping the previous values.");
-                return values;
+                return false;
             case OutsideFileOutcome.Refused:
                 SetAside(path, file.Problem);
-                return values;
+                return false;
         }
         using var document = ParseDocument(file.Text, out string problem);
         if (document == null || document.RootElement.ValueKind != JsonValueKind.Object)
         {
             SetAside(path, document == null ? problem : "must hold one JSON object of key/value pairs");
-            return values;
+            return false;
         }
-        return Values(document.RootElement, path, defaults);
+        values = Values(document.RootElement, path, defaults);
+        return true;
     }
 
     // Not JsonText.Parse: a text that is no Unicode costs only its own member (below), not the whole fetch.
@@ -76,7 +87,8 @@ public static class RemoteConfigFile
         return Values(document.RootElement, source, defaults);
     }
 
-    private static Dictionary<string, string> Values(JsonElement root, string source, IReadOnlyDictionary<string, object> defaults)
+    /// <summary>The members of <paramref name="root"/> as remote values, each checked against the kind of its default.</summary>
+    internal static Dictionary<string, string> Values(JsonElement root, string source, IReadOnlyDictionary<string, object> defaults)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         int position = 0;

@@ -22,11 +22,11 @@ public sealed class SimulatedAdUnitSettings
 }
 
 /// <summary>
-/// The ad simulator's settings: connection, consent, network start and remote fetch delays, and per network
-/// and format the fill rate, load latency, show failures, ad length and price, and the tracking question's answer. Read from
-/// assets/config/ad-simulator.json, then from ad-simulator.json in the profile folder (its members win), then
-/// the command line's mode. Nonsense values (NaN, negative rates or lengths) are clamped or rejected with one
-/// log line per file.
+/// The ad simulator's settings: connection, consent, network start and remote fetch delays, the remote fetch's
+/// minimum interval, and per network and format the fill rate, load latency, show failures, ad length and price,
+/// and the tracking question's answer. Read from assets/config/ad-simulator.json, then from ad-simulator.json in the
+/// profile folder (its members win), then the command line's mode. Nonsense values (NaN, negative rates or lengths)
+/// are clamped or rejected with one log line per file.
 /// </summary>
 public sealed class AdSimulatorSettings
 {
@@ -38,6 +38,13 @@ public sealed class AdSimulatorSettings
     public bool ConsentAllowsAds = true;
     public double NetworkStartSeconds = 0.5;
     public double RemoteFetchSeconds = 1.5;
+    /// <summary>
+    /// How long a remote fetch answers from the values kept in the profile before the remote configuration file is
+    /// read again; 0 reads it at every start (for designers editing it).
+    /// </summary>
+    public double MinimumFetchIntervalSeconds = 12 * 3600;
+    /// <summary>The longest interval taken: a year, far beyond any use and well inside what a time span holds.</summary>
+    public const double MaxFetchIntervalSeconds = 366 * 24 * 3600;
     /// <summary>Whether the remote configuration's dependency check succeeds; when not, it answers <see cref="UnavailableStatus"/>.</summary>
     public bool RemoteServicesAvailable = true;
     public const string UnavailableStatus = "UnavailableOther";
@@ -143,6 +150,12 @@ public sealed class AdSimulatorSettings
         ConsentAllowsAds = Flag(root, "consentAllowsAds", ConsentAllowsAds, problems);
         NetworkStartSeconds = Seconds(root, "networkStartSeconds", NetworkStartSeconds, problems);
         RemoteFetchSeconds = Seconds(root, "remoteFetchSeconds", RemoteFetchSeconds, problems);
+        MinimumFetchIntervalSeconds = Seconds(root, "minimumFetchIntervalSeconds", MinimumFetchIntervalSeconds, problems);
+        if (MinimumFetchIntervalSeconds > MaxFetchIntervalSeconds)
+        {
+            problems.Add($"\"minimumFetchIntervalSeconds\" {MinimumFetchIntervalSeconds} is more than a year, set to {MaxFetchIntervalSeconds}");
+            MinimumFetchIntervalSeconds = MaxFetchIntervalSeconds;
+        }
         RemoteServicesAvailable = Flag(root, "remoteServicesAvailable", RemoteServicesAvailable, problems);
         ShowTrackingDialog = Flag(root, "showTrackingDialog", ShowTrackingDialog, problems);
         TrackingAnswer = Tracking(root, "trackingAnswer", TrackingAnswer, problems);

@@ -20,6 +20,9 @@ public interface IRemoteFetch
 {
     /// <summary>Checks the service's dependencies; answers null when it may be used, else the failing status's name.</summary>
     void Fetch(Action<string?> answered);
+
+    /// <summary>How long a fetched configuration answers from the cache before the service is asked again.</summary>
+    TimeSpan MinimumFetchInterval => RemoteConfigFetch.DefaultCacheExpiration;
 }
 
 /// <summary>

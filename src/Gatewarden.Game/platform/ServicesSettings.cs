@@ -6,7 +6,8 @@ namespace Gatewarden.Game.Platform;
 /// Which outside services serve the game and the few values they need: the provider ("house" for players,
 /// "simulator" for testing ads), the game's store page (the review and update prompts open it) and how long a
 /// house reward card plays. Read from assets/config/services.json, then services.json in the profile folder
-/// (its members win). A faulty value keeps the earlier one, with one log line per file.
+/// (its members win). A faulty value keeps the earlier one, with one log line per file; a damaged profile file
+/// (not JSON, not an object, too large, not a regular file) is set aside and the packaged values serve.
 /// </summary>
 public sealed class ServicesSettings
 {
@@ -27,64 +28,57 @@ public sealed class ServicesSettings
         return settings;
     }
 
+    // The packaged file is the game's own; the profile's is the player's, and a damaged one is set aside so the
+    // next start does not trip on it again.
     private void ReadFile(string path, Logger log, bool required)
     {
-        string text;
-        try
+        var file = OutsideFile.Read(path);
+        if (file.Outcome == OutsideFileOutcome.Missing)
         {
-            if (!File.Exists(path))
-            {
-                if (required) log.Error($"Services: {path} not found; the house mode serves the game. Reinstall the game's assets.");
-                return;
-            }
-            text = File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Services: could not read {path} ({ex.Message}); it is left out.");
+            if (required) log.Error($"Services: {path} not found; the house mode serves the game. Reinstall the game's assets.");
             return;
         }
         var problems = new List<string>();
-        Read(text, problems);
+        bool damaged = file.Outcome == OutsideFileOutcome.Refused;
+        if (file.IsRead) damaged = !Read(file.Text, problems);
+        else problems.Add(file.Problem + ", left out");
+        if (damaged && !required && OutsideFile.SetAside(path, out _) is { } aside) problems.Add($"kept it as {aside}");
         if (problems.Count > 0) log.Error($"Services: {path}: {string.Join("; ", problems)}.");
     }
 
-    /// <summary>Reads a settings text over the current values; what was wrong goes to <paramref name="problems"/>.</summary>
-    public void Read(string text, List<string> problems)
+    /// <summary>
+    /// Reads a settings text over the current values; what was wrong goes to <paramref name="problems"/>.
+    /// False when the text as a whole is unusable (not JSON, not an object); bad members only add problems.
+    /// </summary>
+    public bool Read(string text, List<string> problems)
     {
-        JsonDocument document;
-        try
+        using var document = JsonText.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, MaxDepth = 4 }, out string problem);
+        if (document == null)
         {
-            document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, MaxDepth = 4 });
+            problems.Add(problem + ", left out");
+            return false;
         }
-        catch (JsonException ex)
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
         {
-            problems.Add("not valid JSON (" + ex.Message + "), left out");
-            return;
+            problems.Add("must hold a JSON object, left out");
+            return false;
         }
-        using (document)
+        if (root.TryGetProperty("provider", out var provider))
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                problems.Add("must hold a JSON object, left out");
-                return;
-            }
-            if (root.TryGetProperty("provider", out var provider))
-            {
-                if (provider.ValueKind == JsonValueKind.String && provider.GetString() is HouseServices.ProviderName or SimulatorServices.ProviderName) Provider = provider.GetString()!;
-                else problems.Add($"\"provider\" is {provider.GetRawText()}, not \"house\" or \"simulator\", kept \"{Provider}\"");
-            }
-            if (root.TryGetProperty("storePage", out var page))
-            {
-                if (page.ValueKind == JsonValueKind.String && WebPage.TryValidate(page.GetString(), out _, out _, allowHttp: true)) StorePage = page.GetString()!;
-                else problems.Add($"\"storePage\" is {page.GetRawText()}, not an http or https address, kept \"{StorePage}\"");
-            }
-            if (root.TryGetProperty("houseRewardSeconds", out var seconds))
-            {
-                if (seconds.ValueKind == JsonValueKind.Number && seconds.TryGetDouble(out double value) && value is >= 0.5 and <= 30) HouseRewardSeconds = value;
-                else problems.Add($"\"houseRewardSeconds\" is {seconds.GetRawText()}, not 0.5 to 30, kept {HouseRewardSeconds}");
-            }
+            if (provider.ValueKind == JsonValueKind.String && provider.GetString() is HouseServices.ProviderName or SimulatorServices.ProviderName) Provider = provider.GetString()!;
+            else problems.Add($"\"provider\" is {provider.GetRawText()}, not \"house\" or \"simulator\", kept \"{Provider}\"");
         }
+        if (root.TryGetProperty("storePage", out var page))
+        {
+            if (page.ValueKind == JsonValueKind.String && WebPage.TryValidate(page.GetString(), out _, out _, allowHttp: true)) StorePage = page.GetString()!;
+            else problems.Add($"\"storePage\" is {page.GetRawText()}, not an http or https address, kept \"{StorePage}\"");
+        }
+        if (root.TryGetProperty("houseRewardSeconds", out var seconds))
+        {
+            if (seconds.ValueKind == JsonValueKind.Number && seconds.TryGetDouble(out double value) && value is >= 0.5 and <= 30) HouseRewardSeconds = value;
+            else problems.Add($"\"houseRewardSeconds\" is {seconds.GetRawText()}, not 0.5 to 30, kept {HouseRewardSeconds}");
+        }
+        return true;
     }
 }

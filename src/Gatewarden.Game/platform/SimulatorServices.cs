@@ -1,8 +1,8 @@
 namespace Gatewarden.Game.Platform;
 
 /// <summary>
-/// The outside services of the ad simulator: its two networks, consent, connection, tracking answer and remote
-/// fetch delay (all from its settings), with the desktop's store, notifications and analytics. The provider of
+/// The outside services of the ad simulator: its two networks, consent, connection, tracking answer, remote
+/// fetch delay and minimum fetch interval (all from its settings), with the desktop's store, notifications and analytics. The provider of
 /// --ads always|flaky|none, of replays and of the tests that set the simulator up.
 /// </summary>
 public sealed class SimulatorServices(Runtime runtime) : IOutsideServices, IReachability, ITrackingAuthorisation, IRemoteFetch
@@ -36,6 +36,8 @@ public sealed class SimulatorServices(Runtime runtime) : IOutsideServices, IReac
     public bool ShowsDialog => Simulator.Settings.ShowTrackingDialog;
 
     public void Request(Action<int> answered) => Simulator.RequestTrackingAuthorisation(answered);
+
+    public TimeSpan MinimumFetchInterval => TimeSpan.FromSeconds(Simulator.Settings.MinimumFetchIntervalSeconds);
 
     // The answer comes on the service's thread after the settings' delay, counted in game frames.
     public void Fetch(Action<string?> answered)

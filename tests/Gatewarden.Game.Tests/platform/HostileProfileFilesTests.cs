@@ -33,6 +33,30 @@ public sealed class HostileProfileFilesTests : IDisposable
         if (text.Contains("0.25")) Assert.Equal(0.25, settings.For(AdNetworkId.AppLovin, AdFormat.Rewarded).FillRate);
     }
 
+    [Theory]
+    // One bad member: reported, the file stays and its good members count.
+    [InlineData("""{"provider":"networks","houseRewardSeconds":5}""", false)]
+    [InlineData("""{"provider":"\ud800"}""", true)]
+    [InlineData("""{ "provider": """, true)]
+    [InlineData("[1]", true)]
+    [InlineData("", true)]
+    public void ServicesSettings_InTheProfile_AreReadOrSetAside_AndThePackagedValuesServe(string text, bool setAside)
+    {
+        string path = Path.Combine(folder, ServicesSettings.FileName);
+        File.WriteAllText(path, text);
+        using var log = new Logger { WriteToConsole = false };
+        var errors = new List<string>();
+        log.LineWritten += (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
+
+        var settings = ServicesSettings.Load(AssetPaths.Config(ServicesSettings.FileName), folder, log);
+
+        Assert.Contains(path, Assert.Single(errors));
+        Assert.Equal(setAside, !File.Exists(path));
+        Assert.Equal(setAside ? 1 : 0, Directory.GetFiles(folder, ServicesSettings.FileName + ".corrupt-*").Length);
+        Assert.Equal((HouseServices.ProviderName, "https://gatewarden.example.com/"), (settings.Provider, settings.StorePage));
+        Assert.Equal(text.Contains('5') ? 5 : 3, settings.HouseRewardSeconds);
+    }
+
     [Fact]
     public void RemoteConfiguration_WithOneTextThatIsNoUnicode_KeepsTheOtherValues()
     {
@@ -75,6 +99,7 @@ public sealed class HostileProfileFilesTests : IDisposable
             return path;
         }
         string remote = Pipe(RemoteConfigFile.FileName), analytics = Pipe(AnalyticsLog.FileName), recording = Pipe("game.jsonl");
+        string services = Pipe(ServicesSettings.FileName), cache = Pipe(RemoteConfigCache.FileName);
 
         await Task.Run(() =>
         {
@@ -84,9 +109,13 @@ public sealed class HostileProfileFilesTests : IDisposable
             Assert.Contains("not a regular file", analyticsProblem);
             Assert.Null(ReplayFile.Read(recording, out string recordingProblem));
             Assert.Contains("not a regular file", recordingProblem);
+            Assert.Equal(HouseServices.ProviderName, ServicesSettings.Load(AssetPaths.Config(ServicesSettings.FileName), folder, host.Runtime.Logger).Provider);
+            Assert.Empty(RemoteConfigFetch.Fetch(null, cache, new Dictionary<string, object>(), RemoteConfigFetch.DefaultCacheExpiration, DateTime.UtcNow));
         }).WaitAsync(TimeSpan.FromSeconds(30));
-        // The profile's own remote configuration is set aside; the analytics log and a named recording are left.
-        Assert.False(File.Exists(remote));
+        // The profile's own remote configuration, its cache and services settings are set aside; the analytics log
+        // and a named recording are left.
+        Assert.False(File.Exists(remote) || File.Exists(services));
+        Assert.Single(Directory.GetFiles(folder, RemoteConfigCache.FileName + ".corrupt-*"));
         Assert.True(File.Exists(analytics) && File.Exists(recording));
     }
 }
