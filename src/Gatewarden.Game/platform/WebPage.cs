@@ -56,14 +56,14 @@ public sealed class WebPage : EngineSystem
         if (HasScheme(address)) return TryValidate(address, out uri, out reason);
         foreach (char c in address)
             if (char.IsControl(c)) { reason = "the page's path holds control characters"; return false; }
-        if (Array.IndexOf(PageExtensions, Path.GetExtension(address).ToLowerInvariant()) < 0)
-        {
-            reason = $"a page shipped with the game must be an .html file, not '{Path.GetFileName(address)}'";
-            return false;
-        }
         if (!AssetFolder.TryResolveShippedFile(address, out string file, out string problem))
         {
             reason = $"no page of the game's asset folder {AssetFolder.Root}: {problem}";
+            return false;
+        }
+        if (Array.IndexOf(PageExtensions, Path.GetExtension(file).ToLowerInvariant()) < 0)
+        {
+            reason = $"a page shipped with the game must be an .html file, not {Path.GetFileName(file)}";
             return false;
         }
         uri = new Uri(file);
