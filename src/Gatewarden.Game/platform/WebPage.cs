@@ -6,10 +6,11 @@ namespace Gatewarden.Game.Platform;
 /// <summary>
 /// Opens web pages (the privacy policy) in the system browser: absolute https addresses with a host, or pages
 /// shipped with the game, named by their path inside the asset folder and opened as the file: address of that
-/// file (only .html pages that really are inside the folder, links followed). The browser is started by the system's opener (<c>xdg-open</c> on Linux, <c>open</c> on
-/// macOS, the URL handler through <c>rundll32</c> on Windows) with the address as its single argument, never
-/// through a shell; when none starts, one log line says so and what to do. Hosts without a browser (headless, tests) leave
-/// <see cref="LaunchesBrowser"/> off: the request is then only recorded and logged.
+/// file (only .html pages that really are inside the folder, links followed). The browser is started by the
+/// system's opener (<c>xdg-open</c> on Linux, <c>open</c> on macOS, the URL handler through <c>rundll32</c> on
+/// Windows) with the address as its single argument, never through a shell; when none starts, one log line says
+/// so and what to do. Hosts without a browser (headless, tests) leave <see cref="LaunchesBrowser"/> off: the
+/// request is then only recorded and logged.
 /// One per runtime; main thread only.
 /// </summary>
 public sealed class WebPage : EngineSystem
