@@ -24,6 +24,7 @@ public sealed class ShippedPageTests : IDisposable
         File.CreateSymbolicLink(Path.Combine(assets, "docs", "out.html"), Path.Combine(outside, "secret.html"));
         File.CreateSymbolicLink(Path.Combine(assets, "docs", "up.html"), "../../outside/secret.html");
         Directory.CreateSymbolicLink(Path.Combine(assets, "linked"), outside);
+        File.CreateSymbolicLink(Path.Combine(assets, "docs", "loop.html"), "loop.html");
         Directory.CreateSymbolicLink(Path.Combine(scratch, "installed"), assets);
     }
 
@@ -63,6 +64,7 @@ public sealed class ShippedPageTests : IDisposable
     [InlineData("docs/up.html", "leads out of the game's asset folder")]
     [InlineData("linked/secret.html", "leads out of the game's asset folder")]
     [InlineData("docs/missing.html", "does not exist")]
+    [InlineData("docs/loop.html", "a loop")]
     [InlineData("docs/folder.html", "is a folder")]
     [InlineData("docs/empty.html", "is empty")]
     [InlineData("docs/notes.txt", "must be an .html file")]
