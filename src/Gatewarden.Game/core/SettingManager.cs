@@ -14,7 +14,7 @@ public sealed class SettingManager : Component
         set => SingleInstance<SettingManager>.Set(value);
     }
 
-    /// <summary>The publisher's privacy-policy page (scene value); opened by <see cref="PrivacyPolicyBtn"/>.</summary>
+    /// <summary>The privacy policy (scene value): an https address or a page shipped with the game; opened by <see cref="PrivacyPolicyBtn"/>.</summary>
     public string PrivacyPolicyUrl = "";
 
     /// <summary>The sound icon shows "on" (as of the last <see cref="UpdateSoundUI"/>).</summary>
@@ -124,7 +124,7 @@ public sealed class SettingManager : Component
         if (sprite != null) image.Sprite = sprite;
     }
 
-    /// <summary>Opens the privacy-policy page in the system browser.</summary>
+    /// <summary>Opens the privacy policy in the system browser.</summary>
     public void PrivacyPolicyBtn()
     {
         if (string.IsNullOrWhiteSpace(PrivacyPolicyUrl))

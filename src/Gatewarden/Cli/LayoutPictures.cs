@@ -44,7 +44,8 @@ internal static class LayoutPictures
         string process = Environment.ProcessPath ?? "gatewarden";
         var start = new ProcessStartInfo(process) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         if (Path.GetFileNameWithoutExtension(process).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
-            start.ArgumentList.Add(typeof(LayoutPictures).Assembly.Location);
+            // Only a build run as "dotnet gatewarden.dll" gets here; a single-file build has no assembly path to give.
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(LayoutPictures).Assembly.GetName().Name + ".dll"));
         return start;
     }
 }

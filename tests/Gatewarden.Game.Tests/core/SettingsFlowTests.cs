@@ -25,7 +25,7 @@ public sealed class SettingsFlowTests
         recorder.Clear();
         play.Tap(ButtonNamed(ui.SettingDialogue, "Privacy Policy"));
         Assert.Empty(recorder.Plays);   // even the click is silent now
-        Assert.Equal(Game.Content.Gameplay.GameplayCore.PrivacyPolicyAddress, play.Runtime.GetSystem<WebPage>().Opened.Single().AbsoluteUri);
+        Assert.Equal(Path.GetFullPath(AssetPaths.Get("docs", "privacy-policy.html")), play.Runtime.GetSystem<WebPage>().Opened.Single().LocalPath);
 
         play.Tap(sound);
         Assert.Equal(1, play.Store.GetInt("SoundAllow", 1));

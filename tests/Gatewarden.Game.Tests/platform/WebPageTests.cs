@@ -66,14 +66,21 @@ public sealed class PrivacyPolicyTests
         play.Host.Step(2);
         play.Tap(play.Ui.SettingPrivacyPolicyButton!);
 
+        // The configuration names the page shipped with the game; it opens as the file: address of that file.
         string configured = GameConfig.Read(AssetPaths.Config(GameConfig.FileName)).PrivacyPolicyUrl!;
-        Assert.StartsWith("https://", configured);
-        Assert.Equal(configured, Assert.Single(play.Runtime.GetSystem<WebPage>().Opened).AbsoluteUri);
+        Assert.Equal("docs/privacy-policy.html", configured);
+        var opened = Assert.Single(play.Runtime.GetSystem<WebPage>().Opened);
+        Assert.True(opened.IsFile);
+        Assert.Equal(Path.GetFullPath(AssetPaths.Get("docs", "privacy-policy.html")), opened.LocalPath);
+        Assert.Contains("Nothing leaves your computer", File.ReadAllText(opened.LocalPath));
     }
 
     [Theory]
     [InlineData("{ \"privacyPolicyUrl\": ")]
     [InlineData("[1, 2]")]
+    [InlineData("{ \"privacyPolicyUrl\": 7 }")]
+    [InlineData("{ \"privacyPolicyUrl\": \"\\ud800\" }")]
+    [InlineData("")]
     public void ADamagedConfiguration_IsOneErrorLine_AndNoAddress(string text)
     {
         using var game = new GameFixture();
@@ -83,6 +90,23 @@ public sealed class PrivacyPolicyTests
         {
             Assert.Null(GameConfig.Read(file).PrivacyPolicyUrl);
             Assert.Single(game.Errors, e => e.Contains("could not be read") && e.Contains(file));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void TheConfiguration_IsReadWhateverTheCaseOfItsNames()
+    {
+        using var game = new GameFixture();
+        string file = Path.Combine(Path.GetTempPath(), "gatewarden-game-" + Guid.NewGuid().ToString("N") + ".json");
+        File.WriteAllText(file, "{ \"PrivacyPolicyURL\": \"https://example.com/privacy\", \"other\": [1] }");
+        try
+        {
+            Assert.Equal("https://example.com/privacy", GameConfig.Read(file).PrivacyPolicyUrl);
+            Assert.Empty(game.Errors);
         }
         finally
         {

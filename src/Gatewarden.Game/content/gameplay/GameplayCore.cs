@@ -3,8 +3,8 @@ namespace Gatewarden.Game.Content.Gameplay;
 /// <summary>Builds the managers: progress keys, game state, scheduler, coins, settings, sound of the gameplay scene.</summary>
 public static class GameplayCore
 {
-    /// <summary>The privacy-policy page when the game's configuration names none (https only).</summary>
-    public const string PrivacyPolicyAddress = "https://gatewarden.example.com/privacy-policy";
+    /// <summary>The privacy policy when the game's configuration names none: the page shipped with the game.</summary>
+    public const string PrivacyPolicyAddress = "docs/privacy-policy.html";
 
     public static void Build(GameplayContext context)
     {
