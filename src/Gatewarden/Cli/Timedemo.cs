@@ -7,7 +7,8 @@ namespace Gatewarden.Cli;
 /// field, the bot keeping the sky full of arrows) and measures the game's own frame: logic, physics and
 /// animation, without drawing. After a warm-up of <see cref="WarmUpFrames"/> it times <see cref="Frames"/>
 /// frames and counts the managed bytes allocated meanwhile on every thread, then prints as its last line
-/// <c>timedemo: frames=1200 ms_per_frame=X p99_ms=Y alloc_bytes_per_frame=Z</c>. In the window the same
+/// <c>timedemo: frames=1200 ms_per_frame=X p99_ms=Y alloc_bytes_per_frame=Z arrows_in_flight=N</c> (N the mean over
+/// the timed frames). In the window the same
 /// scene runs drawn, and the frame rate is printed too.
 /// </summary>
 internal static class Timedemo
@@ -69,7 +70,7 @@ internal static class Timedemo
             if (stage.WholeFrames is { } seen)
             {
                 var ms = seen.Ms[WarmUpFrames..Math.Min(seen.Ms.Length, WarmUpFrames + Frames)];
-                report = TimedemoReport.From(ms, seen.Allocated);
+                report = TimedemoReport.From(ms, seen.Allocated, seen.ArrowsInFlight);
             }
         }
         if (report == null)
@@ -121,23 +122,25 @@ internal static class Timedemo
         Array.Sort(sorted);
         runtime.Logger.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"timedemo: {stage.EnemiesOnField()} enemies on the field at the end, {arrowsInFlight / (double)Frames:0} arrows in flight on average; median {sorted[Frames / 2]:0.000} ms, p90 {sorted[Frames * 9 / 10]:0.000} ms, slowest {sorted[^1]:0.000} ms; {GC.CollectionCount(0)} collections so far; {allocatedHere} bytes allocated by the game's own thread, {allocated - allocatedHere} by others"));
-        return TimedemoReport.From(times, allocated);
+        return TimedemoReport.From(times, allocated, arrowsInFlight);
     }
 }
 
 /// <summary>The timedemo's figures.</summary>
-internal readonly record struct TimedemoReport(int Frames, double MeanMs, double P99Ms, long AllocBytesPerFrame)
+internal readonly record struct TimedemoReport(int Frames, double MeanMs, double P99Ms, long AllocBytesPerFrame, int ArrowsInFlight)
 {
     public string Summary => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"timedemo: frames={Frames} ms_per_frame={MeanMs:0.000} p99_ms={P99Ms:0.000} alloc_bytes_per_frame={AllocBytesPerFrame}");
+        $"timedemo: frames={Frames} ms_per_frame={MeanMs:0.000} p99_ms={P99Ms:0.000} alloc_bytes_per_frame={AllocBytesPerFrame} arrows_in_flight={ArrowsInFlight}");
 
-    public static TimedemoReport From(double[] times, long allocated)
+    /// <param name="arrowsInFlight">Player arrows in flight, summed over the timed frames.</param>
+    public static TimedemoReport From(double[] times, long allocated, long arrowsInFlight)
     {
         double sum = 0;
         for (int i = 0; i < times.Length; i++) sum += times[i];
         var sorted = (double[])times.Clone();
         Array.Sort(sorted);
         int p99 = Math.Clamp((int)Math.Ceiling(sorted.Length * 0.99) - 1, 0, sorted.Length - 1);
-        return new TimedemoReport(times.Length, sum / times.Length, sorted[p99], allocated / times.Length);
+        int arrows = times.Length > 0 ? (int)Math.Round(arrowsInFlight / (double)times.Length) : 0;
+        return new TimedemoReport(times.Length, sum / times.Length, sorted[p99], allocated / times.Length, arrows);
     }
 }
