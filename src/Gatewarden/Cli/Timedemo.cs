@@ -9,7 +9,8 @@ namespace Gatewarden.Cli;
 /// frames and counts the managed bytes allocated meanwhile on every thread, then prints as its last line
 /// <c>timedemo: frames=1200 ms_per_frame=X p99_ms=Y alloc_bytes_per_frame=Z arrows_in_flight=N</c> (N the mean over
 /// the timed frames). In the window the same
-/// scene runs drawn, and the frame rate is printed too.
+/// scene runs drawn, and the frame rate is printed too; the line then ends <c>fps=F ceiling_fps=C</c>, C being the
+/// frame rate of the same instances drawn as plain lit cubes in the same window (<see cref="CubeCeiling"/>).
 /// </summary>
 internal static class Timedemo
 {
@@ -19,6 +20,9 @@ internal static class Timedemo
     public const int Frames = 1200;
 
     private const int HeadlessWidth = 1280, HeadlessHeight = 720;
+
+    /// <summary>How long the window run draws its ceiling (the game's instances as plain cubes) after the game's frames.</summary>
+    private const double CeilingSeconds = 4;
 
     public static int Run(CommandLine cli, RuntimeOptions options)
     {
@@ -45,6 +49,7 @@ internal static class Timedemo
     private static int RunInProfile(CommandLine cli, RuntimeOptions options)
     {
         TimedemoReport? report = null;
+        string windowFigures = "";
         int scale = cli.Scale ?? 1;
         if (cli.Headless)
         {
@@ -58,12 +63,17 @@ internal static class Timedemo
             // At the window's own pace; a screenshot run steps fixed frames instead and saves the last one.
             var window = cli with { Scene = TimedemoStage.SceneName, Frames = cli.Screenshot != null ? WarmUpFrames + Frames + TimedemoStage.LeadInFrames : null };
             TimedemoStage? stage = null;
+            (double Fps, int Instances) ceiling = default;
             int status = DesktopRun.Run(window, options, runtime =>
             {
                 // A screenshot run lets the window's frame count end it, so that its last frame is drawn and saved.
                 stage = new TimedemoStage(runtime) { Scale = scale, TimeWholeFrames = true, WarmUpFrames = WarmUpFrames, StopAfterFrames = cli.Screenshot != null ? 0 : WarmUpFrames + Frames };
                 stage.Register();
                 return stage.BeforeFrame;
+            }, afterRun: runtime =>
+            {
+                // The same instances as plain cubes, in the same window, right after the game's frames.
+                if (cli.Screenshot == null && stage?.WholeFrames != null) ceiling = CubeCeiling.Measure(runtime, CeilingSeconds);
             });
             if (status != 0 || stage == null) return status;
             // In the window the frame is timed whole, drawing included; the warm-up is left out.
@@ -71,6 +81,12 @@ internal static class Timedemo
             {
                 var ms = seen.Ms[WarmUpFrames..Math.Min(seen.Ms.Length, WarmUpFrames + Frames)];
                 report = TimedemoReport.From(ms, seen.Allocated, seen.ArrowsInFlight);
+                if (report != null && ceiling.Fps > 0)
+                {
+                    windowFigures = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                        $" fps={1000.0 / report.Value.MeanMs:0.0} ceiling_fps={ceiling.Fps:0.0}");
+                    Console.WriteLine($"timedemo: the ceiling drew {ceiling.Instances} instances as cubes");
+                }
             }
         }
         if (report == null)
@@ -78,7 +94,7 @@ internal static class Timedemo
             Console.Error.WriteLine("gatewarden: the timedemo scene never came into play");
             return 1;
         }
-        Console.WriteLine(cli.Scale != null ? $"{report.Value.Summary} scale={scale}" : report.Value.Summary);
+        Console.WriteLine((cli.Scale != null ? $"{report.Value.Summary} scale={scale}" : report.Value.Summary) + windowFigures);
         return 0;
     }
 
