@@ -1,4 +1,9 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Reports;
+using Perfolizer.Horology;
+using Perfolizer.Metrology;
 
 namespace Gatewarden.Bench.Game;
 
@@ -9,8 +14,16 @@ namespace Gatewarden.Bench.Game;
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 20, invocationCount: 1)]
+[MedianColumn, MaxColumn]
+[Config(typeof(FixedUnits))]
 public class GameplaySceneLoadBenchmark
 {
+    /// <summary>Milliseconds and megabytes whatever the figures, so that scripts/perf reads the report as it is.</summary>
+    private sealed class FixedUnits : ManualConfig
+    {
+        public FixedUnits() => SummaryStyle = SummaryStyle.Default.WithTimeUnit(TimeUnit.Millisecond).WithSizeUnit(SizeUnit.MB);
+    }
+
     private HeadlessHost host = null!;
 
     [GlobalSetup]

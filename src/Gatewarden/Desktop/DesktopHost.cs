@@ -126,6 +126,7 @@ internal sealed class DesktopHost : IDisposable
                 status = 1;
             }
             Raylib.EndDrawing();
+            if (frame == 1) LaunchClock.ReportFirstFrame(runtime);
             report?.FrameDone(renderer!.DrawCalls, renderer.Instances);
         }
         report?.Finish();
