@@ -15,8 +15,30 @@ public sealed class GameSounds
 
     private GameSounds(SoundSynth synth) => this.synth = synth;
 
-    /// <summary>Makes the runtime's audio take this game's sounds, built once per process, when it first needs clips.</summary>
-    public static void Install(Runtime runtime) => runtime.GetSystem<AudioSystem>().ClipSource ??= sharedSource;
+    /// <summary>
+    /// Makes the runtime's audio take this game's sounds, built once per process, when it first needs clips. The
+    /// first install starts building them on a pool thread, so that they are ready, or nearly, by the time the window
+    /// has opened; whoever asks first waits for the one build (a failed build fails again, and is reported, there).
+    /// </summary>
+    public static void Install(Runtime runtime)
+    {
+        runtime.GetSystem<AudioSystem>().ClipSource ??= sharedSource;
+        if (Interlocked.Exchange(ref prebuildStarted, 1) == 0) ThreadPool.QueueUserWorkItem(static _ => Prebuild());
+    }
+
+    private static int prebuildStarted;
+
+    private static void Prebuild()
+    {
+        try
+        {
+            _ = shared.Value;
+        }
+        catch (Exception)
+        {
+            // Kept by the lazy value and thrown to the first runtime that asks for the clips.
+        }
+    }
 
     /// <summary>A library holding every sound of the game.</summary>
     public static ClipLibrary Build()
