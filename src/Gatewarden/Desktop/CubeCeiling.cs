@@ -58,6 +58,11 @@ internal static unsafe class CubeCeiling
 
         var transforms = InstancesSeenBy(world, camera);
         var shader = Rl.LoadShaderFromMemory(Vertex, Fragment);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            runtime.Logger.Error("timedemo: the ceiling's cube shader did not compile (GLSL 330 needed; see the log above), so there is no ceiling figure");
+            return (0, transforms.Length);
+        }
         shader.Locs[(int)Raylib_cs.ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocationAttrib(shader, "instanceTransform");
         var material = Rl.LoadMaterialDefault();
         material.Shader = shader;
