@@ -22,6 +22,13 @@ public sealed class PassList<T> where T : class
     private int holes;
     private int passDepth;
 
+    /// <summary>
+    /// A full list sweeps instead of growing when at least this share of its slots (one in eight) is empty: the
+    /// sweep then frees that many slots for each slot it walks, so adds stay constant time on average, and a list
+    /// that grows has at least seven live members in eight slots.
+    /// </summary>
+    private const int SweepFraction = 8;
+
     /// <param name="getSlot">Reads the member's slot; -1 when it is not in this list.</param>
     /// <param name="setSlot">Stores the member's slot (-1 on removal).</param>
     public PassList(Func<T, int> getSlot, Action<T, int> setSlot, int capacity = 16)
@@ -54,8 +61,9 @@ public sealed class PassList<T> where T : class
         if (getSlot(member) >= 0) return false;
         if (count == items.Length)
         {
-            // Gaps left by removals outside a pass are closed before the list grows; in a pass they must stay.
-            if (passDepth == 0 && holes > 0) Sweep();
+            // Gaps left by removals outside a pass are closed before the list grows (in a pass they must stay), but
+            // only when they are worth a sweep: closing one gap per add would walk the whole list on every add.
+            if (passDepth == 0 && holes > 0 && holes >= items.Length / SweepFraction) Sweep();
             if (count == items.Length) Array.Resize(ref items, items.Length * 2);
         }
         items[count] = member;

@@ -210,15 +210,26 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         for (int i = count - 1; i >= 0; i--) tree.RemoveProxy(placeholders[i]);
     }
 
-    /// <summary>A unit box on a line far below the world, one per slot being reserved: no two touch, nothing meets them.</summary>
+    /// <summary>
+    /// A unit box in a block far below the world, one per slot being reserved: no two touch, nothing meets them.
+    /// A block rather than a line keeps the tree shallow while they are in it; on a line each insertion and each
+    /// search of the tree's update walked a chain as long as the line.
+    /// </summary>
     private sealed class TreePlaceholder(int index) : IDynamicTreeProxy
     {
         private const float Depth = -1e5f, Spacing = 4f;
+        private const int Side = 16;
 
         int IDynamicTreeProxy.NodePtr { get; set; } = DynamicTree.NullNode;
         int IPartitionedSetIndex.SetIndex { get; set; } = -1;
         public JVector Velocity => JVector.Zero;
-        public JBoundingBox WorldBoundingBox { get; } = new(new JVector(index * Spacing, Depth, 0f), new JVector(index * Spacing + 1f, Depth + 1f, 1f));
+        public JBoundingBox WorldBoundingBox { get; } = Box(index);
+
+        private static JBoundingBox Box(int index)
+        {
+            var min = new JVector(index % Side * Spacing, Depth - index / (Side * Side) * Spacing, index / Side % Side * Spacing);
+            return new JBoundingBox(min, min + new JVector(1f, 1f, 1f));
+        }
     }
 
     internal void Unregister(Collider c)

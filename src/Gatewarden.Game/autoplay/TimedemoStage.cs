@@ -75,6 +75,8 @@ public sealed class TimedemoStage
             {
                 frameMs.Add(frameClock.Elapsed.TotalMilliseconds);
                 measuredFrames++;
+                // Counted outside the frame's clock, so the count costs the timed frame nothing.
+                if (measuredFrames > WarmUpFrames && (StopAfterFrames == 0 || measuredFrames <= StopAfterFrames)) arrowsCounted += ArrowsInFlight();
             }
             if (measuredFrames == WarmUpFrames && allocatedAtStart < 0) allocatedAtStart = GC.GetTotalAllocatedBytes(true);
             if (StopAfterFrames > 0 && measuredFrames >= StopAfterFrames)
@@ -105,11 +107,13 @@ public sealed class TimedemoStage
 
     /// <summary>
     /// Whole-frame figures seen by <see cref="BeforeFrame"/> (drawing included), for the window run: every timed
-    /// frame's milliseconds, and the bytes allocated after the warm-up.
+    /// frame's milliseconds, the bytes allocated after the warm-up and the player arrows in flight summed over those frames.
     /// </summary>
-    public (double[] Ms, long Allocated)? WholeFrames =>
+    public (double[] Ms, long Allocated, long ArrowsInFlight)? WholeFrames =>
         measuredFrames <= WarmUpFrames || allocatedAtStart < 0 ? null
-            : (frameMs.ToArray(), (allocatedAtEnd >= 0 ? allocatedAtEnd : GC.GetTotalAllocatedBytes(true)) - allocatedAtStart);
+            : (frameMs.ToArray(), (allocatedAtEnd >= 0 ? allocatedAtEnd : GC.GetTotalAllocatedBytes(true)) - allocatedAtStart, arrowsCounted);
+
+    private long arrowsCounted;
 
     /// <summary>Player arrows flying free now.</summary>
     public int ArrowsInFlight()

@@ -7,8 +7,10 @@ namespace Gatewarden.Cli;
 /// field, the bot keeping the sky full of arrows) and measures the game's own frame: logic, physics and
 /// animation, without drawing. After a warm-up of <see cref="WarmUpFrames"/> it times <see cref="Frames"/>
 /// frames and counts the managed bytes allocated meanwhile on every thread, then prints as its last line
-/// <c>timedemo: frames=1200 ms_per_frame=X p99_ms=Y alloc_bytes_per_frame=Z</c>. In the window the same
-/// scene runs drawn, and the frame rate is printed too.
+/// <c>timedemo: frames=1200 ms_per_frame=X p99_ms=Y alloc_bytes_per_frame=Z arrows_in_flight=N</c> (N the mean over
+/// the timed frames). In the window the same
+/// scene runs drawn, and the frame rate is printed too; the line then ends <c>fps=F ceiling_fps=C</c>, C being the
+/// frame rate of the same instances drawn as plain lit cubes in the same window (<see cref="CubeCeiling"/>).
 /// </summary>
 internal static class Timedemo
 {
@@ -18,6 +20,9 @@ internal static class Timedemo
     public const int Frames = 1200;
 
     private const int HeadlessWidth = 1280, HeadlessHeight = 720;
+
+    /// <summary>How long the window run draws its ceiling (the game's instances as plain cubes) after the game's frames.</summary>
+    private const double CeilingSeconds = 4;
 
     public static int Run(CommandLine cli, RuntimeOptions options)
     {
@@ -44,6 +49,7 @@ internal static class Timedemo
     private static int RunInProfile(CommandLine cli, RuntimeOptions options)
     {
         TimedemoReport? report = null;
+        string windowFigures = "";
         int scale = cli.Scale ?? 1;
         if (cli.Headless)
         {
@@ -58,6 +64,7 @@ internal static class Timedemo
             // At the window's own pace; a screenshot run steps fixed frames instead and saves the last one.
             var window = cli with { Scene = TimedemoStage.SceneName, Frames = cli.Screenshot != null ? WarmUpFrames + Frames + TimedemoStage.LeadInFrames : null };
             TimedemoStage? stage = null;
+            (double Fps, int Instances) ceiling = default;
             int status = DesktopRun.Run(window, options, runtime =>
             {
                 // A screenshot run lets the window's frame count end it, so that its last frame is drawn and saved.
@@ -65,13 +72,23 @@ internal static class Timedemo
                 stage = new TimedemoStage(runtime) { Scale = scale, TimeWholeFrames = true, WarmUpFrames = WarmUpFrames, StopAfterFrames = cli.Screenshot != null ? 0 : WarmUpFrames + Frames };
                 stage.Register();
                 return stage.BeforeFrame;
+            }, afterRun: runtime =>
+            {
+                // The same instances as plain cubes, in the same window, right after the game's frames.
+                if (cli.Screenshot == null && stage?.WholeFrames != null) ceiling = CubeCeiling.Measure(runtime, CeilingSeconds);
             });
             if (status != 0 || stage == null) return status;
             // In the window the frame is timed whole, drawing included; the warm-up is left out.
             if (stage.WholeFrames is { } seen)
             {
                 var ms = seen.Ms[WarmUpFrames..Math.Min(seen.Ms.Length, WarmUpFrames + Frames)];
-                report = TimedemoReport.From(ms, seen.Allocated);
+                report = TimedemoReport.From(ms, seen.Allocated, seen.ArrowsInFlight);
+                if (report != null && ceiling.Fps > 0)
+                {
+                    windowFigures = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                        $" fps={1000.0 / report.Value.MeanMs:0.0} ceiling_fps={ceiling.Fps:0.0}");
+                    Console.WriteLine($"timedemo: the ceiling drew {ceiling.Instances} instances as cubes");
+                }
             }
         }
         if (report == null)
@@ -79,7 +96,7 @@ internal static class Timedemo
             Console.Error.WriteLine("gatewarden: the timedemo scene never came into play");
             return 1;
         }
-        Console.WriteLine(cli.Scale != null ? $"{report.Value.Summary} scale={scale}" : report.Value.Summary);
+        Console.WriteLine((cli.Scale != null ? $"{report.Value.Summary} scale={scale}" : report.Value.Summary) + windowFigures);
         return 0;
     }
 
@@ -133,23 +150,25 @@ internal static class Timedemo
         Array.Sort(sorted);
         runtime.Logger.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"timedemo: {stage.EnemiesOnField()} enemies on the field at the end, {arrowsInFlight / (double)Frames:0} arrows in flight on average; median {sorted[Frames / 2]:0.000} ms, p90 {sorted[Frames * 9 / 10]:0.000} ms, slowest {sorted[^1]:0.000} ms; {GC.CollectionCount(0)} collections so far; {allocatedHere} bytes allocated by the game's own thread, {allocated - allocatedHere} by others"));
-        return TimedemoReport.From(times, allocated);
+        return TimedemoReport.From(times, allocated, arrowsInFlight);
     }
 }
 
 /// <summary>The timedemo's figures.</summary>
-internal readonly record struct TimedemoReport(int Frames, double MeanMs, double P99Ms, long AllocBytesPerFrame)
+internal readonly record struct TimedemoReport(int Frames, double MeanMs, double P99Ms, long AllocBytesPerFrame, int ArrowsInFlight)
 {
     public string Summary => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"timedemo: frames={Frames} ms_per_frame={MeanMs:0.000} p99_ms={P99Ms:0.000} alloc_bytes_per_frame={AllocBytesPerFrame}");
+        $"timedemo: frames={Frames} ms_per_frame={MeanMs:0.000} p99_ms={P99Ms:0.000} alloc_bytes_per_frame={AllocBytesPerFrame} arrows_in_flight={ArrowsInFlight}");
 
-    public static TimedemoReport From(double[] times, long allocated)
+    /// <param name="arrowsInFlight">Player arrows in flight, summed over the timed frames.</param>
+    public static TimedemoReport From(double[] times, long allocated, long arrowsInFlight)
     {
         double sum = 0;
         for (int i = 0; i < times.Length; i++) sum += times[i];
         var sorted = (double[])times.Clone();
         Array.Sort(sorted);
         int p99 = Math.Clamp((int)Math.Ceiling(sorted.Length * 0.99) - 1, 0, sorted.Length - 1);
-        return new TimedemoReport(times.Length, sum / times.Length, sorted[p99], allocated / times.Length);
+        int arrows = times.Length > 0 ? (int)Math.Round(arrowsInFlight / (double)times.Length) : 0;
+        return new TimedemoReport(times.Length, sum / times.Length, sorted[p99], allocated / times.Length, arrows);
     }
 }

@@ -145,6 +145,7 @@ internal sealed class DesktopHost : IDisposable
                 status = 1;
             }
             Raylib.EndDrawing();
+            if (frame == 1) LaunchClock.ReportFirstFrame(runtime);
             if (shoot) break;
             report?.FrameDone(renderer!.DrawCalls, renderer.Instances);
         }

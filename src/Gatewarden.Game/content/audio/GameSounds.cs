@@ -3,15 +3,42 @@ namespace Gatewarden.Game.Content.Audio;
 /// <summary>
 /// Every sound of the game, synthesised in code when the library is built (the game ships no sound files).
 /// Building takes a few tens of milliseconds; the audio system builds it on first use (<see cref="Install"/>).
+/// The library comes out the same every time (its noise is seeded) and its clips never change once made, so a
+/// process builds it once and every runtime in it shares that one (the tests start hundreds of runtimes).
 /// </summary>
 public sealed class GameSounds
 {
+    private static readonly Lazy<ClipLibrary> shared = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Func<ClipLibrary> sharedSource = () => shared.Value;
+
     private readonly SoundSynth synth;
 
     private GameSounds(SoundSynth synth) => this.synth = synth;
 
-    /// <summary>Makes the runtime's audio build this game's sounds when it first needs clips.</summary>
-    public static void Install(Runtime runtime) => runtime.GetSystem<AudioSystem>().ClipSource ??= Build;
+    /// <summary>
+    /// Makes the runtime's audio take this game's sounds, built once per process, when it first needs clips. The
+    /// first install starts building them on a pool thread, so that they are ready, or nearly, by the time the window
+    /// has opened; whoever asks first waits for the one build (a failed build fails again, and is reported, there).
+    /// </summary>
+    public static void Install(Runtime runtime)
+    {
+        runtime.GetSystem<AudioSystem>().ClipSource ??= sharedSource;
+        if (Interlocked.Exchange(ref prebuildStarted, 1) == 0) ThreadPool.QueueUserWorkItem(static _ => Prebuild());
+    }
+
+    private static int prebuildStarted;
+
+    private static void Prebuild()
+    {
+        try
+        {
+            _ = shared.Value;
+        }
+        catch (Exception)
+        {
+            // Kept by the lazy value and thrown to the first runtime that asks for the clips.
+        }
+    }
 
     /// <summary>A library holding every sound of the game.</summary>
     public static ClipLibrary Build()
