@@ -21,6 +21,9 @@ public sealed class MeshBatcher
 
     private const int ForgetAfterIdleCollections = 300;
 
+    /// <summary>The colour of the outline shells around outlined renderers: near black, a little warm.</summary>
+    public static readonly Color OutlineColor = new(0.07f, 0.05f, 0.04f, 1f);
+
     private static readonly int PassCount = Enum.GetValues<MeshPass>().Length;
 
     private readonly Dictionary<(Mesh, MeshPass), MeshBatch> lookup = new();
@@ -123,8 +126,15 @@ public sealed class MeshBatcher
             var pass = color.A < 1f
                 ? (renderer.Unlit ? MeshPass.TransparentUnlit : MeshPass.TransparentLit)
                 : (renderer.Unlit ? MeshPass.Unlit : MeshPass.Lit);
-            BatchFor(mesh, pass).Add(ToDrawSpace(matrix, color));
+            bool opaque = color.A >= 1f;
+            // An opaque colour's alpha carries the surface pattern past 1 (1 + pattern); see ToDrawSpace.
+            BatchFor(mesh, pass).Add(ToDrawSpace(matrix, opaque ? color.WithAlpha(1f + (int)renderer.Surface) : color));
             InstanceCount++;
+            if (renderer.Outlined && opaque)
+            {
+                BatchFor(mesh, MeshPass.Outline).Add(ToDrawSpace(matrix, OutlineColor));
+                InstanceCount++;
+            }
 
             if (renderer.CastsBlobShadow && TryBlobShadow(matrix, ground, renderer.BlobShadowScale, out var shadow, out float opacity))
             {
@@ -139,7 +149,8 @@ public sealed class MeshBatcher
     /// space of a right-handed, column-vector renderer: Z is flipped on both sides (so +X stays on
     /// the right of the picture, nothing is mirrored) and the result is transposed. The last row,
     /// unused by an affine transform, carries <paramref name="color"/>; a host's shader reads the
-    /// colour from it and puts back (0, 0, 0, 1). Meshes drawn with it have Z flipped and their
+    /// colour from it and puts back (0, 0, 0, 1). An opaque instance's alpha is 1 plus its
+    /// <see cref="SurfacePattern"/>, so alpha 1 is a plain colour. Meshes drawn with it have Z flipped and their
     /// triangles' winding reversed when uploaded.
     /// </summary>
     public static Matrix4x4 ToDrawSpace(in Matrix4x4 w, Color color) => new(

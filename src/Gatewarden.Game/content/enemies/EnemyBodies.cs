@@ -154,6 +154,7 @@ public static class EnemyBodies
 
         var voice = root.AddComponent<AudioSource>();
         root.AddComponent<EnemyPoisonTint>();
+        Figures.FigureOutline.Apply(root);
 
         var ray = new GameObject("RayCastOrigin", root.Transform);
         ray.Transform.LocalPosition = new Vector3(0f, 0.003f, 0f);
