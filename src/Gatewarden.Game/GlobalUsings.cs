@@ -42,3 +42,4 @@ global using Gatewarden.Game.Player.Companion;
 global using Gatewarden.Game.Player.Kinds;
 global using Gatewarden.Game.Progression;
 global using Gatewarden.Game.Replay;
+global using Gatewarden.Game.View;

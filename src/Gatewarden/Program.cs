@@ -37,6 +37,7 @@ public static class Program
         if (cli.AnalyticsReport) return AnalyticsReportCommand.Run(options.ProfileFolder!, Console.Out, Console.Error);
         if (cli.Replay != null) return Replay.Run(cli, options);
         if (cli.Timedemo) return Timedemo.Run(cli, options);
+        if (cli.Shots != null) return Shots.Run(cli, options);
         if (cli.Autoplay != null) return Autoplay.Run(cli, options);
         if (cli.Headless) return HeadlessRun.Run(cli, options);
         if (cli.Record != null) return Recording.RunWindow(cli, options);

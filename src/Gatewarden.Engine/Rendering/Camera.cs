@@ -50,13 +50,32 @@ public sealed class Camera : Component, IRenderListMember
         }
     }
 
-    /// <summary>Width over height of the runtime's screen.</summary>
-    public float Aspect
+    /// <summary>
+    /// The part of the screen the camera draws into, in pixels from the top left; empty (the default) for the whole
+    /// screen. Its projection, its screen points and its rays all use this rectangle.
+    /// </summary>
+    public UserInterface.Rect ViewRect;
+
+    /// <summary>The rectangle the camera draws into now: <see cref="ViewRect"/> clipped to the screen, or the whole screen.</summary>
+    public UserInterface.Rect PixelRect
     {
         get
         {
             var screen = Runtime.Current.Screen;
-            return Math.Max(1, screen.Width) / (float)Math.Max(1, screen.Height);
+            float w = Math.Max(1, screen.Width), h = Math.Max(1, screen.Height);
+            if (ViewRect.Width <= 0f || ViewRect.Height <= 0f) return new UserInterface.Rect(0f, 0f, w, h);
+            float x = Math.Clamp(ViewRect.X, 0f, w - 1f), y = Math.Clamp(ViewRect.Y, 0f, h - 1f);
+            return new UserInterface.Rect(x, y, Math.Clamp(ViewRect.Width, 1f, w - x), Math.Clamp(ViewRect.Height, 1f, h - y));
+        }
+    }
+
+    /// <summary>Width over height of the part of the screen the camera draws into.</summary>
+    public float Aspect
+    {
+        get
+        {
+            var rect = PixelRect;
+            return rect.Width / rect.Height;
         }
     }
 
@@ -69,14 +88,14 @@ public sealed class Camera : Component, IRenderListMember
     /// </summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        var screen = Runtime.Current.Screen;
+        var rect = PixelRect;
         var local = Vector3.Transform(world - Transform.Position, Quaternion.Conjugate(Transform.Rotation));
         float depth = local.Z;
         float safeDepth = MathF.Abs(depth) < 1e-6f ? (depth < 0 ? -1e-6f : 1e-6f) : depth;
         float f = FocalScale;
         float ndcX = local.X * f / Aspect / safeDepth;
         float ndcY = local.Y * f / safeDepth;
-        return new Vector3((ndcX + 1f) * 0.5f * screen.Width, (1f - ndcY) * 0.5f * screen.Height, depth);
+        return new Vector3(rect.X + (ndcX + 1f) * 0.5f * rect.Width, rect.Y + (1f - ndcY) * 0.5f * rect.Height, depth);
     }
 
     /// <summary>The world point at pixel (X, Y) and distance Z in front of the camera.</summary>
@@ -95,11 +114,11 @@ public sealed class Camera : Component, IRenderListMember
         return new Ray(origin, Vector3.Normalize(Vector3.Transform(local, rotation)));
     }
 
-    /// <summary>True when a screen point (from <see cref="WorldToScreenPoint"/>) is in front of the camera and inside the screen.</summary>
+    /// <summary>True when a screen point (from <see cref="WorldToScreenPoint"/>) is in front of the camera and inside the part of the screen it draws.</summary>
     public bool IsInsideScreen(Vector3 screenPoint)
     {
-        var screen = Runtime.Current.Screen;
-        return screenPoint.Z > 0f && screenPoint.X >= 0f && screenPoint.X <= screen.Width && screenPoint.Y >= 0f && screenPoint.Y <= screen.Height;
+        var rect = PixelRect;
+        return screenPoint.Z > 0f && screenPoint.X >= rect.X && screenPoint.X <= rect.XMax && screenPoint.Y >= rect.Y && screenPoint.Y <= rect.YMax;
     }
 
     /// <summary>True when a world point shows on the screen (ignoring the clip distances and anything in the way).</summary>
@@ -111,9 +130,9 @@ public sealed class Camera : Component, IRenderListMember
     /// <summary>Camera-space direction through a pixel, scaled so that its Z is 1.</summary>
     private Vector3 ViewDirection(Vector2 screenPoint)
     {
-        var screen = Runtime.Current.Screen;
-        float ndcX = screenPoint.X / Math.Max(1, screen.Width) * 2f - 1f;
-        float ndcY = 1f - screenPoint.Y / Math.Max(1, screen.Height) * 2f;
+        var rect = PixelRect;
+        float ndcX = (screenPoint.X - rect.X) / rect.Width * 2f - 1f;
+        float ndcY = 1f - (screenPoint.Y - rect.Y) / rect.Height * 2f;
         float f = FocalScale;
         return new Vector3(ndcX * Aspect / f, ndcY / f, 1f);
     }

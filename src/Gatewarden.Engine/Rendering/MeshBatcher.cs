@@ -53,9 +53,9 @@ public sealed class MeshBatcher
     /// </summary>
     public void Collect(RenderWorld world, Camera camera)
     {
-        var screen = world.Runtime.Screen;
+        var pixels = camera.PixelRect;
         float tanY = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * Mathx.Deg2Rad * 0.5f);
-        float aspect = Math.Max(1, screen.Width) / (float)Math.Max(1, screen.Height);
+        float aspect = pixels.Width / pixels.Height;
         var rotation = camera.Transform.Rotation;
         var view = new View
         {
@@ -66,7 +66,7 @@ public sealed class MeshBatcher
             TanX = tanY * aspect,
             TanY = tanY,
             Far = camera.FarClip,
-            PixelsPerUnit = Math.Max(1, screen.Height) / (2f * tanY),
+            PixelsPerUnit = pixels.Height / (2f * tanY),
             Cull = true,
         };
         Collect(world, camera.CullingMask, view);

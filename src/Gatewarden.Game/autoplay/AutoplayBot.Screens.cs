@@ -75,7 +75,7 @@ public sealed partial class AutoplayBot
         }
         var menu = ui.MainMenuDialogue;
         if (menu == null || !menu.ActiveInHierarchy) return null;
-        if (UpgradeToBuy(ui, lastLevelLost) is { } upgrade) return upgrade;
+        if ((Person != null ? CheapestUsefulUpgrade(ui) : UpgradeToBuy(ui, lastLevelLost)) is { } upgrade) return upgrade;
         return Ready(menu.Transform.Find("Start")?.GameObject.GetComponent<Button>());
     }
 

@@ -44,6 +44,30 @@ public sealed partial class AutoplayBot
         return cheapest;
     }
 
+    /// <summary>A person's shopping: the cheapest affordable upgrade that helps in battle (not the coin chest); never a video offer.</summary>
+    private static Button? CheapestUsefulUpgrade(UIManager ui)
+    {
+        var upgrades = UpgradesManager.instance;
+        if (upgrades == null || ui.upgradesbtns.Length < 6) return null;
+        int coins = UpgradesManager.StoredCoins;
+        var keys = PlayerKeys.Keys;
+        int[] prices =
+        [
+            keys.GetArrowsUpgradesPrice(), keys.GetArrowForceUpgradesPrice(), keys.GetArrowDemageUpgradesPrice(),
+            keys.GetGateUpgradesPrice(), keys.GetBowShootSpeedUpgradesPrice(),
+        ];
+        Button? cheapest = null;
+        int best = int.MaxValue;
+        for (int i = 0; i < prices.Length; i++)
+        {
+            if (upgrades.showrewardedvideoupgradeindex == i + 1 || prices[i] > coins || prices[i] >= best) continue;
+            if (Ready(ui.upgradesbtns[i].UpgradeButton) is not { } b) continue;
+            best = prices[i];
+            cheapest = b;
+        }
+        return cheapest;
+    }
+
     /// <summary>The bow dialogue's video button when it offers a just-unlocked bow and a video can be watched.</summary>
     private Button? BowToFetch(UIManager ui, GameManager manager)
     {

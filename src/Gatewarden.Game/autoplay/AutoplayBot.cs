@@ -86,7 +86,11 @@ public sealed partial class AutoplayBot
             return;
         }
         if (TryPressScreenButton(manager)) return;
-        if (manager.IsGamePlayState()) Shoot();
+        if (manager.IsGamePlayState())
+        {
+            if (Person != null) ShootAsPerson(Person);
+            else Shoot();
+        }
         else ReleasePointer();
         Feed();
     }

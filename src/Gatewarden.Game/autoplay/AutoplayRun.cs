@@ -1,10 +1,10 @@
 namespace Gatewarden.Game.Autoplay;
 
 /// <summary>What an autoplay run saw.</summary>
-public readonly record struct AutoplayResult(int Levels, int Won, int Lost, int Errors, bool TimedOut, int Coins = 0, int Upgrades = 0, int Bow = 1, int ArrowKind = 0, int Ads = 0, int Rewarded = 0)
+public readonly record struct AutoplayResult(int Levels, int Won, int Lost, int Errors, bool TimedOut, int Coins = 0, int Upgrades = 0, int Bow = 1, int ArrowKind = 0, int Ads = 0, int Rewarded = 0, string? Player = null)
 {
     /// <summary>The closing line: <c>autoplay: levels=N won=W lost=L errors=E coins=C upgrades=U bow=B arrow_kind=K ads=I rewarded=R</c> (interstitials shown, rewards granted).</summary>
-    public string Summary => $"autoplay: levels={Levels} won={Won} lost={Lost} errors={Errors} coins={Coins} upgrades={Upgrades} bow={Bow} arrow_kind={ArrowKind} ads={Ads} rewarded={Rewarded}";
+    public string Summary => $"autoplay: levels={Levels} won={Won} lost={Lost} errors={Errors} coins={Coins} upgrades={Upgrades} bow={Bow} arrow_kind={ArrowKind} ads={Ads} rewarded={Rewarded}" + (Player != null ? $" player={Player}" : "");
 }
 
 /// <summary>
@@ -44,11 +44,11 @@ public sealed class AutoplayRun
 
     private readonly int purchasesAtStart;
 
-    public AutoplayRun(Runtime runtime, int levels)
+    public AutoplayRun(Runtime runtime, int levels, ScreenPlayerProfile? person = null, int seed = 1)
     {
         this.runtime = runtime;
         this.levels = Math.Max(1, levels);
-        Bot = new AutoplayBot(runtime);
+        Bot = new AutoplayBot(runtime) { Person = person, PersonSeed = seed };
         runtime.Logger.LineWritten += CountError;
         purchasesAtStart = PurchaseCount(runtime.Prefs);
     }
@@ -129,7 +129,7 @@ public sealed class AutoplayRun
             return new(Math.Min(Bot.LevelsFinished, levels), Bot.Won, Bot.Lost, Volatile.Read(ref errors), timedOut,
                 store.GetInt(GameConstraints.Coins), PurchaseCount(store) - purchasesAtStart,
                 store.GetInt(GameConstraints.CurrentBowSkinSelected, 1), store.GetInt(GameConstraints.ArrowSkin),
-                runtime.GetSystem<AdSimulator>().DisplayedCount(AdFormat.Interstitial), rewardsGranted);
+                runtime.GetSystem<AdSimulator>().DisplayedCount(AdFormat.Interstitial), rewardsGranted, Bot.Person?.Name);
         }
     }
 

@@ -99,6 +99,19 @@ public sealed class PlayerCamera : Component
         var now = Transform.EulerAngles;
         Transform.EulerAngles = new Vector3(now.X, now.Y, 0f);
         if (mouseX != 0f) Transform.Rotate(Transform.Up, mouseX);
+        if (!game.IsMainMenuState()) KeepYawInLimits();
+    }
+
+    /// <summary>The turn to the sides stays within the level's yaw limits, so the approach never leaves the screen.</summary>
+    private void KeepYawInLimits()
+    {
+        var euler = Transform.EulerAngles;
+        float yaw = euler.Y % 360f;
+        if (yaw > 180f) yaw -= 360f;
+        else if (yaw < -180f) yaw += 360f;
+        float low = MathF.Min(FPS_YMinMaxAngles.X, FPS_YMinMaxAngles.Y), high = MathF.Max(FPS_YMinMaxAngles.X, FPS_YMinMaxAngles.Y);
+        float kept = Math.Clamp(yaw, low, high);
+        if (kept != yaw) Transform.EulerAngles = new Vector3(euler.X, kept, euler.Z);
     }
 
     // A level that gives its limits the wrong way round still gets a usable range.

@@ -77,8 +77,32 @@ public sealed class OffScreenIndicator : Component
         if (mainCamera == null) return;
         // The window may have been resized since the first frame.
         if (measuredWidth != Screen.Width || measuredHeight != Screen.Height) MeasureScreen();
+        // Under the pause and outcome screens the battle is not being watched: no marker shows over them.
+        if (GameManager.instance is { IsLevelEnded: true } || PauseMenu.instance is { IsPaused: true })
+        {
+            HideAll(targets);
+            HideAll(TreasureBoxtargets);
+            return;
+        }
         Place(targets);
         Place(TreasureBoxtargets);
+    }
+
+    private static void HideAll(List<IndicatorInformation> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].Indicator is { ActiveSelf: true } shown) shown.SetActive(false);
+    }
+
+    /// <summary>
+    /// True when the target shows in the battle view: inside the screen and, for an enemy striking the door (which
+    /// stands low, where the interface and a banner sit), not covered by an interface element.
+    /// </summary>
+    private bool IsSeen(GameObject target, Vector3 p)
+    {
+        if (!mainCamera!.IsInsideScreen(p)) return false;
+        if (target.GetComponent<EnemyController>() is not { } enemy || !(enemy.dontmove || target.Name == "reachedgate")) return true;
+        return Runtime.Current.GetSystem<InterfaceSystem>().Raycast(new Vector2(p.X, p.Y)) == null;
     }
 
     private void MeasureScreen()
@@ -139,7 +163,7 @@ public sealed class OffScreenIndicator : Component
             indicator = entry.Indicator;
             if (indicator == null || entry.target == null || entry.target.IsDestroyed) continue;
             var p = mainCamera!.WorldToScreenPoint(entry.target.Transform.Position);
-            if (mainCamera.IsInsideScreen(p))
+            if (IsSeen(entry.target, p))
             {
                 if (indicator.ActiveSelf) indicator.SetActive(false);
                 continue;

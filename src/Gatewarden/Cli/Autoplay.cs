@@ -26,7 +26,7 @@ internal static class Autoplay
                 host.Runtime.Screen.Height = HeadlessHeight;
                 if (!SceneChoice.TryRegister(cli, host.Scenes, out string scene)) return 2;
                 AdsSetup.Apply(cli, host.Runtime, headless: true, autoplay: true);
-                run = new AutoplayRun(host.Runtime, levels);
+                run = new AutoplayRun(host.Runtime, levels, ScreenPlayerProfile.Named(cli.Player), cli.Seed);
                 run.Bot.LevelReported += Console.WriteLine;
                 recording = Recording.Start(cli, host.Runtime);
                 host.Scenes.Load(scene);
@@ -51,7 +51,7 @@ internal static class Autoplay
             status = DesktopRun.Run(cli, options, runtime =>
             {
                 AdsSetup.Apply(cli, runtime, headless: false, autoplay: true);
-                run = new AutoplayRun(runtime, levels);
+                run = new AutoplayRun(runtime, levels, ScreenPlayerProfile.Named(cli.Player), cli.Seed);
                 run.Bot.LevelReported += Console.WriteLine;
                 recording = Recording.Start(cli, runtime);
                 var bot = run;

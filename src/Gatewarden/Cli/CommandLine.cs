@@ -35,6 +35,12 @@ public sealed record CommandLine
 
     /// <summary>Window size in pixels from --window WxH; null for the default 1280x720.</summary>
     public (int Width, int Height)? Window { get; init; }
+    /// <summary>--shots DIR: stage the battle's pictures and save them into DIR (headless: only their figures).</summary>
+    public string? Shots { get; init; }
+
+    /// <summary>--player NAME with --autoplay: "bot" (the default, sees everything) or a person who sees only the screen.</summary>
+    public string Player { get; init; } = "bot";
+
     public bool Help { get; init; }
     public bool Version { get; init; }
 
@@ -51,6 +57,8 @@ public sealed record CommandLine
           --profile DIR                keep progress and the log in DIR
           --screenshot FILE.png        with --frames: save the last frame as a PNG
           --autoplay N                 the built-in bot plays N levels (with --headless: no window), then prints a summary
+          --player NAME                with --autoplay: bot (default, sees everything), or novice, casual or expert,
+                                       who see only the screen, react late, drag at a finger's speed and miss a little
           --timedemo                   play a fixed heavy scene for 1,200 frames and print the time and memory per frame
           --scale K                    with --timedemo: K times the enemies and arrows in flight (1 to 10)
           --check-levels               validate every level file, print each fault, exit 1 if any is bad
@@ -64,6 +72,9 @@ public sealed record CommandLine
           --record FILE                record the game (played in the window or by --autoplay) to FILE, JSON lines
           --replay FILE                play a recording back frame for frame (with --headless: no window), then
                                        print replay: frames=N hash=H match=yes|no
+          --shots DIR                  stage the battle's pictures (start, aiming, volley, door, head shot, bosses, bonus,
+                                       princess) from seeded games, save each as DIR/NAME-WxH.png and print
+                                       shot NAME WxH: sky=S% lane=L% nearest_enemy_px=P [boss_px=B]; with --headless only the lines
           --help                       show this text
         """;
 
@@ -126,6 +137,16 @@ public sealed record CommandLine
                     string? shot = Value();
                     if (string.IsNullOrWhiteSpace(shot) || !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) { error = "--screenshot needs a file name ending in .png"; return null; }
                     result = result with { Screenshot = shot };
+                    break;
+                case "--shots":
+                    string? shots = Value();
+                    if (string.IsNullOrWhiteSpace(shots)) { error = "--shots needs a folder for the pictures"; return null; }
+                    result = result with { Shots = shots };
+                    break;
+                case "--player":
+                    string? player = Value();
+                    if (player == null || Array.IndexOf(Game.Autoplay.ScreenPlayerProfile.Names, player) < 0) { error = "--player needs bot, novice, casual or expert"; return null; }
+                    result = result with { Player = player };
                     break;
                 case "--ads":
                     string? mode = Value();

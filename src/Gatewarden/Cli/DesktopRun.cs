@@ -8,7 +8,8 @@ internal static class DesktopRun
     /// that runs before every frame (a bot's turn; false closes the window). <paramref name="afterRun"/>, when
     /// given, runs once the window's frames are over, while the game still stands.
     /// </summary>
-    public static int Run(CommandLine cli, RuntimeOptions options, Func<Runtime, Func<bool>>? driver = null, Action<Runtime>? afterRun = null, bool driverOwnsPointer = true)
+    public static int Run(CommandLine cli, RuntimeOptions options, Func<Runtime, Func<bool>>? driver = null, Action<Runtime>? afterRun = null, bool driverOwnsPointer = true,
+        Func<DesktopHostOptions, DesktopHostOptions>? adjust = null)
     {
         using var runtime = new Runtime(options);
         // The driver may register a scene of its own (the timedemo's), so it comes before the scene is chosen.
@@ -32,6 +33,7 @@ internal static class DesktopRun
             DriverOwnsPointer = driverOwnsPointer,
             FixedStep = cli.Record != null || cli.Replay != null,
         };
+        if (adjust != null) hostOptions = adjust(hostOptions);
         using var host = DesktopHost.Open(runtime, hostOptions, out string? error);
         if (host == null)
         {

@@ -107,6 +107,12 @@ internal sealed class DesktopHost : IDisposable
                 runtime.ReportException(ex, $"Frame {frame}");
             }
             DesktopInput.PollBetween(runtime, pointer);
+            if (options.ShouldDraw != null && !options.ShouldDraw())
+            {
+                // Keep the window answering while nothing is drawn.
+                Raylib.PollInputEvents();
+                continue;
+            }
 
             Raylib.BeginDrawing();
             try
@@ -120,6 +126,7 @@ internal sealed class DesktopHost : IDisposable
             {
                 runtime.ReportException(ex, $"Drawing frame {frame}");
             }
+            options.AfterDraw?.Invoke();
             if (options.ScreenshotPath != null && frame == options.Frames && !Screenshot.Save(options.ScreenshotPath, out string? error))
             {
                 Console.Error.WriteLine($"gatewarden: {error}");

@@ -31,6 +31,12 @@ internal sealed record DesktopHostOptions
     /// <summary>Called each frame after the window's input is fed and before the runtime steps (a bot's turn); false closes the window.</summary>
     public Func<bool>? BeforeStep { get; init; }
 
+    /// <summary>Asked each frame whether to draw it; false steps the game without drawing (a tour waiting for its moment). Null draws every frame.</summary>
+    public Func<bool>? ShouldDraw { get; init; }
+
+    /// <summary>Called after a frame is drawn and before it is shown (a screenshot of it can be saved then).</summary>
+    public Action? AfterDraw { get; init; }
+
     /// <summary>Whether the <see cref="BeforeStep"/> driver feeds the pointer itself (the bot, a replay) or only watches the player's.</summary>
     public bool DriverOwnsPointer { get; init; } = true;
 }

@@ -99,7 +99,7 @@ internal sealed class EffectsBuilder
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
         // World units per pixel at a distance of 1 along the view.
-        float unitsPerPixel = 2f * MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * Mathx.Deg2Rad * 0.5f) / Math.Max(1, Screen.Height);
+        float unitsPerPixel = 2f * MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * Mathx.Deg2Rad * 0.5f) / Math.Max(1f, camera.PixelRect.Height);
         float near = Math.Max(0.05f, camera.NearClip);
         for (int p = 0; p < n; p++) scratch[p] = new RibbonPoint { Position = line.GetWorldPosition(p) };
 

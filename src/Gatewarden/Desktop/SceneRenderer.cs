@@ -76,10 +76,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawCamera(RenderWorld world, Engine.Rendering.Camera camera, float now)
     {
         Clear(camera);
+        var pixels = camera.PixelRect;
+        int screenWidth = Rl.GetScreenWidth(), screenHeight = Rl.GetScreenHeight();
+        bool part = pixels.X > 0.5f || pixels.Y > 0.5f || pixels.Width < screenWidth - 0.5f || pixels.Height < screenHeight - 0.5f;
         if (camera.ClearFlags == CameraClearFlags.SolidColor && world.Environment.SkyEnabled)
         {
-            DrawSky(world.Environment, camera);
-            SkyClouds.Draw(world.Environment, camera, now);
+            DrawSky(world.Environment, camera, pixels);
+            SkyClouds.Draw(world.Environment, camera, now, pixels);
         }
         var transform = camera.Transform;
         var position = transform.Position;
@@ -94,11 +97,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float near = Math.Max(1e-3f, camera.NearClip);
         Rlgl.SetClipPlanes(near, Math.Max(near * 2f, camera.FarClip));
         Rl.BeginMode3D(view);
+        if (part) UseViewRect(pixels, screenHeight, view.FovY, near, Math.Max(near * 2f, camera.FarClip));
 
         var environment = world.Environment;
         var sun = world.Sun;
         meshUniforms.Set(environment, sun);
-        surfaces.Set(environment, view.Position, camera.FieldOfView, Rl.GetScreenHeight());
+        surfaces.Set(environment, view.Position, camera.FieldOfView, (int)pixels.Height);
         effectsFog.Set(environment);
 
         batcher.Collect(world, camera);
@@ -123,15 +127,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
 
         Rl.EndMode3D();
+        if (part) Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+    }
+
+    /// <summary>Draws the 3D view into part of the window (the part a banner leaves free) with that part's own shape.</summary>
+    private static void UseViewRect(Engine.UserInterface.Rect pixels, int screenHeight, float fovY, float near, float far)
+    {
+        Rlgl.DrawRenderBatchActive();
+        // The window's drawing area counts from its bottom left corner.
+        Rlgl.Viewport((int)pixels.X, (int)(screenHeight - pixels.YMax), (int)pixels.Width, (int)pixels.Height);
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        double top = near * Math.Tan(fovY * Mathx.Deg2Rad * 0.5);
+        double right = top * (pixels.Width / pixels.Height);
+        Rlgl.Frustum(-right, right, -top, top, near, far);
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.ModelView);
     }
 
     /// <summary>How far above the horizon the sky reaches its zenith colour, as a share of the screen's height.</summary>
     private const float SkySpan = 0.33f;
 
     /// <summary>The sky behind the world: a gradient from the zenith colour at the top of the screen to the horizon colour at the horizon, which fills the rest.</summary>
-    private static void DrawSky(RenderEnvironment environment, Engine.Rendering.Camera camera)
+    private static void DrawSky(RenderEnvironment environment, Engine.Rendering.Camera camera, Engine.UserInterface.Rect pixels)
     {
-        int width = Rl.GetScreenWidth(), height = Rl.GetScreenHeight();
+        int left = (int)pixels.X, upper = (int)pixels.Y, width = (int)pixels.Width, height = (int)pixels.Height;
         var forward = camera.Transform.Forward;
         // The horizon's height on the screen for a camera without roll: above the middle when looking down.
         float down = MathF.Asin(Math.Clamp(-forward.Y, -1f, 1f));
@@ -141,19 +160,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var low = ToRaylib(environment.SkyHorizonColor);
         Rl.ClearBackground(low);
         if (horizon <= 0f) return;
+        // Drawn in the camera's part of the window.
+        Rl.BeginScissorMode(left, upper, width, height);
         // The gradient spans from the horizon up to a third of a screen's height above it, so its look does not change as the view tilts.
         float span = height * SkySpan;
         float top = horizon - span;
         var at = Raylib_cs.Color.Lerp(low, zenith, Math.Clamp(horizon / span, 0f, 1f));
         if (top > 0f)
         {
-            Rl.DrawRectangle(0, 0, width, (int)MathF.Ceiling(top), zenith);
-            Rl.DrawRectangleGradientV(0, (int)top, width, (int)MathF.Ceiling(horizon - (int)top), zenith, low);
+            Rl.DrawRectangle(left, upper, width, (int)MathF.Ceiling(top), zenith);
+            Rl.DrawRectangleGradientV(left, upper + (int)top, width, (int)MathF.Ceiling(horizon - (int)top), zenith, low);
         }
         else
         {
-            Rl.DrawRectangleGradientV(0, 0, width, (int)MathF.Ceiling(horizon), at, low);
+            Rl.DrawRectangleGradientV(left, upper, width, (int)MathF.Ceiling(horizon), at, low);
         }
+        Rl.EndScissorMode();
     }
 
     private static void Clear(Engine.Rendering.Camera camera)

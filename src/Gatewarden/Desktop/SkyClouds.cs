@@ -24,9 +24,10 @@ internal static class SkyClouds
     /// <summary>Degrees per second the ring drifts round.</summary>
     private const float Drift = 0.35f;
 
-    public static void Draw(RenderEnvironment environment, Engine.Rendering.Camera camera, float now)
+    /// <summary>Draws the clouds in the camera's part of the window, <paramref name="pixels"/>.</summary>
+    public static void Draw(RenderEnvironment environment, Engine.Rendering.Camera camera, float now, Engine.UserInterface.Rect pixels)
     {
-        int width = Rl.GetScreenWidth(), height = Rl.GetScreenHeight();
+        int left = (int)pixels.X, upper = (int)pixels.Y, width = (int)pixels.Width, height = (int)pixels.Height;
         var forward = camera.Transform.Forward;
         float yaw = MathF.Atan2(forward.X, forward.Z) * Mathx.Rad2Deg;
         float pitchDown = MathF.Asin(Math.Clamp(-forward.Y, -1f, 1f));
@@ -35,6 +36,7 @@ internal static class SkyClouds
         float horizon = height * 0.5f * (1f - MathF.Tan(Math.Clamp(pitchDown, -1.5f, 1.5f)) / MathF.Tan(fovY * 0.5f));
         if (horizon <= 0f) return;
 
+        Rl.BeginScissorMode(left, upper, width, height);
         var sky = environment.SkyHorizonColor;
         var body = new Vector3(0.97f, 0.97f, 1f) * 0.8f + new Vector3(sky.R, sky.G, sky.B) * 0.2f;
         var shade = body * 0.86f;
@@ -44,11 +46,11 @@ internal static class SkyClouds
         foreach (var cloud in Ring)
         {
             float dx = Wrap(cloud.Azimuth + drift - yaw);
-            float x = width * 0.5f + dx * pixelsPerDegree;
+            float x = left + width * 0.5f + dx * pixelsPerDegree;
             float radius = cloud.Size * 0.5f * pixelsPerDegree;
-            if (x + radius * 2f < 0f || x - radius * 2f > width) continue;
-            float y = horizon - cloud.Elevation * pixelsPerDegree;
-            if (y + radius < 0f) continue;
+            if (x + radius * 2f < left || x - radius * 2f > left + width) continue;
+            float y = upper + horizon - cloud.Elevation * pixelsPerDegree;
+            if (y + radius < upper) continue;
             for (int p = 0; p < cloud.Puffs; p++)
             {
                 // Puffs along the cloud, tallest in the middle, with a flat-ish shaded base.
@@ -59,6 +61,7 @@ internal static class SkyClouds
                 Rl.DrawCircleV(new Vector2(px - r * 0.12f, y), r * 0.92f, light);
             }
         }
+        Rl.EndScissorMode();
     }
 
     private static float Wrap(float degrees)

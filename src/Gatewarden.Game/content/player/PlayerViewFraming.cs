@@ -74,7 +74,56 @@ public sealed class PlayerViewFraming : Component
         return (head - new Vector3(0f, headHeight, 0f), scale);
     }
 
-    protected override void Update() => FrameForScreen();
+    /// <summary>Where the impact marker sits on the screen, as a share of its height from the top, while aiming.</summary>
+    public const float MarkerHeight = 0.42f;
+
+    /// <summary>The view never tilts further than this up or down, degrees.</summary>
+    public const float LowestView = -82f, HighestView = 4f;
+
+    protected override void Update()
+    {
+        FrameForScreen();
+        LookWhereTheArrowLands();
+    }
+
+    /// <summary>
+    /// The drag turns the rig's aim (the player camera's pitch, clamped per level); the view then tilts against the
+    /// launch point so that the spot where the aimed arrow comes down sits in the middle band of the screen:
+    /// a long lob looks at the field, not at the sky, and an aim at the door looks at the door.
+    /// </summary>
+    private void LookWhereTheArrowLands()
+    {
+        if (Camera == null || Turning == null || LaunchFrame == null) return;
+        float aim = Turning.xClamp;
+        var eye = Camera.Transform.Position;
+        float yaw = Camera.Transform.EulerAngles.Y;
+        float speed = PlayerManager.instance?.currentplayer?.LaunchSpeed ?? DefaultLaunchSpeed;
+        float view = ViewPitchFor(aim, LaunchFrame.Position, eye, speed, -Physics.Gravity.Y, Camera.FieldOfView);
+        Camera.Transform.EulerAngles = new Vector3(-view, yaw, 0f);
+        LaunchFrame.LocalEulerAngles = new Vector3(90f - (aim - view), 0f, 0f);
+    }
+
+    /// <summary>The launch speed assumed before the bow is known (metres per second).</summary>
+    private const float DefaultLaunchSpeed = 45f;
+
+    /// <summary>
+    /// The view's pitch (degrees, positive up) for an aim of <paramref name="aimPitch"/>: the landing spot of an
+    /// arrow launched from <paramref name="launch"/> at <paramref name="speed"/> shows at <see cref="MarkerHeight"/>
+    /// of the screen seen from <paramref name="eye"/>.
+    /// </summary>
+    public static float ViewPitchFor(float aimPitch, Vector3 launch, Vector3 eye, float speed, float gravity, float fieldOfView)
+    {
+        float rad = aimPitch * Mathx.Deg2Rad;
+        float up = MathF.Sin(rad) * speed, along = MathF.Cos(rad) * speed;
+        float height = MathF.Max(0.1f, launch.Y);
+        float time = gravity > 0f ? (up + MathF.Sqrt(up * up + 2f * gravity * height)) / gravity : (up < 0f ? height / -up : 1000f);
+        // The flat distance from the eye to the landing spot, along the aim.
+        float reach = MathF.Max(0.3f, along * MathF.Min(time, 60f));
+        float toMarker = -MathF.Atan2(eye.Y, reach) * Mathx.Rad2Deg;
+        float tanHalf = MathF.Tan(fieldOfView * 0.5f * Mathx.Deg2Rad);
+        float above = MathF.Atan((0.5f - MarkerHeight) * 2f * tanHalf) * Mathx.Rad2Deg;
+        return Math.Clamp(toMarker - above, LowestView, HighestView);
+    }
 
     protected override void LateUpdate()
     {
@@ -89,7 +138,8 @@ public sealed class PlayerViewFraming : Component
     /// <summary>Applies the framing when the screen's shape has changed (and on the first frame).</summary>
     public void FrameForScreen()
     {
-        float aspect = Math.Max(1, Screen.Width) / (float)Math.Max(1, Screen.Height);
+        // The shape of the part of the window the view is drawn in (a banner may take the bottom).
+        float aspect = Camera != null ? Camera.Aspect : Math.Max(1, Screen.Width) / (float)Math.Max(1, Screen.Height);
         if (MathF.Abs(aspect - framedAspect) < 1e-4f) return;
         framedAspect = aspect;
         if (Camera != null) Camera.FieldOfView = FieldOfViewFor(aspect);

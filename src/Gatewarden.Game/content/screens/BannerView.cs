@@ -17,6 +17,21 @@ public sealed class BannerView : Component
     [NonSerialized] private SimulatedBanner? strip, card;
     [NonSerialized] private readonly Rect[] keepClear = new Rect[8];
 
+    // The highest banner top drawn this frame (window pixels), float.MaxValue for none.
+    [NonSerialized] private float bannerTop = float.MaxValue;
+
+    /// <summary>
+    /// The 3D view is laid out in the part of the window a banner leaves free, so that no banner ever covers the
+    /// battle: the main camera draws above the banner's top, and over the whole window when none shows.
+    /// </summary>
+    private void LayOutBattleView()
+    {
+        var camera = Camera.Main;
+        if (camera == null) return;
+        var wanted = bannerTop < Screen.Height ? new Rect(0f, 0f, Screen.Width, MathF.Max(1f, bannerTop)) : default;
+        if (camera.ViewRect != wanted) camera.ViewRect = wanted;
+    }
+
     protected override void Update()
     {
         var simulator = AdSimulator.Current;
@@ -31,8 +46,10 @@ public sealed class BannerView : Component
         if (simulator.Showing != null) nextStrip = nextCard = null;
         int clear = HudCounters(keepClear);
         float scale = Canvas?.ScaleFactor ?? 1f;
+        bannerTop = float.MaxValue;
         Apply(Strip, ref strip, nextStrip, StripLabel, scale, clear);
         Apply(Card, ref card, nextCard, CardLabel, scale, clear);
+        LayOutBattleView();
         Collapse?.GameObject.SetActive(strip is { Request.Collapsible: not null, Collapsed: false } && Strip is { GameObject.ActiveSelf: true });
     }
 
@@ -49,6 +66,7 @@ public sealed class BannerView : Component
         bool visible = rect.Width > 0 && rect.Height > 0;
         if (view.GameObject.ActiveSelf != visible) view.GameObject.SetActive(visible);
         if (!visible) return;
+        bannerTop = MathF.Min(bannerTop, rect.Y);
         var position = new Vector2(rect.X / scale, (Screen.Height - rect.YMax) / scale);
         var size = new Vector2(rect.Width / scale, rect.Height / scale);
         if (view.AnchoredPosition != position) view.AnchoredPosition = position;

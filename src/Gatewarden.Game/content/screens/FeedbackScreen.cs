@@ -10,6 +10,9 @@ public static class FeedbackScreen
 {
     private const int FloatCount = 4;
     private const int BurstCount = 6;
+    /// <summary>Length of each red edge in interface units: longer than the longest side of a 21:9 or 9:16 screen.</summary>
+    private const float EdgeLength = 6000f;
+
     private static readonly Color EdgeRed = new(0.85f, 0.05f, 0.03f, 0.55f);
 
     public static void Build(UIManager ui, Canvas canvas)
@@ -17,12 +20,12 @@ public static class FeedbackScreen
         var layer = UiKit.Fill(canvas, "Hit Feedback");
         var feedback = canvas.GameObject.AddComponent<PlayFeedback>();
 
-        // Red edges: a gradient from each side inwards.
+        // Red edges: a gradient from each side inwards, each longer than any screen's side so it covers the whole edge at any shape.
         var edges = new Image[4];
-        edges[0] = Edge(layer, "Edge Top", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(1920f, 140f), 0f);
-        edges[1] = Edge(layer, "Edge Bottom", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(1920f, 140f), 180f);
-        edges[2] = Edge(layer, "Edge Left", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(1080f, 140f), 90f);
-        edges[3] = Edge(layer, "Edge Right", new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(1080f, 140f), -90f);
+        edges[0] = Edge(layer, "Edge Top", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(EdgeLength, 140f), 0f);
+        edges[1] = Edge(layer, "Edge Bottom", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(EdgeLength, 140f), 180f);
+        edges[2] = Edge(layer, "Edge Left", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(EdgeLength, 140f), 90f);
+        edges[3] = Edge(layer, "Edge Right", new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(EdgeLength, 140f), -90f);
         feedback.EdgeImages = edges;
 
         var texts = new Text[FloatCount];

@@ -1,0 +1,265 @@
+using System.Numerics;
+
+namespace Gatewarden.Game.Autoplay;
+
+// A player who knows only what the frame shows: the enemies whose bodies are drawn in the 3D view (not hidden
+// under the interface) and the off-screen markers. They react late, drag at a finger's speed and miss a little.
+public sealed partial class AutoplayBot
+{
+    /// <summary>The person this bot plays as; null for the built-in player that sees everything.</summary>
+    public ScreenPlayerProfile? Person { get; init; }
+
+    /// <summary>Seeds the person's aim errors (the same seed gives the same misses).</summary>
+    public int PersonSeed { get; init; } = 1;
+
+    /// <summary>The aim is good enough for a person to let go when it is this close, degrees.</summary>
+    private const float PersonReleaseDegrees = 0.6f;
+
+    private readonly Dictionary<EnemyController, float> firstSeen = new();
+    private readonly List<EnemyController> seenNow = new();
+    private readonly List<EnemyController> forget = new();
+    private Random? personRandom;
+    private EnemyController? personTarget;
+    private Vector3 personMiss;
+    private Vector3 personLastRoot;
+    private Vector3 personVelocity;
+    private float personClock;
+    private float personReadyAt;
+    private bool personReleased;
+    private float onAimSince;
+
+    /// <summary>The enemies the person saw drawn this frame (after their reaction time).</summary>
+    internal IReadOnlyList<EnemyController> SeenByPerson => seenNow;
+
+    /// <summary>The enemy the person aims at now, one they have seen drawn.</summary>
+    internal EnemyController? PersonTarget => personTarget;
+
+    private void ShootAsPerson(ScreenPlayerProfile person)
+    {
+        var player = PlayerManager.instance?.currentplayer;
+        var launcher = player?.launchArrow;
+        var camera = Camera.Main;
+        if (player == null || launcher == null || launcher.launchPoints.Length == 0 || launcher.launchPoints[0] == null || camera == null)
+        {
+            ReleasePointer();
+            return;
+        }
+        personRandom ??= new Random(PersonSeed);
+        float dt = Time.DeltaTime > 0f ? Time.DeltaTime : HeadlessHost.FrameSeconds;
+        personClock += dt;
+        Look(camera, person);
+
+        if (!IsSeen(personTarget)) personTarget = null;
+        if (personReleased)
+        {
+            // After a shot the person waits for the bow, then takes a moment before the next press.
+            if (player.ShootLock) return;
+            personReleased = false;
+            personReadyAt = personClock + person.ReactionSeconds;
+        }
+        if (personClock < personReadyAt) return;
+
+        var launchPoint = launcher.launchPoints[0];
+        if (personTarget == null)
+        {
+            personTarget = Choose();
+            if (personTarget != null)
+            {
+                personLastRoot = personTarget.Transform.Position;
+                personVelocity = Vector3.Zero;
+                personMiss = Miss(launchPoint.Position, personTarget, person.AimErrorShare);
+            }
+        }
+
+        float most = person.MaxDragPixelsPerSecond * dt;
+        if (personTarget == null)
+        {
+            // Nothing drawn: turn toward a marker if one shows, else back to the middle of the field.
+            if (!pointerDown)
+            {
+                if (player.ShootLock) return;
+                PressAt(FreeAimSpot());
+            }
+            if (player.ShootLock) return;
+            var toward = MarkerDirection();
+            if (toward == Vector2.Zero) return;
+            pointer += Vector2.Normalize(toward) * most;
+            return;
+        }
+
+        // Where the target walks, as a person judges it from the frames.
+        var root = personTarget.Transform.Position;
+        var seen = (root - personLastRoot) / dt;
+        seen.Y = 0f;
+        personVelocity = Vector3.Lerp(personVelocity, seen, 0.2f);
+        personLastRoot = root;
+        var aimPoint = BodyMiddle(personTarget) + personMiss;
+        if (!BallisticAim.TryLead(launchPoint.Position, aimPoint, personVelocity, 0.3f, player.LaunchSpeed, -Physics.Gravity.Y, out var wanted, out _, out _))
+        {
+            personTarget = null;
+            return;
+        }
+        if (!pointerDown)
+        {
+            if (player.ShootLock) return;
+            PressAt(FreeAimSpot());
+            holdFrames = 0;
+        }
+        holdFrames++;
+        var (yaw, pitch) = PointerAim.ErrorTo(launchPoint, wanted);
+        bool onAim = MathF.Abs(yaw) < PersonReleaseDegrees && MathF.Abs(pitch) < PersonReleaseDegrees;
+        // A person lets go only once they have seen the marker sit on the target for their reaction time.
+        onAimSince = onAim ? onAimSince + dt : 0f;
+        if (onAim && onAimSince >= person.ReactionSeconds && !player.ShootLock && holdFrames >= 2)
+        {
+            onAimSince = 0f;
+            pointerDown = false;
+            personReleased = true;
+            Shots++;
+            holdFrames = 0;
+            personTarget = null;
+            return;
+        }
+        if (holdFrames > GiveUpFrames)
+        {
+            // An aim the camera cannot reach: let go while the bow is locked, or shoot anyway.
+            personTarget = null;
+            holdFrames = 0;
+            return;
+        }
+        float perDegree = PixelsPerDegree();
+        if (perDegree <= 0f) return;
+        var move = new Vector2(yaw * perDegree, -pitch * perDegree);
+        if (move.Length() > most) move *= most / move.Length();
+        pointer += move;
+    }
+
+    /// <summary>Notes which enemies are drawn in the 3D view now, and since when each has been.</summary>
+    private void Look(Camera camera, ScreenPlayerProfile person)
+    {
+        seenNow.Clear();
+        var enemies = DrawnEnemies.Gather();
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (!IsDrawnInView(camera, enemy, runtime))
+            {
+                firstSeen.Remove(enemy);
+                continue;
+            }
+            if (!firstSeen.TryGetValue(enemy, out float since))
+            {
+                firstSeen[enemy] = personClock;
+                continue;
+            }
+            if (personClock - since >= person.ReactionSeconds) seenNow.Add(enemy);
+        }
+        forget.Clear();
+        foreach (var pair in firstSeen) if (!DrawnEnemies.IsAlive(pair.Key)) forget.Add(pair.Key);
+        for (int i = 0; i < forget.Count; i++) firstSeen.Remove(forget[i]);
+    }
+
+    /// <summary>True when some of the enemy's body is drawn inside the screen and not under the interface.</summary>
+    internal static bool IsDrawnInView(Camera camera, EnemyController enemy, Runtime runtime)
+    {
+        if (!DrawnEnemies.TryScreenBounds(camera, enemy, out var bounds, out _)) return false;
+        // Only the camera's part of the window shows the battle (a banner may take the bottom).
+        var screen = camera.PixelRect;
+        if (!DrawnEnemies.Overlaps(bounds, screen)) return false;
+        var ui = runtime.GetSystem<InterfaceSystem>();
+        // The middle of the visible part of the body: a person sees it unless the interface covers it.
+        var min = Vector2.Max(bounds.Min, screen.Min);
+        var max = Vector2.Min(bounds.Max, screen.Max);
+        var middle = (min + max) * 0.5f;
+        return ui.Raycast(middle) == null;
+    }
+
+    private bool IsSeen(EnemyController? enemy)
+    {
+        if (enemy == null) return false;
+        for (int i = 0; i < seenNow.Count; i++) if (seenNow[i] == enemy) return true;
+        return false;
+    }
+
+    /// <summary>The seen enemy nearest the gate (the one about to hurt it); strikers at the door first.</summary>
+    private EnemyController? Choose()
+    {
+        EnemyController? best = null;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < seenNow.Count; i++)
+        {
+            var enemy = seenNow[i];
+            var at = enemy.Transform.Position;
+            float score = new Vector2(at.X, at.Z).Length();
+            if (enemy.dontmove) score -= 30f;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = enemy;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>A miss drawn afresh for each shot: a point off the target by the share of its distance, in a seeded direction.</summary>
+    private Vector3 Miss(Vector3 from, EnemyController enemy, float share)
+    {
+        var rng = personRandom!;
+        float distance = Vector3.Distance(from, enemy.Transform.Position);
+        // A direction spread evenly over the sphere: short, long, wide, high or low.
+        float z = (float)(rng.NextDouble() * 2.0 - 1.0);
+        float angle = (float)(rng.NextDouble() * Math.PI * 2.0);
+        float r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
+        return new Vector3(r * MathF.Cos(angle), z, r * MathF.Sin(angle)) * (share * distance);
+    }
+
+    /// <summary>The middle of the enemy's drawn body (what a person aims at).</summary>
+    private static Vector3 BodyMiddle(EnemyController enemy)
+    {
+        var parts = enemy.rigidID;
+        var sum = Vector3.Zero;
+        int count = 0;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            if (parts[i] == null) continue;
+            sum += parts[i].Transform.Position;
+            count++;
+        }
+        return count > 0 ? sum / count : enemy.Transform.Position + Vector3.UnitY;
+    }
+
+    /// <summary>From the middle of the screen toward the nearest shown off-screen marker, in pixels; zero when none shows.</summary>
+    private Vector2 MarkerDirection()
+    {
+        var markers = OffScreenIndicator.instance;
+        if (markers == null) return Vector2.Zero;
+        var centre = new Vector2(runtime.Screen.Width * 0.5f, runtime.Screen.Height * 0.5f);
+        Vector2 best = Vector2.Zero;
+        float bestLength = float.MaxValue;
+        var list = markers.targets;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var marker = list[i].Indicator;
+            if (marker == null || !marker.ActiveInHierarchy) continue;
+            var d = RectTransform.Of(marker).ScreenRect.Center - centre;
+            if (d.Length() < bestLength)
+            {
+                bestLength = d.Length();
+                best = d;
+            }
+        }
+        // Dragging turns the view the way the finger goes: toward a marker at the bottom means dragging down.
+        return best;
+    }
+
+    private float PixelsPerDegree()
+    {
+        var camera = seenCamera;
+        if (camera == null || camera.GameObject.IsDestroyed || !camera.GameObject.ActiveInHierarchy) camera = seenCamera = GameObject.FindObjectOfType<PlayerCamera>();
+        if (camera == null) return 0f;
+        float height = Math.Max(1, runtime.Screen.Height);
+        float dt = Time.DeltaTime > 0f ? Time.DeltaTime : HeadlessHost.FrameSeconds;
+        float degreesPerPixel = camera.mouseSensitivity * dt * InputState.DragAxisPerReferencePixel * 1080f / height;
+        return degreesPerPixel > 0f ? 1f / degreesPerPixel : 0f;
+    }
+}
