@@ -44,6 +44,9 @@ public sealed class PlayFeedback : Component
     /// <summary>The red images at the screen's edges, faded in and out at a door blow.</summary>
     public Image[] EdgeImages = Array.Empty<Image>();
 
+    /// <summary>The damage numbers and kill coins, on the same canvas.</summary>
+    public HitPops? Pops;
+
     /// <summary>The HUD's door picture that shakes at a door blow.</summary>
     public RectTransform? DoorIcon;
 
