@@ -168,7 +168,7 @@ public sealed class HitPops : Component
         {
             float k = (t - pop) / (1f - pop);
             var from = coinFrom[i] + coinKick[i];
-            at = Vector2.Lerp(from, target, k * k);
+            at = Vector2.Lerp(from, target, k * k * (3f - 2f * k));
         }
         coin.PlacePivotAtScreenPoint(at);
         float size = t < 0.1f ? t / 0.1f * 1.2f : t < pop ? 1.2f : 1.2f - 0.5f * (t - pop) / (1f - pop);

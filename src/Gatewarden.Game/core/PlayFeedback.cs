@@ -84,6 +84,16 @@ public sealed class PlayFeedback : Component
 
     protected override void OnDestroy() => SingleInstance<PlayFeedback>.Release(this);
 
+    // A hidden canvas (an ad over the game, the scene going) stops the timers: no figure may stay white meanwhile.
+    protected override void OnDisable()
+    {
+        for (int i = 0; i < FlashSlots; i++)
+        {
+            if (flashing[i] is { IsDestroyed: false } flash) flash.Show(false);
+            flashing[i] = null;
+        }
+    }
+
     /// <summary>An arrow struck <paramref name="enemy"/>: it flashes.</summary>
     public void EnemyStruck(Component enemy)
     {
