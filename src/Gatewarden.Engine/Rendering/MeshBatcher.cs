@@ -21,6 +21,12 @@ public sealed class MeshBatcher
 
     private const int ForgetAfterIdleCollections = 300;
 
+    /// <summary>Renderers narrower than this many pixels on screen are not drawn at all.</summary>
+    public const float SmallestPixels = 0.6f;
+
+    /// <summary>Outlined renderers narrower than this many pixels get no outline: it would swallow them.</summary>
+    public const float OutlineFromPixels = 4f;
+
     /// <summary>The colour of the outline shells around outlined renderers: near black, a little warm.</summary>
     public static readonly Color OutlineColor = new(0.07f, 0.05f, 0.04f, 1f);
 
@@ -122,7 +128,11 @@ public sealed class MeshBatcher
             var matrix = DrawMatrixOf(renderer);
             float size = WidestAxis(matrix);
             if (view.Cull && IsOutsideView(matrix.Translation, size * HalfDiagonal, view)) continue;
-            mesh = DetailFor(mesh, size, Vector3.Distance(matrix.Translation, view.Eye), view.PixelsPerUnit);
+            float distance = Vector3.Distance(matrix.Translation, view.Eye);
+            float pixels = view.PixelsPerUnit > 0f ? size * view.PixelsPerUnit / MathF.Max(distance, 1e-3f) : float.MaxValue;
+            // Details smaller than a pixel (a far soldier's eyes, a rivet) would not show: leave them out.
+            if (view.Cull && pixels < SmallestPixels) continue;
+            mesh = DetailFor(mesh, size, distance, view.PixelsPerUnit);
             var pass = color.A < 1f
                 ? (renderer.Unlit ? MeshPass.TransparentUnlit : MeshPass.TransparentLit)
                 : (renderer.Unlit ? MeshPass.Unlit : MeshPass.Lit);
@@ -130,9 +140,10 @@ public sealed class MeshBatcher
             // An opaque colour's alpha carries the surface pattern past 1 (1 + pattern); see ToDrawSpace.
             BatchFor(mesh, pass).Add(ToDrawSpace(matrix, opaque ? color.WithAlpha(1f + (int)renderer.Surface) : color));
             InstanceCount++;
-            if (renderer.Outlined && opaque)
+            // The shell is drawn one step coarser (only its rim shows), and not around parts too small to carry a line.
+            if (renderer.Outlined && opaque && pixels >= OutlineFromPixels)
             {
-                BatchFor(mesh, MeshPass.Outline).Add(ToDrawSpace(matrix, OutlineColor));
+                BatchFor(mesh.Coarse ?? mesh, MeshPass.Outline).Add(ToDrawSpace(matrix, OutlineColor));
                 InstanceCount++;
             }
 

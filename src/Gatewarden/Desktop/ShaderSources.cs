@@ -114,7 +114,8 @@ internal static class ShaderSources
             if (mode == 0)
             {
                 vec3 n = normalize(fragNormal);
-                if (fragSurface > 0)
+                // Far off the detail is finer than a pixel and the fog has it anyway: the plain colour is enough there.
+                if (fragSurface > 0 && fragDepth < 110.0)
                 {
                     color.rgb *= surfaceDetail(n);
                     // Walls darken softly where they stand on the ground.
