@@ -82,21 +82,24 @@ internal static class ShaderSources
         uniform vec2 surfaceTiles;    // columns and rows of tiles in the picture
         uniform float surfaceMetres[8]; // world metres one tile covers, per surface pattern
         uniform vec3 viewPosition;
+        uniform float pixelSpread;    // world size of one pixel at unit distance
+        uniform float surfaceTexels;  // texels along one tile
         out vec4 finalColor;
         """ + Fog + """
 
-        // The surface's detail multiplier, mapped by world position on the face's main axis.
+        // The surface's detail multiplier, mapped by world position on the face's main axis. The picture's
+        // level of detail follows the distance (one texel a pixel), which is cheaper for a software renderer
+        // than working it out from screen gradients, and leaves no seam where a tile wraps.
         vec3 surfaceDetail(vec3 n)
         {
             vec3 a = abs(n);
             vec2 uv = a.y >= a.x && a.y >= a.z ? fragWorld.xz : (a.x >= a.z ? fragWorld.zy : fragWorld.xy);
-            uv = uv / surfaceMetres[fragSurface] + vec2(0.5);
+            float metres = surfaceMetres[fragSurface];
+            uv = uv / metres + vec2(0.5);
             int tile = fragSurface - 1;
             vec2 cell = vec2(float(tile % int(surfaceTiles.x)), float(tile / int(surfaceTiles.x)));
-            vec2 size = vec2(1.0) / surfaceTiles.xy;
-            // Graded by the unwrapped position, so the wrap from one tile edge to the other leaves no seam.
-            vec2 at = (cell + fract(uv)) * size;
-            return textureGrad(texture0, at, dFdx(uv) * size, dFdy(uv) * size).rgb * 2.0;
+            float lod = log2(max(fragDepth * pixelSpread * surfaceTexels / metres, 1.0)) + 0.5;
+            return textureLod(texture0, (cell + fract(uv)) / surfaceTiles, lod).rgb * 2.0;
         }
 
         void main()
@@ -115,7 +118,7 @@ internal static class ShaderSources
             {
                 vec3 n = normalize(fragNormal);
                 // Far off the detail is finer than a pixel and the fog has it anyway: the plain colour is enough there.
-                if (fragSurface > 0 && fragDepth < 110.0)
+                if (fragSurface > 0 && fragDepth < 90.0)
                 {
                     color.rgb *= surfaceDetail(n);
                     // Walls darken softly where they stand on the ground.

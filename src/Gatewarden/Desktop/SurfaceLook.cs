@@ -10,7 +10,7 @@ namespace Gatewarden.Desktop;
 
 /// <summary>
 /// What the mesh shader needs beyond light and fog: the surface tiles (made once per run by
-/// <see cref="SurfaceTextures"/>, uploaded once here, with mipmaps), the ground height for the shading at
+/// <see cref="SurfaceTextures"/>, uploaded once here, with mipmaps picked by distance), the ground height for the shading at
 /// the foot of walls, the eye for the rim light, and the outline's width. Uniforms that never change are
 /// set once; the rest per camera, without allocating.
 /// </summary>
@@ -21,7 +21,7 @@ internal sealed unsafe class SurfaceLook : IDisposable
 
     private readonly RlShader shader;
     private readonly RlTexture atlas;
-    private readonly int groundHeight, viewPosition, outlineScale;
+    private readonly int groundHeight, viewPosition, outlineScale, pixelSpread;
 
     public SurfaceLook(RlMaterial material)
     {
@@ -40,7 +40,7 @@ internal sealed unsafe class SurfaceLook : IDisposable
             atlas = Rl.LoadTextureFromImage(image);
         }
         Rl.GenTextureMipmaps(ref atlas);
-        Rl.SetTextureFilter(atlas, Raylib_cs.TextureFilter.Trilinear);
+        Rl.SetTextureFilter(atlas, Raylib_cs.TextureFilter.Bilinear);
         Rl.SetTextureWrap(atlas, Raylib_cs.TextureWrap.Clamp);
         material.Maps[(int)Raylib_cs.MaterialMapIndex.Albedo].Texture = atlas;
 
@@ -51,6 +51,8 @@ internal sealed unsafe class SurfaceLook : IDisposable
         groundHeight = Rl.GetShaderLocation(shader, "groundHeight");
         viewPosition = Rl.GetShaderLocation(shader, "viewPosition");
         outlineScale = Rl.GetShaderLocation(shader, "outlineScale");
+        pixelSpread = Rl.GetShaderLocation(shader, "pixelSpread");
+        Rl.SetShaderValue(shader, Rl.GetShaderLocation(shader, "surfaceTexels"), (float)SurfaceTextures.TileSize, UniformType.Float);
     }
 
     /// <summary>The per-camera values: ground, eye (draw space) and the outline width for this view.</summary>
@@ -60,8 +62,10 @@ internal sealed unsafe class SurfaceLook : IDisposable
         Rl.SetShaderValue(shader, viewPosition, eye, UniformType.Vec3);
         // World size of one pixel at unit distance, times the width in pixels.
         float tanHalf = MathF.Tan(Math.Clamp(fieldOfView, 1f, 179f) * Mathx.Deg2Rad * 0.5f);
+        float spread = 2f * tanHalf / Math.Max(1, screenHeight);
         float pixels = OutlinePixels * Math.Max(1f, screenHeight / 720f);
-        Rl.SetShaderValue(shader, outlineScale, pixels * 2f * tanHalf / Math.Max(1, screenHeight), UniformType.Float);
+        Rl.SetShaderValue(shader, outlineScale, pixels * spread, UniformType.Float);
+        Rl.SetShaderValue(shader, pixelSpread, spread, UniformType.Float);
     }
 
     public void Dispose() => Rl.UnloadTexture(atlas);
