@@ -99,7 +99,9 @@ internal static class ShaderSources
             int tile = fragSurface - 1;
             vec2 cell = vec2(float(tile % int(surfaceTiles.x)), float(tile / int(surfaceTiles.x)));
             float lod = log2(max(fragDepth * pixelSpread * surfaceTexels / metres, 1.0)) + 0.5;
-            return textureLod(texture0, (cell + fract(uv)) / surfaceTiles, lod).rgb * 2.0;
+            // Kept half a texel (of the level read) inside the tile, so the neighbouring tile never bleeds in.
+            float inset = 0.5 * exp2(floor(lod)) / surfaceTexels;
+            return textureLod(texture0, (cell + clamp(fract(uv), inset, 1.0 - inset)) / surfaceTiles, lod).rgb * 2.0;
         }
 
         void main()
