@@ -166,12 +166,10 @@ public sealed partial class AutoplayBot
         // Only the camera's part of the window shows the battle (a banner may take the bottom).
         var screen = camera.PixelRect;
         if (!DrawnEnemies.Overlaps(bounds, screen)) return false;
-        var ui = runtime.GetSystem<InterfaceSystem>();
         // The middle of the visible part of the body: a person sees it unless the interface covers it.
         var min = Vector2.Max(bounds.Min, screen.Min);
         var max = Vector2.Min(bounds.Max, screen.Max);
-        var middle = (min + max) * 0.5f;
-        return ui.Raycast(middle) == null;
+        return !InterfaceCover.Covers(runtime, (min + max) * 0.5f);
     }
 
     private bool IsSeen(EnemyController? enemy)

@@ -19,6 +19,9 @@ public sealed class ScreenshotTour
     /// <summary>Longest wait for a picture's moment (seconds of play); the picture is then taken as the scene stands.</summary>
     public const float MomentTimeoutSeconds = 150f;
 
+    /// <summary>The bow's force in a fresh profile; each force upgrade adds one.</summary>
+    private const int FreshForce = 6;
+
     /// <summary>The door's health in the staged games: enough that nothing breaks it while the pictures wait.</summary>
     private const int StagedGateHealth = 100000;
 
@@ -148,7 +151,7 @@ public sealed class ScreenshotTour
         store.SetInt(GameConstraints.BonusLevelRepeat, 1);
         store.SetFloat(GameConstraints.GateHealth, StagedGateHealth);
         store.SetInt(GameConstraints.ForceUpgradeCount, shot.ForceUpgrades);
-        store.SetInt(GameConstraints.ForceUpgrade, keys.GetForceUpgrades() + shot.ForceUpgrades);
+        store.SetInt(GameConstraints.ForceUpgrade, FreshForce + shot.ForceUpgrades);
         runtime.Scenes.Load(GameplayScene.Name);
     }
 

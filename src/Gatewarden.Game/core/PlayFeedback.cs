@@ -47,6 +47,9 @@ public sealed class PlayFeedback : Component
     /// <summary>The damage numbers and kill coins, on the same canvas.</summary>
     public HitPops? Pops;
 
+    /// <summary>How strongly each of <see cref="EdgeImages"/> shows (1 when not given): the side strips fade inwards.</summary>
+    public float[] EdgeWeights = Array.Empty<float>();
+
     /// <summary>The HUD's door picture that shakes at a door blow.</summary>
     public RectTransform? DoorIcon;
 
@@ -233,9 +236,11 @@ public sealed class PlayFeedback : Component
         float t = 1f - Math.Max(0f, edgeLeft) / EdgeSeconds;
         // Up at once, then away.
         float alpha = edgeColour.A * (t < 0.15f ? t / 0.15f : 1f - (t - 0.15f) / 0.85f);
-        foreach (var edge in EdgeImages)
+        for (int i = 0; i < EdgeImages.Length; i++)
         {
-            edge.Color = edgeColour.WithAlpha(Math.Max(0f, alpha));
+            var edge = EdgeImages[i];
+            float weight = i < EdgeWeights.Length ? EdgeWeights[i] : 1f;
+            edge.Color = edgeColour.WithAlpha(Math.Max(0f, alpha * weight));
             if (edgeLeft <= 0f) edge.GameObject.SetActive(false);
         }
     }

@@ -74,6 +74,7 @@ public partial class ArrowInfo : ArrowBase, IBatchUpdate
     public void MyUpdate()
     {
         if (AIInfo_.AI || !Allow || rig == null) return;
+        Grow();
         var velocity = rig.Velocity;
         // An arrow at rest has no direction to turn to; it keeps the one it had.
         if (velocity.LengthSquared() < 1e-8f) return;
@@ -130,7 +131,30 @@ public partial class ArrowInfo : ArrowBase, IBatchUpdate
 
     public void ChangeScaletoAfterShootScale()
     {
-        if (mesh_ != null) mesh_.Transform.LocalScale = MeshAfterShootScale;
+        if (mesh_ == null) return;
+        // A player's arrow leaves the bow at its drawn size and thickens into its far-seen size over its first metres,
+        // so that a volley never shows as a clump of fat shafts at the lens.
+        growFrom = Transform.Position;
+        growing = !AIInfo_.AI;
+        mesh_.Transform.LocalScale = growing ? MeshBeforeShootScale : MeshAfterShootScale;
+    }
+
+    /// <summary>Metres of flight over which a player's arrow grows to <see cref="MeshAfterShootScale"/>.</summary>
+    public const float GrowMetres = 6f;
+
+    [NonSerialized] private Vector3 growFrom;
+    [NonSerialized] private bool growing;
+
+    private void Grow()
+    {
+        if (!growing || mesh_ == null) return;
+        float t = Vector3.Distance(Transform.Position, growFrom) / GrowMetres;
+        if (t >= 1f)
+        {
+            growing = false;
+            t = 1f;
+        }
+        mesh_.Transform.LocalScale = Vector3.Lerp(MeshBeforeShootScale, MeshAfterShootScale, t);
     }
 
     /// <summary>After <paramref name="time"/> seconds the trail renderer is switched to <paramref name="value"/>; replaces a pending switch.</summary>

@@ -88,6 +88,42 @@ public sealed class OffScreenIndicator : Component
         Place(TreasureBoxtargets);
     }
 
+    /// <summary>Moves a marker off the markers already placed this frame (two of neighbouring directions can meet near a corner).</summary>
+    private Vector2 ApartFromTheOthers(Vector2 at, Vector2 size)
+    {
+        float gap = MathF.Max(size.X, size.Y) * 1.05f;
+        if (Clearance(at) < gap)
+        {
+            // The nearest free spot among short slides along the screen's edges, kept in the safe area.
+            var best = at;
+            float bestClear = Clearance(at);
+            for (int step = 1; step <= 6 && bestClear < gap; step++)
+            {
+                for (int k = 0; k < 4; k++)
+                {
+                    var direction = k switch { 0 => Vector2.UnitX, 1 => -Vector2.UnitX, 2 => Vector2.UnitY, _ => -Vector2.UnitY };
+                    var candidate = IndicatorSafeArea.Fit(at + direction * (gap * 0.5f * step), measuredWidth, measuredHeight);
+                    float clear = Clearance(candidate);
+                    if (clear <= bestClear) continue;
+                    best = candidate;
+                    bestClear = clear;
+                    if (clear >= gap) break;
+                }
+            }
+            at = best;
+        }
+        if (placedCount < placedAt.Length) placedAt[placedCount++] = at;
+        return at;
+    }
+
+    /// <summary>Distance from <paramref name="at"/> to the nearest marker placed this frame.</summary>
+    private float Clearance(Vector2 at)
+    {
+        float nearest = float.MaxValue;
+        for (int i = 0; i < placedCount; i++) nearest = MathF.Min(nearest, Vector2.Distance(at, placedAt[i]));
+        return nearest;
+    }
+
     private static void HideAll(List<IndicatorInformation> list)
     {
         for (int i = 0; i < list.Count; i++)
@@ -102,7 +138,7 @@ public sealed class OffScreenIndicator : Component
     {
         if (!mainCamera!.IsInsideScreen(p)) return false;
         if (target.GetComponent<EnemyController>() is not { } enemy || !(enemy.dontmove || target.Name == "reachedgate")) return true;
-        return Runtime.Current.GetSystem<InterfaceSystem>().Raycast(new Vector2(p.X, p.Y)) == null;
+        return !InterfaceCover.Covers(Runtime.Current, new Vector2(p.X, p.Y));
     }
 
     private void MeasureScreen()
@@ -150,6 +186,8 @@ public sealed class OffScreenIndicator : Component
     [NonSerialized] private readonly GameObject?[] groupMarker = new GameObject?[DirectionGroups];
     [NonSerialized] private readonly int[] groupCount = new int[DirectionGroups];
     [NonSerialized] private readonly float[] groupDegrees = new float[DirectionGroups];
+    [NonSerialized] private readonly Vector2[] placedAt = new Vector2[DirectionGroups * 2];
+    [NonSerialized] private int placedCount;
 
     private void Place(List<IndicatorInformation> list)
     {
@@ -157,6 +195,7 @@ public sealed class OffScreenIndicator : Component
         var bounds = new Vector2(screenBounds.X, screenBounds.Y);
         Array.Clear(groupMarker);
         Array.Clear(groupCount);
+        if (ReferenceEquals(list, targets)) placedCount = 0;
         for (int i = 0; i < list.Count; i++)
         {
             var entry = list[i];
@@ -184,6 +223,7 @@ public sealed class OffScreenIndicator : Component
             indicator.Transform.LocalEulerAngles = new Vector3(0f, 0f, degrees);
             at = IndicatorSafeArea.Fit(at, measuredWidth, measuredHeight);
             var rect = indicator.GetComponent<RectTransform>();
+            at = ApartFromTheOthers(at, rect != null ? rect.ScreenRect.Size : new Vector2(72f));
             if (rect != null) rect.PlacePivotAtScreenPoint(at);
             else indicator.Transform.Position = new Vector3(at, 0f);
         }

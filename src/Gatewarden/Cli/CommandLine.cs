@@ -179,6 +179,7 @@ public sealed record CommandLine
         if (result.Replay != null && (result.Record != null || result.Autoplay != null || result.Timedemo || result.Scene != null))
         { error = "--replay plays the recording's own game: leave out --record, --autoplay, --timedemo and --scene"; return null; }
         if (result.Record != null && (result.Timedemo || result.Stress)) { error = "--record records a game: leave out --timedemo and --stress"; return null; }
+        if (result.Player != "bot" && result.Autoplay == null) { error = "--player chooses who plays an --autoplay run: add --autoplay N"; return null; }
         if (result.Scale != null && !result.Timedemo) { error = "--scale sizes the timedemo: add --timedemo"; return null; }
         if (result.Screenshot != null && result.Headless) { error = "--screenshot draws a picture and needs the window: leave out --headless"; return null; }
         return result;

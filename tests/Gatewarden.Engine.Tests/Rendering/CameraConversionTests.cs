@@ -42,6 +42,35 @@ public class CameraConversionTests
         Assert.Equal(1f, ray.Direction.Length(), 3);
     }
 
+    [Fact]
+    public void ACameraDrawingIntoPartOfTheScreen_ProjectsIntoThatPart_WithItsShape()
+    {
+        using var host = new HeadlessHost();
+        var camera = MakeCamera(host, 1280, 720, Vector3.Zero, Vector3.Zero, 60f);
+        // The part above a 120-pixel strip at the bottom (a banner's place).
+        camera.ViewRect = new Gatewarden.Engine.UserInterface.Rect(0f, 0f, 1280f, 600f);
+
+        Assert.Equal(1280f / 600f, camera.Aspect, 4);
+        var middle = camera.WorldToScreenPoint(new Vector3(0f, 0f, 10f));
+        Assert.Equal((640f, 300f), (middle.X, middle.Y));
+        // The top of the view at that depth lands on the rectangle's top edge, not the screen's.
+        float top = 10f * MathF.Tan(30f * MathF.PI / 180f);
+        Assert.Equal(0f, camera.WorldToScreenPoint(new Vector3(0f, top, 10f)).Y, 1);
+        Assert.Equal(600f, camera.WorldToScreenPoint(new Vector3(0f, -top, 10f)).Y, 1);
+        Assert.False(camera.IsInsideScreen(new Vector3(640f, 650f, 5f)), "a pixel under the strip is not in the view");
+        Assert.True(camera.IsInsideScreen(new Vector3(640f, 590f, 5f)));
+
+        var world = new Vector3(-2f, 1f, 7f);
+        var screen = camera.WorldToScreenPoint(world);
+        Near(world, camera.ScreenToWorldPoint(screen));
+        var ray = camera.ScreenPointToRay(new Vector2(screen.X, screen.Y));
+        Near(world, ray.GetPoint(Vector3.Distance(ray.Origin, world)));
+
+        // An empty rectangle is the whole screen again.
+        camera.ViewRect = default;
+        Assert.Equal(1280f / 720f, camera.Aspect, 4);
+    }
+
     [Theory]
     // world point seen by a camera at the origin looking along +Z on a 1280x720 screen -> expected pixel
     [InlineData(0f, 0f, 10f, 640f, 360f)]

@@ -14,6 +14,9 @@ public class CommandLineTests
     [InlineData("--replay")]
     [InlineData("--replay", "game.jsonl", "--autoplay", "2")]
     [InlineData("--record", "game.jsonl", "--timedemo")]
+    [InlineData("--autoplay", "3", "--player", "grandmaster")]
+    [InlineData("--player", "novice")]
+    [InlineData("--shots")]
     public void BadArguments_AreRefusedWithAReason(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out string? error));
@@ -30,6 +33,11 @@ public class CommandLineTests
         Assert.Equal("Sandbox", cli.Scene);
         Assert.Equal((-4, true), (cli.Seed, cli.SeedGiven));
         Assert.Equal("p", cli.Profile);
+        Assert.Equal("bot", cli.Player);
+
+        var person = CommandLine.Parse(["--headless", "--autoplay", "10", "--player", "novice", "--shots", "pictures"], out _);
+        Assert.NotNull(person);
+        Assert.Equal(("novice", "pictures"), (person.Player, person.Shots));
     }
 
     [Fact]

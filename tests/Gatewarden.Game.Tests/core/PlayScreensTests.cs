@@ -50,6 +50,27 @@ public sealed class PlayScreensTests
         Assert.DoesNotContain(feedback.EdgeImages, e => e.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(2520, 1080)]
+    public void ADoorBlow_FlashesEveryEdgeOfTheScreen_AlongItsWholeLength(int width, int height)
+    {
+        using var play = new GameplayDriver(width: width, height: height);
+        play.StoreProgress(("Level", 3), ("LevelsIndex", 3));
+        play.LoadGameplay();
+        play.PressStart();
+        play.Host.StepSeconds(1f);
+        play.Level.gateAreaDetector!.HitOnDoor(1f, null);
+        play.Host.Step(3);
+
+        var shown = PlayFeedback.instance!.EdgeImages.Where(e => e.GameObject.ActiveInHierarchy && e.Color.A > 0f).Select(e => RectTransform.Of(e.GameObject).ScreenRect).ToList();
+        // Each edge of the screen is touched by a band that runs its whole length.
+        Assert.Contains(shown, r => r.X <= 0.5f && r.Y <= 0f && r.YMax >= height);
+        Assert.Contains(shown, r => r.XMax >= width - 0.5f && r.Y <= 0f && r.YMax >= height);
+        Assert.Contains(shown, r => r.Y <= 0.5f && r.X <= 0f && r.XMax >= width);
+        Assert.Contains(shown, r => r.YMax >= height - 0.5f && r.X <= 0f && r.XMax >= width);
+    }
+
     [Fact]
     public void Escape_PausesPlay_StoppingGameTime_AndResumeStartsItAgain()
     {

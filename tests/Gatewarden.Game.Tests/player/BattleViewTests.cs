@@ -56,6 +56,59 @@ public sealed class BattleViewTests
         Assert.True(figures.SkyShare <= (far ? 0.45f : 0.35f), $"{width}x{height}: {figures.Text}");
     }
 
+    // Every normal level, by the progress that plays it first, at both screen shapes.
+    public static IEnumerable<object[]> LevelsAndShapes()
+    {
+        var normal = Game.Levels.LevelFileLoader.LoadFolder(Game.Levels.LevelFileLoader.DefaultFolder).Normal;
+        for (int i = 0; i < normal.Count; i++)
+        {
+            yield return new object[] { i + 1, 1280, 720 };
+            yield return new object[] { i + 1, 720, 1280 };
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsAndShapes))]
+    public void AtRest_TheRoadFromTwelveToFortyMetresOut_IsInTheFrame(int level, int width, int height)
+    {
+        using var play = new GameplayDriver(width: width, height: height);
+        play.StoreProgress(("Level", level), ("LevelsIndex", level), ("BonusLevelRepeat", 1));
+        play.LoadGameplay();
+        play.PressStart();
+        play.Host.Step(30);
+        var camera = Camera.Main!;
+
+        foreach (var spot in new[] { new Vector3(0f, 0f, 12f), new Vector3(0f, 0f, 40f) })
+            Assert.True(camera.IsOnScreen(spot), $"level {level} at {width}x{height}: {spot} is out of the rest frame at {camera.WorldToScreenPoint(spot)}");
+        var figures = BattleViewMeasure.Measure(camera, play.Level);
+        Assert.True(figures.SkyShare <= 0.4f && figures.LaneShare >= 0.1f, $"level {level} at {width}x{height}: {figures.Text}");
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 3000f, 0f)]
+    [InlineData(1280, 720, -3000f, -600f)]
+    [InlineData(720, 1280, 3000f, -600f)]
+    [InlineData(720, 1280, -3000f, 600f)]
+    public void TurnedAsFarAsTheLimitsLet_TheLaneStaysOnTheScreen(int width, int height, float dragX, float dragY)
+    {
+        using var play = new GameplayDriver(width: width, height: height);
+        play.StoreProgress(("Level", 3), ("LevelsIndex", 3), ("BonusLevelRepeat", 1));
+        play.LoadGameplay();
+        play.PressStart();
+        play.Level.timerOn = false;
+        play.Host.Step(90);
+        var spot = new Vector2(width * 0.5f, height * 0.55f);
+        for (int i = 0; i < 4; i++)
+        {
+            play.Host.Drag(spot, spot + new Vector2(dragX, dragY) * 0.25f, 20);
+            play.Host.PointerUp();
+            play.Host.Step();
+        }
+
+        var figures = BattleViewMeasure.Measure(Camera.Main!, play.Level);
+        Assert.True(figures.LaneShare >= 0.05f, $"{width}x{height} turned to the limits: {figures.Text}");
+    }
+
     [Theory]
     [InlineData("novice")]
     [InlineData("expert")]
@@ -69,14 +122,19 @@ public sealed class BattleViewTests
         for (int frame = 0; frame < 60 * 40; frame++)
         {
             bot.BeforeFrame();
-            play.Host.Step();
+            // What the person read this frame is checked against the frame they read it from, before the world moves on.
             var camera = Camera.Main;
-            if (camera == null || GameManager.instance?.IsGamePlayState() != true) continue;
-            checkedFrames++;
-            foreach (var enemy in bot.SeenByPerson)
-                Assert.True(AutoplayBot.IsDrawnInView(camera, enemy, play.Runtime), $"frame {frame}: {enemy.Name} was read but is not drawn");
-            if (bot.SeenByPerson.Count > 0) sawSomeone++;
-            shots = bot.Shots;
+            if (camera != null && GameManager.instance?.IsGamePlayState() == true)
+            {
+                checkedFrames++;
+                foreach (var enemy in bot.SeenByPerson)
+                    Assert.True(AutoplayBot.IsDrawnInView(camera, enemy, play.Runtime), $"frame {frame}: {enemy.Name} was read but is not drawn");
+                if (bot.PersonTarget is { } aimedAt)
+                    Assert.True(AutoplayBot.IsDrawnInView(camera, aimedAt, play.Runtime), $"frame {frame}: aiming at {aimedAt.Name}, which is not drawn");
+                if (bot.SeenByPerson.Count > 0) sawSomeone++;
+                shots = bot.Shots;
+            }
+            play.Host.Step();
         }
         Assert.True(checkedFrames > 600, "the level never got going");
         Assert.True(sawSomeone > 0 && shots > 0, $"the {name} saw {sawSomeone} frames with enemies and shot {shots} times");

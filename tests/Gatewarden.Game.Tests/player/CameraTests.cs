@@ -5,10 +5,10 @@ namespace Gatewarden.Game.Tests.Player;
 public sealed class CameraTests
 {
     [Theory]
-    [InlineData(0f, -600f, 20f)]   // the first level's pitch limits: 20 up, 80 down; it starts 16 down
+    [InlineData(0f, -600f, 20f)]   // the first level's pitch limits: 20 up, 80 down; it starts aimed 8 up
     [InlineData(0f, 600f, -80f)]
-    [InlineData(0f, -60f, -1f)]
-    [InlineData(300f, 40f, -26f)]
+    [InlineData(0f, 60f, -7f)]
+    [InlineData(300f, 40f, -2f)]
     public void Drag_TurnsThePitch_WithinTheLevelsLimits(float dragX, float dragY, float expectedPitchUp)
     {
         using var archer = new ArcherDriver();
@@ -21,32 +21,31 @@ public sealed class CameraTests
         archer.Host.Step();
 
         Assert.Equal(expectedPitchUp, camera.xClamp, 2);
-        Assert.Equal(Signed(-expectedPitchUp), Signed(camera.Transform.EulerAngles.X), 1);
+        // The aim is launch point 0's forward axis: it points at the dragged pitch; the view itself never rolls.
+        Assert.Equal(expectedPitchUp, AutoplayBot.PitchOf(archer.Launcher.launchPoints[0].Forward), 1);
         Assert.Equal(0f, Signed(camera.Transform.EulerAngles.Z), 1);
     }
 
-    [Fact]
-    public void Drag_TurnsTheYawWithoutLimit()
+    [Theory]
+    [InlineData(500f, 75f)]   // the first level's yaw limits: 75 each way
+    [InlineData(-500f, -75f)]
+    public void Drag_TurnsTheYaw_WithinTheLevelsLimits(float dragX, float limit)
     {
         using var archer = new ArcherDriver();
         archer.StartPlaying();
         var camera = archer.Camera;
 
-        // Far past the level's yaw limits (-70, 35): a whole turn and more.
-        float turned = 0f;
-        float last = camera.Transform.EulerAngles.Y;
+        // Far past the level's yaw limits: a whole turn and more, in one direction.
         for (int i = 0; i < 6; i++)
         {
-            archer.Host.Drag(ArcherDriver.AimSpot, ArcherDriver.AimSpot + new Vector2(500f, 0f), 20);
+            archer.Host.Drag(ArcherDriver.AimSpot, ArcherDriver.AimSpot + new Vector2(dragX, 0f), 20);
             archer.Host.PointerUp();
             archer.Host.Step();
-            float now = camera.Transform.EulerAngles.Y;
-            turned += Signed(now - last);
-            last = now;
         }
 
-        Assert.True(turned > 360f, $"turned only {turned} degrees");
-        Assert.Equal(-16f, camera.xClamp, 2);
+        Assert.Equal(limit, Signed(camera.Transform.EulerAngles.Y), 1);
+        Assert.Equal(limit, AutoplayBot.YawOf(archer.Launcher.launchPoints[0].Forward), 1);
+        Assert.Equal(8f, camera.xClamp, 2);
     }
 
     [Fact]
@@ -61,7 +60,9 @@ public sealed class CameraTests
         archer.Host.Step();
 
         Assert.True(archer.Play.Manager.IsMainMenuState());
-        Assert.Equal(8f, Signed(camera.Transform.EulerAngles.X), 1);
+        var aim = archer.Launcher.launchPoints[0].Forward;
+        Assert.Equal(-8f, AutoplayBot.PitchOf(aim), 1);
+        Assert.Equal(-20f, AutoplayBot.YawOf(aim), 1);
         Assert.Equal(-20f, Signed(camera.Transform.EulerAngles.Y), 1);
         Assert.Equal(0, archer.Launcher.length);
     }

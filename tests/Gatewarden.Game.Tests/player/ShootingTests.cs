@@ -123,7 +123,8 @@ public sealed class ShootingTests
         archer.StartPlaying();
         var straight = archer.Launcher.ArrowList[archer.Launcher.arrowListIndexCount];
 
-        archer.Host.PointerDown(ArcherDriver.AimSpot);
+        // Aimed 16 degrees down, at the open field short of the scenery (96 pixels of this screen turn 24 degrees).
+        archer.Host.Drag(ArcherDriver.AimSpot, ArcherDriver.AimSpot + new Vector2(0f, 96f), 20);
         archer.Host.Step(3);
         var line = archer.Launcher.LR!;
         Assert.True(line.Enabled, "the path shows while the pointer is held");

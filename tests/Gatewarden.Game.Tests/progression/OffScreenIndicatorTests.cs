@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatewarden.Game.View;
 
 namespace Gatewarden.Game.Tests.Progression;
 
@@ -44,6 +45,92 @@ public sealed class OffScreenIndicatorTests
         enemy.Transform.Position = new Vector3(0f, 0f, -5f);     // behind: points the way to turn
         play.Host.Step();
         Assert.True(mark.ActiveSelf);
+    }
+
+    [Fact]
+    public void AStrikerAtTheDoor_HiddenUnderTheInterface_GetsAMarker()
+    {
+        using var play = new GameplayDriver();
+        play.StoreProgress(("Level", 3), ("LevelsIndex", 3), ("BonusLevelRepeat", 1));
+        play.LoadGameplay();
+        play.PressStart();
+        var indicators = OffScreenIndicator.instance!;
+        Assert.True(play.Host.StepUntil(() => indicators.targets.Any(t => t.target!.ActiveInHierarchy), 20 * 60), "no enemy came");
+        indicators.mainCamera = new FlatCamera();
+        var entry = indicators.targets.First(t => t.target!.ActiveInHierarchy);
+        var striker = entry.target!.GetComponent<EnemyController>()!;
+        striker.dontmove = true;
+
+        // Seen in the open middle of the screen: no marker.
+        Place(striker, new Vector2(640f, 420f));
+        play.Host.Step();
+        Assert.False(entry.Indicator!.ActiveSelf);
+
+        // Under the door's health bar: not seen, so it is marked.
+        var bar = RectTransform.Of(play.Ui.GamePlayDoorHealthBarParent!).ScreenRect.Center;
+        Assert.True(InterfaceCover.Covers(play.Runtime, bar));
+        Place(striker, bar);
+        play.Host.Step();
+        Assert.True(entry.Indicator!.ActiveSelf, "a striker under the interface has no marker");
+    }
+
+    // Where the flat camera shows the point at that pixel, 5 units ahead.
+    private static void Place(EnemyController enemy, Vector2 pixel) =>
+        enemy.Transform.Position = new Vector3((pixel.X - 640f) / 100f, (360f - pixel.Y) / 100f, 5f);
+
+    [Fact]
+    public void TargetsAllAround_GetMarkersThatNeverSitOnEachOther()
+    {
+        var (play, indicators) = Playing();
+        using var _ = play;
+        for (int i = 0; i < 24; i++)
+        {
+            float angle = i * MathF.Tau / 24f;
+            var enemy = new GameObject("around " + i);
+            enemy.Transform.Position = new Vector3(MathF.Cos(angle) * 60f, MathF.Sin(angle) * 60f, 5f);
+            indicators.AddTargets(enemy);
+        }
+        play.Host.Step();
+
+        var shown = indicators.targets.Select(t => t.Indicator!).Where(m => m.ActiveSelf).Select(m => RectTransform.Of(m)).ToList();
+        Assert.True(shown.Count >= 8, $"only {shown.Count} markers for targets all around");
+        for (int a = 0; a < shown.Count; a++)
+            for (int b = a + 1; b < shown.Count; b++)
+            {
+                float apart = Vector2.Distance(shown[a].ScreenPivot, shown[b].ScreenPivot);
+                Assert.True(apart >= shown[a].ScreenRect.Width * 0.99f, $"two markers {apart:0} pixels apart at {shown[a].ScreenPivot} and {shown[b].ScreenPivot}");
+            }
+    }
+
+    [Fact]
+    public void Indicators_HideUnderThePauseScreen_AndTheOutcome()
+    {
+        using var play = new GameplayDriver();
+        play.StoreProgress(("Level", 3), ("LevelsIndex", 3), ("BonusLevelRepeat", 1));
+        play.LoadGameplay();
+        play.PressStart();
+        play.Host.Step(5);
+        Assert.True(play.Manager.IsGamePlayState());
+        var indicators = OffScreenIndicator.instance!;
+        indicators.mainCamera = new FlatCamera();
+        var enemy = new GameObject("left");
+        enemy.Transform.Position = new Vector3(-30f, 0f, 5f);
+        indicators.AddTargets(enemy);
+        play.Host.Step();
+        var mark = indicators.targets[^1].Indicator!;
+        Assert.True(mark.ActiveSelf);
+
+        PauseMenu.instance!.Pause();
+        play.Host.Step();
+        Assert.False(mark.ActiveSelf, "a marker shows over the pause screen");
+        PauseMenu.instance.Resume();
+        play.Host.Step();
+        Assert.True(mark.ActiveSelf);
+
+        play.Manager.LevelComplete(1f);
+        Assert.True(play.Host.StepUntil(() => play.Manager.IsLevelCompleteState(), 5 * 60));
+        play.Host.Step();
+        Assert.False(mark.ActiveSelf, "a marker shows over the outcome");
     }
 
     [Fact]

@@ -36,7 +36,8 @@ public static class EnemyProjectileLooks
         Lay(MeshRenderer.AddPrimitive(mesh, PrimitiveShape.Cylinder, DarkWood, new Vector3(0.02f, 0.75f, 0.02f), new Vector3(0f, 0f, -0.43f)));
         Lay(MeshRenderer.AddPrimitive(mesh, PrimitiveShape.Cone, Iron, new Vector3(0.05f, 0.12f, 0.05f), new Vector3(0f, 0f, -0.06f)));
         MeshRenderer.AddPrimitive(mesh, PrimitiveShape.Box, Red, new Vector3(0.07f, 0.07f, 0.16f), new Vector3(0f, 0f, -0.76f));
-        AddTrail(arrow, Color.FromBytes(255, 90, 60), 0.06f, 0.35f);
+        // A short streak: a fast arrow's longer trail reads as one long straight line across the screen.
+        AddTrail(arrow, Color.FromBytes(255, 90, 60), 0.06f, 0.12f);
         return arrow;
     }
 
@@ -46,7 +47,7 @@ public static class EnemyProjectileLooks
         var mesh = Mesh(spear, Vector3.One);
         Lay(MeshRenderer.AddPrimitive(mesh, PrimitiveShape.Cylinder, Color.FromBytes(120, 84, 48), new Vector3(0.035f, 1.6f, 0.035f), new Vector3(0f, 0f, -0.9f)));
         Lay(MeshRenderer.AddPrimitive(mesh, PrimitiveShape.Cone, Color.FromBytes(200, 205, 215), new Vector3(0.08f, 0.22f, 0.08f), new Vector3(0f, 0f, -0.1f)));
-        AddTrail(spear, Color.FromBytes(255, 210, 90), 0.08f, 0.4f);
+        AddTrail(spear, Color.FromBytes(255, 210, 90), 0.08f, 0.16f);
         return spear;
     }
 
@@ -75,7 +76,7 @@ public static class EnemyProjectileLooks
         Lay(MeshRenderer.AddPrimitive(mesh, PrimitiveShape.Cone, Iron, new Vector3(0.16f, 0.3f, 0.16f), new Vector3(0f, 0f, -0.12f)));
         MeshRenderer.AddPrimitive(mesh, PrimitiveShape.Box, Red, new Vector3(0.22f, 0.02f, 0.3f), new Vector3(0f, 0f, -1.45f));
         MeshRenderer.AddPrimitive(mesh, PrimitiveShape.Box, Red, new Vector3(0.02f, 0.22f, 0.3f), new Vector3(0f, 0f, -1.45f));
-        AddTrail(bolt, Color.FromBytes(255, 150, 60), 0.12f, 0.45f);
+        AddTrail(bolt, Color.FromBytes(255, 150, 60), 0.12f, 0.2f);
         bolt.ExplosionParticleParent = bolt.Transform;
         bolt.ExplosionParticle = [Burst(bolt.Transform, "Impact", Color.FromBytes(210, 180, 130), 30, 3.5f)];
         bolt.ExplosionSound = bolt.AS;

@@ -47,6 +47,17 @@ public static class PlayerRig
         camera.FieldOfView = 60f;
         camera.NearClip = 0.1f;
         camera.FarClip = 400f;
+        // The archer, his bow, the path and its marker are drawn by a second lens on top of the world, so that turned
+        // toward the wall he never sinks behind the battlements while his bow floats.
+        camera.CullingMask = ~(1 << Layers.Player);
+        var archerLens = new GameObject("Archer camera", cameraObject.Transform) { Layer = Layers.Player };
+        var archerCamera = archerLens.AddComponent<Camera>();
+        archerCamera.FieldOfView = camera.FieldOfView;
+        archerCamera.NearClip = 0.05f;
+        archerCamera.FarClip = camera.FarClip;
+        archerCamera.Depth = camera.Depth + 1f;
+        archerCamera.ClearFlags = CameraClearFlags.DepthOnly;
+        archerCamera.CullingMask = 1 << Layers.Player;
         var turning = cameraObject.AddComponent<PlayerCamera>();
         turning.mouseSensitivity = 100f;
 
@@ -94,6 +105,7 @@ public static class PlayerRig
 
         var framing = cameraObject.AddComponent<PlayerViewFraming>();
         framing.Camera = camera;
+        framing.ArcherCamera = archerCamera;
         framing.Turning = turning;
         framing.ArcherHolder = archerHolder.Transform;
         framing.LaunchFrame = launchFrame.Transform;

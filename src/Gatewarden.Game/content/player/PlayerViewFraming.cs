@@ -22,6 +22,9 @@ public sealed class PlayerViewFraming : Component
     public const float TallScreenTilt = 12f;
 
     public Camera? Camera;
+
+    /// <summary>The lens that draws the archer on top of the world: it keeps the main lens's field and part of the window.</summary>
+    public Camera? ArcherCamera;
     public PlayerCamera? Turning;
 
     /// <summary>The archer's holder, a child of the camera.</summary>
@@ -82,6 +85,12 @@ public sealed class PlayerViewFraming : Component
 
     protected override void Update()
     {
+        // The archer's lens draws over the main one and is nothing without it.
+        if (ArcherCamera != null)
+        {
+            bool main = Camera != null && !Camera.IsDestroyed && Camera.Enabled;
+            if (ArcherCamera.Enabled != main) ArcherCamera.Enabled = main;
+        }
         FrameForScreen();
         LookWhereTheArrowLands();
     }
@@ -127,6 +136,11 @@ public sealed class PlayerViewFraming : Component
 
     protected override void LateUpdate()
     {
+        if (ArcherCamera != null && Camera != null)
+        {
+            ArcherCamera.FieldOfView = Camera.FieldOfView;
+            ArcherCamera.ViewRect = Camera.ViewRect;
+        }
         // While the archer aims, the arrow leaves where the drawn nock is (the first arrow along the view).
         if (LaunchFrame == null || Nock == null || Camera == null) return;
         if (ArcherAnimator != null && !ArcherAnimator.IsPlaying(ArcherFigure.AimState)) return;

@@ -15,6 +15,10 @@ public static class FeedbackScreen
     /// <summary>Length of each red edge in interface units: longer than the longest side of a 21:9 or 9:16 screen.</summary>
     private const float EdgeLength = 6000f;
 
+    /// <summary>Strips of each side band, and the width of each in interface units (140 in all, as the top and bottom).</summary>
+    private const int SideStrips = 7;
+    private const float SideStripWidth = 20f;
+
     private static readonly Color EdgeRed = new(0.85f, 0.05f, 0.03f, 0.55f);
 
     public static void Build(UIManager ui, Canvas canvas)
@@ -22,13 +26,28 @@ public static class FeedbackScreen
         var layer = UiKit.Fill(canvas, "Hit Feedback");
         var feedback = canvas.GameObject.AddComponent<PlayFeedback>();
 
-        // Red edges: a gradient from each side inwards, each longer than any screen's side so it covers the whole edge at any shape.
-        var edges = new Image[4];
-        edges[0] = Edge(layer, "Edge Top", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(EdgeLength, 140f), 0f);
-        edges[1] = Edge(layer, "Edge Bottom", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(EdgeLength, 140f), 180f);
-        edges[2] = Edge(layer, "Edge Left", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(EdgeLength, 140f), 90f);
-        edges[3] = Edge(layer, "Edge Right", new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(EdgeLength, 140f), -90f);
-        feedback.EdgeImages = edges;
+        // Red edges fading inwards from every side, each longer than any screen's side so that it covers the whole
+        // edge at any shape. Nothing is turned: the top and bottom bands are gradients, each side a row of strips
+        // that grow fainter inwards.
+        var edges = new List<Image>();
+        var weights = new List<float>();
+        edges.Add(UiKit.Panel(layer, "Edge Top", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(EdgeLength, 140f), Sprite.Gradient(Color.White, Color.White.WithAlpha(0f), 0f, "Edge Fade Down"), EdgeRed));
+        weights.Add(1f);
+        edges.Add(UiKit.Panel(layer, "Edge Bottom", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(EdgeLength, 140f), Sprite.Gradient(Color.White.WithAlpha(0f), Color.White, 0f, "Edge Fade Up"), EdgeRed));
+        weights.Add(1f);
+        var strip = Sprite.Gradient(Color.White, Color.White, 0f, "Edge Strip");
+        for (int i = 0; i < SideStrips; i++)
+        {
+            float weight = 1f - i / (float)SideStrips;
+            // A panel's pivot is its anchor: each strip is placed by its outer edge.
+            float inset = SideStripWidth * i;
+            edges.Add(UiKit.Panel(layer, "Edge Left " + i, new Vector2(0f, 0.5f), new Vector2(inset, 0f), new Vector2(SideStripWidth, EdgeLength), strip, EdgeRed));
+            edges.Add(UiKit.Panel(layer, "Edge Right " + i, new Vector2(1f, 0.5f), new Vector2(-inset, 0f), new Vector2(SideStripWidth, EdgeLength), strip, EdgeRed));
+            weights.Add(weight * weight);
+            weights.Add(weight * weight);
+        }
+        feedback.EdgeWeights = weights.ToArray();
+        feedback.EdgeImages = edges.ToArray();
 
         var texts = new Text[FloatCount];
         var coins = new Text?[FloatCount];
@@ -63,13 +82,6 @@ public static class FeedbackScreen
         var counter = ui.GameplayCoinText?.Transform.Parent;
         pops.CoinTarget = counter?.Find("Coin Icon") is { } icon ? RectTransform.Of(icon.GameObject) : ui.GameplayCoinText?.RectTransform;
         return pops;
-    }
-
-    private static Image Edge(RectTransform layer, string name, Vector2 anchor, Vector2 position, Vector2 size, float turn)
-    {
-        var image = UiKit.Panel(layer, name, anchor, position, size, Sprite.Gradient(Color.White, Color.White.WithAlpha(0f), 0f, "Edge Fade"), EdgeRed);
-        image.Transform.LocalEulerAngles = new Vector3(0f, 0f, turn);
-        return image;
     }
 
     private static ParticleEffect Burst(Transform parent)
