@@ -25,7 +25,7 @@ public sealed class MeshBatcher
     public const float SmallestPixels = 0.6f;
 
     /// <summary>Outlined renderers narrower than this many pixels get no outline: it would swallow them.</summary>
-    public const float OutlineFromPixels = 4f;
+    public const float OutlineFromPixels = 5f;
 
     /// <summary>The colour of the outline shells around outlined renderers: near black, a little warm.</summary>
     public static readonly Color OutlineColor = new(0.07f, 0.05f, 0.04f, 1f);

@@ -120,7 +120,7 @@ internal static class ShaderSources
             {
                 vec3 n = normalize(fragNormal);
                 // Far off the detail is finer than a pixel and the fog has it anyway: the plain colour is enough there.
-                if (fragSurface > 0 && fragDepth < 90.0)
+                if (fragSurface > 0 && fragDepth < 50.0)
                 {
                     color.rgb *= surfaceDetail(n);
                     // Walls darken softly where they stand on the ground.
