@@ -21,6 +21,15 @@ public sealed class MeshBatcher
 
     private const int ForgetAfterIdleCollections = 300;
 
+    /// <summary>Renderers narrower than this many pixels on screen are not drawn at all.</summary>
+    public const float SmallestPixels = 0.6f;
+
+    /// <summary>Outlined renderers narrower than this many pixels get no outline: it would swallow them.</summary>
+    public const float OutlineFromPixels = 5f;
+
+    /// <summary>The colour of the outline shells around outlined renderers: near black, a little warm.</summary>
+    public static readonly Color OutlineColor = new(0.07f, 0.05f, 0.04f, 1f);
+
     private static readonly int PassCount = Enum.GetValues<MeshPass>().Length;
 
     private readonly Dictionary<(Mesh, MeshPass), MeshBatch> lookup = new();
@@ -119,12 +128,24 @@ public sealed class MeshBatcher
             var matrix = DrawMatrixOf(renderer);
             float size = WidestAxis(matrix);
             if (view.Cull && IsOutsideView(matrix.Translation, size * HalfDiagonal, view)) continue;
-            mesh = DetailFor(mesh, size, Vector3.Distance(matrix.Translation, view.Eye), view.PixelsPerUnit);
+            float distance = Vector3.Distance(matrix.Translation, view.Eye);
+            float pixels = view.PixelsPerUnit > 0f ? size * view.PixelsPerUnit / MathF.Max(distance, 1e-3f) : float.MaxValue;
+            // Details smaller than a pixel (a far soldier's eyes, a rivet) would not show: leave them out.
+            if (view.Cull && pixels < SmallestPixels) continue;
+            mesh = DetailFor(mesh, size, distance, view.PixelsPerUnit);
             var pass = color.A < 1f
                 ? (renderer.Unlit ? MeshPass.TransparentUnlit : MeshPass.TransparentLit)
                 : (renderer.Unlit ? MeshPass.Unlit : MeshPass.Lit);
-            BatchFor(mesh, pass).Add(ToDrawSpace(matrix, color));
+            bool opaque = color.A >= 1f;
+            // An opaque colour's alpha carries the surface pattern past 1 (1 + pattern); see ToDrawSpace.
+            BatchFor(mesh, pass).Add(ToDrawSpace(matrix, opaque ? color.WithAlpha(1f + (int)renderer.Surface) : color));
             InstanceCount++;
+            // The shell is drawn one step coarser (only its rim shows), and not around parts too small to carry a line.
+            if (renderer.Outlined && opaque && pixels >= OutlineFromPixels)
+            {
+                BatchFor(mesh.Coarse ?? mesh, MeshPass.Outline).Add(ToDrawSpace(matrix, OutlineColor));
+                InstanceCount++;
+            }
 
             if (renderer.CastsBlobShadow && TryBlobShadow(matrix, ground, renderer.BlobShadowScale, out var shadow, out float opacity))
             {
@@ -139,7 +160,8 @@ public sealed class MeshBatcher
     /// space of a right-handed, column-vector renderer: Z is flipped on both sides (so +X stays on
     /// the right of the picture, nothing is mirrored) and the result is transposed. The last row,
     /// unused by an affine transform, carries <paramref name="color"/>; a host's shader reads the
-    /// colour from it and puts back (0, 0, 0, 1). Meshes drawn with it have Z flipped and their
+    /// colour from it and puts back (0, 0, 0, 1). An opaque instance's alpha is 1 plus its
+    /// <see cref="SurfacePattern"/>, so alpha 1 is a plain colour. Meshes drawn with it have Z flipped and their
     /// triangles' winding reversed when uploaded.
     /// </summary>
     public static Matrix4x4 ToDrawSpace(in Matrix4x4 w, Color color) => new(

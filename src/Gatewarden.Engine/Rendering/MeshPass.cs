@@ -17,4 +17,7 @@ public enum MeshPass
 
     /// <summary>See-through flat-colour meshes (blended, no depth writes).</summary>
     TransparentUnlit,
+
+    /// <summary>The dark shells behind outlined opaque renderers (drawn inside out, after the opaque passes).</summary>
+    Outline,
 }

@@ -23,6 +23,12 @@ public sealed class MeshRenderer : Component, IRenderListMember
     /// <summary>Draws a soft round shadow on the ground under it.</summary>
     public bool CastsBlobShadow;
 
+    /// <summary>The painted detail over the colour (stone blocks, planks, grass); see <see cref="SurfacePattern"/>.</summary>
+    public SurfacePattern Surface;
+
+    /// <summary>Drawn with a dark outline around its silhouette, so that a figure reads against any ground.</summary>
+    public bool Outlined;
+
     /// <summary>Width of the blob shadow against this mesh's own width: above 1 for a trunk under a wide crown.</summary>
     public float BlobShadowScale = 1f;
 

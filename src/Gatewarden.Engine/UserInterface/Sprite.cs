@@ -37,6 +37,20 @@ public sealed class Sprite : ISharedAsset
 
     public int PixelHeight { get; init; }
 
+    /// <summary>
+    /// Straight RGBA bytes, row by row from the top, of a picture made in code (<see cref="FromPixels"/>);
+    /// null for shapes and files. The host uploads it once, the first time it is drawn.
+    /// </summary>
+    public byte[]? Pixels { get; init; }
+
+    /// <summary>A picture made in code, <paramref name="width"/> x <paramref name="height"/> straight RGBA bytes from the top row down.</summary>
+    public static Sprite FromPixels(string name, int width, int height, byte[] rgba)
+    {
+        if (width < 1 || height < 1 || rgba.Length != width * height * 4)
+            throw new ArgumentException($"the picture '{name}' has {rgba.Length} bytes, not {width} x {height} x 4", nameof(rgba));
+        return new Sprite { Name = name, Shape = SpriteShape.Texture, Pixels = rgba, PixelWidth = width, PixelHeight = height };
+    }
+
     public static Sprite RoundedRectangle(float cornerRadius, string name = "Rounded") =>
         new() { Name = name, Shape = SpriteShape.RoundedRectangle, CornerRadius = Math.Max(0f, cornerRadius) };
 
@@ -64,6 +78,7 @@ public sealed class Sprite : ISharedAsset
         OutlineColor = color,
         OutlineWidth = Math.Max(0f, width),
         TexturePath = TexturePath,
+        Pixels = Pixels,
         PixelWidth = PixelWidth,
         PixelHeight = PixelHeight,
     };

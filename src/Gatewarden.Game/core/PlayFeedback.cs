@@ -44,6 +44,9 @@ public sealed class PlayFeedback : Component
     /// <summary>The red images at the screen's edges, faded in and out at a door blow.</summary>
     public Image[] EdgeImages = Array.Empty<Image>();
 
+    /// <summary>The damage numbers and kill coins, on the same canvas.</summary>
+    public HitPops? Pops;
+
     /// <summary>How strongly each of <see cref="EdgeImages"/> shows (1 when not given): the side strips fade inwards.</summary>
     public float[] EdgeWeights = Array.Empty<float>();
 
@@ -83,6 +86,16 @@ public sealed class PlayFeedback : Component
     }
 
     protected override void OnDestroy() => SingleInstance<PlayFeedback>.Release(this);
+
+    // A hidden canvas (an ad over the game, the scene going) stops the timers: no figure may stay white meanwhile.
+    protected override void OnDisable()
+    {
+        for (int i = 0; i < FlashSlots; i++)
+        {
+            if (flashing[i] is { IsDestroyed: false } flash) flash.Show(false);
+            flashing[i] = null;
+        }
+    }
 
     /// <summary>An arrow struck <paramref name="enemy"/>: it flashes.</summary>
     public void EnemyStruck(Component enemy)

@@ -50,6 +50,8 @@ public partial class EnemyController
         StopDamageOverTimeCor();
 
         GameObject.Name = "Dead";
+        // Coins spring from every kill and fly to the counter; a paid head shot throws one more.
+        PlayFeedback.instance?.Pops?.Killed(Transform.Position, headShot && !(LevelManager.instance?.CurrentLevel?.ShowTimer ?? false) ? 2 : 1);
         LevelManager.instance?.CurrentLevel?.EnemyDeadCheckLevelComplete();
         ExpolsionDeath = true;
 

@@ -106,6 +106,9 @@ public sealed class EnemyDemage : Component, IArrowHitReceiver, ITriggerHandler,
         var kind = enemy.MyType.enemyType;
         if (kind == Kind.EnemyThiefThatPlaceBomb && !enemy.ThiefStartsRunning()) return;
         PlayFeedback.instance?.EnemyStruck(enemy);
+        bool headShot = Head && !EnemyKindGroups.EnemyThatCanNotGetHitOnHead(kind);
+        // A head shot floats its own word; every other hit floats what it took.
+        if (!headShot || enemy.AmIUsingShield) PlayFeedback.instance?.Pops?.Hit(Transform.Position, damage + BowDamage(), enemy.AmIUsingShield);
 
         if (enemy.AmIUsingShield)
         {
@@ -113,7 +116,7 @@ public sealed class EnemyDemage : Component, IArrowHitReceiver, ITriggerHandler,
             if (enemy.IsEnemySurvivedHitsWithShield()) BreakShield(enemy.Shield);
             return;
         }
-        if (Head && !EnemyKindGroups.EnemyThatCanNotGetHitOnHead(kind)) HeadShot();
+        if (headShot) HeadShot();
         else EnemyHavingNoShieldFateDecisionAfterBeingHitByArrows(damage);
     }
 

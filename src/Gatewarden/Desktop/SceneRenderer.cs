@@ -27,6 +27,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshBatcher batcher = new();
     private readonly EffectsBatch effects;
     private readonly EffectsBuilder effectsBuilder = new();
+    private readonly SurfaceLook surfaces;
     private readonly List<Engine.Rendering.Camera> cameras = new();
     private bool warnedNoCamera;
 
@@ -42,6 +43,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         effectsMaterial = Rl.LoadMaterialDefault();
         effectsMaterial.Shader = effectsShader;
         meshUniforms = new MeshUniforms(meshShader);
+        surfaces = new SurfaceLook(meshMaterial);
         effectsFog = new FogUniforms(effectsShader);
         effects = new EffectsBatch(effectsMaterial);
     }
@@ -77,7 +79,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var pixels = camera.PixelRect;
         int screenWidth = Rl.GetScreenWidth(), screenHeight = Rl.GetScreenHeight();
         bool part = pixels.X > 0.5f || pixels.Y > 0.5f || pixels.Width < screenWidth - 0.5f || pixels.Height < screenHeight - 0.5f;
-        if (camera.ClearFlags == CameraClearFlags.SolidColor && world.Environment.SkyEnabled) DrawSky(world.Environment, camera, pixels);
+        if (camera.ClearFlags == CameraClearFlags.SolidColor && world.Environment.SkyEnabled)
+        {
+            DrawSky(world.Environment, camera, pixels);
+            SkyClouds.Draw(world.Environment, camera, now, pixels);
+        }
         var transform = camera.Transform;
         var position = transform.Position;
         var view = new RlCamera
@@ -96,12 +102,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var environment = world.Environment;
         var sun = world.Sun;
         meshUniforms.Set(environment, sun);
+        surfaces.Set(environment, view.Position, camera.FieldOfView, (int)pixels.Height);
         effectsFog.Set(environment);
 
         batcher.Collect(world, camera);
         Instances += batcher.InstanceCount;
         DrawPass(MeshPass.Lit, 0);
         DrawPass(MeshPass.Unlit, 1);
+        // Outline shells inside out, so only the rim that stands proud of the body shows.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(0);
+        DrawPass(MeshPass.Outline, 3);
+        Rlgl.SetCullFace(1);
 
         // Blended from here on: depth is tested but not written, so nothing see-through hides what is behind it.
         Rlgl.DisableDepthMask();
@@ -270,6 +282,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         effects.Dispose();
         meshes.Dispose();
+        surfaces.Dispose();
         // Each material owns its shader: unloading the material unloads the shader too.
         Rl.UnloadMaterial(meshMaterial);
         Rl.UnloadMaterial(effectsMaterial);

@@ -30,22 +30,37 @@ internal static class ShaderSources
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform int mode;             // 3: the outline shell, pushed out along the normals
+        uniform float outlineScale;   // world units per unit of view distance the shell stands proud
         out vec3 fragNormal;
         out vec4 fragColor;
         out float fragDepth;
         out vec2 fragLocal;
+        out vec3 fragWorld;
+        flat out int fragSurface;
 
         void main()
         {
             mat4 model = instanceTransform;
             fragColor = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            // An opaque colour's alpha above 1 names its surface pattern (1 + pattern).
+            fragSurface = int(floor(fragColor.a + 0.5)) - 1;
+            fragColor.a = min(fragColor.a, 1.0);
             model[0][3] = 0.0; model[1][3] = 0.0; model[2][3] = 0.0; model[3][3] = 1.0;
             // Inverse-transpose of rotation times scale, without an inverse: divide by the squared scale.
             mat3 basis = mat3(model);
             vec3 squaredScale = max(vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2])), vec3(1e-8));
             fragNormal = basis * (vertexNormal / squaredScale);
             fragLocal = vertexPosition.xz;
-            gl_Position = mvp * (model * vec4(vertexPosition, 1.0));
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            if (mode == 3)
+            {
+                // As wide on screen near and far: the push grows with the distance along the view.
+                float w = (mvp * world).w;
+                world.xyz += normalize(fragNormal) * (outlineScale * w);
+            }
+            fragWorld = world.xyz;
+            gl_Position = mvp * world;
             fragDepth = gl_Position.w;
         }
         """;
@@ -56,12 +71,38 @@ internal static class ShaderSources
         in vec4 fragColor;
         in float fragDepth;
         in vec2 fragLocal;
-        uniform int mode;             // 0 lit, 1 flat colour, 2 blob shadow
+        in vec3 fragWorld;
+        flat in int fragSurface;
+        uniform int mode;             // 0 lit, 1 flat colour, 2 blob shadow, 3 outline shell
         uniform vec3 lightDirection;  // the way the light travels
         uniform vec3 lightColor;      // colour times intensity
         uniform vec3 ambientColor;
+        uniform float groundHeight;
+        uniform sampler2D texture0;   // the surface tiles, side by side
+        uniform vec2 surfaceTiles;    // columns and rows of tiles in the picture
+        uniform float surfaceMetres[8]; // world metres one tile covers, per surface pattern
+        uniform vec3 viewPosition;
+        uniform float pixelSpread;    // world size of one pixel at unit distance
+        uniform float surfaceTexels;  // texels along one tile
         out vec4 finalColor;
         """ + Fog + """
+
+        // The surface's detail multiplier, mapped by world position on the face's main axis. The picture's
+        // level of detail follows the distance (one texel a pixel), which is cheaper for a software renderer
+        // than working it out from screen gradients, and leaves no seam where a tile wraps.
+        vec3 surfaceDetail(vec3 n)
+        {
+            vec3 a = abs(n);
+            vec2 uv = a.y >= a.x && a.y >= a.z ? fragWorld.xz : (a.x >= a.z ? fragWorld.zy : fragWorld.xy);
+            float metres = surfaceMetres[fragSurface];
+            uv = uv / metres + vec2(0.5);
+            int tile = fragSurface - 1;
+            vec2 cell = vec2(float(tile % int(surfaceTiles.x)), float(tile / int(surfaceTiles.x)));
+            float lod = log2(max(fragDepth * pixelSpread * surfaceTexels / metres, 1.0)) + 0.5;
+            // Kept half a texel (of the level read) inside the tile, so the neighbouring tile never bleeds in.
+            float inset = 0.5 * exp2(floor(lod)) / surfaceTexels;
+            return textureLod(texture0, (cell + clamp(fract(uv), inset, 1.0 - inset)) / surfaceTiles, lod).rgb * 2.0;
+        }
 
         void main()
         {
@@ -78,9 +119,24 @@ internal static class ShaderSources
             if (mode == 0)
             {
                 vec3 n = normalize(fragNormal);
+                // Far off the detail is finer than a pixel and the fog has it anyway: the plain colour is enough there.
+                if (fragSurface > 0 && fragDepth < 50.0)
+                {
+                    color.rgb *= surfaceDetail(n);
+                    // Walls darken softly where they stand on the ground.
+                    if (fragSurface == 1) color.rgb *= mix(0.55, 1.0, smoothstep(0.0, 1.6, fragWorld.y - groundHeight));
+                }
                 float diffuse = max(dot(n, -lightDirection), 0.0);
                 // Surfaces facing the sky get a little more of the ambient light than those facing the ground.
+                vec3 own = color.rgb;
                 color.rgb *= ambientColor * (0.85 + 0.15 * n.y) + lightColor * diffuse;
+                // A cool rim on dark bodies, so a black beast stays a shape against a dark field.
+                float darkness = 1.0 - smoothstep(0.08, 0.3, dot(own, vec3(0.3, 0.55, 0.15)));
+                if (darkness > 0.0)
+                {
+                    float facing = abs(dot(n, normalize(viewPosition - fragWorld)));
+                    color.rgb += vec3(0.45, 0.5, 0.6) * (darkness * pow(1.0 - facing, 3.0));
+                }
             }
             color.rgb = mix(color.rgb, fogColor.rgb, fog);
             finalColor = color;

@@ -52,7 +52,8 @@ public static class EnemyBodies
 
     private static Figure Humanoid(Kind kind, GameObject root, EnemyRagdollBuilder ragdoll)
     {
-        var (look, trim) = HumanoidEnemyLooks.For(kind);
+        var (plain, plainTrim) = HumanoidEnemyLooks.For(kind);
+        var (look, trim) = (FactionColours.Vivid(plain), FactionColours.Vivid(plainTrim));
         var rig = HumanoidEnemyBody.Build(root, look, trim, ragdoll, out var shield);
         var b = rig.Body;
         return new Figure
@@ -154,6 +155,7 @@ public static class EnemyBodies
 
         var voice = root.AddComponent<AudioSource>();
         root.AddComponent<EnemyPoisonTint>();
+        Figures.FigureOutline.Apply(root);
 
         var ray = new GameObject("RayCastOrigin", root.Transform);
         ray.Transform.LocalPosition = new Vector3(0f, 0.003f, 0f);

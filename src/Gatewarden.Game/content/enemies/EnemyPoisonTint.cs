@@ -2,7 +2,8 @@ namespace Gatewarden.Game.Content.Enemies;
 
 /// <summary>
 /// The sickly green cast of a poisoned enemy: every part of its figure is drawn part way toward poison green
-/// while the poison works, and in its own colours again after. Its parts are found once, when it is made.
+/// while the poison works, and in its own colours again after. The body's <see cref="HitFlash"/> paints it,
+/// so a hit's flash during the poison neither loses the green nor leaves the figure white.
 /// </summary>
 public sealed class EnemyPoisonTint : Component
 {
@@ -11,33 +12,24 @@ public sealed class EnemyPoisonTint : Component
     /// <summary>How far toward the green the figure is drawn, 0 to 1.</summary>
     public float Strength = 0.5f;
 
-    [NonSerialized] private MeshRenderer[] parts = Array.Empty<MeshRenderer>();
-    [NonSerialized] private Color?[] own = Array.Empty<Color?>();
+    [NonSerialized] private HitFlash? flash;
     [NonSerialized] private bool shown;
 
     public bool Shown => shown;
-
-    protected override void Awake()
-    {
-        parts = GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).ToArray();
-        own = new Color?[parts.Length];
-    }
 
     public void Show(bool on)
     {
         if (on == shown) return;
         shown = on;
-        for (int i = 0; i < parts.Length; i++)
-        {
-            var part = parts[i];
-            if (part == null) continue;
-            if (on)
-            {
-                own[i] = part.ColorOverride;
-                var colour = part.Color;
-                part.ColorOverride = Color.Lerp(colour, PoisonGreen.WithAlpha(colour.A), Strength);
-            }
-            else part.ColorOverride = own[i];
-        }
+        flash ??= GetComponent<HitFlash>() ?? Painter();
+        flash.Tint(PoisonGreen, on ? Strength : 0f);
+    }
+
+    // A figure made without a flash (outside a level) gets one, only to paint the tint.
+    private HitFlash Painter()
+    {
+        var painter = GameObject.AddComponent<HitFlash>();
+        painter.Gather();
+        return painter;
     }
 }

@@ -66,12 +66,13 @@ internal static class HumanoidEnemyLooks
             Shirt = Color.FromBytes(52, 92, 48), Weapon = WeaponStyle.Sword, Shield = ShieldStyle.Round, ShieldColor = Color.FromBytes(214, 196, 150),
         }, HumanoidTrim.None),
 
-        // Ogre bosses: green giants in furs and loincloths, fists, then a club, then a club and a shield.
+        // Ogre bosses: green giants in furs and loincloths, fists, then a club, then a club and a shield. The
+        // armed ones stand far off the gate while their army comes on, so they are built tall enough to loom from there.
         Kind.BossEnemyWithNoWeapon => (Ogre with { Height = 3.2f }, OgreTrim),
-        Kind.BossEnemyWithWeapon => (Ogre with { Height = 3.5f, Weapon = WeaponStyle.Club, WeaponColor = Wood }, OgreTrim),
+        Kind.BossEnemyWithWeapon => (Ogre with { Height = 5f, Weapon = WeaponStyle.Club, WeaponColor = Wood }, OgreTrim),
         Kind.BossEnemyWithWeaponShield => (Ogre with
         {
-            Height = 3.8f, Girth = 1.9f, Helmet = HelmetStyle.Cap, HelmetColor = Iron, Weapon = WeaponStyle.Club, WeaponColor = Wood,
+            Height = 5.2f, Girth = 1.9f, Helmet = HelmetStyle.Cap, HelmetColor = Iron, Weapon = WeaponStyle.Club, WeaponColor = Wood,
             Shield = ShieldStyle.Round, ShieldColor = Color.FromBytes(90, 64, 40),
         }, OgreTrim with { ShieldScale = 1.3f }),
 

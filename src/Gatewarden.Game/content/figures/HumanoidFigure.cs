@@ -60,11 +60,19 @@ public static class HumanoidFigure
             case HumanoidJoint.Head:
                 float h = b.HeadHeight;
                 MeshRenderer.AddPrimitive(obj, PrimitiveShape.Sphere, look.Skin, new Vector3(h * 0.8f, h, h * 0.9f), new Vector3(0f, h * 0.5f, 0f));
-                // Eyes and nose show which way the figure faces.
-                var eye = new Vector3(h * 0.12f, h * 0.12f, h * 0.08f);
-                MeshRenderer.AddPrimitive(obj, PrimitiveShape.Sphere, Color.FromBytes(25, 25, 30), eye, new Vector3(-h * 0.17f, h * 0.58f, h * 0.4f));
-                MeshRenderer.AddPrimitive(obj, PrimitiveShape.Sphere, Color.FromBytes(25, 25, 30), eye, new Vector3(h * 0.17f, h * 0.58f, h * 0.4f));
-                MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, look.Skin * 0.92f, new Vector3(h * 0.1f, h * 0.16f, h * 0.12f), new Vector3(0f, h * 0.45f, h * 0.47f));
+                // A cartoon face that shows which way the figure faces: big eyes with whites, scowling brows, nose and mouth.
+                var white = new Vector3(h * 0.2f, h * 0.2f, h * 0.1f);
+                var pupil = new Vector3(h * 0.11f, h * 0.12f, h * 0.08f);
+                var brow = new Vector3(h * 0.26f, h * 0.07f, h * 0.08f);
+                for (int side = -1; side <= 1; side += 2)
+                {
+                    MeshRenderer.AddPrimitive(obj, PrimitiveShape.Sphere, Color.FromBytes(250, 248, 240), white, new Vector3(side * h * 0.17f, h * 0.58f, h * 0.38f));
+                    MeshRenderer.AddPrimitive(obj, PrimitiveShape.Sphere, Color.FromBytes(20, 18, 24), pupil, new Vector3(side * h * 0.16f, h * 0.57f, h * 0.43f));
+                    MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, Color.FromBytes(40, 26, 18), brow, new Vector3(side * h * 0.17f, h * 0.73f, h * 0.41f))
+                        .LocalRotation = Rotation.FromEuler(0f, 0f, side * 16f);
+                }
+                MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, look.Skin * 0.88f, new Vector3(h * 0.12f, h * 0.18f, h * 0.14f), new Vector3(0f, h * 0.45f, h * 0.47f));
+                MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, Color.FromBytes(90, 30, 30), new Vector3(h * 0.26f, h * 0.05f, h * 0.06f), new Vector3(0f, h * 0.27f, h * 0.42f));
                 break;
             case HumanoidJoint.UpperArmL or HumanoidJoint.UpperArmR:
                 MeshRenderer.AddPrimitive(obj, PrimitiveShape.Capsule, look.Shirt, new Vector3(limb, b.UpperArm + limb, limb), new Vector3(0f, -b.UpperArm * 0.5f, 0f));
@@ -118,12 +126,16 @@ public static class HumanoidFigure
         switch (look.Weapon)
         {
             case WeaponStyle.Sword:
-                AddHeld(handR, b, look.WeaponColor, grip: 0.1f * reach, blade: new Vector3(0.05f, 0.015f, 0.8f) * reach, PrimitiveShape.Box);
+            {
+                // A broad blade with a cross guard: short and wide against the spear's long thin line.
+                var sword = AddHeld(handR, b, look.WeaponColor, grip: 0.1f * reach, blade: new Vector3(0.11f, 0.03f, 0.85f) * reach, PrimitiveShape.Box);
+                MeshRenderer.AddPrimitive(sword, PrimitiveShape.Box, Color.FromBytes(150, 110, 50), new Vector3(0.32f, 0.06f, 0.06f) * reach, new Vector3(0f, 0f, 0.02f * reach));
+            }
                 break;
             case WeaponStyle.Axe:
             {
                 var axe = AddHeld(handR, b, Color.FromBytes(110, 75, 45), grip: 0.1f * reach, blade: new Vector3(0.04f, 0.04f, 0.75f) * reach, PrimitiveShape.Cylinder);
-                MeshRenderer.AddPrimitive(axe, PrimitiveShape.Box, look.WeaponColor, new Vector3(0.03f, 0.25f, 0.18f) * reach, new Vector3(0f, 0.1f * reach, 0.62f * reach));
+                MeshRenderer.AddPrimitive(axe, PrimitiveShape.Box, look.WeaponColor, new Vector3(0.05f, 0.36f, 0.26f) * reach, new Vector3(0f, 0.13f * reach, 0.6f * reach));
                 break;
             }
             case WeaponStyle.Club:
@@ -131,8 +143,8 @@ public static class HumanoidFigure
                 break;
             case WeaponStyle.Spear:
             {
-                var spear = AddHeld(handR, b, Color.FromBytes(120, 90, 60), grip: -0.6f * reach, blade: new Vector3(0.035f, 0.035f, 1.9f) * reach, PrimitiveShape.Cylinder);
-                var tip = MeshRenderer.AddPrimitive(spear, PrimitiveShape.Cone, look.WeaponColor, new Vector3(0.06f, 0.2f, 0.06f) * reach, new Vector3(0f, 0f, 1.42f * reach));
+                var spear = AddHeld(handR, b, Color.FromBytes(120, 90, 60), grip: -0.6f * reach, blade: new Vector3(0.05f, 0.05f, 2.2f) * reach, PrimitiveShape.Cylinder);
+                var tip = MeshRenderer.AddPrimitive(spear, PrimitiveShape.Cone, look.WeaponColor, new Vector3(0.13f, 0.38f, 0.13f) * reach, new Vector3(0f, 0f, 1.75f * reach));
                 tip.LocalRotation = Rotation.FromEuler(90f, 0f, 0f);
                 break;
             }

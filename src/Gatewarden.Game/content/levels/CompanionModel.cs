@@ -41,6 +41,7 @@ public static class CompanionModel
         HumanoidEnemyBody.AddRagdoll(rig, b, ragdoll);
         foreach (var volume in ragdoll.Volumes) AddTriggerTwin(volume);
         SetLayer(rig.Transform, Layers.Props);
+        Figures.FigureOutline.Apply(rig.GameObject);
         // Its head is no enemy's head: the water and the head-shot rules must not see it as one.
         rig.Head.GameObject.Tag = GameObject.Untagged;
 

@@ -47,8 +47,8 @@ public static class GateModel
         {
             // Towers either side of the door, with battlements and a banner.
             var tower = Solid(gate, "Tower", new Vector3(side * 3.4f, TowerHeight * 0.5f, -0.4f), new Vector3(2.8f, TowerHeight, 3.4f), Stone);
-            MeshRenderer.AddPrimitive(tower, PrimitiveShape.Box, StoneDark, new Vector3(3.0f, 0.35f, 3.6f), new Vector3(0f, TowerHeight * 0.5f - 0.55f, 0f));
-            MeshRenderer.AddPrimitive(tower, PrimitiveShape.Box, StoneDark, new Vector3(3.0f, 0.5f, 3.6f), new Vector3(0f, 0.25f - TowerHeight * 0.5f, 0f));
+            MeshRenderer.AddPrimitive(tower, PrimitiveShape.Box, StoneDark, new Vector3(3.0f, 0.35f, 3.6f), new Vector3(0f, TowerHeight * 0.5f - 0.55f, 0f)).Surface = SurfacePattern.Stone;
+            MeshRenderer.AddPrimitive(tower, PrimitiveShape.Box, StoneDark, new Vector3(3.0f, 0.5f, 3.6f), new Vector3(0f, 0.25f - TowerHeight * 0.5f, 0f)).Surface = SurfacePattern.Stone;
             Battlements(gate, new Vector3(side * 3.4f, TowerHeight, -0.4f), 2.8f, 3.4f);
             Courses(gate, new Vector3(side * 3.4f, 0f, -0.4f), 2.8f, 3.4f, TowerHeight);
             var banner = new GameObject("Banner", gate);
@@ -63,7 +63,7 @@ public static class GateModel
             float start = 4.8f, end = 34f, wallX = side * (start + end) * 0.5f;
             Solid(gate, "Wall", new Vector3(wallX, 2.6f, -0.6f), new Vector3(end - start, 5.2f, 2.4f), Stone);
             var footing = new GameObject("Footing", gate);
-            MeshRenderer.AddPrimitive(footing, PrimitiveShape.Box, StoneDark, new Vector3(end - start, 0.4f, 2.6f), new Vector3(wallX, 0.2f, -0.6f));
+            MeshRenderer.AddPrimitive(footing, PrimitiveShape.Box, StoneDark, new Vector3(end - start, 0.4f, 2.6f), new Vector3(wallX, 0.2f, -0.6f)).Surface = SurfacePattern.Stone;
             for (float x = start + 0.6f; x < end; x += 1.3f)
                 Merlon(gate, new Vector3(side * x, 5.5f, 0.35f), new Vector3(0.7f, 0.6f, 0.5f));
         }
@@ -73,7 +73,7 @@ public static class GateModel
         // with the door, so that the archer leaning out over the parapet sees the door and who strikes it.
         Solid(gate, "Gatehouse", new Vector3(0f, 4.7f, -0.925f), new Vector3(4.2f, 1.4f, 2.15f), Stone);
         var arch = new GameObject("Arch", gate);
-        MeshRenderer.AddPrimitive(arch, PrimitiveShape.Box, StoneDark, new Vector3(4.4f, 0.35f, 0.2f), new Vector3(0f, DoorHeight + 0.15f, 0.2f));
+        MeshRenderer.AddPrimitive(arch, PrimitiveShape.Box, StoneDark, new Vector3(4.4f, 0.35f, 0.2f), new Vector3(0f, DoorHeight + 0.15f, 0.2f)).Surface = SurfacePattern.Stone;
         for (float x = -1.7f; x <= 1.71f; x += 0.85f) Merlon(gate, new Vector3(x, 5.65f, -0.05f), new Vector3(0.5f, 0.5f, 0.4f));
         // The dark passage behind the door.
         var passage = new GameObject("Passage", gate);
@@ -85,7 +85,7 @@ public static class GateModel
         var obj = new GameObject(name, parent) { Layer = Layers.Gate };
         obj.Transform.LocalPosition = centre;
         obj.AddComponent<BoxCollider>().Size = size;
-        MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, color, size);
+        MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, color, size).Surface = SurfacePattern.Stone;
         return obj;
     }
 
@@ -106,7 +106,7 @@ public static class GateModel
     {
         var merlon = new GameObject("Merlon", parent);
         var shade = Shade(Stone, centre);
-        MeshRenderer.AddPrimitive(merlon, PrimitiveShape.Box, shade, size, centre);
+        MeshRenderer.AddPrimitive(merlon, PrimitiveShape.Box, shade, size, centre).Surface = SurfacePattern.Stone;
         MeshRenderer.AddPrimitive(merlon, PrimitiveShape.Box, shade * 1.1f, new Vector3(size.X * 0.82f, 0.1f, size.Z * 0.82f), centre + new Vector3(0f, size.Y * 0.5f + 0.05f, 0f));
     }
 
@@ -162,6 +162,9 @@ public static class GateModel
     private static Rigidbody Bar(Transform parent, string name, float height)
     {
         var bar = Piece(parent, name, new Vector3(0f, height, 0.15f), new Vector3(DoorWidth - 0.1f, 0.32f, 0.12f), WoodDark);
+        // Iron bands along both edges of the bar, studded with rivets.
+        MeshRenderer.AddPrimitive(bar.GameObject, PrimitiveShape.Box, Iron, new Vector3(DoorWidth - 0.1f, 0.07f, 0.03f), new Vector3(0f, 0.12f, 0.065f));
+        MeshRenderer.AddPrimitive(bar.GameObject, PrimitiveShape.Box, Iron, new Vector3(DoorWidth - 0.1f, 0.07f, 0.03f), new Vector3(0f, -0.12f, 0.065f));
         for (int i = 0; i < 5; i++)
             MeshRenderer.AddPrimitive(bar.GameObject, PrimitiveShape.Sphere, Iron, new Vector3(0.1f), new Vector3(-1.4f + 0.7f * i, 0f, 0.07f));
         return bar;
@@ -176,7 +179,7 @@ public static class GateModel
         body.Mass = 6f;
         body.IsKinematic = true;
         body.UseGravity = false;
-        MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, color, size);
+        MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, color, size).Surface = SurfacePattern.Planks;
         return body;
     }
 

@@ -50,9 +50,11 @@ public static class PropModels
         return obj;
     }
 
-    private static void Add(GameObject obj, PrimitiveShape shape, Color color, Vector3 size, Vector3 offset, bool shadow = false, float shadowScale = 1f)
+    private static void Add(GameObject obj, PrimitiveShape shape, Color color, Vector3 size, Vector3 offset, bool shadow = false, float shadowScale = 1f,
+        SurfacePattern surface = SurfacePattern.Plain)
     {
         var renderer = MeshRenderer.AddPrimitive(obj, shape, color, size, offset);
+        renderer.Surface = surface;
         renderer.CastsBlobShadow = shadow;
         renderer.BlobShadowScale = shadowScale;
     }
@@ -78,43 +80,43 @@ public static class PropModels
     private static void Tree(GameObject obj, Color leaves)
     {
         // The trunk casts the crown's shadow.
-        Add(obj, PrimitiveShape.Cylinder, Bark, new Vector3(0.45f, 3.2f, 0.45f), new Vector3(0f, 1.6f, 0f), shadow: true, shadowScale: 4.5f);
-        Add(obj, PrimitiveShape.Sphere, leaves, new Vector3(3.2f, 2.8f, 3.2f), new Vector3(0f, 3.9f, 0f));
-        Add(obj, PrimitiveShape.Sphere, leaves * 1.08f, new Vector3(2.2f, 2f, 2.2f), new Vector3(0.7f, 4.9f, 0.3f));
-        Add(obj, PrimitiveShape.Sphere, leaves * 0.9f, new Vector3(2f, 1.8f, 2f), new Vector3(-0.8f, 4.4f, -0.4f));
+        Add(obj, PrimitiveShape.Cylinder, Bark, new Vector3(0.45f, 3.2f, 0.45f), new Vector3(0f, 1.6f, 0f), shadow: true, shadowScale: 4.5f, surface: SurfacePattern.Bark);
+        Add(obj, PrimitiveShape.Sphere, leaves, new Vector3(3.2f, 2.8f, 3.2f), new Vector3(0f, 3.9f, 0f), surface: SurfacePattern.Leaves);
+        Add(obj, PrimitiveShape.Sphere, leaves * 1.08f, new Vector3(2.2f, 2f, 2.2f), new Vector3(0.7f, 4.9f, 0.3f), surface: SurfacePattern.Leaves);
+        Add(obj, PrimitiveShape.Sphere, leaves * 0.9f, new Vector3(2f, 1.8f, 2f), new Vector3(-0.8f, 4.4f, -0.4f), surface: SurfacePattern.Leaves);
         Loose(obj, Tags.Tree, new Vector3(0.5f, 3.2f, 0.5f), new Vector3(0f, 1.6f, 0f));
     }
 
     private static void Pine(GameObject obj, Color needles)
     {
-        Add(obj, PrimitiveShape.Cylinder, Bark, new Vector3(0.35f, 2f, 0.35f), new Vector3(0f, 1f, 0f), shadow: true, shadowScale: 5f);
-        Add(obj, PrimitiveShape.Cone, needles, new Vector3(3f, 2.6f, 3f), new Vector3(0f, 2.6f, 0f));
-        Add(obj, PrimitiveShape.Cone, needles * 1.1f, new Vector3(2.3f, 2.2f, 2.3f), new Vector3(0f, 3.8f, 0f));
-        Add(obj, PrimitiveShape.Cone, needles * 1.2f, new Vector3(1.5f, 1.8f, 1.5f), new Vector3(0f, 4.9f, 0f));
+        Add(obj, PrimitiveShape.Cylinder, Bark, new Vector3(0.35f, 2f, 0.35f), new Vector3(0f, 1f, 0f), shadow: true, shadowScale: 5f, surface: SurfacePattern.Bark);
+        Add(obj, PrimitiveShape.Cone, needles, new Vector3(3f, 2.6f, 3f), new Vector3(0f, 2.6f, 0f), surface: SurfacePattern.Leaves);
+        Add(obj, PrimitiveShape.Cone, needles * 1.1f, new Vector3(2.3f, 2.2f, 2.3f), new Vector3(0f, 3.8f, 0f), surface: SurfacePattern.Leaves);
+        Add(obj, PrimitiveShape.Cone, needles * 1.2f, new Vector3(1.5f, 1.8f, 1.5f), new Vector3(0f, 4.9f, 0f), surface: SurfacePattern.Leaves);
         Loose(obj, Tags.Tree, new Vector3(0.4f, 3f, 0.4f), new Vector3(0f, 1.5f, 0f));
     }
 
     private static void Bush(GameObject obj, Color color)
     {
-        Add(obj, PrimitiveShape.Sphere, color, new Vector3(1.4f, 0.9f, 1.2f), new Vector3(0f, 0.4f, 0f), shadow: true);
-        Add(obj, PrimitiveShape.Sphere, color * 1.1f, new Vector3(0.9f, 0.7f, 0.9f), new Vector3(0.5f, 0.5f, 0.2f));
-        Add(obj, PrimitiveShape.Sphere, color * 0.9f, new Vector3(0.8f, 0.6f, 0.8f), new Vector3(-0.5f, 0.35f, -0.2f));
+        Add(obj, PrimitiveShape.Sphere, color, new Vector3(1.4f, 0.9f, 1.2f), new Vector3(0f, 0.4f, 0f), shadow: true, surface: SurfacePattern.Leaves);
+        Add(obj, PrimitiveShape.Sphere, color * 1.1f, new Vector3(0.9f, 0.7f, 0.9f), new Vector3(0.5f, 0.5f, 0.2f), surface: SurfacePattern.Leaves);
+        Add(obj, PrimitiveShape.Sphere, color * 0.9f, new Vector3(0.8f, 0.6f, 0.8f), new Vector3(-0.5f, 0.35f, -0.2f), surface: SurfacePattern.Leaves);
     }
 
     private static void Rock(GameObject obj, Color color)
     {
-        Add(obj, PrimitiveShape.Sphere, color, new Vector3(1.6f, 0.9f, 1.3f), new Vector3(0f, 0.3f, 0f), shadow: true);
-        Add(obj, PrimitiveShape.Sphere, color * 0.88f, new Vector3(0.9f, 0.7f, 0.8f), new Vector3(0.6f, 0.25f, 0.3f));
-        Add(obj, PrimitiveShape.Sphere, color * 1.08f, new Vector3(0.7f, 0.5f, 0.6f), new Vector3(-0.5f, 0.55f, -0.1f));
+        Add(obj, PrimitiveShape.Sphere, color, new Vector3(1.6f, 0.9f, 1.3f), new Vector3(0f, 0.3f, 0f), shadow: true, surface: SurfacePattern.Dirt);
+        Add(obj, PrimitiveShape.Sphere, color * 0.88f, new Vector3(0.9f, 0.7f, 0.8f), new Vector3(0.6f, 0.25f, 0.3f), surface: SurfacePattern.Dirt);
+        Add(obj, PrimitiveShape.Sphere, color * 1.08f, new Vector3(0.7f, 0.5f, 0.6f), new Vector3(-0.5f, 0.55f, -0.1f), surface: SurfacePattern.Dirt);
         Solid(obj, new Vector3(1.6f, 0.8f, 1.3f), new Vector3(0f, 0.35f, 0f));
     }
 
     private static void Fence(GameObject obj, Color wood)
     {
         for (int i = 0; i < 4; i++)
-            Add(obj, PrimitiveShape.Box, wood * 0.85f, new Vector3(0.14f, 1.1f, 0.14f), new Vector3(-1.5f + i, 0.55f, 0f), shadow: i == 1);
-        Add(obj, PrimitiveShape.Box, wood, new Vector3(3.3f, 0.14f, 0.08f), new Vector3(0f, 0.85f, 0.05f));
-        Add(obj, PrimitiveShape.Box, wood, new Vector3(3.3f, 0.14f, 0.08f), new Vector3(0f, 0.4f, 0.05f));
+            Add(obj, PrimitiveShape.Box, wood * 0.85f, new Vector3(0.14f, 1.1f, 0.14f), new Vector3(-1.5f + i, 0.55f, 0f), shadow: i == 1, surface: SurfacePattern.Planks);
+        Add(obj, PrimitiveShape.Box, wood, new Vector3(3.3f, 0.14f, 0.08f), new Vector3(0f, 0.85f, 0.05f), surface: SurfacePattern.Planks);
+        Add(obj, PrimitiveShape.Box, wood, new Vector3(3.3f, 0.14f, 0.08f), new Vector3(0f, 0.4f, 0.05f), surface: SurfacePattern.Planks);
         Loose(obj, Tags.Fences, new Vector3(3.3f, 1.1f, 0.2f), new Vector3(0f, 0.55f, 0f));
     }
 
@@ -161,24 +163,24 @@ public static class PropModels
 
     private static void Barrel(GameObject obj, Color wood)
     {
-        Add(obj, PrimitiveShape.Cylinder, wood, new Vector3(0.8f, 1f, 0.8f), new Vector3(0f, 0.5f, 0f), shadow: true);
-        Add(obj, PrimitiveShape.Cylinder, Iron, new Vector3(0.84f, 0.08f, 0.84f), new Vector3(0f, 0.2f, 0f));
-        Add(obj, PrimitiveShape.Cylinder, Iron, new Vector3(0.84f, 0.08f, 0.84f), new Vector3(0f, 0.8f, 0f));
+        Add(obj, PrimitiveShape.Cylinder, wood, new Vector3(0.8f, 1f, 0.8f), new Vector3(0f, 0.5f, 0f), shadow: true, surface: SurfacePattern.Planks);
+        Add(obj, PrimitiveShape.Cylinder, Iron, new Vector3(0.84f, 0.08f, 0.84f), new Vector3(0f, 0.2f, 0f), surface: SurfacePattern.Planks);
+        Add(obj, PrimitiveShape.Cylinder, Iron, new Vector3(0.84f, 0.08f, 0.84f), new Vector3(0f, 0.8f, 0f), surface: SurfacePattern.Planks);
         Solid(obj, new Vector3(0.8f, 1f, 0.8f), new Vector3(0f, 0.5f, 0f));
     }
 
     private static void Crate(GameObject obj, Color wood)
     {
-        Add(obj, PrimitiveShape.Box, wood, new Vector3(0.9f), new Vector3(0f, 0.45f, 0f), shadow: true);
-        Add(obj, PrimitiveShape.Box, wood * 0.75f, new Vector3(0.95f, 0.12f, 0.95f), new Vector3(0f, 0.85f, 0f));
-        Add(obj, PrimitiveShape.Box, wood * 0.75f, new Vector3(0.95f, 0.12f, 0.95f), new Vector3(0f, 0.06f, 0f));
+        Add(obj, PrimitiveShape.Box, wood, new Vector3(0.9f), new Vector3(0f, 0.45f, 0f), shadow: true, surface: SurfacePattern.Planks);
+        Add(obj, PrimitiveShape.Box, wood * 0.75f, new Vector3(0.95f, 0.12f, 0.95f), new Vector3(0f, 0.85f, 0f), surface: SurfacePattern.Planks);
+        Add(obj, PrimitiveShape.Box, wood * 0.75f, new Vector3(0.95f, 0.12f, 0.95f), new Vector3(0f, 0.06f, 0f), surface: SurfacePattern.Planks);
         Solid(obj, new Vector3(0.9f), new Vector3(0f, 0.45f, 0f));
     }
 
     private static void Haystack(GameObject obj, Color straw)
     {
-        Add(obj, PrimitiveShape.Cylinder, straw, new Vector3(2f, 1f, 2f), new Vector3(0f, 0.5f, 0f), shadow: true);
-        Add(obj, PrimitiveShape.Cone, straw * 1.06f, new Vector3(2.1f, 1.2f, 2.1f), new Vector3(0f, 1.6f, 0f));
+        Add(obj, PrimitiveShape.Cylinder, straw, new Vector3(2f, 1f, 2f), new Vector3(0f, 0.5f, 0f), shadow: true, surface: SurfacePattern.Grass);
+        Add(obj, PrimitiveShape.Cone, straw * 1.06f, new Vector3(2.1f, 1.2f, 2.1f), new Vector3(0f, 1.6f, 0f), surface: SurfacePattern.Grass);
         Solid(obj, new Vector3(2f, 2f, 2f), new Vector3(0f, 1f, 0f));
     }
 

@@ -31,6 +31,7 @@ public static class ArcherFigure
     {
         var rig = HumanoidFigure.Build(parent, Look, "Archer");
         SetLayer(rig.Transform, Layers.Player);
+        Figures.FigureOutline.Apply(rig.GameObject);
 
         var graph = new AnimationGraph("archer");
         graph.AddParameter(AnimatorController.PhaseParameter);

@@ -61,16 +61,16 @@ internal static class ArrowEffectParts
     {
         var obj = new GameObject("Poison cloud", root.Transform) { Layer = Layers.Arrow };
         var e = obj.AddComponent<ParticleEffect>();
-        e.MaxParticles = 16;
-        e.RateOverTime = 14f;
-        e.LifetimeMin = 0.6f;
-        e.LifetimeMax = 1.1f;
-        e.SpeedMin = 0.1f;
-        e.SpeedMax = 0.4f;
+        e.MaxParticles = 20;
+        e.RateOverTime = 16f;
+        e.LifetimeMin = 0.8f;
+        e.LifetimeMax = 1.3f;
+        e.SpeedMin = 0.2f;
+        e.SpeedMax = 0.6f;
         e.Shape = ParticleShape.Sphere;
-        e.ShapeRadius = 0.35f;
-        e.StartSize = 0.22f;
-        e.EndSize = 0.45f;
+        e.ShapeRadius = 0.7f;
+        e.StartSize = 0.7f;
+        e.EndSize = 1.5f;
         e.StartColor = Color.FromBytes(110, 240, 70).WithAlpha(0.85f);
         e.EndColor = Color.FromBytes(40, 130, 30).WithAlpha(0f);
         e.Gravity = -0.3f;
@@ -94,8 +94,9 @@ internal static class ArrowEffectParts
         var bolt = new GameObject("Bolt", root.Transform) { Layer = Layers.Arrow };
         var line = bolt.AddComponent<LineRenderer>();
         line.UseWorldSpace = true;
-        line.Width = 0.07f;
-        line.Color = Color.FromBytes(215, 235, 255);
+        // Thick and near white, so the bolt reads as lightning from the gate.
+        line.Width = 0.22f;
+        line.Color = Color.FromBytes(235, 245, 255);
         line.PositionCount = ThunderArrowDetector.PathPoints;
         line.Enabled = false;
         arrow.Bolt = line;
@@ -109,8 +110,8 @@ internal static class ArrowEffectParts
         e.SpeedMin = 1f;
         e.SpeedMax = 3f;
         e.Shape = ParticleShape.Sphere;
-        e.StartSize = 0.1f;
-        e.EndSize = 0.02f;
+        e.StartSize = 0.3f;
+        e.EndSize = 0.05f;
         e.StartColor = Color.FromBytes(240, 248, 255);
         e.EndColor = Color.FromBytes(100, 150, 255).WithAlpha(0f);
         arrow.ThunderParticles = [e];

@@ -12,16 +12,24 @@ public static class BurstLooks
     public static GameObject?[] BuildAll()
     {
         var templates = new GameObject?[Enum.GetValues<BurstLook>().Length];
+        // Flames about 3 m high that lick upwards, embers thrown out, and a little smoke over them.
         templates[(int)BurstLook.Flame] = Look("Flame burst",
-            Burst(40, 0.4f, 0.8f, 1.5f, 3.5f, 0.45f, 0.1f, Color.FromBytes(255, 210, 80), Color.FromBytes(220, 50, 10).WithAlpha(0f), -2f, ParticleShape.Hemisphere, 0.3f),
-            Burst(24, 0.8f, 1.6f, 2f, 5f, 0.08f, 0.03f, Color.FromBytes(255, 240, 160), Color.FromBytes(255, 90, 20).WithAlpha(0f), 4f, ParticleShape.Hemisphere, 0.2f));
+            Burst(44, 0.6f, 1.2f, 1.2f, 3f, 1.5f, 0.35f, Color.FromBytes(255, 220, 90), Color.FromBytes(230, 50, 10).WithAlpha(0f), -5f, ParticleShape.Hemisphere, 0.8f, drag: 1.2f),
+            Burst(24, 0.8f, 1.6f, 2f, 5f, 0.14f, 0.04f, Color.FromBytes(255, 240, 160), Color.FromBytes(255, 90, 20).WithAlpha(0f), 4f, ParticleShape.Hemisphere, 0.3f),
+            Burst(12, 1.2f, 2f, 0.8f, 1.6f, 0.9f, 2f, Color.FromBytes(70, 60, 55).WithAlpha(0.55f), Color.FromBytes(90, 85, 80).WithAlpha(0f), -2.5f, ParticleShape.Hemisphere, 0.6f, drag: 0.8f));
+        // A white flash, a bright shock ring racing out over the ground, dust behind it, and a column of smoke rising.
         templates[(int)BurstLook.NukeFlash] = Look("Nuke flash",
-            Burst(50, 0.25f, 0.5f, 3f, 7f, 2.2f, 0.6f, Color.FromBytes(255, 255, 235), Color.FromBytes(255, 170, 40).WithAlpha(0f), -1f, ParticleShape.Sphere, 0.6f),
-            Ring(48, 0.9f, 1.6f, 6f, 9f, 0.9f, 1.6f, Color.FromBytes(150, 130, 105), Color.FromBytes(120, 110, 95).WithAlpha(0f)));
+            Burst(50, 0.25f, 0.5f, 3f, 7f, 2.6f, 0.8f, Color.FromBytes(255, 255, 235), Color.FromBytes(255, 170, 40).WithAlpha(0f), -1f, ParticleShape.Sphere, 0.6f),
+            Ring(56, 0.45f, 0.7f, 16f, 22f, 1.4f, 2.2f, Color.FromBytes(255, 245, 210), Color.FromBytes(255, 190, 110).WithAlpha(0f)),
+            Ring(48, 0.9f, 1.6f, 6f, 9f, 1.2f, 2.2f, Color.FromBytes(150, 130, 105), Color.FromBytes(120, 110, 95).WithAlpha(0f)),
+            Column(30, 2f, 3.2f, 3f, 7f, 1.6f, 3.8f, Color.FromBytes(85, 75, 68).WithAlpha(0.8f), Color.FromBytes(120, 112, 105).WithAlpha(0f)));
+        // A thick green cloud several metres across that hangs and swells.
         templates[(int)BurstLook.PoisonCloud] = Look("Poison cloud",
-            Burst(36, 0.9f, 1.6f, 0.4f, 1.4f, 0.5f, 1.1f, Color.FromBytes(120, 235, 80).WithAlpha(0.9f), Color.FromBytes(40, 120, 30).WithAlpha(0f), -0.4f, ParticleShape.Sphere, 0.4f, drag: 1.5f));
+            Burst(40, 1.2f, 2.2f, 0.6f, 2f, 1.3f, 2.6f, Color.FromBytes(120, 240, 70).WithAlpha(0.85f), Color.FromBytes(40, 140, 30).WithAlpha(0f), -0.4f, ParticleShape.Sphere, 0.9f, drag: 1.6f));
+        // A blinding blue-white flash with sparks flying off it.
         templates[(int)BurstLook.ThunderStrike] = Look("Thunder sparks",
-            Burst(30, 0.15f, 0.4f, 3f, 8f, 0.16f, 0.02f, Color.FromBytes(235, 245, 255), Color.FromBytes(90, 140, 255).WithAlpha(0f), 2f, ParticleShape.Sphere, 0.1f));
+            Burst(30, 0.15f, 0.4f, 3f, 8f, 0.3f, 0.04f, Color.FromBytes(235, 245, 255), Color.FromBytes(90, 140, 255).WithAlpha(0f), 2f, ParticleShape.Sphere, 0.1f),
+            Burst(4, 0.1f, 0.18f, 0f, 0.2f, 3f, 1.2f, Color.FromBytes(255, 255, 255), Color.FromBytes(140, 180, 255).WithAlpha(0f), 0f, ParticleShape.Sphere, 0.05f));
         templates[(int)BurstLook.AxeBurst] = Look("Axe burst",
             Burst(26, 0.2f, 0.5f, 3f, 7f, 0.12f, 0.03f, Color.FromBytes(255, 250, 220), Color.FromBytes(200, 200, 210).WithAlpha(0f), 6f, ParticleShape.Hemisphere, 0.1f),
             Burst(20, 0.6f, 1.2f, 2f, 4.5f, 0.14f, 0.1f, Color.FromBytes(150, 105, 60), Color.FromBytes(110, 75, 45).WithAlpha(0f), 9f, ParticleShape.Hemisphere, 0.2f));
@@ -76,6 +84,14 @@ public static class BurstLooks
         e.Drag = drag;
         e.Shape = shape;
         e.ShapeRadius = radius;
+    };
+
+    /// <summary>A column rising straight up: smoke that climbs, slows and spreads.</summary>
+    private static Setup Column(int count, float lifeMin, float lifeMax, float speedMin, float speedMax, float startSize, float endSize, Color start, Color end) => host =>
+    {
+        Burst(count, lifeMin, lifeMax, speedMin, speedMax, startSize, endSize, start, end, -0.5f, ParticleShape.Cone, 0.8f, drag: 0.9f)(host);
+        host.Transform.LocalRotation = Rotation.FromEuler(-90f, 0f, 0f);
+        host.GetComponent<ParticleEffect>()!.SpreadAngle = 12f;
     };
 
     /// <summary>A flat ring rolling outwards along the ground.</summary>

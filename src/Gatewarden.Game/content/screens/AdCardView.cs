@@ -10,6 +10,9 @@ public sealed class AdCardView : Component
     [NonSerialized] public GameObject? Card;
     [NonSerialized] public Text? Title, Detail, Countdown;
     [NonSerialized] public Button? Close;
+
+    /// <summary>The bar that fills as the ad plays (rewarded ads: up to the reward).</summary>
+    [NonSerialized] public Image? Progress;
     [NonSerialized] private SimulatedAd? shown;
     [NonSerialized] private int shownSecond = -1;
     [NonSerialized] private bool closable;
@@ -26,6 +29,7 @@ public sealed class AdCardView : Component
             if (ad != null) Describe(ad);
         }
         if (ad == null) return;
+        if (Progress != null) Progress.FillAmount = ad.Length > 0 ? (float)Math.Clamp(ad.Elapsed / ad.Length, 0, 1) : 1f;
         int second = (int)Math.Ceiling(ad.SecondsLeft);
         if (second != shownSecond)
         {

@@ -10,23 +10,9 @@ public static class BowScreens
 {
     private static readonly Vector2 Centre = new(0.5f);
 
-    /// <summary>A bow drawn flat: two limbs, tips and string, in the bow's own colours.</summary>
-    public static void BowGlyph(Component parent, int bow, float size)
-    {
-        var (limb, grip, tip) = BowLooks.Colours[bow];
-        var glyph = UiKit.Box(parent, "Glyph", Centre, Vector2.Zero, new Vector2(size));
-        float s = size / 140f;
-        bool big = bow is 1 or 4;
-        float length = (big ? 64f : 54f) * s;
-        for (int side = -1; side <= 1; side += 2)
-        {
-            var part = UiKit.Panel(glyph, "Limb", Centre, new Vector2(-12f * s, side * length * 0.5f), new Vector2((bow == 3 ? 14f : 10f) * s, length), Sprite.RoundedRectangle(5f * s), limb);
-            part.Transform.LocalEulerAngles = new Vector3(0f, 0f, side * (bow is 2 or 4 ? -22f : -14f));
-            UiKit.Panel(glyph, "Tip", Centre, new Vector2(-2f * s, side * length * 0.98f), new Vector2(16f * s), Sprite.Circle(), tip);
-        }
-        UiKit.Panel(glyph, "String", Centre, new Vector2(4f * s, 0f), new Vector2(3f * s, length * 1.9f), Sprite.Plain, Palette.Cream);
-        UiKit.Panel(glyph, "Grip", Centre, new Vector2(-18f * s, 0f), new Vector2(14f * s, 26f * s), Sprite.RoundedRectangle(4f * s), grip);
-    }
+    /// <summary>The bow's picture, in its own colours, <paramref name="size"/> across.</summary>
+    public static void BowGlyph(Component parent, int bow, float size) =>
+        UiKit.Panel(parent, "Glyph", Centre, Vector2.Zero, new Vector2(size), Icons.GameIcons.Bow(bow), Color.White);
 
     public static void BuildSelection(UIManager ui, Canvas canvas, BowSkinManager bows)
     {

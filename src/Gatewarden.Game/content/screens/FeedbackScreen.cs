@@ -10,6 +10,8 @@ public static class FeedbackScreen
 {
     private const int FloatCount = 4;
     private const int BurstCount = 6;
+    private const int NumberCount = 16;
+    private const int CoinCount = 16;
     /// <summary>Length of each red edge in interface units: longer than the longest side of a 21:9 or 9:16 screen.</summary>
     private const float EdgeLength = 6000f;
 
@@ -63,6 +65,23 @@ public static class FeedbackScreen
         for (int i = 0; i < BurstCount; i++) feedback.Bursts[i] = Burst(bursts.Transform);
 
         feedback.DoorIcon = ui.GameplayDoorHealthFillBarDoorImage?.RectTransform;
+        feedback.Pops = Pops(canvas, ui);
+    }
+
+    // Damage numbers in chunky outlined type, and coins that fly to the HUD's counter.
+    private static HitPops Pops(Canvas canvas, UIManager ui)
+    {
+        var layer = UiKit.Fill(canvas, "Hit Pops");
+        var pops = canvas.GameObject.AddComponent<HitPops>();
+        pops.Numbers = new Text[NumberCount];
+        for (int i = 0; i < NumberCount; i++)
+            pops.Numbers[i] = UiKit.Label(layer, "Damage " + (i + 1), "0", new Vector2(0.5f), Vector2.Zero, new Vector2(220f, 80f), 50f, Color.White, outline: 5f);
+        pops.Coins = new RectTransform[CoinCount];
+        for (int i = 0; i < CoinCount; i++)
+            pops.Coins[i] = RectTransform.Of(UiKit.CoinIcon(layer, "Kill Coin " + (i + 1), new Vector2(0.5f), Vector2.Zero, 54f).GameObject);
+        var counter = ui.GameplayCoinText?.Transform.Parent;
+        pops.CoinTarget = counter?.Find("Coin Icon") is { } icon ? RectTransform.Of(icon.GameObject) : ui.GameplayCoinText?.RectTransform;
+        return pops;
     }
 
     private static ParticleEffect Burst(Transform parent)

@@ -55,10 +55,7 @@ public static class HudScreen
         var fill = UiKit.Paint(UiKit.Fill(back, "Door Health Fill", 6f), Sprite.Gradient(Color.FromHex("#8BE36A"), Color.FromHex("#2E9E2E"), 18f), Color.White);
         fill.FillMethod = FillMethod.Horizontal;
         ui.GamePlayDoorHealthFillBar = fill;
-        var door = UiKit.Panel(ultimate, "Door", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(72f, 72f), Palette.Tile("DoorIcon", "#A06C36", "#5C3818", Palette.Gold, 12f, 4f), Color.White);
-        // Planks and the iron band of the gate.
-        UiKit.Panel(door, "Band", new Vector2(0.5f), Vector2.Zero, new Vector2(56f, 8f), Sprite.Plain, Color.FromHex("#2B2B30"));
-        UiKit.Panel(door, "Seam", new Vector2(0.5f), Vector2.Zero, new Vector2(6f, 56f), Sprite.Plain, Color.FromHex("#3A2410"));
+        var door = UiKit.Panel(ultimate, "Door", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(72f, 72f), Icons.GameIcons.Gate, Color.White);
         ui.GameplayDoorHealthFillBarDoorImage = door;
         // Gate upgrades widen the bar to the left: the door keeps beside its left end.
         var beside = door.GameObject.AddComponent<DoorIconBesideBar>();

@@ -115,13 +115,7 @@ public static class MainMenuScreen
         var button = UiKit.Button(parent, "Bows", "", new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 230f), Palette.WoodButton,
             () => BowSkinManager.instance?.OpenBowSkinSelectionDialogue());
         ui.MainMenuSkinSelectionButton = button;
-        // A bow: the limbs as a tall ring cut by the string.
-        var inside = Color.FromHex("#2E1C0C");
-        UiKit.Panel(button, "Plate", new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(140f), Sprite.Circle(), inside);
-        var bow = UiKit.Panel(button, "Bow", new Vector2(0.5f, 1f), new Vector2(14f, -24f), new Vector2(70f, 124f), Sprite.RoundedRectangle(35f), Palette.Gold);
-        UiKit.Paint(UiKit.Fill(bow, "Hollow", 9f), Sprite.RoundedRectangle(26f), inside);
-        UiKit.Panel(bow, "Cut", new Vector2(1f, 0.5f), new Vector2(2f, 0f), new Vector2(37f, 128f), Sprite.Plain, inside);
-        UiKit.Panel(bow, "String", new Vector2(0.5f), Vector2.Zero, new Vector2(4f, 120f), Sprite.Plain, Palette.Cream);
+        UiKit.Panel(button, "Bow", new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(140f), Icons.GameIcons.Bow(0), Color.White);
         UiKit.Label(button, "Label", "BOWS", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(180f, 50f), 40f, Color.White, outline: 3f);
         ui.MainMenuSkinSelectionIndicator = UiKit.Panel(button, "Indicator", new Vector2(1f, 1f), new Vector2(12f, 12f), new Vector2(40f), Palette.CloseButton, Color.White).GameObject;
         Layout.LayoutDecoration.Mark(ui.MainMenuSkinSelectionIndicator);

@@ -165,13 +165,7 @@ public static class MonetisationLayer
         var view = canvas.GameObject.AddComponent<AdCardView>();
         var card = UiKit.Fill(canvas, "Card");
         view.Card = card.GameObject;
-        UiKit.Paint(card, Sprite.Gradient(Color.FromHex("#2B2F3A"), Color.FromHex("#111318")), Color.White, takesPresses: true);
-        var badge = UiKit.Panel(card, "Badge", new Vector2(0f, 1f), new Vector2(190f, -60f), new Vector2(340f, 70f), Sprite.RoundedRectangle(16f), Palette.Gold);
-        UiKit.FillLabel(badge, "Label", "Advertisement", 38f, Color.FromHex("#1A1A1A"));
-        view.Title = UiKit.Label(card, "Network", "", new Vector2(0.5f), new Vector2(0f, 120f), new Vector2(1100f, 110f), 80f, Color.White, outline: 4f);
-        view.Detail = UiKit.Label(card, "Detail", "", new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(1100f, 70f), 44f, Palette.Cream);
-        view.Countdown = UiKit.Label(card, "Countdown", "", new Vector2(0.5f), new Vector2(0f, -90f), new Vector2(1100f, 70f), 48f, Palette.Gold);
-        view.Close = UiKit.Button(card, "Close", "X", new Vector2(1f, 1f), new Vector2(-80f, -80f), new Vector2(110f, 110f), Palette.BlueButton, view.CloseAd, 60f);
+        AdCardLook.Build(view, card);
         card.GameObject.SetActive(false);
     }
 

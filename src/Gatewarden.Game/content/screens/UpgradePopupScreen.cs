@@ -26,13 +26,11 @@ public static class UpgradePopupScreen
 
         var pictures = new UIManager.UpgradeDialogueInformationUpgradeItemSprites[6];
         var arrows = new Sprite[ArrowKinds.Length];
-        for (int i = 0; i < arrows.Length; i++) arrows[i] = Palette.Disc("ArrowKind" + i, ArrowKinds[i].Top, ArrowKinds[i].Bottom, Color.White, 8f);
+        for (int i = 0; i < arrows.Length; i++) arrows[i] = Icons.GameIcons.Arrow(i);
         pictures[(int)UIManager.UpgradeType_.ArrowCountUpgrade] = new() { sprites = arrows };
-        pictures[(int)UIManager.UpgradeType_.ArrowForceUpgrade] = One(Palette.Tile("Force", "#9FD8FF", "#2F6FD8", Color.White, 30f, 8f));
-        pictures[(int)UIManager.UpgradeType_.ArrowDamageUpgrade] = One(Palette.Tile("Damage", "#FF8A7E", "#B3261E", Color.White, 30f, 8f));
-        pictures[(int)UIManager.UpgradeType_.GateUpgrade] = One(Palette.Tile("Gate", "#A06C36", "#5C3818", Palette.Gold, 20f, 8f));
-        pictures[(int)UIManager.UpgradeType_.BowShootUpgrade] = One(Palette.Disc("Reload", "#FFE27A", "#E0A526", Color.White, 8f));
-        pictures[(int)UIManager.UpgradeType_.ChestUpgrade] = One(Palette.Tile("Chest", "#C88A3E", "#7A4A16", Palette.Gold, 24f, 8f));
+        foreach (var upgrade in new[] { UIManager.UpgradeType_.ArrowForceUpgrade, UIManager.UpgradeType_.ArrowDamageUpgrade, UIManager.UpgradeType_.GateUpgrade,
+                     UIManager.UpgradeType_.BowShootUpgrade, UIManager.UpgradeType_.ChestUpgrade })
+            pictures[(int)upgrade] = One(Icons.GameIcons.Upgrade((int)upgrade));
         ui.UpgradeDialogueInformationUpgradeSprites = pictures;
         dialog.GameObject.SetActive(false);
     }

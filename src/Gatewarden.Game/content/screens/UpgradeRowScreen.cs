@@ -58,9 +58,8 @@ public static class UpgradeRowScreen
         info.UpgradeButtonNameText.MaxFontSize = 36f;
         info.UpgradeButtonNameText.MinFontSize = 22f;
 
-        var picture = UiKit.Panel(button, "Picture", new Vector2(0f, 0.5f), new Vector2(22f, 6f), new Vector2(84f), Palette.Tile(name + "Icon", top, bottom, Color.White, 18f, 4f), Color.White);
+        var picture = UiKit.Panel(button, "Picture", new Vector2(0f, 0.5f), new Vector2(22f, 6f), new Vector2(84f), Icons.GameIcons.Upgrade(i), Color.White);
         if (i == 0) ui.ArrowUpgradeUpdateImage = picture;
-        Glyph(picture, i);
         info.UpgradeText = UiKit.Label(button, "Level", "LVL 0", new Vector2(1f, 0.5f), new Vector2(-16f, 6f), new Vector2(170f, 56f), 40f, Palette.Cream, TextAnchor.MiddleRight, 3f);
 
         var coinPart = UiKit.Box(button, "Coin Part", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(270f, 56f));
@@ -83,56 +82,14 @@ public static class UpgradeRowScreen
         return info;
     }
 
-    // A simple sign on each upgrade's picture: an arrow, a chevron of force, a blade, a gate, a clock hand, a lid.
-    private static void Glyph(Image picture, int i)
-    {
-        var ink = new Color(1f, 1f, 1f, 0.92f);
-        switch (i)
-        {
-            case 0:
-                var shaft = UiKit.Panel(picture, "Shaft", new Vector2(0.5f), Vector2.Zero, new Vector2(10f, 62f), Sprite.Plain, ink);
-                shaft.Transform.LocalEulerAngles = new Vector3(0f, 0f, -45f);
-                var head = UiKit.Panel(picture, "Head", new Vector2(0.5f), new Vector2(20f, 20f), new Vector2(24f), Sprite.Plain, ink);
-                head.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
-                break;
-            case 1:
-                for (int k = 0; k < 2; k++)
-                {
-                    var chevron = UiKit.Panel(picture, "Chevron", new Vector2(0.5f), new Vector2(0f, 16f - k * 26f), new Vector2(40f, 40f), Sprite.RoundedRectangle(4f), ink);
-                    chevron.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
-                    UiKit.Panel(chevron, "Cut", new Vector2(0f, 0f), new Vector2(10f, 10f), new Vector2(40f), Sprite.Plain, Color.FromHex("#2F6FD8"));
-                }
-                break;
-            case 2:
-                var blade = UiKit.Panel(picture, "Blade", new Vector2(0.5f), new Vector2(0f, 8f), new Vector2(16f, 52f), Sprite.RoundedRectangle(6f), ink);
-                UiKit.Panel(blade, "Guard", new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(40f, 10f), Sprite.Plain, Palette.Gold);
-                break;
-            case 3:
-                UiKit.Panel(picture, "Door", new Vector2(0.5f), new Vector2(0f, -6f), new Vector2(48f, 54f), Sprite.RoundedRectangle(20f), ink);
-                UiKit.Panel(picture, "Bar", new Vector2(0.5f), new Vector2(0f, -6f), new Vector2(48f, 8f), Sprite.Plain, Color.FromHex("#5C3818"));
-                break;
-            case 4:
-                UiKit.Panel(picture, "Face", new Vector2(0.5f), Vector2.Zero, new Vector2(54f), Sprite.Circle(), ink);
-                UiKit.Panel(picture, "Hand", new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(6f, 24f), Sprite.Plain, Color.FromHex("#7A4A06"));
-                UiKit.Panel(picture, "Hand2", new Vector2(0.5f), new Vector2(8f, 0f), new Vector2(20f, 6f), Sprite.Plain, Color.FromHex("#7A4A06"));
-                break;
-            default:
-                UiKit.Panel(picture, "Box", new Vector2(0.5f), new Vector2(0f, -8f), new Vector2(56f, 34f), Sprite.RoundedRectangle(4f), Color.FromHex("#5C3818"));
-                UiKit.Panel(picture, "Lid", new Vector2(0.5f), new Vector2(0f, 16f), new Vector2(60f, 18f), Sprite.RoundedRectangle(8f), Palette.Gold);
-                UiKit.Panel(picture, "Lock", new Vector2(0.5f), new Vector2(0f, 2f), new Vector2(12f, 14f), Sprite.Plain, Palette.Gold);
-                break;
-        }
-    }
-
-    // The arrow button's picture after each purchase: the colour of the arrow kind that purchase gave.
+    // The arrow button's picture after each purchase: the picture of the arrow kind that purchase gave.
     private static Sprite[] ArrowStepPictures()
     {
         var pictures = new Sprite[UpgradePrices.ArrowsPurchases];
         for (int t = 0; t < pictures.Length; t++)
         {
             var (kind, _) = ArrowUpgradeTable.At(t, false);
-            var (top, bottom) = UpgradePopupScreen.ArrowKinds[Math.Max(0, kind)];
-            pictures[t] = Palette.Tile("ArrowStep" + t, top, bottom, Color.White, 18f, 4f);
+            pictures[t] = Icons.GameIcons.Arrow(Math.Max(0, kind));
         }
         return pictures;
     }

@@ -261,7 +261,7 @@ public class ThunderArrow : ArrowInfo, IBurst
         Bolt.PositionCount = path.Length;
         for (int i = 0; i < path.Length; i++)
         {
-            var jitter = i == 0 || i == path.Length - 1 ? Vector3.Zero : new Vector3(Rng.Range(-0.18f, 0.18f), Rng.Range(-0.18f, 0.18f), Rng.Range(-0.18f, 0.18f));
+            var jitter = i == 0 || i == path.Length - 1 ? Vector3.Zero : new Vector3(Rng.Range(-0.45f, 0.45f), Rng.Range(-0.45f, 0.45f), Rng.Range(-0.45f, 0.45f));
             Bolt.SetPosition(i, path[i] + jitter);
         }
     }

@@ -34,6 +34,7 @@ public sealed class InterfaceDrawer : IOverlayDrawer, IDisposable
     private readonly Dictionary<EngineFont, Raylib_cs.Font> fonts = new();
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> badTextures = new(StringComparer.Ordinal);
+    private readonly Dictionary<Sprite, Texture2D> madeTextures = new(ReferenceEqualityComparer.Instance);
     private readonly Vector2[] fan = new Vector2[RadialFill.MaxFanPoints];
     private bool loaded;
 
@@ -90,6 +91,7 @@ public sealed class InterfaceDrawer : IOverlayDrawer, IDisposable
             if (font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
         fonts.Clear();
         foreach (var texture in textures.Values) Raylib.UnloadTexture(texture);
+        foreach (var texture in madeTextures.Values) Raylib.UnloadTexture(texture);
         textures.Clear();
         loaded = false;
     }
@@ -349,6 +351,7 @@ public sealed class InterfaceDrawer : IOverlayDrawer, IDisposable
 
     private Texture2D GetTexture(Sprite sprite)
     {
+        if (sprite.Pixels != null) return MadeTexture(sprite);
         string? path = sprite.TexturePath;
         if (path == null || badTextures.Contains(path)) return default;
         if (textures.TryGetValue(path, out var texture)) return texture;
@@ -361,6 +364,24 @@ public sealed class InterfaceDrawer : IOverlayDrawer, IDisposable
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         textures[path] = texture;
+        return texture;
+    }
+
+    // A picture made in code: uploaded the first time it is drawn, with mipmaps so it shrinks smoothly.
+    private unsafe Texture2D MadeTexture(Sprite sprite)
+    {
+        if (madeTextures.TryGetValue(sprite, out var texture)) return texture;
+        fixed (byte* data = sprite.Pixels)
+        {
+            var image = new Raylib_cs.Image { Data = data, Width = sprite.PixelWidth, Height = sprite.PixelHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        if (texture.Id != 0)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
+        madeTextures[sprite] = texture;
         return texture;
     }
 }

@@ -106,7 +106,7 @@ public sealed class EnemyBodiesTests
     [InlineData(Kind.NormalEnemyNoWeapon, 1.7f, 1.9f)]
     [InlineData(Kind.EnemyThiefThatPlaceBomb, 1.5f, 1.7f)]
     [InlineData(Kind.BossEnemyWithNoWeapon, 3f, 4f)]
-    [InlineData(Kind.BossEnemyWithWeaponShield, 3.5f, 4f)]
+    [InlineData(Kind.BossEnemyWithWeaponShield, 4.8f, 5.5f)]
     [InlineData(Kind.EnemyDemonBoss, 4.2f, 5f)]
     [InlineData(Kind.EnemySpiderChild, 0.2f, 0.5f)]
     [InlineData(Kind.EnemyTheDragonBoss, 2.5f, 3.5f)]

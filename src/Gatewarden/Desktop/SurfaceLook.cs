@@ -1,0 +1,72 @@
+using System.Numerics;
+using Gatewarden.Game.Content.Surfaces;
+using Rl = Raylib_cs.Raylib;
+using RlMaterial = Raylib_cs.Material;
+using RlShader = Raylib_cs.Shader;
+using RlTexture = Raylib_cs.Texture2D;
+using UniformType = Raylib_cs.ShaderUniformDataType;
+
+namespace Gatewarden.Desktop;
+
+/// <summary>
+/// What the mesh shader needs beyond light and fog: the surface tiles (made once per run by
+/// <see cref="SurfaceTextures"/>, uploaded once here, with mipmaps picked by distance), the ground height for the shading at
+/// the foot of walls, the eye for the rim light, and the outline's width. Uniforms that never change are
+/// set once; the rest per camera, without allocating.
+/// </summary>
+internal sealed unsafe class SurfaceLook : IDisposable
+{
+    /// <summary>How wide outlines are, in pixels of a 720-pixel-high picture (they grow with the window).</summary>
+    public const float OutlinePixels = 2.2f;
+
+    private readonly RlShader shader;
+    private readonly RlTexture atlas;
+    private readonly int groundHeight, viewPosition, outlineScale, pixelSpread;
+
+    public SurfaceLook(RlMaterial material)
+    {
+        shader = material.Shader;
+        var pixels = SurfaceTextures.Shared.Pixels;
+        fixed (byte* data = pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = data,
+                Width = SurfaceTextures.Width,
+                Height = SurfaceTextures.Height,
+                Mipmaps = 1,
+                Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
+            };
+            atlas = Rl.LoadTextureFromImage(image);
+        }
+        Rl.GenTextureMipmaps(ref atlas);
+        Rl.SetTextureFilter(atlas, Raylib_cs.TextureFilter.Bilinear);
+        Rl.SetTextureWrap(atlas, Raylib_cs.TextureWrap.Clamp);
+        material.Maps[(int)Raylib_cs.MaterialMapIndex.Albedo].Texture = atlas;
+
+        Rl.SetShaderValue(shader, Rl.GetShaderLocation(shader, "surfaceTiles"), new Vector2(SurfaceTextures.Columns, SurfaceTextures.Rows), UniformType.Vec2);
+        var metres = stackalloc float[8];
+        for (int i = 0; i < 8; i++) metres[i] = SurfaceTextures.TileMetres((SurfacePattern)i);
+        Rl.SetShaderValueV(shader, Rl.GetShaderLocation(shader, "surfaceMetres"), metres, UniformType.Float, 8);
+        groundHeight = Rl.GetShaderLocation(shader, "groundHeight");
+        viewPosition = Rl.GetShaderLocation(shader, "viewPosition");
+        outlineScale = Rl.GetShaderLocation(shader, "outlineScale");
+        pixelSpread = Rl.GetShaderLocation(shader, "pixelSpread");
+        Rl.SetShaderValue(shader, Rl.GetShaderLocation(shader, "surfaceTexels"), (float)SurfaceTextures.TileSize, UniformType.Float);
+    }
+
+    /// <summary>The per-camera values: ground, eye (draw space) and the outline width for this view.</summary>
+    public void Set(RenderEnvironment environment, Vector3 eye, float fieldOfView, int screenHeight)
+    {
+        Rl.SetShaderValue(shader, groundHeight, environment.ShadowGroundHeight, UniformType.Float);
+        Rl.SetShaderValue(shader, viewPosition, eye, UniformType.Vec3);
+        // World size of one pixel at unit distance, times the width in pixels.
+        float tanHalf = MathF.Tan(Math.Clamp(fieldOfView, 1f, 179f) * Mathx.Deg2Rad * 0.5f);
+        float spread = 2f * tanHalf / Math.Max(1, screenHeight);
+        float pixels = OutlinePixels * Math.Max(1f, screenHeight / 720f);
+        Rl.SetShaderValue(shader, outlineScale, pixels * spread, UniformType.Float);
+        Rl.SetShaderValue(shader, pixelSpread, spread, UniformType.Float);
+    }
+
+    public void Dispose() => Rl.UnloadTexture(atlas);
+}
