@@ -182,6 +182,8 @@ public sealed class SceneManager
             SceneUnloading?.Invoke(old);
             runtime.NotifySceneUnloading(old);
             old.Unload();
+            // The scratch list of running scenes would hold the old one until the next search.
+            live.Clear();
         }
         ActiveScene = next;
         runtime.Logger.Info($"Scene '{name}' running");
