@@ -33,6 +33,9 @@ public sealed class SceneManager
     /// <summary>Where a new object goes: the scene being built, else the running one.</summary>
     internal Scene? SceneForNewObjects => building ?? ActiveScene ?? persistent;
 
+    /// <summary>Counts up at every step of a scene being built and at every switch: a frame that moved it did loading work.</summary>
+    public long LoadWork { get; private set; }
+
     public event Action<Scene>? SceneLoaded;
     public event Action<Scene>? SceneUnloading;
 
@@ -98,6 +101,7 @@ public sealed class SceneManager
         {
             var op = loading[i];
             if (op.built) continue;
+            LoadWork++;
             building = op.scene;
             try
             {
@@ -158,6 +162,7 @@ public sealed class SceneManager
     private Scene BuildNow(string name)
     {
         var scene = new Scene(name);
+        LoadWork++;
         building = scene;
         try
         {
@@ -177,11 +182,14 @@ public sealed class SceneManager
     private void Switch(Scene next, string name)
     {
         var old = ActiveScene;
+        LoadWork++;
         if (old != null)
         {
             SceneUnloading?.Invoke(old);
             runtime.NotifySceneUnloading(old);
             old.Unload();
+            // The scratch list of running scenes would hold the old one until the next search.
+            live.Clear();
         }
         ActiveScene = next;
         runtime.Logger.Info($"Scene '{name}' running");

@@ -96,6 +96,45 @@ public sealed class TweenManager
         }
     }
 
+    /// <summary>
+    /// Kills every tween whose target is <paramref name="root"/> or lies in its tree (a transform, an object or a
+    /// component there); returns how many. For objects that outlive a scene: their paused tweens would be held for ever.
+    /// </summary>
+    public int KillInTree(GameObject root)
+    {
+        int n = 0;
+        int end = active.BeginPass();
+        try
+        {
+            for (int i = 0; i < end; i++)
+            {
+                var t = active[i];
+                if (t == null || !t.IsActive || !InTree(t.Target, root)) continue;
+                t.Kill();
+                n++;
+            }
+        }
+        finally
+        {
+            active.EndPass();
+        }
+        return n;
+    }
+
+    private static bool InTree(object? target, GameObject root)
+    {
+        var t = target switch
+        {
+            Transform transform => transform,
+            GameObject obj => obj.Transform,
+            Component component => component.GameObject?.Transform,
+            _ => null,
+        };
+        for (; t != null; t = t.Parent)
+            if (t.GameObject == root) return true;
+        return false;
+    }
+
     private int ForEach(object targetOrId, Action<Tween> action)
     {
         int n = 0;

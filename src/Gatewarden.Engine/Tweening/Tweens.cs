@@ -52,6 +52,9 @@ public static class Tweens
 
     public static int Kill(object targetOrId, bool complete = false) => Manager.Kill(targetOrId, complete);
 
+    /// <summary>Kills every tween on <paramref name="root"/> or anything in its tree; returns how many.</summary>
+    public static int KillInTree(GameObject root) => Manager.KillInTree(root);
+
     public static int Pause(object targetOrId) => Manager.Pause(targetOrId);
 
     public static int Play(object targetOrId) => Manager.Play(targetOrId);

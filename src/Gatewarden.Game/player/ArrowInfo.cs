@@ -124,6 +124,22 @@ public partial class ArrowInfo : ArrowBase, IBatchUpdate
         OnOffParticleTrail(false);
     }
 
+    /// <summary>
+    /// Drops every pending switch and routine handle of the last flight, and its place in the arrow manager's list of
+    /// timed arrows: an arrow kept for the next scene starts with none, since the manager that served them is gone.
+    /// </summary>
+    internal void ForgetTimers()
+    {
+        disableAt = NotDue;
+        trailAt = NotDue;
+        timerTracked = false;
+        TrailCor = null;
+        ArrowMeshCor = null;
+        DisableMeCor = null;
+        DetonateCor = null;
+        growing = false;
+    }
+
     public void ChangeScaletoBeforeShootScale()
     {
         if (mesh_ != null) mesh_.Transform.LocalScale = MeshBeforeShootScale;

@@ -61,34 +61,45 @@ public sealed partial class ArrowSkinManager : Component
 
     protected override void OnDestroy() => SingleInstance<ArrowSkinManager>.Release(this);
 
-    /// <summary>Builds every pool: <see cref="ListOfStockArrowsCount"/> inactive copies of each template, under this object.</summary>
+    /// <summary>
+    /// Readies every pool: the run's kept pools when this manager has the kept templates (see
+    /// <see cref="ArrowPoolKeeper"/>), else <see cref="ListOfStockArrowsCount"/> inactive copies of each template, under this object.
+    /// </summary>
     public void creatingArrows()
     {
-        arrowsList = new ArrowInfoStruct[ArrowsPrefab.Length];
         int count = Math.Max(0, ListOfStockArrowsCount);
-        var at = Transform.Position;
-        for (int kind = 0; kind < ArrowsPrefab.Length; kind++)
+        arrowsList = Runtime.Current.GetSystem<ArrowPoolKeeper>().Lend(this, count) ?? BuildPools(ArrowsPrefab, count, Transform);
+    }
+
+    /// <summary>One pool per template of <paramref name="count"/> inactive copies, placed at <paramref name="parent"/>, under it.</summary>
+    internal static ArrowInfoStruct[] BuildPools(ArrowInfo[] templates, int count, Transform parent)
+    {
+        var pools = new ArrowInfoStruct[templates.Length];
+        for (int kind = 0; kind < templates.Length; kind++)
         {
             var pool = new ArrowInfoStruct();
             pool.arrows.Capacity = count;
-            arrowsList[kind] = pool;
-            var template = ArrowsPrefab[kind];
+            pools[kind] = pool;
+            var template = templates[kind];
             if (template == null)
             {
                 Log.Error($"ArrowSkinManager: no arrow template for kind {kind}; that kind has no arrows.");
                 continue;
             }
-            // Copies of an inactive template start inactive: nothing of them runs until a launcher takes them.
-            template.GameObject.SetActive(false);
-            for (int i = 0; i < count; i++)
-            {
-                var arrow = GameObject.Instantiate(template, at, Quaternion.Identity, Transform);
-                arrow.Transform.LocalScale = Vector3.One;
-                arrow.GameObject.PrepareForPool();
-                pool.arrows.Add(arrow);
-            }
+            for (int i = 0; i < count; i++) pool.arrows.Add(CopyForPool(template, parent));
         }
+        return pools;
+    }
 
+    /// <summary>An inactive copy of <paramref name="template"/> at <paramref name="parent"/>'s place, under it, readied for its pool.</summary>
+    internal static ArrowInfo CopyForPool(ArrowInfo template, Transform parent)
+    {
+        // Copies of an inactive template start inactive: nothing of them runs until a launcher takes them.
+        template.GameObject.SetActive(false);
+        var arrow = GameObject.Instantiate(template, parent.Position, Quaternion.Identity, parent);
+        arrow.Transform.LocalScale = Vector3.One;
+        arrow.GameObject.PrepareForPool();
+        return arrow;
     }
 
     public void SetArrowSkinIndex() => currentArrowIndex = PlayerKeys.Keys.GetArrowSkin();

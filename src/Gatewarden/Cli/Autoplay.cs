@@ -29,13 +29,19 @@ internal static class Autoplay
                 run = new AutoplayRun(host.Runtime, levels, ScreenPlayerProfile.Named(cli.Player), cli.Seed);
                 run.Bot.LevelReported += Console.WriteLine;
                 if (!Recording.TryStart(cli, host.Runtime, out recording)) return 1;
+                var loads = new LoadFrameShare(host.Scenes);
+                loads.BeforeStep();
                 host.Scenes.Load(scene);
+                loads.AfterStep();
                 while (!StopSignals.Asked && run.BeforeFrame())
                 {
                     if (recording != null) recording.BeforeStep();
                     else AdsSetup.AdvanceHeadlessClock(host.Runtime);
+                    loads.BeforeStep();
                     host.Step();
+                    loads.AfterStep();
                 }
+                host.Runtime.Logger.Info(loads.Summary);
                 hash = StateHash.Text(StateHash.Of(host.Runtime));
                 saved = Recording.Save(cli, recording);
                 // What a long session keeps: the live heap once everything no longer used is collected.

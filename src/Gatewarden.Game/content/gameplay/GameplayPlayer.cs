@@ -14,7 +14,8 @@ public static class GameplayPlayer
         var pools = new GameObject("Arrow pools", root.Transform);
         pools.Transform.LocalPosition = new System.Numerics.Vector3(0f, -50f, 0f);
         var skins = pools.AddComponent<ArrowSkinManager>();
-        skins.ArrowsPrefab = ArrowLooks.BuildAll();
+        // The run's kept templates: a manager given them borrows the pools kept from the last gameplay scene.
+        skins.ArrowsPrefab = Runtime.Current.GetSystem<ArrowPoolKeeper>().Templates(ArrowLooks.BuildAll);
         skins.ListOfStockArrowsCount = Runtime.Current.GetSystem<GameplayOptions>().ArrowPoolSize;
         pools.AddComponent<BurstEffects>().Templates = BurstLooks.BuildAll();
 
