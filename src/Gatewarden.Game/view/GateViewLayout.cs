@@ -2,8 +2,8 @@ namespace Gatewarden.Game.View;
 
 /// <summary>
 /// Where the gate view sits on the screen: on a wide window in the bottom left corner of the battle view (above a
-/// banner, clear of the archer in the bottom right), on a tall one top left just under the HUD's band, where the
-/// view shows sky. Window pixels, y down; 4:3 in shape.
+/// banner, clear of the archer in the bottom right), on a tall one top left under the HUD's band and a boss's bar,
+/// where the view shows sky and the far field's edge. Window pixels, y down; 4:3 in shape.
 /// </summary>
 public static class GateViewLayout
 {
@@ -16,8 +16,8 @@ public static class GateViewLayout
         if (height > width)
         {
             float w = width * 0.4f, h = w / Aspect;
-            // Just under the coins, the level label and the door bar (the HUD's band is the top 14 %).
-            return new Rect(battle.X + width * 0.03f, battle.Y + height * 0.15f, w, h);
+            // Under the coins, the level label, the door bar and a boss's bar (down to a fifth of the height).
+            return new Rect(battle.X + width * 0.03f, battle.Y + height * 0.215f, w, h);
         }
         float tall = height * 0.3f, across = MathF.Min(tall * Aspect, width * 0.26f);
         tall = across / Aspect;
