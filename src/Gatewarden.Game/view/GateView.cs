@@ -39,6 +39,7 @@ public sealed class GateView : Component
     [NonSerialized] private Rect framedRect;
     [NonSerialized] private readonly List<MeshRenderer> renderers = new();
     [NonSerialized] private readonly List<Vector3> keep = new();
+    [NonSerialized] private Canvas? frameCanvas;
 
     /// <summary>True while the picture is drawn.</summary>
     public bool IsShown => Lens is { Enabled: true } && Lens.GameObject.ActiveInHierarchy;
@@ -129,7 +130,8 @@ public sealed class GateView : Component
         var look = LookDirection(framedForward);
         lens.Transform.Position = framedCentre - look * framedDistance;
         lens.Transform.Rotation = LookRotation(look);
-        lens.FarClip = framedDistance + 40f;
+        // Short-sighted, so that the far field's meshes and effects are left out of this second drawing.
+        lens.FarClip = framedDistance + 15f;
         PlaceFrame(rect);
     }
 
@@ -171,7 +173,8 @@ public sealed class GateView : Component
     private void PlaceFrame(Rect rect)
     {
         if (Frame == null) return;
-        float scale = MathF.Max(1e-3f, Frame.GameObject.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f);
+        frameCanvas ??= Frame.GameObject.GetComponentInParent<Canvas>();
+        float scale = MathF.Max(1e-3f, frameCanvas?.ScaleFactor ?? 1f);
         var size = new Vector2(rect.Width + FrameWidth * 2f, rect.Height + FrameWidth * 2f) / scale;
         if (Frame.SizeDelta != size) Frame.SizeDelta = size;
         Frame.PlacePivotAtScreenPoint(new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f));
