@@ -104,6 +104,8 @@ public sealed partial class AutoplayBot
 
     private void NoteClosestApproach(GameManager manager)
     {
+        // Ten looks a second are enough for walkers; the timedemo's storm measures nothing.
+        if (Storm || playFrames % 6 != 0) return;
         var gate = manager.LM?.CurrentLevel?.gateAreaDetector;
         if (gate == null) return;
         var door = gate.Transform.Position;

@@ -34,6 +34,7 @@ public sealed class GateView : Component
     public const float FrameWidth = 4f;
 
     [NonSerialized] private LevelInfo? framedLevel;
+    [NonSerialized] private bool framed;
     [NonSerialized] private Vector3 framedCentre, framedForward;
     [NonSerialized] private float framedDistance;
     [NonSerialized] private Rect framedRect;
@@ -60,7 +61,12 @@ public sealed class GateView : Component
         var game = GameManager.instance;
         bool show = Lens != null && level != null && game != null && game.IsGamePlayState()
             && PauseMenu.instance is not { IsPaused: true } && Camera.Main != null;
-        if (show && framedLevel != level) show = FrameGate(level!);
+        if (show && framedLevel != level)
+        {
+            framedLevel = level;
+            framed = FrameGate(level!);
+        }
+        show &= framed;
         if (show) Place(Camera.Main!);
         if (Lens != null && Lens.Enabled != show) Lens.Enabled = show;
         if (Frame != null && Frame.GameObject.ActiveSelf != show) Frame.GameObject.SetActive(show);
@@ -103,10 +109,13 @@ public sealed class GateView : Component
         var foot = new Vector3((min.X + max.X) * 0.5f, MathF.Max(0f, min.Y), (min.Z + max.Z) * 0.5f);
         float front = MathF.Max(Vector3.Dot(max - foot, forward), Vector3.Dot(min - foot, forward));
         float half = MathF.Max(MathF.Abs(Vector3.Dot(max - foot, right)), MathF.Abs(Vector3.Dot(min - foot, right))) + 0.5f;
-        foreach (float along in new[] { front, front + ApproachMetres })
-            foreach (float side in new[] { -half, half })
-                foreach (float up in new[] { 0f, AttackerHeight })
-                    keep.Add(foot + forward * along + right * side + Vector3.UnitY * up);
+        for (int c = 0; c < 8; c++)
+        {
+            float along = (c & 1) == 0 ? front : front + ApproachMetres;
+            float side = (c & 2) == 0 ? -half : half;
+            float up = (c & 4) == 0 ? 0f : AttackerHeight;
+            keep.Add(foot + forward * along + right * side + Vector3.UnitY * up);
+        }
         framedLevel = level;
         framedForward = forward;
         var sum = Vector3.Zero;
@@ -126,13 +135,14 @@ public sealed class GateView : Component
         {
             framedRect = rect;
             framedDistance = DistanceToHold(lens, rect.Width / rect.Height);
+            // Moved only when the picture moves: a moved frame has the canvas lay itself out again.
+            PlaceFrame(rect);
         }
         var look = LookDirection(framedForward);
         lens.Transform.Position = framedCentre - look * framedDistance;
         lens.Transform.Rotation = LookRotation(look);
         // Short-sighted, so that the far field's meshes and effects are left out of this second drawing.
         lens.FarClip = framedDistance + 15f;
-        PlaceFrame(rect);
     }
 
     /// <summary>From out on the road, a little to the right and above, back at the gate.</summary>
