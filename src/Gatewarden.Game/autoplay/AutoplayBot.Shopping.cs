@@ -106,16 +106,18 @@ public sealed partial class AutoplayBot
     {
         // Ten looks a second are enough for walkers; the timedemo's storm measures nothing.
         if (Storm || playFrames % 6 != 0) return;
-        var gate = manager.LM?.CurrentLevel?.gateAreaDetector;
-        if (gate == null) return;
+        var level = manager.LM?.CurrentLevel;
+        var gate = level?.gateAreaDetector;
+        if (level == null || gate == null) return;
         var door = gate.Transform.Position;
-        var enemies = DrawnEnemies.Gather();
-        for (int i = 0; i < enemies.Count; i++)
-        {
-            var at = enemies[i].Transform.Position;
-            float d = new Vector2(at.X - door.X, at.Z - door.Z).Length();
-            if (d < closestApproach) closestApproach = d;
-        }
+        foreach (var wave in level.EnemiesInformation)
+            foreach (var enemy in wave.enemiesList)
+            {
+                if (!DrawnEnemies.IsAlive(enemy)) continue;
+                var at = enemy!.Transform.Position;
+                float d = new Vector2(at.X - door.X, at.Z - door.Z).Length();
+                if (d < closestApproach) closestApproach = d;
+            }
     }
 
     private void ReportLevel(GameManager manager, bool won)
