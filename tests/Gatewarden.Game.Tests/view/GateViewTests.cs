@@ -116,6 +116,22 @@ public sealed class GateViewTests
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(720, 1280)]
+    public void AnEnemyAtTheDoor_IsSeenInTheGateView_ThoughTheWallsViewLooksAtTheField(int width, int height)
+    {
+        using var play = AtRest(3, width, height);
+        Assert.True(play.Host.StepUntil(() => DrawnEnemies.Gather().Count > 0, 20 * 60), "no enemy came");
+        var enemy = DrawnEnemies.Gather()[0];
+        var door = play.Level.gateAreaDetector!.Transform.Position;
+        enemy.Transform.Position = door with { Y = 0f } + new Vector3(0.5f, 0f, GateModel.AreaDepth * 0.5f);
+        Assert.True(AutoplayBot.IsDrawnInGateView(enemy, play.Runtime), $"{width}x{height}: a striker at the door is not drawn in the gate view");
+        // Far out in the field it is the wall's view that shows it, not the picture of the gate.
+        enemy.Transform.Position = door with { Y = 0f } + new Vector3(0f, 0f, 45f);
+        Assert.False(AutoplayBot.IsDrawnInGateView(enemy, play.Runtime));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
     public void Markers_KeepOffTheGateView(int width, int height)
     {
         using var play = AtRest(3, width, height);
