@@ -17,12 +17,17 @@ public sealed partial class AutoplayBot
 
     private readonly Dictionary<EnemyController, float> firstSeen = new();
     private readonly List<EnemyController> seenNow = new();
+    private readonly List<EnemyController> seenInGateView = new();
     private readonly List<EnemyController> forget = new();
     private Random? personRandom;
     private EnemyController? personTarget;
     private Vector3 personMiss;
-    private Vector3 personLastRoot;
     private Vector3 personVelocity;
+    // The target's recent positions as the person watched it (a ring, oldest overwritten).
+    private readonly Vector3[] pathAt = new Vector3[PathLength];
+    private readonly float[] pathClock = new float[PathLength];
+    private int pathCount;
+    private const int PathLength = 32;
     private float personClock;
     private float personReadyAt;
     private bool personReleased;
@@ -62,10 +67,10 @@ public sealed partial class AutoplayBot
         var launchPoint = launcher.launchPoints[0];
         if (personTarget == null)
         {
-            personTarget = Choose();
+            personTarget = Choose(camera);
             if (personTarget != null)
             {
-                personLastRoot = personTarget.Transform.Position;
+                pathCount = 0;
                 personVelocity = Vector3.Zero;
                 personMiss = Miss(launchPoint.Position, personTarget, person.AimErrorShare);
             }
@@ -87,14 +92,13 @@ public sealed partial class AutoplayBot
             return;
         }
 
-        // Where the target walks, as a person judges it from the frames.
-        var root = personTarget.Transform.Position;
-        var seen = (root - personLastRoot) / dt;
-        seen.Y = 0f;
-        personVelocity = Vector3.Lerp(personVelocity, seen, 0.2f);
-        personLastRoot = root;
+        // Where the target walks, as a person judges it: how far it went over the last reaction time they watched it.
+        NoteTargetPath(personTarget.Transform.Position, person.ReactionSeconds);
         var aimPoint = BodyMiddle(personTarget) + personMiss;
-        if (!BallisticAim.TryLead(launchPoint.Position, aimPoint, personVelocity, 0.3f, player.LaunchSpeed, -Physics.Gravity.Y, out var wanted, out _, out _))
+        // A person leads by one guess, not by solving the meeting point: the flight time to where it is now, times the pace seen.
+        float gravity = -Physics.Gravity.Y;
+        if (!BallisticAim.TrySolve(launchPoint.Position, aimPoint, player.LaunchSpeed, gravity, out _, out float flight)
+            || !BallisticAim.TrySolve(launchPoint.Position, aimPoint + personVelocity * flight, player.LaunchSpeed, gravity, out var wanted, out _))
         {
             personTarget = null;
             return;
@@ -138,11 +142,14 @@ public sealed partial class AutoplayBot
     private void Look(Camera camera, ScreenPlayerProfile person)
     {
         seenNow.Clear();
+        seenInGateView.Clear();
         var enemies = DrawnEnemies.Gather();
         for (int i = 0; i < enemies.Count; i++)
         {
             var enemy = enemies[i];
-            if (!IsDrawnInView(camera, enemy, runtime))
+            bool inGateView = IsDrawnInGateView(enemy, runtime);
+            if (inGateView) seenInGateView.Add(enemy);
+            if (!inGateView && !IsDrawnInView(camera, enemy, runtime))
             {
                 firstSeen.Remove(enemy);
                 continue;
@@ -178,6 +185,22 @@ public sealed partial class AutoplayBot
         return false;
     }
 
+    /// <summary>True when some of the enemy's body is drawn in the gate view's picture (not under the interface).</summary>
+    internal static bool IsDrawnInGateView(EnemyController enemy, Runtime runtime)
+    {
+        var gate = GateView.instance;
+        if (gate == null || !gate.IsShown) return false;
+        var lens = gate.Lens!;
+        if (!DrawnEnemies.TryScreenBounds(lens, enemy, out var bounds, out float distance) || distance > lens.FarClip) return false;
+        var screen = lens.PixelRect;
+        if (!DrawnEnemies.Overlaps(bounds, screen)) return false;
+        var min = Vector2.Max(bounds.Min, screen.Min);
+        var max = Vector2.Min(bounds.Max, screen.Max);
+        for (int i = 0; i < LookSpots.Length; i++)
+            if (!InterfaceCover.Covers(runtime, min + (max - min) * LookSpots[i], gateViewIsTheView: true)) return true;
+        return false;
+    }
+
     private static readonly Vector2[] LookSpots =
     [
         new(0.5f, 0.5f), new(0.25f, 0.5f), new(0.75f, 0.5f), new(0.5f, 0.25f), new(0.5f, 0.75f),
@@ -190,24 +213,54 @@ public sealed partial class AutoplayBot
         return false;
     }
 
-    /// <summary>The seen enemy nearest the gate (the one about to hurt it); strikers at the door first.</summary>
-    private EnemyController? Choose()
+    /// <summary>
+    /// The seen enemy that looks nearest: the one whose feet are drawn lowest in the view (the view looks down on the
+    /// field), or one seen striking the door in the gate view. Only what the frame shows: no danger or health.
+    /// </summary>
+    private EnemyController? Choose(Camera camera)
     {
         EnemyController? best = null;
-        float bestScore = float.MaxValue;
+        float bestScore = float.MinValue;
         for (int i = 0; i < seenNow.Count; i++)
         {
             var enemy = seenNow[i];
-            var at = enemy.Transform.Position;
-            float score = new Vector2(at.X, at.Z).Length();
-            if (enemy.dontmove) score -= 30f;
-            if (score < bestScore)
+            float score;
+            if (DrawnEnemies.TryScreenBounds(camera, enemy, out var bounds, out _) && DrawnEnemies.Overlaps(bounds, camera.PixelRect))
+                score = bounds.YMax - camera.PixelRect.Y;
+            else score = 0f;
+            // A body drawn in the gate view stands at the door: nearer than anything in the field.
+            if (seenInGateView.Contains(enemy)) score = float.MaxValue;
+            if (score > bestScore)
             {
                 bestScore = score;
                 best = enemy;
             }
         }
         return best;
+    }
+
+    /// <summary>Adds where the target is now to what the person watched, and judges its pace over the last <paramref name="window"/> seconds.</summary>
+    private void NoteTargetPath(Vector3 root, float window)
+    {
+        int slot = pathCount % PathLength;
+        pathAt[slot] = root;
+        pathClock[slot] = personClock;
+        pathCount++;
+        // The oldest sample within the window (or the oldest kept).
+        int newest = (pathCount - 1) % PathLength;
+        int oldest = newest;
+        int kept = Math.Min(pathCount, PathLength);
+        for (int back = 1; back < kept; back++)
+        {
+            int k = ((pathCount - 1 - back) % PathLength + PathLength) % PathLength;
+            if (personClock - pathClock[k] > window) break;
+            oldest = k;
+        }
+        float span = pathClock[newest] - pathClock[oldest];
+        if (span <= 0f) return;
+        var pace = (pathAt[newest] - pathAt[oldest]) / span;
+        pace.Y = 0f;
+        personVelocity = pace;
     }
 
     /// <summary>A miss drawn afresh for each shot: a point off the target by the share of its distance, in a seeded direction.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 
 namespace Gatewarden.Game.Autoplay;
@@ -85,12 +86,38 @@ public sealed partial class AutoplayBot
 
     private void NoteLevelStart(GameManager manager)
     {
-        if (manager.IsGamePlayState()) playFrames++;
+        if (manager.IsGamePlayState())
+        {
+            playFrames++;
+            NoteClosestApproach(manager);
+        }
         else if (manager.IsMainMenuState())
         {
             playFrames = 0;
             shotsAtLevelStart = Shots;
+            closestApproach = float.MaxValue;
         }
+    }
+
+    // How near the gate the nearest enemy came this level (metres along the ground from the door area's middle).
+    private float closestApproach = float.MaxValue;
+
+    private void NoteClosestApproach(GameManager manager)
+    {
+        // Ten looks a second are enough for walkers; the timedemo's storm measures nothing.
+        if (Storm || playFrames % 6 != 0) return;
+        var level = manager.LM?.CurrentLevel;
+        var gate = level?.gateAreaDetector;
+        if (level == null || gate == null) return;
+        var door = gate.Transform.Position;
+        foreach (var wave in level.EnemiesInformation)
+            foreach (var enemy in wave.enemiesList)
+            {
+                if (!DrawnEnemies.IsAlive(enemy)) continue;
+                var at = enemy!.Transform.Position;
+                float d = new Vector2(at.X - door.X, at.Z - door.Z).Length();
+                if (d < closestApproach) closestApproach = d;
+            }
     }
 
     private void ReportLevel(GameManager manager, bool won)
@@ -108,5 +135,9 @@ public sealed partial class AutoplayBot
             PlayerKeys.Keys.GetLevelNumber(), won ? "won" : "lost", playFrames / 60f, Shots - shotsAtLevelStart, hits,
             Math.Max(0f, gate?.life ?? 0f), gate?.TotalLife ?? 0f, GameCurrencyHandler.instance?.CurrentCoins ?? 0);
         LevelReported?.Invoke(line);
+        // What measures how hard the level was for this player, beside the level's line.
+        Log.Info(string.Format(c, "autoplay: level {0} door left {1:0.#}/{2:0.#}, closest enemy {3} m",
+            PlayerKeys.Keys.GetLevelNumber(), Math.Max(0f, gate?.life ?? 0f), gate?.TotalLife ?? 0f,
+            closestApproach < float.MaxValue ? closestApproach.ToString("0.0", c) : "none"));
     }
 }

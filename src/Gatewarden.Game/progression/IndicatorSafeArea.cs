@@ -4,7 +4,7 @@ namespace Gatewarden.Game.Progression;
 
 /// <summary>
 /// Keeps off-screen indicators where they are seen and hide nothing: below the HUD's top band (coins,
-/// level, door bar) and out of the corner where the archer stands. Window pixels, y down.
+/// level, door bar), out of the corner where the archer stands and off the gate view. Window pixels, y down.
 /// </summary>
 public static class IndicatorSafeArea
 {
@@ -25,6 +25,21 @@ public static class IndicatorSafeArea
         {
             if (x - archerLeft < y - archerTop) x = archerLeft;
             else y = archerTop;
+        }
+        // Off the gate view's picture, the shortest way (to the side facing the screen's middle, or below or above it).
+        if (GateView.instance is { IsShown: true } gate)
+        {
+            var r = gate.ShownRect;
+            const float gap = 40f;
+            if (x > r.X - gap && x < r.XMax + gap && y > r.Y - gap && y < r.YMax + gap)
+            {
+                float right = r.XMax + gap - x, below = r.YMax + gap - y, above = y - (r.Y - gap);
+                float best = MathF.Min(right, MathF.Min(below, above));
+                if (best == right) x = r.XMax + gap;
+                else if (best == below && r.YMax + gap <= height * 0.93f) y = r.YMax + gap;
+                else if (r.Y - gap >= top) y = r.Y - gap;
+                else x = r.XMax + gap;
+            }
         }
         return new Vector2(x, y);
     }

@@ -9,9 +9,12 @@ namespace Gatewarden.Game.View;
 /// </summary>
 public static class DrawnEnemies
 {
-    private static readonly List<EnemyController> gathered = new();
-    private static readonly List<EnemyController> sceneScan = new();
-    private static readonly List<MeshRenderer> renderers = new();
+    // One set of scratch lists per thread: each runtime lives on its own thread (tests run several at once).
+    [ThreadStatic] private static List<EnemyController>? gatheredList, sceneScanList;
+    [ThreadStatic] private static List<MeshRenderer>? renderersList;
+    private static List<EnemyController> gathered => gatheredList ??= new();
+    private static List<EnemyController> sceneScan => sceneScanList ??= new();
+    private static List<MeshRenderer> renderers => renderersList ??= new();
 
     /// <summary>The level's living enemies (its waves, its tutorial soldier, and any the scene made besides, a brood for one).</summary>
     public static List<EnemyController> Gather()

@@ -45,6 +45,7 @@ internal sealed class EffectsBuilder
         {
             var trail = trails[i];
             if (!Visible(trail.GameObject, mask) || !trail.HasHead || trail.PointCount == 0) continue;
+            if (BeyondReach(trail.HeadPosition, eye, camera.FarClip)) continue;
             int n = trail.PointCount + 1;
             Reserve(n);
             float life = MathF.Max(trail.Time, 1e-4f);
@@ -69,7 +70,7 @@ internal sealed class EffectsBuilder
         for (int i = 0; i < effects.Length; i++)
         {
             var effect = effects[i];
-            if (!Visible(effect.GameObject, mask)) continue;
+            if (!Visible(effect.GameObject, mask) || BeyondReach(effect.Transform.Position, eye, camera.FarClip)) continue;
             foreach (ref readonly var particle in effect.Particles)
             {
                 float t = particle.Progress;
@@ -172,6 +173,11 @@ internal sealed class EffectsBuilder
         side *= pixels * 0.5f * unitsPerPixel * depth / length;
         batch.StripPoint(DrawSpace.Of(at - side), DrawSpace.Of(at + side), color, fogged);
     }
+
+    /// <summary>Effects this far past a short-sighted camera's far clip are left out (a trail or a burst reaches no further).</summary>
+    private const float EffectReach = 20f;
+
+    private static bool BeyondReach(Vector3 at, Vector3 eye, float far) => Vector3.DistanceSquared(at, eye) > (far + EffectReach) * (far + EffectReach);
 
     private static bool Visible(GameObject obj, int mask) => (uint)obj.Layer >= 32 || (mask & (1 << obj.Layer)) != 0;
 

@@ -75,15 +75,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawCamera(RenderWorld world, Engine.Rendering.Camera camera, float now)
     {
-        Clear(camera);
         var pixels = camera.PixelRect;
         int screenWidth = Rl.GetScreenWidth(), screenHeight = Rl.GetScreenHeight();
         bool part = pixels.X > 0.5f || pixels.Y > 0.5f || pixels.Width < screenWidth - 0.5f || pixels.Height < screenHeight - 0.5f;
+        // A camera drawing into part of the window (a picture in the picture) clears only that part.
+        if (part) Rl.BeginScissorMode((int)pixels.X, (int)pixels.Y, (int)pixels.Width, (int)pixels.Height);
+        Clear(camera);
         if (camera.ClearFlags == CameraClearFlags.SolidColor && world.Environment.SkyEnabled)
         {
             DrawSky(world.Environment, camera, pixels);
             SkyClouds.Draw(world.Environment, camera, now, pixels);
         }
+        if (part) Rl.EndScissorMode();
         var transform = camera.Transform;
         var position = transform.Position;
         var view = new RlCamera

@@ -127,10 +127,11 @@ public sealed class BattleViewTests
             if (camera != null && GameManager.instance?.IsGamePlayState() == true)
             {
                 checkedFrames++;
+                // Drawn means drawn in the view from the wall or in the gate view's picture.
                 foreach (var enemy in bot.SeenByPerson)
-                    Assert.True(AutoplayBot.IsDrawnInView(camera, enemy, play.Runtime), $"frame {frame}: {enemy.Name} was read but is not drawn");
+                    Assert.True(AutoplayBot.IsDrawnInView(camera, enemy, play.Runtime) || AutoplayBot.IsDrawnInGateView(enemy, play.Runtime), $"frame {frame}: {enemy.Name} was read but is not drawn");
                 if (bot.PersonTarget is { } aimedAt)
-                    Assert.True(AutoplayBot.IsDrawnInView(camera, aimedAt, play.Runtime), $"frame {frame}: aiming at {aimedAt.Name}, which is not drawn");
+                    Assert.True(AutoplayBot.IsDrawnInView(camera, aimedAt, play.Runtime) || AutoplayBot.IsDrawnInGateView(aimedAt, play.Runtime), $"frame {frame}: aiming at {aimedAt.Name}, which is not drawn");
                 if (bot.SeenByPerson.Count > 0) sawSomeone++;
                 shots = bot.Shots;
             }

@@ -134,6 +134,38 @@ public sealed class OffScreenIndicatorTests
     }
 
     [Fact]
+    public void Indicators_HideWhileTheCameraShowsThePrincessVictory()
+    {
+        using var play = new GameplayDriver();
+        play.StoreProgress(("Level", 16), ("LevelsIndex", 16), ("BonusLevelRepeat", 1));
+        play.LoadGameplay();
+        play.PressStart();
+        play.Host.Step(5);
+        var indicators = OffScreenIndicator.instance!;
+        // Enemies on every side of the close-up, the real camera deciding what is on the screen.
+        var around = new List<GameObject>();
+        foreach (var at in new[] { new Vector3(-40f, 0f, 20f), new Vector3(40f, 0f, 20f), new Vector3(0f, 0f, -30f), new Vector3(0f, 0f, 60f) })
+        {
+            var enemy = new GameObject("around");
+            enemy.Transform.Position = at;
+            indicators.AddTargets(enemy);
+            around.Add(enemy);
+        }
+        play.Host.Step();
+        Assert.Contains(indicators.targets, t => t.Indicator!.ActiveSelf);
+
+        var tower = (PrincessGateAreaDetector)play.Level.gateAreaDetector!;
+        play.Manager.LevelComplete(1f);
+        Assert.True(play.Host.StepUntil(() => play.Manager.playercamera!.Transform.Parent == tower.princesscontroller!.Transform, 5 * 60), "the camera never flew to the princess");
+        for (int frame = 0; frame < 4 * 60; frame++)
+        {
+            play.Host.Step();
+            var shown = indicators.targets.FirstOrDefault(t => t.Indicator!.ActiveInHierarchy);
+            Assert.True(shown == null, $"a marker for {shown?.target?.Name} shows over the princess's close-up at frame {frame}");
+        }
+    }
+
+    [Fact]
     public void TargetsTheSameWay_ShareOneIndicatorWithTheirCount_KeptBelowTheHud()
     {
         var (play, indicators) = Playing();

@@ -18,6 +18,8 @@ public static class HudScreen
 
         ui.ControllFreakCanvasParent = UiKit.Fill(canvas, "Touch Controls").GameObject;
 
+        BuildGateView(canvas);
+
         BuildDoorBar(ui, canvas);
 
         var hud = UiKit.Fill(canvas, "Gameplay");
@@ -63,6 +65,44 @@ public static class HudScreen
         Layout.LayoutElement.Mark(door.GameObject);
         Layout.LayoutElement.Mark(back.GameObject);
         parent.GameObject.AddComponent<DoorBarFit>().Parts = [RectTransform.Of(door.GameObject), RectTransform.Of(back.GameObject)];
+    }
+
+    // The gate view: its camera stands in the scene, its frame lies on the HUD under everything else but the markers.
+    private static void BuildGateView(Canvas canvas)
+    {
+        var lensObject = new GameObject("Gate view camera");
+        var lens = lensObject.AddComponent<Camera>();
+        lens.FieldOfView = 50f;
+        lens.NearClip = 0.3f;
+        lens.Depth = 5f;
+        lens.ClearFlags = CameraClearFlags.SolidColor;
+        // The archer and his bow stand on the wall above the door: this lens leaves them out.
+        lens.CullingMask = ~(1 << Layers.Player);
+        lens.Enabled = false;
+
+        var frame = UiKit.Box(canvas, "Gate View Frame", new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 75f));
+        var wood = new Color(0.24f, 0.15f, 0.08f, 1f);
+        // Four sides, so that the picture shows through the middle.
+        foreach (var (anchorMin, anchorMax, pivot) in new[]
+        {
+            (new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f)),
+            (new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f)),
+            (new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f)),
+            (new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(1f, 0.5f)),
+        })
+        {
+            var side = UiKit.Box(frame, "Side", new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+            side.AnchorMin = anchorMin;
+            side.AnchorMax = anchorMax;
+            side.Pivot = pivot;
+            side.AnchoredPosition = Vector2.Zero;
+            side.SizeDelta = new Vector2(anchorMin.X == anchorMax.X ? GateView.FrameWidth : 0f, anchorMin.Y == anchorMax.Y ? GateView.FrameWidth : 0f);
+            UiKit.Paint(side, Sprite.Plain, wood);
+        }
+        frame.GameObject.SetActive(false);
+        var view = canvas.GameObject.AddComponent<GateView>();
+        view.Lens = lens;
+        view.Frame = frame;
     }
 
     // An indicator: a chevron that turns towards its target, and upright in the middle a marker with the
