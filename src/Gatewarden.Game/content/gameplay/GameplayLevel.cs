@@ -17,7 +17,7 @@ public static class GameplayLevel
             sun.AddComponent<DirectionalLight>().Intensity = 1.05f;
             game.MyDirectionaLight = sun;
         }
-        RenderSettings.AmbientColor = new Color(0.42f, 0.44f, 0.5f);
+        RenderSettings.AmbientColor = LevelSky.PlainAmbient;
         RenderSettings.FogMode = FogMode.Linear;
         RenderSettings.FogStart = 25f;
         RenderSettings.FogEnd = 140f;
