@@ -23,7 +23,10 @@ public static class GameplayLevel
         RenderSettings.FogEnd = 140f;
 
         Layers.ApplyCollisionRules();
-        new GameObject("Enemy Manager").AddComponent<EnemyManager>().BodyFactory = static kind => EnemyBodies.Build(kind).Root;
+        var enemies = new GameObject("Enemy Manager").AddComponent<EnemyManager>();
+        enemies.BodyFactory = static kind => EnemyBodies.Build(kind).Root;
+        // The bodies are built once per run: every gameplay scene's manager fills and reads the same templates.
+        enemies.Groups = Runtime.Current.GetSystem<EnemyTemplateStore>().Groups;
 
         var templates = Runtime.Current.GetSystem<LevelTemplateCache>();
         var levels = new GameObject("Level Manager").AddComponent<LevelManager>();
