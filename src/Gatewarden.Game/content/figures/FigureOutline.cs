@@ -11,14 +11,9 @@ public static class FigureOutline
     /// <summary>Parts whose longest side is shorter than this many metres keep no outline.</summary>
     public const float SmallestPart = 0.09f;
 
-    private static int figures;
-
-    /// <summary>How many figures were given outlines in this process: each template once, its copies never.</summary>
-    public static int Figures => figures;
-
     public static void Apply(GameObject root)
     {
-        Interlocked.Increment(ref figures);
+        if (Runtime.CurrentOrNull is { } runtime) runtime.GetSystem<OutlinedFigures>().Count++;
         foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
             var size = renderer.Size * renderer.Transform.LossyScale;
