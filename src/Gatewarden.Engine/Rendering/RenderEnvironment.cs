@@ -25,6 +25,14 @@ public sealed class RenderEnvironment
     public Color SkyZenithColor { get; set; } = new(0.45f, 0.62f, 0.86f);
     public Color SkyHorizonColor { get; set; } = new(0.82f, 0.88f, 0.95f);
 
+    /// <summary>The clouds' lit colour; null tints them from <see cref="SkyHorizonColor"/>.</summary>
+    public Color? CloudColor { get; set; }
+
+    /// <summary>The rim of light on dark bodies, so a black beast stays a shape against a dark field.</summary>
+    public Color RimColor { get; set; } = PlainRimColor;
+
+    public static readonly Color PlainRimColor = new(0.45f, 0.5f, 0.6f);
+
     /// <summary>World height of the ground on which blob shadows are laid.</summary>
     public float ShadowGroundHeight { get; set; }
 

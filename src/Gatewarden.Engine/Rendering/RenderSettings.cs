@@ -15,5 +15,7 @@ public static class RenderSettings
     public static bool SkyEnabled { get => Environment.SkyEnabled; set => Environment.SkyEnabled = value; }
     public static Color SkyZenithColor { get => Environment.SkyZenithColor; set => Environment.SkyZenithColor = value; }
     public static Color SkyHorizonColor { get => Environment.SkyHorizonColor; set => Environment.SkyHorizonColor = value; }
+    public static Color? CloudColor { get => Environment.CloudColor; set => Environment.CloudColor = value; }
+    public static Color RimColor { get => Environment.RimColor; set => Environment.RimColor = value; }
     public static float ShadowGroundHeight { get => Environment.ShadowGroundHeight; set => Environment.ShadowGroundHeight = value; }
 }

@@ -69,6 +69,9 @@ public sealed record LevelDefinition
     public Color FogColor { get; init; } = LevelDefaults.FogColor;
     public Color GroundColor { get; init; } = LevelDefaults.GroundColor;
 
+    /// <summary>The mood the file names (one of <see cref="LevelMoods"/>), or null to pick one from the level's own colours.</summary>
+    public string? Mood { get; init; }
+
     /// <summary>Wave enemies plus the tutorial enemy.</summary>
     public int EnemyCount
     {

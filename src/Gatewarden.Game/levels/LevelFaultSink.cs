@@ -20,12 +20,18 @@ internal sealed class LevelFaultSink(string file, List<LevelFault> faults)
         for (int i = from; i < faults.Count; i++) faults[i] = faults[i] with { PropLeftOut = true };
     }
 
-    /// <summary>True when every fault of this file is a left-out prop: the level itself still plays.</summary>
+    /// <summary>Marks the faults from <paramref name="from"/> on as a look the level replaces with a fitting one.</summary>
+    public void MarkFallsBack(int from)
+    {
+        for (int i = from; i < faults.Count; i++) faults[i] = faults[i] with { FallsBack = true };
+    }
+
+    /// <summary>True when every fault of this file is a left-out prop or a look that falls back: the level itself still plays.</summary>
     public bool OnlyPropsLeftOut
     {
         get
         {
-            for (int i = start; i < faults.Count; i++) if (!faults[i].PropLeftOut) return false;
+            for (int i = start; i < faults.Count; i++) if (!faults[i].LevelPlays) return false;
             return true;
         }
     }

@@ -107,12 +107,26 @@ internal sealed class LevelFileParser
             FogEnable = root.Bool("fogEnable", LevelDefaults.FogEnable),
             FogColor = root.Color("fogColor", LevelDefaults.FogColor),
             GroundColor = root.Color("groundColor", LevelDefaults.GroundColor),
+            Mood = ReadMood(root),
         };
         level = level with { totalEnemiesToKill = ReadKillTarget(root, level) };
         root.Finish();
 
         CheckWhole(root, level, list);
         return level;
+    }
+
+    /// <summary>The named mood, or null (reported, the level still plays in the mood its colours suggest) when no mood has that name.</summary>
+    private string? ReadMood(JsonObjectReader root)
+    {
+        string? name = root.String("mood");
+        if (name == null) return null;
+        var moods = LevelMoods.Shared;
+        if (moods.Contains(name)) return name;
+        int before = faults.Count;
+        faults.Add(root.PathOf("mood"), $"unknown mood '{name}' (moods: {string.Join(", ", moods.Names)}); the level plays in the mood its colours suggest");
+        faults.MarkFallsBack(before);
+        return null;
     }
 
     private void ReadPoints(JsonObjectReader root)

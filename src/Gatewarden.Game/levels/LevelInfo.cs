@@ -128,6 +128,9 @@ public sealed partial class LevelInfo : Component
 
     public Color FogColor = new(1f, 1f, 1f, 1f);
 
+    /// <summary>The light of the level (sky, clouds, ambient, sun, rim); null keeps the look made from the fog alone.</summary>
+    public LevelMood? Mood;
+
     /// <summary>The level's treasure box, set by the box itself.</summary>
     public Component? TreasureBox;
 
@@ -158,7 +161,7 @@ public sealed partial class LevelInfo : Component
         HeadShotCointCount = 0;
         RenderSettings.FogEnabled = FogEnable;
         RenderSettings.FogColor = FogColor;
-        LevelSky.Apply(FogColor);
+        LevelSky.Apply(FogEnable, FogColor, Mood, GameManager.instance?.MyDirectionaLight?.GetComponent<DirectionalLight>());
         BossEnemyList.Clear();
     }
 

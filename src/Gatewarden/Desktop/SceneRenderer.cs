@@ -255,7 +255,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         private readonly RlShader shader;
         private readonly FogUniforms fog;
-        private readonly int mode, lightDirection, lightColor, ambientColor;
+        private readonly int mode, lightDirection, lightColor, ambientColor, rimColor;
 
         public MeshUniforms(RlShader shader)
         {
@@ -265,6 +265,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             lightDirection = Rl.GetShaderLocation(shader, "lightDirection");
             lightColor = Rl.GetShaderLocation(shader, "lightColor");
             ambientColor = Rl.GetShaderLocation(shader, "ambientColor");
+            rimColor = Rl.GetShaderLocation(shader, "rimColor");
         }
 
         public void Set(RenderEnvironment environment, DirectionalLight? sun)
@@ -272,6 +273,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             fog.Set(environment);
             var ambient = environment.AmbientColor;
             Rl.SetShaderValue(shader, ambientColor, new Vector3(ambient.R, ambient.G, ambient.B), UniformType.Vec3);
+            var rim = environment.RimColor;
+            Rl.SetShaderValue(shader, rimColor, new Vector3(rim.R, rim.G, rim.B), UniformType.Vec3);
             var direction = sun != null ? Vector3.Normalize(DrawSpace.Of(sun.Direction)) : -Vector3.UnitY;
             var light = sun != null ? new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity : Vector3.Zero;
             Rl.SetShaderValue(shader, lightDirection, direction, UniformType.Vec3);

@@ -77,6 +77,7 @@ internal static class ShaderSources
         uniform vec3 lightDirection;  // the way the light travels
         uniform vec3 lightColor;      // colour times intensity
         uniform vec3 ambientColor;
+        uniform vec3 rimColor;        // the mood's rim light on dark bodies
         uniform float groundHeight;
         uniform sampler2D texture0;   // the surface tiles, side by side
         uniform vec2 surfaceTiles;    // columns and rows of tiles in the picture
@@ -130,12 +131,12 @@ internal static class ShaderSources
                 // Surfaces facing the sky get a little more of the ambient light than those facing the ground.
                 vec3 own = color.rgb;
                 color.rgb *= ambientColor * (0.85 + 0.15 * n.y) + lightColor * diffuse;
-                // A cool rim on dark bodies, so a black beast stays a shape against a dark field.
+                // A rim of light on dark bodies, so a black beast stays a shape against a dark field.
                 float darkness = 1.0 - smoothstep(0.08, 0.3, dot(own, vec3(0.3, 0.55, 0.15)));
                 if (darkness > 0.0)
                 {
                     float facing = abs(dot(n, normalize(viewPosition - fragWorld)));
-                    color.rgb += vec3(0.45, 0.5, 0.6) * (darkness * pow(1.0 - facing, 3.0));
+                    color.rgb += rimColor * (darkness * pow(1.0 - facing, 3.0));
                 }
             }
             color.rgb = mix(color.rgb, fogColor.rgb, fog);

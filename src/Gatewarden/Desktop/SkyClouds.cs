@@ -6,8 +6,8 @@ namespace Gatewarden.Desktop;
 
 /// <summary>
 /// Soft clouds in the sky band: a fixed ring of puffy clusters all round the horizon, each a few
-/// overlapping discs, that turn with the view and drift slowly. Tinted towards the sky's own horizon
-/// colour, so a dusk level gets warm clouds and a grim one grey. Drawn straight after the sky, behind
+/// overlapping discs, that turn with the view and drift slowly. Coloured by the level's mood (or tinted
+/// towards the sky's horizon colour without one), so a dusk level gets warm clouds and a grim one grey. Drawn straight after the sky, behind
 /// everything; nothing is allocated.
 /// </summary>
 internal static class SkyClouds
@@ -38,7 +38,8 @@ internal static class SkyClouds
 
         Rl.BeginScissorMode(left, upper, width, height);
         var sky = environment.SkyHorizonColor;
-        var body = new Vector3(0.97f, 0.97f, 1f) * 0.8f + new Vector3(sky.R, sky.G, sky.B) * 0.2f;
+        var tint = environment.CloudColor;
+        var body = tint is { } c ? new Vector3(c.R, c.G, c.B) : new Vector3(0.97f, 0.97f, 1f) * 0.8f + new Vector3(sky.R, sky.G, sky.B) * 0.2f;
         var shade = body * 0.86f;
         var light = ToColor(body, 0.9f);
         var dark = ToColor(shade, 0.9f);

@@ -13,6 +13,7 @@ public static class FigureOutline
 
     public static void Apply(GameObject root)
     {
+        if (Runtime.CurrentOrNull is { } runtime) runtime.GetSystem<OutlinedFigures>().Count++;
         foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
             var size = renderer.Size * renderer.Transform.LossyScale;

@@ -17,13 +17,16 @@ public static class GameplayLevel
             sun.AddComponent<DirectionalLight>().Intensity = 1.05f;
             game.MyDirectionaLight = sun;
         }
-        RenderSettings.AmbientColor = new Color(0.42f, 0.44f, 0.5f);
+        RenderSettings.AmbientColor = LevelSky.PlainAmbient;
         RenderSettings.FogMode = FogMode.Linear;
         RenderSettings.FogStart = 25f;
         RenderSettings.FogEnd = 140f;
 
         Layers.ApplyCollisionRules();
-        new GameObject("Enemy Manager").AddComponent<EnemyManager>().BodyFactory = static kind => EnemyBodies.Build(kind).Root;
+        var enemies = new GameObject("Enemy Manager").AddComponent<EnemyManager>();
+        enemies.BodyFactory = static kind => EnemyBodies.Build(kind).Root;
+        // The bodies are built once per run: every gameplay scene's manager fills and reads the same templates.
+        enemies.Groups = Runtime.Current.GetSystem<EnemyTemplateStore>().Groups;
 
         var templates = Runtime.Current.GetSystem<LevelTemplateCache>();
         var levels = new GameObject("Level Manager").AddComponent<LevelManager>();

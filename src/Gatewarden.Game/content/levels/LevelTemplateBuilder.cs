@@ -46,6 +46,9 @@ public static class LevelTemplateBuilder
             var built = PlayPropModels.Builds(prop.Kind) ? PlayPropModels.Build(props.Transform, prop) : PropModels.Build(props.Transform, prop);
             PlayPropModels.AddMove(built, prop);
         }
+
+        level.Mood = LevelMoods.Shared.For(definition);
+        if (level.Mood != null) MoodTints.Apply(root, level.Mood);
         return level;
     }
 

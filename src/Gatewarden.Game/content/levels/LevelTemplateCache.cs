@@ -38,7 +38,7 @@ public sealed class LevelTemplateCache : EngineSystem
             loaded = new LevelLibrary { Normal = [], Bonus = [], Faults = [] };
         }
         foreach (var fault in loaded.Faults)
-            Log.Error($"levels: {fault} ({(fault.PropLeftOut ? "the prop is left out; the level plays" : "the level is left out")})");
+            Log.Error($"levels: {fault} ({(fault.PropLeftOut ? "the prop is left out; the level plays" : fault.FallsBack ? "the level plays" : "the level is left out")})");
         library = loaded;
         normal = Build(loaded.Normal);
         bonus = Build(loaded.Bonus);

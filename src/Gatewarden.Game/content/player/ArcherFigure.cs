@@ -29,9 +29,9 @@ public static class ArcherFigure
 
     public static Parts Build(Transform parent)
     {
-        var rig = HumanoidFigure.Build(parent, Look, "Archer");
-        SetLayer(rig.Transform, Layers.Player);
-        Figures.FigureOutline.Apply(rig.GameObject);
+        // The figure itself (shapes, layer, outline) is made once per run and copied into each scene.
+        var rig = GameObject.Instantiate(Runtime.Current.GetSystem<ArcherTemplate>().Figure, parent);
+        rig.GameObject.Name = "Archer";
 
         var graph = new AnimationGraph("archer");
         graph.AddParameter(AnimatorController.PhaseParameter);
@@ -50,11 +50,5 @@ public static class ArcherFigure
         var socket = rig.Prop(HumanoidJoints.Bow) ?? throw new InvalidOperationException("the archer's look carries no bow");
         var bend = socket.GameObject.AddComponent<BlendShapeController>();
         return new Parts(rig, driver, events, bend, socket);
-    }
-
-    private static void SetLayer(Transform t, int layer)
-    {
-        t.GameObject.Layer = layer;
-        for (int i = 0; i < t.ChildCount; i++) SetLayer(t.GetChild(i), layer);
     }
 }

@@ -1,3 +1,5 @@
+using Gatewarden.Game.Content.Figures;
+using Gatewarden.Game.Content.Player;
 using Gatewarden.Game.Content.Surfaces;
 
 namespace Gatewarden.Game.Tests.Content.Looks;
@@ -42,6 +44,47 @@ public sealed class WorldLookTests
         // Surfaced opaque instances carry 1 + their pattern in the colour's alpha; see-through ones stay below 1.
         Assert.Contains(batcher.Batches(MeshPass.Lit), b => Enumerable.Range(0, b.Count).Any(i => b.Instances[i].M44 == 1f + (int)SurfacePattern.Grass));
         Assert.All(batcher.Batches(MeshPass.TransparentLit), b => Assert.All(b.Instances.Take(b.Count), m => Assert.True(m.M44 < 1f)));
+    }
+
+    [Fact]
+    public void Outlines_AreMadeOncePerRun_NotPerSceneLoad_AndTheOutlinePassCostsNoAllocationPerFrame()
+    {
+        using var play = new GameplayDriver();
+        play.StoreProgress(("Level", 3), ("LevelsIndex", 3));
+        play.LoadGameplay();
+        play.PressStart();
+        play.Host.StepSeconds(2f);
+        var outlines = play.Runtime.GetSystem<OutlinedFigures>();
+        int outlined = outlines.Count;
+        var groups = EnemyManager.instance!.Groups;
+        var soldier = groups.First(g => g != null)!.Prefabs[0].EnemyPrefab;
+        var archer = play.Runtime.GetSystem<ArcherTemplate>().Figure;
+        Assert.True(outlined >= 2, $"only {outlined} figures were outlined");
+
+        for (int load = 0; load < 2; load++)
+        {
+            play.LoadGameplay();
+            play.PressStart();
+            play.Host.StepSeconds(2f);
+        }
+
+        // The same level again: no figure was built or outlined anew; enemies, the archer and the level's
+        // figures are copies of the run's outlined templates.
+        Assert.Equal(outlined, outlines.Count);
+        Assert.Same(groups, EnemyManager.instance!.Groups);
+        Assert.Same(soldier, groups.First(g => g != null)!.Prefabs[0].EnemyPrefab);
+        Assert.Same(archer, play.Runtime.GetSystem<ArcherTemplate>().Figure);
+        var liveArcher = GameObject.FindObjectsOfType<HumanoidRig>().Single(r => r.GameObject.Layer == Layers.Player);
+        Assert.NotSame(archer, liveArcher);
+        Assert.Contains(liveArcher.GameObject.GetComponentsInChildren<MeshRenderer>(), r => r.Outlined);
+
+        var world = RenderWorld.Of(play.Runtime);
+        var batcher = new MeshBatcher();
+        for (int i = 0; i < 3; i++) batcher.Collect(world, Camera.Main!);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) batcher.Collect(world, Camera.Main!);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains(batcher.Batches(MeshPass.Outline), b => b.Count > 0);
     }
 
     private static int Spread(SurfaceTextures textures, SurfacePattern pattern)
