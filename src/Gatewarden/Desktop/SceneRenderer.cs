@@ -75,14 +75,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawCamera(RenderWorld world, Engine.Rendering.Camera camera, float now)
     {
-        Clear(camera);
         var pixels = camera.PixelRect;
         int screenWidth = Rl.GetScreenWidth(), screenHeight = Rl.GetScreenHeight();
         bool part = pixels.X > 0.5f || pixels.Y > 0.5f || pixels.Width < screenWidth - 0.5f || pixels.Height < screenHeight - 0.5f;
         if (camera.ClearFlags == CameraClearFlags.SolidColor && world.Environment.SkyEnabled)
         {
+            // The sky clears the window itself (in its horizon colour), so the camera's own clear would only be painted over.
             DrawSky(world.Environment, camera, pixels);
             SkyClouds.Draw(world.Environment, camera, now, pixels);
+        }
+        else
+        {
+            Clear(camera);
         }
         var transform = camera.Transform;
         var position = transform.Position;
