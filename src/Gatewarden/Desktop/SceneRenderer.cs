@@ -113,6 +113,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Instances += batcher.InstanceCount;
         DrawPass(MeshPass.Lit, 0);
         DrawPass(MeshPass.Unlit, 1);
+        // The ground last: what stands on it hides much of it, and hidden pixels are not shaded.
+        DrawPass(MeshPass.LitBackdrop, 0);
         // Outline shells inside out, so only the rim that stands proud of the body shows.
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(0);
