@@ -53,6 +53,9 @@ public sealed class MeshBatcher
     /// </summary>
     public const float CoarseBelowPixels = 48f;
 
+    /// <summary>Opaque lit renderers at least this wide (metres) are the backdrop: see <see cref="MeshPass.LitBackdrop"/>.</summary>
+    public const float BackdropFromSize = 60f;
+
     /// <summary>
     /// Collects what <paramref name="camera"/> draws, for the runtime's screen size: renderers outside
     /// its view are left out, small far-off ones take their coarse meshes.
@@ -135,7 +138,7 @@ public sealed class MeshBatcher
             mesh = DetailFor(mesh, size, distance, view.PixelsPerUnit);
             var pass = color.A < 1f
                 ? (renderer.Unlit ? MeshPass.TransparentUnlit : MeshPass.TransparentLit)
-                : (renderer.Unlit ? MeshPass.Unlit : MeshPass.Lit);
+                : (renderer.Unlit ? MeshPass.Unlit : size >= BackdropFromSize ? MeshPass.LitBackdrop : MeshPass.Lit);
             bool opaque = color.A >= 1f;
             // An opaque colour's alpha carries the surface pattern past 1 (1 + pattern); see ToDrawSpace.
             BatchFor(mesh, pass).Add(ToDrawSpace(matrix, opaque ? color.WithAlpha(1f + (int)renderer.Surface) : color));

@@ -20,4 +20,10 @@ public enum MeshPass
 
     /// <summary>The dark shells behind outlined opaque renderers (drawn inside out, after the opaque passes).</summary>
     Outline,
+
+    /// <summary>
+    /// Opaque lit renderers wider than <see cref="MeshBatcher.BackdropFromSize"/> (the ground): drawn after the other
+    /// opaque meshes, so the pixels they cover fail the depth test before they are shaded.
+    /// </summary>
+    LitBackdrop,
 }

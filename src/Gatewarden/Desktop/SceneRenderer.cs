@@ -80,11 +80,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         bool part = pixels.X > 0.5f || pixels.Y > 0.5f || pixels.Width < screenWidth - 0.5f || pixels.Height < screenHeight - 0.5f;
         // A camera drawing into part of the window (a picture in the picture) clears only that part.
         if (part) Rl.BeginScissorMode((int)pixels.X, (int)pixels.Y, (int)pixels.Width, (int)pixels.Height);
-        Clear(camera);
         if (camera.ClearFlags == CameraClearFlags.SolidColor && world.Environment.SkyEnabled)
         {
+            // The sky clears the window itself (in its horizon colour), so the camera's own clear would only be painted over.
             DrawSky(world.Environment, camera, pixels);
             SkyClouds.Draw(world.Environment, camera, now, pixels);
+        }
+        else
+        {
+            Clear(camera);
         }
         if (part) Rl.EndScissorMode();
         var transform = camera.Transform;
@@ -112,6 +116,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Instances += batcher.InstanceCount;
         DrawPass(MeshPass.Lit, 0);
         DrawPass(MeshPass.Unlit, 1);
+        // The ground last: what stands on it hides much of it, and hidden pixels are not shaded.
+        DrawPass(MeshPass.LitBackdrop, 0);
         // Outline shells inside out, so only the rim that stands proud of the body shows.
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(0);

@@ -48,6 +48,27 @@ public class MeshBatcherTests
         Assert.Equal([Color.Red, Color.Blue, Color.Green], colours);
     }
 
+    [Fact]
+    public void TheWideGround_IsDrawnAfterWhatStandsOnIt_SeeThroughAndFlatOnesKeepTheirPasses()
+    {
+        using var host = new HeadlessHost();
+        Box(new Vector3(0, 0, 5), Color.Red);
+        Box(new Vector3(0, -1, 5), Color.Green).Size = new Vector3(MeshBatcher.BackdropFromSize, 1f, MeshBatcher.BackdropFromSize);
+        Box(new Vector3(0, -2, 5), Color.Green).Size = new Vector3(MeshBatcher.BackdropFromSize * 0.9f, 1f, 10f);
+        Box(new Vector3(0, -3, 5), Color.White.WithAlpha(0.5f)).Size = new Vector3(200f, 1f, 200f);
+        var flat = Box(new Vector3(0, -4, 5), Color.Yellow);
+        flat.Size = new Vector3(200f, 1f, 200f);
+        flat.Material = new Material("glow", Color.Yellow) { Unlit = true };
+
+        var batcher = new MeshBatcher();
+        batcher.Collect(RenderWorld.Of(host.Runtime), ~0, Vector3.Zero, 0f);
+
+        Assert.Equal(1, Instances(batcher, MeshPass.LitBackdrop));
+        Assert.Equal(2, Instances(batcher, MeshPass.Lit));
+        Assert.Equal(1, Instances(batcher, MeshPass.TransparentLit));
+        Assert.Equal(1, Instances(batcher, MeshPass.Unlit));
+    }
+
     [Theory]
     [InlineData(1f, 2f, 3f)]
     [InlineData(-4f, 0.5f, 10f)]
