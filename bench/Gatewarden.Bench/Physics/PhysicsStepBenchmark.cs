@@ -7,6 +7,8 @@ namespace Gatewarden.Bench.Physics;
 /// One physics step of a full wave: 60 walking figures of 11 kinematic parts each (moved every step),
 /// 300 small swept bodies in flight at up to 40 units per second, and 200 static colliders.
 /// Target: under 1 ms and no allocation per step once warm.
+/// <see cref="Crowd"/> packs that many waves onto the same field, as the timedemo's --scale does: the step at
+/// Crowd = 10 over the step at Crowd = 1 shows what grows faster than the crowd (at most 10 is the aim).
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsStepBenchmark
@@ -15,10 +17,14 @@ public class PhysicsStepBenchmark
 
     private PhysicsScene scene = null!;
 
+    /// <summary>How many waves share the field: figures stand closer and volleys are denser, not spread wider.</summary>
+    [Params(1, 10)]
+    public int Crowd { get; set; } = 1;
+
     [GlobalSetup]
     public void Setup()
     {
-        scene = new PhysicsScene();
+        scene = new PhysicsScene(Crowd);
         for (int i = 0; i < 300; i++) scene.Step();
         // Quick check of every thread's allocations (the memory diagnoser counts the benchmark thread only).
         long before = GC.GetTotalAllocatedBytes(true);
@@ -46,13 +52,16 @@ public class PhysicsStepBenchmark
         private readonly GameRandom random = new(1);
         private float time;
 
-        public PhysicsScene()
+        public PhysicsScene(int crowd)
         {
             host = new HeadlessHost();
             world = host.Runtime.GetSystem<PhysicsWorld>();
             BuildScenery();
-            for (int i = 0; i < 60; i++) BuildFigure(new Vector3(-15 + (i % 10) * 3f, 0, 5 + (i / 10) * 3f));
-            for (int i = 0; i < 300; i++) BuildShot();
+            // The same 30 by 18 patch at every crowd: the spacing shrinks with its square root.
+            float spacing = 3f / MathF.Sqrt(crowd);
+            int perRow = (int)MathF.Round(10 * MathF.Sqrt(crowd));
+            for (int i = 0; i < 60 * crowd; i++) BuildFigure(new Vector3(-15 + (i % perRow) * spacing, 0, 5 + (i / perRow) * spacing));
+            for (int i = 0; i < 300 * crowd; i++) BuildShot();
         }
 
         public void Step()
