@@ -66,9 +66,9 @@ internal static class HumanoidEnemyLooks
             Shirt = Color.FromBytes(52, 92, 48), Weapon = WeaponStyle.Sword, Shield = ShieldStyle.Round, ShieldColor = Color.FromBytes(214, 196, 150),
         }, HumanoidTrim.None),
 
-        // Ogre bosses: green giants in furs and loincloths, fists, then a club, then a club and a shield. The
-        // armed ones stand far off the gate while their army comes on, so they are built tall enough to loom from there.
-        Kind.BossEnemyWithNoWeapon => (Ogre with { Height = 3.2f }, OgreTrim),
+        // Ogre bosses: green giants in furs and loincloths, fists, then a club, then a club and a shield. They
+        // stand off the gate while their army comes on (the armed ones farther), so they are built tall enough to loom from there.
+        Kind.BossEnemyWithNoWeapon => (Ogre with { Height = 3.7f }, OgreTrim),
         Kind.BossEnemyWithWeapon => (Ogre with { Height = 5f, Weapon = WeaponStyle.Club, WeaponColor = Wood }, OgreTrim),
         Kind.BossEnemyWithWeaponShield => (Ogre with
         {

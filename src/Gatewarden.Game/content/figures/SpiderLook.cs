@@ -26,13 +26,13 @@ public sealed record SpiderLook
     public Color Eyes { get; init; } = Color.FromBytes(255, 60, 40);
     public Color Fangs { get; init; } = Color.FromBytes(235, 225, 195);
 
-    /// <summary>The shooting spider boss.</summary>
-    public static SpiderLook Boss { get; } = new() { Size = 2.2f };
+    /// <summary>The shooting spider boss: big enough to loom from its stand some 23 m off the gate.</summary>
+    public static SpiderLook Boss { get; } = new() { Size = 2.75f };
 
     /// <summary>The egg-laying boss: a swollen green abdomen with yellow markings.</summary>
     public static SpiderLook EggLayer { get; } = new()
     {
-        Size = 2.4f,
+        Size = 2.9f,
         AbdomenSize = 1.35f,
         Abdomen = Color.FromBytes(50, 96, 44),
         Markings = Color.FromBytes(240, 210, 40),

@@ -57,7 +57,7 @@ public sealed class CreatureGaitTests
             float lead = Swing(1, true, t);
             for (int leg = 1; leg <= SpiderJoints.LegsPerSide; leg++)
                 foreach (bool left in new[] { true, false })
-                    Assert.Equal(FirstGroup(leg, left) ? lead : -lead, Swing(leg, left, t), 1);
+                    Assert.Equal(FirstGroup(leg, left) ? lead : -lead, Swing(leg, left, t), 0.05f);
         }
     }
 }
