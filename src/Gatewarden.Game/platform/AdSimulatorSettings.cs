@@ -110,23 +110,8 @@ public sealed class AdSimulatorSettings
         }
     }
 
-    // The packaged file is the game's own; the profile's is the player's, and a damaged one is set aside so the
-    // next start does not trip on it again.
-    private void ReadFile(string path, Logger log, bool required)
-    {
-        var file = OutsideFile.Read(path);
-        if (file.Outcome == OutsideFileOutcome.Missing)
-        {
-            if (required) log.Error($"Ad simulator: {path} not found; using built-in settings. Reinstall the game's assets.");
-            return;
-        }
-        var problems = new List<string>();
-        bool damaged = file.Outcome == OutsideFileOutcome.Refused;
-        if (file.IsRead) damaged = !Read(file.Text, problems);
-        else problems.Add(file.Problem + ", left out");
-        if (damaged && !required && OutsideFile.SetAside(path, out _) is { } aside) problems.Add($"kept it as {aside}");
-        if (problems.Count > 0) log.Error($"Ad simulator: {path}: {string.Join("; ", problems)}.");
-    }
+    private void ReadFile(string path, Logger log, bool required) =>
+        LayeredSettingsFile.Read(path, log, required, "Ad simulator", "using built-in settings. Reinstall the game's assets.", Read);
 
     /// <summary>
     /// Reads a settings text over the current values; what was wrong goes to <paramref name="problems"/>.

@@ -1,0 +1,28 @@
+namespace Gatewarden.Game.Platform;
+
+/// <summary>
+/// Reads one layer of a settings file that the game ships and a player may override in the profile folder. The
+/// packaged file is the game's own; the profile's is the player's, and a damaged one is set aside so the next start
+/// does not trip on it again. Every problem of one file goes into one log line.
+/// </summary>
+internal static class LayeredSettingsFile
+{
+    /// <param name="label">What the log line starts with ("Services", "Ad simulator").</param>
+    /// <param name="missingAdvice">What the log says when the required (packaged) file is missing.</param>
+    /// <param name="read">Reads the text over the current values; false when the text as a whole is unusable.</param>
+    public static void Read(string path, Logger log, bool required, string label, string missingAdvice, Func<string, List<string>, bool> read)
+    {
+        var file = OutsideFile.Read(path);
+        if (file.Outcome == OutsideFileOutcome.Missing)
+        {
+            if (required) log.Error($"{label}: {path} not found; {missingAdvice}");
+            return;
+        }
+        var problems = new List<string>();
+        bool damaged = file.Outcome == OutsideFileOutcome.Refused;
+        if (file.IsRead) damaged = !read(file.Text, problems);
+        else problems.Add(file.Problem + ", left out");
+        if (damaged && !required && OutsideFile.SetAside(path, out _) is { } aside) problems.Add($"kept it as {aside}");
+        if (problems.Count > 0) log.Error($"{label}: {path}: {string.Join("; ", problems)}.");
+    }
+}
