@@ -119,18 +119,9 @@ public sealed class AdSimulatorSettings
     /// </summary>
     public bool Read(string text, List<string> problems)
     {
-        using var document = JsonText.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, MaxDepth = 8 }, out string problem);
-        if (document == null)
-        {
-            problems.Add(problem + ", left out");
-            return false;
-        }
+        using var document = LayeredSettingsFile.ParseObject(text, maxDepth: 8, problems);
+        if (document == null) return false;
         var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-        {
-            problems.Add("must hold a JSON object, left out");
-            return false;
-        }
         InternetReachable = Flag(root, "internetReachable", InternetReachable, problems);
         ConsentAllowsAds = Flag(root, "consentAllowsAds", ConsentAllowsAds, problems);
         NetworkStartSeconds = Seconds(root, "networkStartSeconds", NetworkStartSeconds, problems);

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Gatewarden.Game.Platform;
 
 /// <summary>
@@ -24,5 +26,23 @@ internal static class LayeredSettingsFile
         else problems.Add(file.Problem + ", left out");
         if (damaged && !required && OutsideFile.SetAside(path, out _) is { } aside) problems.Add($"kept it as {aside}");
         if (problems.Count > 0) log.Error($"{label}: {path}: {string.Join("; ", problems)}.");
+    }
+
+    /// <summary>
+    /// Parses a settings text that must hold one JSON object (comments and trailing commas allowed); null, with the
+    /// reason in <paramref name="problems"/>, when it is no JSON or no object. The caller disposes the document.
+    /// </summary>
+    public static JsonDocument? ParseObject(string text, int maxDepth, List<string> problems)
+    {
+        var document = JsonText.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, MaxDepth = maxDepth }, out string problem);
+        if (document == null)
+        {
+            problems.Add(problem + ", left out");
+            return null;
+        }
+        if (document.RootElement.ValueKind == JsonValueKind.Object) return document;
+        document.Dispose();
+        problems.Add("must hold a JSON object, left out");
+        return null;
     }
 }

@@ -37,18 +37,9 @@ public sealed class ServicesSettings
     /// </summary>
     public bool Read(string text, List<string> problems)
     {
-        using var document = JsonText.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, MaxDepth = 4 }, out string problem);
-        if (document == null)
-        {
-            problems.Add(problem + ", left out");
-            return false;
-        }
+        using var document = LayeredSettingsFile.ParseObject(text, maxDepth: 4, problems);
+        if (document == null) return false;
         var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-        {
-            problems.Add("must hold a JSON object, left out");
-            return false;
-        }
         if (root.TryGetProperty("provider", out var provider))
         {
             if (provider.ValueKind == JsonValueKind.String && provider.GetString() is HouseServices.ProviderName or SimulatorServices.ProviderName) Provider = provider.GetString()!;
