@@ -35,7 +35,7 @@ public sealed class AdUnitIds
         }
         try
         {
-            return JsonSerializer.Deserialize<AdUnitIds>(file.Text) ?? new AdUnitIds();
+            return JsonSerializer.Deserialize(file.Text, MonetisationSettingsJson.Default.AdUnitIds) ?? new AdUnitIds();
         }
         catch (Exception ex) when (ex is JsonException or InvalidOperationException)
         {

@@ -98,7 +98,7 @@ public sealed class Velquora_AppsFlyer : Component
         }
         try
         {
-            return JsonSerializer.Deserialize<AttributionKeys>(file.Text) ?? new AttributionKeys();
+            return JsonSerializer.Deserialize(file.Text, MonetisationSettingsJson.Default.AttributionKeys) ?? new AttributionKeys();
         }
         catch (Exception ex) when (ex is JsonException or InvalidOperationException)
         {
