@@ -48,16 +48,8 @@ internal static class WindowSettingsFile
             fault = "it must hold one JSON object";
             return null;
         }
-        WindowSettingsJson json;
-        try
-        {
-            json = document.RootElement.Deserialize(WindowJson.Default.WindowSettingsJson)!;
-        }
-        catch (JsonException ex)
-        {
-            fault = ex.Path is { } path && MemberFaults.TryGetValue(path, out string? member) ? member : $"it holds what no window setting is ({ex.Message})";
-            return null;
-        }
+        var json = JsonBinding.Bind(document.RootElement, WindowJson.Default.WindowSettingsJson, MemberFaults.GetValueOrDefault, out fault);
+        if (json == null) return null;
         fault = Check(json);
         // Files from before it was remembered have no "multisampling": off, until this start has seen the renderer.
         return fault == null ? new WindowSettings(new WindowPlacement(json.X!.Value, json.Y!.Value, json.Width!.Value, json.Height!.Value, json.FullScreen!.Value), json.Multisampling) : null;

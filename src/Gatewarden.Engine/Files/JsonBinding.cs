@@ -1,0 +1,27 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Gatewarden.Engine.Files;
+
+/// <summary>
+/// Binds a JSON object from outside (parsed and checked by <see cref="JsonText"/>) to a type through code generated
+/// at build time (a <c>JsonSerializerContext</c>), so no reflection is involved. What does not bind is one problem:
+/// the file's own words for the member at fault where it has them, else the serializer's.
+/// </summary>
+public static class JsonBinding
+{
+    /// <param name="faultOf">What the member at a JSON path (such as "$.width") must be; null where the file has no words for it.</param>
+    public static T? Bind<T>(JsonElement root, JsonTypeInfo<T> info, Func<string, string?> faultOf, out string? problem) where T : class
+    {
+        try
+        {
+            problem = null;
+            return root.Deserialize(info) ?? throw new JsonException("the value is null");
+        }
+        catch (JsonException ex)
+        {
+            problem = faultOf(ex.Path ?? "$") ?? ex.Message;
+            return null;
+        }
+    }
+}
