@@ -26,21 +26,8 @@ public sealed class GameConfig
         return new GameConfig();
     }
 
-    private static GameConfig? Parse(string text, out string? problem)
-    {
-        using var document = JsonText.Parse(text, default, out string fault);
-        if (document == null)
-        {
-            problem = fault;
-            return null;
-        }
-        if (document.RootElement.ValueKind != JsonValueKind.Object)
-        {
-            problem = "it must hold one JSON object";
-            return null;
-        }
-        return JsonBinding.Bind(document.RootElement, GameConfigJson.Default.GameConfig, path => $"{path} must be a text", out problem);
-    }
+    private static GameConfig? Parse(string text, out string? problem) =>
+        JsonBinding.Read(text, GameConfigJson.Default.GameConfig, path => $"{path} must be a text", out problem);
 }
 
 /// <summary>

@@ -60,15 +60,7 @@ internal static class Autoplay
                 run = new AutoplayRun(runtime, levels, ScreenPlayerProfile.Named(cli.Player), cli.Seed);
                 run.Bot.LevelReported += Console.WriteLine;
                 if (!Recording.TryStart(cli, runtime, out recording)) return () => false;
-                var bot = run;
-                var recorded = recording;
-                if (recorded == null) return bot.BeforeFrame;
-                return () =>
-                {
-                    if (!bot.BeforeFrame()) return false;
-                    recorded.BeforeStep();
-                    return true;
-                };
+                return Recording.Then(run.BeforeFrame, recording == null ? null : recording.BeforeStep);
             }, runtime =>
             {
                 hash = StateHash.Text(StateHash.Of(runtime));

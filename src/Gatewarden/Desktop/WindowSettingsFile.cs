@@ -37,18 +37,7 @@ internal static class WindowSettingsFile
 
     private static WindowSettings? Parse(string text, out string? fault)
     {
-        using var document = JsonText.Parse(text, default, out string problem);
-        if (document == null)
-        {
-            fault = problem;
-            return null;
-        }
-        if (document.RootElement.ValueKind != JsonValueKind.Object)
-        {
-            fault = "it must hold one JSON object";
-            return null;
-        }
-        var json = JsonBinding.Bind(document.RootElement, WindowJson.Default.WindowSettingsJson, MemberFaults.GetValueOrDefault, out fault);
+        var json = JsonBinding.Read(text, WindowJson.Default.WindowSettingsJson, MemberFaults.GetValueOrDefault, out fault);
         if (json == null) return null;
         fault = Check(json);
         // Files from before it was remembered have no "multisampling": off, until this start has seen the renderer.
