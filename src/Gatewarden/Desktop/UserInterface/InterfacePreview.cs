@@ -55,11 +55,19 @@ public static class InterfacePreview
     private static readonly Color Gold = Color.FromHex("#F5C542");
     private static readonly Color Ink = Color.FromHex("#1B1B24");
 
-    private static void BuildDemo(Runtime runtime)
+    private static void BuildDemo(Runtime runtime) => BuildDialog(runtime, BuildHud());
+
+    private static GameObject NewCanvas(string name, int sortingOrder)
     {
-        var hud = new GameObject("Hud");
-        hud.AddComponent<Canvas>().SortingOrder = 0;
-        hud.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        var canvas = new GameObject(name);
+        canvas.AddComponent<Canvas>().SortingOrder = sortingOrder;
+        canvas.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        return canvas;
+    }
+
+    private static GameObject BuildHud()
+    {
+        var hud = NewCanvas("Hud", 0);
 
         // Coin counter, top left.
         var coins = Panel(hud, "Coins", new(0, 1), new(0, 1), new(40, -40), new(300, 96), Sprite.RoundedRectangle(48).WithOutline(Gold, 4), new Color(0, 0, 0, 0.55f));
@@ -91,11 +99,13 @@ public static class InterfacePreview
         var arrow = Panel(hud, "Indicator", new(1, 0.5f), new(1, 0.5f), new(-70, 40), new(90, 56), Sprite.RoundedRectangle(12).WithOutline(Color.White, 3), Color.FromHex("#E0463C"));
         arrow.RectTransform.Transform.LocalEulerAngles = new Vector3(0, 0, 25f);
         arrow.RaycastTarget = false;
+        return hud;
+    }
 
-        // Level-complete dialogue.
-        var dialog = new GameObject("LevelComplete");
-        dialog.AddComponent<Canvas>().SortingOrder = 10;
-        dialog.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+    // The level-complete dialogue, and the settings button of the HUD, whose clicks sound as the dialogue's.
+    private static void BuildDialog(Runtime runtime, GameObject hud)
+    {
+        var dialog = NewCanvas("LevelComplete", 10);
         var group = dialog.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.FadeTo(1f, 0.5f);
