@@ -188,7 +188,8 @@ public sealed record CommandLine
         if (cli.ShowScreen != null && (cli.Headless || cli.CheckLayout))
             return "--show-screen opens the screen in the window: leave out --headless and --check-layout";
         if (cli.Screenshot != null && cli.Headless) return "--screenshot draws a picture and needs the window: leave out --headless";
-        if (cli.InterfacePreview && cli.Headless) return "--ui-preview shows the interface in the window: leave out --headless";
+        if (cli.InterfacePreview && (cli.Headless || cli.Autoplay != null || cli.Replay != null || cli.Record != null || cli.Timedemo || cli.Shots != null || cli.ShowScreen != null))
+            return "--ui-preview shows the interface alone in the window: leave out --headless, --autoplay, --replay, --record, --timedemo, --shots and --show-screen";
         return null;
     }
 }

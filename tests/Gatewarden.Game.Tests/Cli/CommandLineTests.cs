@@ -23,6 +23,7 @@ public class CommandLineTests
     [InlineData("--headless", "true")]
     [InlineData("--")]
     [InlineData("--ui-preview", "--headless")]
+    [InlineData("--ui-preview", "--autoplay", "2")]
     public void BadArguments_AreRefusedWithAReason(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out string? error));
