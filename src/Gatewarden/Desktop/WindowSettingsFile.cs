@@ -73,11 +73,7 @@ internal static class WindowSettingsFile
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
             {
-                var json = new WindowSettingsJson
-                {
-                    X = placement.X, Y = placement.Y, Width = placement.Width, Height = placement.Height,
-                    FullScreen = placement.FullScreen, Multisampling = multisampling,
-                };
+                var json = new WindowSettingsJson(placement.X, placement.Y, placement.Width, placement.Height, placement.FullScreen, multisampling);
                 JsonSerializer.Serialize(stream, json, WindowJson.Default.WindowSettingsJson);
                 // A signal's exit follows right after: the bytes must be on disk before the rename makes them the file.
                 stream.Flush(flushToDisk: true);

@@ -7,15 +7,8 @@ namespace Gatewarden.Desktop;
 /// window.json as the file holds it. A member that is missing reads as null, so that the file's reader can say
 /// which one is wrong; "multisampling" is absent from files of the starts before it was remembered.
 /// </summary>
-internal sealed class WindowSettingsJson
-{
-    public int? X { get; set; }
-    public int? Y { get; set; }
-    public int? Width { get; set; }
-    public int? Height { get; set; }
-    public bool? FullScreen { get; set; }
-    public bool Multisampling { get; set; }
-}
+internal sealed record WindowSettingsJson(
+    int? X = null, int? Y = null, int? Width = null, int? Height = null, bool? FullScreen = null, bool Multisampling = false);
 
 /// <summary>
 /// window.json's code, generated at build time (no reflection), with the strict options: a member the window does
