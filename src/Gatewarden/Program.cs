@@ -4,7 +4,6 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "--ui-preview") return Desktop.UserInterface.InterfacePreview.Run(args[1..]);
         var cli = CommandLine.Parse(args, out string? error);
         if (cli == null)
         {
@@ -43,6 +42,7 @@ public static class Program
     private static int Run(CommandLine cli, RuntimeOptions options)
     {
         if (cli.ShowScreen != null) return ShowScreen.Run(cli, options);
+        if (cli.InterfacePreview) return InterfacePreview.Run(cli, options);
         if (cli.Replay != null) return Replay.Run(cli, options);
         if (cli.Timedemo) return Timedemo.Run(cli, options);
         if (cli.Shots != null) return Shots.Run(cli, options);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
@@ -16,6 +17,11 @@ namespace Gatewarden.Engine.Copying;
 /// </summary>
 internal sealed class FieldCopier
 {
+    // The copier reaches the constructors and every field, down the base types, of whatever type a copied tree
+    // holds: more than a trimmer can be told ahead. The published game trims only the framework's own trimmable
+    // assemblies (scripts/release: TrimMode=partial), so the engine's, the game's and their libraries' types stay whole.
+    private const string KeptWhole = "Copied types live in assemblies the trimmed release keeps whole (TrimMode=partial).";
+
     private static readonly ConcurrentDictionary<Type, FieldCopier> cache = new();
 
     private readonly Action<object, object, CopyContext> copy;
@@ -35,6 +41,8 @@ internal sealed class FieldCopier
 
     public void Copy(object source, object destination, CopyContext context) => copy(source, destination, context);
 
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = KeptWhole)]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = KeptWhole)]
     private static Func<object> BuildCreate(Type type)
     {
         var ctor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
@@ -80,6 +88,8 @@ internal sealed class FieldCopier
         return method.CreateDelegate<Action<object, object, CopyContext>>();
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = KeptWhole)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = KeptWhole)]
     private static IEnumerable<FieldInfo> CopiedFields(Type type)
     {
         for (var t = type; t != null && t != typeof(Component) && t != typeof(object); t = t.BaseType)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Gatewarden.Engine.Scenes;
 
@@ -8,8 +9,15 @@ namespace Gatewarden.Engine.Scenes;
 /// Call order each frame: physics steps (<see cref="FixedUpdate"/> before each), <see cref="Update"/>,
 /// routines, tweens, animation, <see cref="LateUpdate"/>.
 /// </summary>
+// Every component's methods are found by name (the engine's calls, animation events) and a component is made from its
+// type (copies, AddComponent(Type)): a trimmed build keeps these members of every component type.
+[DynamicallyAccessedMembers(ComponentMembers)]
 public abstract class Component
 {
+    /// <summary>The members of a component type that the engine reaches by reflection.</summary>
+    internal const DynamicallyAccessedMemberTypes ComponentMembers =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods | DynamicallyAccessedMemberTypes.PublicParameterlessConstructor;
+
     private bool enabled = true;
 
     // Bookkeeping of the runtime; never copied.

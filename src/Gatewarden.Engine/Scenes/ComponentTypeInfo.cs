@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Gatewarden.Engine.Scenes;
@@ -11,9 +12,10 @@ internal sealed class ComponentTypeInfo
     public bool HasAwake, HasOnEnable, HasOnDisable, HasStart, HasUpdate, HasLateUpdate, HasFixedUpdate, HasOnDestroy;
     public int Order;
 
-    public static ComponentTypeInfo Of(Type type) => cache.GetOrAdd(type, Build);
+    public static ComponentTypeInfo Of([DynamicallyAccessedMembers(Component.ComponentMembers)] Type type) =>
+        cache.TryGetValue(type, out var info) ? info : cache.GetOrAdd(type, Build(type));
 
-    private static ComponentTypeInfo Build(Type type)
+    private static ComponentTypeInfo Build([DynamicallyAccessedMembers(Component.ComponentMembers)] Type type)
     {
         bool Overrides(string name)
         {

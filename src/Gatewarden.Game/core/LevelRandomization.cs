@@ -9,8 +9,6 @@ namespace Gatewarden.Game.Core;
 /// </summary>
 public sealed class LevelRandomization
 {
-    private static readonly JsonSerializerOptions compact = new() { WriteIndented = false };
-
     /// <summary>An empty order (the form a damaged or absent stored order falls back to).</summary>
     public LevelRandomization() { }
 
@@ -26,7 +24,7 @@ public sealed class LevelRandomization
     [JsonRequired]
     public int[] order { get; set; } = [];
 
-    public string ToJson() => JsonSerializer.Serialize(this, compact);
+    public string ToJson() => JsonSerializer.Serialize(this, LevelOrderJson.Default.LevelRandomization);
 
     /// <summary>
     /// Parses a stored order. Throws <see cref="FormatException"/> naming what is wrong when the text
@@ -38,7 +36,7 @@ public sealed class LevelRandomization
         LevelRandomization? parsed;
         try
         {
-            parsed = JsonSerializer.Deserialize<LevelRandomization>(json, compact);
+            parsed = JsonSerializer.Deserialize(json, LevelOrderJson.Default.LevelRandomization);
         }
         catch (JsonException ex)
         {

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Gatewarden.Game.Monetisation;
 
 /// <summary>
@@ -25,24 +23,8 @@ public sealed class AdUnitIds
     public string ApplovoinInterestitialUnitIDWithoutAdmob { get; set; } = "local-max-inter-double";
     public string ApplovoinRewardedVideoUnitID { get; set; } = "local-max-rewarded";
 
-    public static AdUnitIds Load(string path)
-    {
-        var file = OutsideFile.Read(path);
-        if (!file.IsRead)
-        {
-            Log.Error($"Ad units: {path} {file.Problem}; using the local identifiers. Reinstall the game's assets.");
-            return new AdUnitIds();
-        }
-        try
-        {
-            return JsonSerializer.Deserialize<AdUnitIds>(file.Text) ?? new AdUnitIds();
-        }
-        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
-        {
-            Log.Error($"Ad units: {path} could not be read ({ex.Message}); using the local identifiers.");
-            return new AdUnitIds();
-        }
-    }
+    public static AdUnitIds Load(string path) =>
+        ShippedSettingsFile.Load(path, MonetisationSettingsJson.Default.AdUnitIds, "Ad units", "using the local identifiers");
 
     public override string ToString() => "AdUnitIds (the SDK key is not shown)";
 }

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Gatewarden.Game.Monetisation;
 
 /// <summary>
@@ -88,22 +86,6 @@ public sealed class Velquora_AppsFlyer : Component
         return false;
     }
 
-    private static AttributionKeys LoadKeys(string path)
-    {
-        var file = OutsideFile.Read(path);
-        if (!file.IsRead)
-        {
-            Log.Error($"Attribution: {path} {file.Problem}; attribution stays off. Reinstall the game's assets.");
-            return new AttributionKeys();
-        }
-        try
-        {
-            return JsonSerializer.Deserialize<AttributionKeys>(file.Text) ?? new AttributionKeys();
-        }
-        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
-        {
-            Log.Error($"Attribution: {path} could not be read ({ex.Message}); attribution stays off.");
-        }
-        return new AttributionKeys();
-    }
+    private static AttributionKeys LoadKeys(string path) =>
+        ShippedSettingsFile.Load(path, MonetisationSettingsJson.Default.AttributionKeys, "Attribution", "attribution stays off");
 }

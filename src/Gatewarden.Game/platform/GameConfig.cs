@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Gatewarden.Game.Platform;
 
@@ -25,36 +26,17 @@ public sealed class GameConfig
         return new GameConfig();
     }
 
-    // Names are matched whatever their case, as the file has always been read.
-    private static GameConfig? Parse(string text, out string? problem)
-    {
-        using var document = JsonText.Parse(text, default, out string fault);
-        if (document == null)
-        {
-            problem = fault;
-            return null;
-        }
-        if (document.RootElement.ValueKind != JsonValueKind.Object)
-        {
-            problem = "it must hold one JSON object";
-            return null;
-        }
-        string? privacy = null;
-        foreach (var member in document.RootElement.EnumerateObject())
-        {
-            if (!string.Equals(member.Name, "privacyPolicyUrl", StringComparison.OrdinalIgnoreCase)) continue;
-            if (member.Value.ValueKind == JsonValueKind.Null) privacy = null;
-            else if (member.Value.ValueKind == JsonValueKind.String) privacy = member.Value.GetString();
-            else
-            {
-                problem = $"$.{member.Name} must be a text, not {member.Value.GetRawText()}";
-                return null;
-            }
-        }
-        problem = null;
-        return new GameConfig { PrivacyPolicyUrl = privacy };
-    }
+    private static GameConfig? Parse(string text, out string? problem) =>
+        JsonBinding.Read(text, GameConfigJson.Default.GameConfig, path => $"{path} must be a text", out problem);
 }
+
+/// <summary>
+/// game.json's code, generated at build time (no reflection). Names are matched whatever their case, and other
+/// members are passed over, as the file has always been read; a name given twice is a damaged file.
+/// </summary>
+[JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, AllowDuplicateProperties = false)]
+[JsonSerializable(typeof(GameConfig))]
+internal sealed partial class GameConfigJson : JsonSerializerContext;
 
 /// <summary>Keeps the configuration read once per runtime.</summary>
 public sealed class GameConfigCache : EngineSystem

@@ -1,4 +1,5 @@
-using System.Globalization;
+using System.CommandLine;
+using System.CommandLine.Parsing;
 
 namespace Gatewarden.Cli;
 
@@ -53,6 +54,9 @@ public sealed record CommandLine
     public bool Help { get; init; }
     public bool Version { get; init; }
 
+    /// <summary>--ui-preview: the interface drawer alone, on a demo canvas (a developer's look; with --frames, --screenshot, --window).</summary>
+    public bool InterfacePreview { get; init; }
+
     /// <summary>Folder that receives the icon's PNG files (--export-icons DIR).</summary>
     public string? ExportIcons { get; init; }
 
@@ -98,129 +102,94 @@ public sealed record CommandLine
     /// <summary>Parses <paramref name="args"/>; on a fault returns null and says why in <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
-        error = null;
-        var result = new CommandLine();
-        for (int i = 0; i < args.Count; i++)
+        var options = new CommandLineOptions();
+        var parsed = options.Build().Parse(args, CommandLineOptions.Configuration);
+        error = FirstFault(args, parsed, options);
+        if (error != null) return null;
+        int? seed = parsed.GetValue(options.Seed);
+        var result = new CommandLine
         {
-            string arg = args[i];
-            string? Value()
-            {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
-                return args[++i];
-            }
-
-            switch (arg)
-            {
-                case "--headless": result = result with { Headless = true }; break;
-                case "--timedemo": result = result with { Timedemo = true }; break;
-                case "--check-levels": result = result with { CheckLevels = true }; break;
-                case "--check-layout": result = result with { CheckLayout = true }; break;
-                case "--show-screen":
-                    string? screen = Value();
-                    if (string.IsNullOrWhiteSpace(screen)) { error = "--show-screen needs a screen name (see --check-layout)"; return null; }
-                    result = result with { ShowScreen = screen };
-                    break;
-                case "--stress": result = result with { Stress = true }; break;
-                case "--analytics-report": result = result with { AnalyticsReport = true }; break;
-                case "--remote-config":
-                    string? remoteConfig = Value();
-                    if (string.IsNullOrWhiteSpace(remoteConfig)) { error = "--remote-config needs a file"; return null; }
-                    result = result with { RemoteConfig = remoteConfig };
-                    break;
-                case "--help" or "-h": result = result with { Help = true }; break;
-                case "--version": result = result with { Version = true }; break;
-                case "--force": result = result with { Force = true }; break;
-                case "--frames":
-                    if (!TryPositive(Value(), out int frames)) { error = "--frames needs a whole number of frames, 1 or more"; return null; }
-                    result = result with { Frames = frames };
-                    break;
-                case "--autoplay":
-                    if (!TryPositive(Value(), out int levels)) { error = "--autoplay needs a whole number of levels, 1 or more"; return null; }
-                    result = result with { Autoplay = levels };
-                    break;
-                case "--seed":
-                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) { error = "--seed needs an integer"; return null; }
-                    result = result with { Seed = seed, SeedGiven = true };
-                    break;
-                case "--scene":
-                    string? scene = Value();
-                    if (string.IsNullOrWhiteSpace(scene)) { error = "--scene needs a scene name"; return null; }
-                    result = result with { Scene = scene };
-                    break;
-                case "--profile":
-                    string? profile = Value();
-                    if (string.IsNullOrWhiteSpace(profile)) { error = "--profile needs a folder"; return null; }
-                    result = result with { Profile = profile };
-                    break;
-                case "--export-icons":
-                    string? icons = Value();
-                    if (string.IsNullOrWhiteSpace(icons)) { error = "--export-icons needs a folder"; return null; }
-                    result = result with { ExportIcons = icons };
-                    break;
-                case "--screenshot":
-                    string? shot = Value();
-                    if (string.IsNullOrWhiteSpace(shot) || !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) { error = "--screenshot needs a file name ending in .png"; return null; }
-                    result = result with { Screenshot = shot };
-                    break;
-                case "--shots":
-                    string? shots = Value();
-                    if (string.IsNullOrWhiteSpace(shots)) { error = "--shots needs a folder for the pictures"; return null; }
-                    result = result with { Shots = shots };
-                    break;
-                case "--player":
-                    string? player = Value();
-                    if (player == null || Array.IndexOf(Game.Autoplay.ScreenPlayerProfile.Names, player) < 0) { error = "--player needs bot, novice, casual or expert"; return null; }
-                    result = result with { Player = player };
-                    break;
-                case "--ads":
-                    string? mode = Value();
-                    if (mode is not ("none" or "always" or "flaky")) { error = "--ads needs none, always or flaky"; return null; }
-                    result = result with { Ads = mode };
-                    break;
-                case "--scale":
-                    if (!TryPositive(Value(), out int scale) || scale > Game.Autoplay.TimedemoStage.MaxScale) { error = $"--scale needs a whole number from 1 to {Game.Autoplay.TimedemoStage.MaxScale}"; return null; }
-                    result = result with { Scale = scale };
-                    break;
-                case "--record":
-                    string? record = Value();
-                    if (string.IsNullOrWhiteSpace(record)) { error = "--record needs a file to write the recording to"; return null; }
-                    result = result with { Record = record };
-                    break;
-                case "--replay":
-                    string? replay = Value();
-                    if (string.IsNullOrWhiteSpace(replay)) { error = "--replay needs a recording to play back"; return null; }
-                    result = result with { Replay = replay };
-                    break;
-                case "--window":
-                    if (!TryWindowSize(Value(), out var size)) { error = "--window needs a size such as 1280x720 (each side 200 to 8192 pixels)"; return null; }
-                    result = result with { Window = size };
-                    break;
-                default:
-                    error = $"unknown option '{arg}'";
-                    return null;
-            }
-        }
-        if (result.Replay != null && (result.Autoplay != null || result.Timedemo || result.Scene != null))
-        { error = "--replay plays the recording's own game: leave out --autoplay, --timedemo and --scene"; return null; }
-        if (result.Force && result.Replay == null) { error = "--force only lets --replay replace a profile's progress: add --replay FILE"; return null; }
-        if (result.Record != null && (result.Timedemo || result.Stress)) { error = "--record records a game: leave out --timedemo and --stress"; return null; }
-        if (result.Player != "bot" && result.Autoplay == null) { error = "--player chooses who plays an --autoplay run: add --autoplay N"; return null; }
-        if (result.Scale != null && !result.Timedemo) { error = "--scale sizes the timedemo: add --timedemo"; return null; }
-        if (result.ShowScreen != null && (result.Headless || result.CheckLayout)) { error = "--show-screen opens the screen in the window: leave out --headless and --check-layout"; return null; }
-        if (result.Screenshot != null && result.Headless) { error = "--screenshot draws a picture and needs the window: leave out --headless"; return null; }
-        return result;
+            Headless = parsed.GetValue(options.Headless),
+            Timedemo = parsed.GetValue(options.Timedemo),
+            CheckLevels = parsed.GetValue(options.CheckLevels),
+            CheckLayout = parsed.GetValue(options.CheckLayout),
+            Stress = parsed.GetValue(options.Stress),
+            AnalyticsReport = parsed.GetValue(options.AnalyticsReport),
+            Help = parsed.GetValue(options.Help),
+            Version = parsed.GetValue(options.Version),
+            Force = parsed.GetValue(options.Force),
+            InterfacePreview = parsed.GetValue(options.InterfacePreview),
+            Frames = parsed.GetValue(options.Frames),
+            Autoplay = parsed.GetValue(options.Autoplay),
+            Seed = seed ?? 1,
+            SeedGiven = seed != null,
+            Scale = parsed.GetValue(options.Scale),
+            ShowScreen = parsed.GetValue(options.ShowScreen),
+            RemoteConfig = parsed.GetValue(options.RemoteConfig),
+            Scene = parsed.GetValue(options.Scene),
+            Profile = parsed.GetValue(options.Profile),
+            ExportIcons = parsed.GetValue(options.ExportIcons),
+            Screenshot = parsed.GetValue(options.Screenshot),
+            Shots = parsed.GetValue(options.Shots),
+            Player = parsed.GetValue(options.Player) ?? "bot",
+            Ads = parsed.GetValue(options.Ads),
+            Record = parsed.GetValue(options.Record),
+            Replay = parsed.GetValue(options.Replay),
+            Window = parsed.GetValue(options.Window),
+        };
+        error = Conflict(result);
+        return error == null ? result : null;
     }
 
-    private static bool TryWindowSize(string? text, out (int Width, int Height) size)
+    // The fault that comes first on the command line: an option's own line, or the first word no option knows.
+    private static string? FirstFault(IReadOnlyList<string> args, ParseResult parsed, CommandLineOptions options)
     {
-        size = default;
-        string[] parts = (text ?? "").Split('x', 'X');
-        if (parts.Length != 2 || !TryPositive(parts[0], out int width) || !TryPositive(parts[1], out int height)) return false;
-        if (width is < 200 or > 8192 || height is < 200 or > 8192) return false;
-        size = (width, height);
-        return true;
+        string? first = null;
+        int firstAt = int.MaxValue;
+        void Consider(string? token, string message)
+        {
+            int at = token == null ? args.Count : IndexOf(args, token);
+            if (at < firstAt) (first, firstAt) = (message, at);
+        }
+        foreach (string token in parsed.UnmatchedTokens) Consider(token, $"unknown option '{token}'");
+        // The parser takes a lone "--" as the end of the options; the game has no use for one.
+        if (IndexOf(args, "--") < args.Count) Consider("--", "unknown option '--'");
+        foreach (var fault in parsed.Errors)
+        {
+            if (options.FaultOf(fault.SymbolResult) is { } line) Consider(OptionToken(fault.SymbolResult), line);
+            else if (parsed.UnmatchedTokens.Count == 0) Consider(null, fault.Message);
+        }
+        return first;
     }
 
-    private static bool TryPositive(string? text, out int value) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+    private static string? OptionToken(SymbolResult? result) => result switch
+    {
+        OptionResult option => option.IdentifierToken?.Value,
+        ArgumentResult argument => OptionToken(argument.Parent),
+        _ => null,
+    };
+
+    private static int IndexOf(IReadOnlyList<string> args, string token)
+    {
+        for (int i = 0; i < args.Count; i++)
+            if (args[i] == token) return i;
+        return args.Count;
+    }
+
+    // Options that each read well but ask for things that do not go together.
+    private static string? Conflict(CommandLine cli)
+    {
+        if (cli.Replay != null && (cli.Autoplay != null || cli.Timedemo || cli.Scene != null))
+            return "--replay plays the recording's own game: leave out --autoplay, --timedemo and --scene";
+        if (cli.Force && cli.Replay == null) return "--force only lets --replay replace a profile's progress: add --replay FILE";
+        if (cli.Record != null && (cli.Timedemo || cli.Stress)) return "--record records a game: leave out --timedemo and --stress";
+        if (cli.Player != "bot" && cli.Autoplay == null) return "--player chooses who plays an --autoplay run: add --autoplay N";
+        if (cli.Scale != null && !cli.Timedemo) return "--scale sizes the timedemo: add --timedemo";
+        if (cli.ShowScreen != null && (cli.Headless || cli.CheckLayout))
+            return "--show-screen opens the screen in the window: leave out --headless and --check-layout";
+        if (cli.Screenshot != null && cli.Headless) return "--screenshot draws a picture and needs the window: leave out --headless";
+        if (cli.InterfacePreview && (cli.Headless || cli.Autoplay != null || cli.Replay != null || cli.Record != null || cli.Timedemo || cli.Shots != null || cli.ShowScreen != null))
+            return "--ui-preview shows the interface alone in the window: leave out --headless, --autoplay, --replay, --record, --timedemo, --shots and --show-screen";
+        return null;
+    }
 }

@@ -68,4 +68,13 @@ internal static class Recording
             return false;
         }
     }
+
+    /// <summary>A frame's driver followed, while it keeps the window open, by <paramref name="after"/> (a recording's sample).</summary>
+    public static Func<bool> Then(Func<bool> frame, Action? after) =>
+        after == null ? frame : () =>
+        {
+            if (!frame()) return false;
+            after();
+            return true;
+        };
 }

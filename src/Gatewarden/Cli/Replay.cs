@@ -52,14 +52,7 @@ internal static class Replay
             if (!Prepare(runtime, file, cli.Replay!)) return () => false;
             var player = windowPlayer = new InputPlayer(runtime, file);
             if (!Recording.TryStart(run, runtime, out again)) return () => false;
-            var recording = again;
-            if (recording == null) return player.BeforeFrame;
-            return () =>
-            {
-                if (!player.BeforeFrame()) return false;
-                recording.Sample();
-                return true;
-            };
+            return Recording.Then(player.BeforeFrame, again == null ? null : again.Sample);
         }, runtime =>
         {
             if (windowPlayer != null) result = Report(runtime, file, windowPlayer);

@@ -7,6 +7,7 @@ internal static class SceneChoice
     public static bool TryRegister(CommandLine cli, SceneManager scenes, out string scene)
     {
         GameScenes.RegisterAll(scenes);
+        if (cli.InterfacePreview) scenes.Register(InterfacePreview.SceneName, InterfacePreview.Build);
         scene = cli.Scene ?? GameScenes.StartScene;
         if (!scenes.IsRegistered(scene))
         {

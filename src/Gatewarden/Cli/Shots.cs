@@ -16,29 +16,35 @@ internal static class Shots
         int width = cli.Window?.Width ?? 1280, height = cli.Window?.Height ?? 720;
         // The pictures show the battle, not ads.
         var quiet = cli with { Ads = cli.Ads ?? "none", SeedGiven = true };
-        int failures = 0, taken = 0;
-        if (cli.Headless)
-        {
-            using var host = new HeadlessHost(options);
-            host.Runtime.Screen.Width = width;
-            host.Runtime.Screen.Height = height;
-            GameScenes.RegisterAll(host.Scenes);
-            AdsSetup.Apply(quiet, host.Runtime, headless: true, autoplay: true);
-            var tour = new ScreenshotTour(host.Runtime);
-            while (tour.BeforeFrame())
-            {
-                AdsSetup.AdvanceHeadlessClock(host.Runtime);
-                host.Step();
-                if (tour.WantsPicture is { } shot)
-                {
-                    Print(shot, width, height, tour);
-                    taken++;
-                    tour.PictureTaken();
-                }
-            }
-            return taken == ScreenshotTour.Shots.Count ? 0 : 1;
-        }
+        return cli.Headless ? RunHeadless(quiet, options, width, height) : RunInWindow(quiet, options, folder);
+    }
 
+    // Only the lines: the tour is played without drawing, its figures taken at the --window size.
+    private static int RunHeadless(CommandLine quiet, RuntimeOptions options, int width, int height)
+    {
+        using var host = new HeadlessHost(options);
+        host.Runtime.Screen.Width = width;
+        host.Runtime.Screen.Height = height;
+        GameScenes.RegisterAll(host.Scenes);
+        AdsSetup.Apply(quiet, host.Runtime, headless: true, autoplay: true);
+        var tour = new ScreenshotTour(host.Runtime);
+        int taken = 0;
+        while (tour.BeforeFrame())
+        {
+            AdsSetup.AdvanceHeadlessClock(host.Runtime);
+            host.Step();
+            if (tour.WantsPicture is { } shot)
+            {
+                Print(shot, width, height, tour);
+                taken++;
+                tour.PictureTaken();
+            }
+        }
+        return taken == ScreenshotTour.Shots.Count ? 0 : 1;
+    }
+
+    private static int RunInWindow(CommandLine quiet, RuntimeOptions options, string folder)
+    {
         try
         {
             Directory.CreateDirectory(folder);
@@ -50,6 +56,7 @@ internal static class Shots
         }
         ScreenshotTour? windowTour = null;
         Runtime? running = null;
+        int failures = 0, taken = 0;
         int status = DesktopRun.Run(quiet with { Scene = GameplayScene.Name }, options, runtime =>
         {
             running = runtime;

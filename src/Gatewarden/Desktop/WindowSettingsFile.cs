@@ -37,45 +37,32 @@ internal static class WindowSettingsFile
 
     private static WindowSettings? Parse(string text, out string? fault)
     {
-        using var document = JsonText.Parse(text, default, out string problem);
-        if (document == null)
-        {
-            fault = problem;
-            return null;
-        }
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-        {
-            fault = "it must hold one JSON object";
-            return null;
-        }
-        if (!Int(root, "x", out int x) || !Int(root, "y", out int y)) fault = "$.x and $.y must be whole numbers";
-        else if (!Int(root, "width", out int width) || width < 1) fault = "$.width must be a whole number of pixels above 0";
-        else if (!Int(root, "height", out int height) || height < 1) fault = "$.height must be a whole number of pixels above 0";
-        else if (!Flag(root, "fullScreen", out bool fullScreen)) fault = "$.fullScreen must be true or false";
-        else
-        {
-            // Files from before it was remembered have no "multisampling": off, until this start has seen the renderer.
-            bool multisampling = root.TryGetProperty("multisampling", out var m) && m.ValueKind == JsonValueKind.True;
-            fault = null;
-            return new WindowSettings(new WindowPlacement(x, y, width, height, fullScreen), multisampling);
-        }
+        var json = JsonBinding.Read(text, WindowJson.Default.WindowSettingsJson, MemberFaults.GetValueOrDefault, out fault);
+        if (json == null) return null;
+        fault = Check(json);
+        // Files from before it was remembered have no "multisampling": off, until this start has seen the renderer.
+        return fault == null ? new WindowSettings(new WindowPlacement(json.X!.Value, json.Y!.Value, json.Width!.Value, json.Height!.Value, json.FullScreen!.Value), json.Multisampling) : null;
+    }
+
+    private static string? Check(WindowSettingsJson json)
+    {
+        if (json.X == null || json.Y == null) return MemberFaults["$.x"];
+        if (json.Width is not >= 1) return MemberFaults["$.width"];
+        if (json.Height is not >= 1) return MemberFaults["$.height"];
+        if (json.FullScreen == null) return MemberFaults["$.fullScreen"];
         return null;
     }
 
-    private static bool Int(JsonElement root, string name, out int value)
+    // What each member must be, by its JSON path.
+    private static readonly Dictionary<string, string> MemberFaults = new()
     {
-        value = 0;
-        return root.TryGetProperty(name, out var element) && element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out value);
-    }
-
-    private static bool Flag(JsonElement root, string name, out bool value)
-    {
-        value = false;
-        if (!root.TryGetProperty(name, out var element) || element.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) return false;
-        value = element.GetBoolean();
-        return true;
-    }
+        ["$.x"] = "$.x and $.y must be whole numbers",
+        ["$.y"] = "$.x and $.y must be whole numbers",
+        ["$.width"] = "$.width must be a whole number of pixels above 0",
+        ["$.height"] = "$.height must be a whole number of pixels above 0",
+        ["$.fullScreen"] = "$.fullScreen must be true or false",
+        ["$.multisampling"] = "$.multisampling must be true or false",
+    };
 
     /// <summary>Writes <paramref name="placement"/>; false with <paramref name="problem"/> when the file cannot be written.</summary>
     public static bool Save(string path, WindowPlacement placement, out string? problem, bool multisampling = false)
@@ -86,17 +73,8 @@ internal static class WindowSettingsFile
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
             {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    writer.WriteStartObject();
-                    writer.WriteNumber("x", placement.X);
-                    writer.WriteNumber("y", placement.Y);
-                    writer.WriteNumber("width", placement.Width);
-                    writer.WriteNumber("height", placement.Height);
-                    writer.WriteBoolean("fullScreen", placement.FullScreen);
-                    writer.WriteBoolean("multisampling", multisampling);
-                    writer.WriteEndObject();
-                }
+                var json = new WindowSettingsJson(placement.X, placement.Y, placement.Width, placement.Height, placement.FullScreen, multisampling);
+                JsonSerializer.Serialize(stream, json, WindowJson.Default.WindowSettingsJson);
                 // A signal's exit follows right after: the bytes must be on disk before the rename makes them the file.
                 stream.Flush(flushToDisk: true);
             }

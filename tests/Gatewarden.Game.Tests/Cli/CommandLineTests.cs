@@ -19,6 +19,11 @@ public class CommandLineTests
     [InlineData("--autoplay", "3", "--player", "grandmaster")]
     [InlineData("--player", "novice")]
     [InlineData("--shots")]
+    [InlineData("--frames", "1", "--frames")]
+    [InlineData("--headless", "true")]
+    [InlineData("--")]
+    [InlineData("--ui-preview", "--headless")]
+    [InlineData("--ui-preview", "--autoplay", "2")]
     public void BadArguments_AreRefusedWithAReason(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out string? error));
@@ -40,6 +45,29 @@ public class CommandLineTests
         var person = CommandLine.Parse(["--headless", "--autoplay", "10", "--player", "novice", "--shots", "pictures"], out _);
         Assert.NotNull(person);
         Assert.Equal(("novice", "pictures"), (person.Player, person.Shots));
+    }
+
+    [Theory]
+    [InlineData("unknown option '--what'", "--headless", "--what")]
+    [InlineData("unknown option 'stray'", "stray", "--frames", "0")]
+    [InlineData("--profile needs a folder", "--profile", "--headless")]
+    [InlineData("--frames needs a whole number of frames, 1 or more", "--frames", "0", "--what")]
+    [InlineData("--window needs a size such as 1280x720 (each side 200 to 8192 pixels)", "--window", "100x720")]
+    [InlineData("--scale needs a whole number from 1 to 10", "--timedemo", "--scale", "11")]
+    [InlineData("--replay plays the recording's own game: leave out --autoplay, --timedemo and --scene", "--replay", "r.jsonl", "--scene", "Sandbox")]
+    public void AFault_IsTheFirstOnTheLine_InTheGamesOwnWords(string expected, params string[] args)
+    {
+        Assert.Null(CommandLine.Parse(args, out string? error));
+        Assert.Equal(expected, error);
+    }
+
+    [Fact]
+    public void ARepeatedOptionKeepsItsLastValue_AndAnAtSignIsJustAName()
+    {
+        var cli = CommandLine.Parse(["--seed", "1", "--seed", "2", "--profile", "@profile", "--window", "720X1280"], out string? error);
+        Assert.Null(error);
+        Assert.Equal((2, "@profile", (720, 1280)), (cli!.Seed, cli.Profile, cli.Window));
+        Assert.True(CommandLine.Parse(["--ui-preview", "--frames", "3"], out _)!.InterfacePreview);
     }
 
     [Fact]

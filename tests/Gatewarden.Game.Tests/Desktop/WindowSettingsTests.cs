@@ -18,6 +18,20 @@ public class WindowSettingsTests
             Assert.Equal(placement, WindowSettingsFile.Load(path, out string? problem));
             Assert.Null(problem);
             Assert.False(File.Exists(path + ".tmp"));
+            // The file as every start has written it (and a start before "multisampling" was remembered reads it).
+            Assert.Equal("""
+                {
+                  "x": 1400,
+                  "y": 60,
+                  "width": 1600,
+                  "height": 900,
+                  "fullScreen": true,
+                  "multisampling": false
+                }
+                """, File.ReadAllText(path).ReplaceLineEndings("\n"));
+            File.WriteAllText(path, """{"x":-20,"y":0,"width":1920,"height":1080,"fullScreen":false}""");
+            Assert.Equal(new WindowSettings(new WindowPlacement(-20, 0, 1920, 1080, false), false), WindowSettingsFile.Read(path, out problem));
+            Assert.Null(problem);
         }
         finally
         {
@@ -33,6 +47,10 @@ public class WindowSettingsTests
     [InlineData("{ \"x\": 0, \"y\": 0, \"width\": -640, \"height\": 480, \"fullScreen\": false }")]
     [InlineData("{ \"x\": 0, \"y\": 0, \"width\": 640, \"height\": 0, \"fullScreen\": false }")]
     [InlineData("{ \"x\": \"\\ud800\", \"y\": 0, \"width\": 640, \"height\": 480, \"fullScreen\": false }")]
+    [InlineData("{ \"x\": 0, \"y\": 0, \"width\": 640, \"height\": 480, \"fullScreen\": false, \"multisampling\": 5 }")]
+    [InlineData("{ \"x\": 0, \"y\": 0, \"width\": 640, \"width\": 800, \"height\": 480, \"fullScreen\": false }")]
+    [InlineData("{ \"x\": 0, \"y\": 0, \"width\": 640, \"height\": 480, \"fullScreen\": false, \"monitor\": 2 }")]
+    [InlineData("{ \"x\": null, \"y\": 0, \"width\": 640, \"height\": 480, \"fullScreen\": false }")]
     public void ADamagedFile_IsReportedAndSetAside_AndTheWindowOpensAsOnAFirstStart(string text)
     {
         string folder = Directory.CreateTempSubdirectory("gw-window-").FullName;

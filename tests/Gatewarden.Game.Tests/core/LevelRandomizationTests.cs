@@ -30,6 +30,9 @@ public sealed class LevelRandomizationTests
     [InlineData("{\"order\":[2,\"0\",1]}")]
     [InlineData("{\"order\":[1.5,0]}")]
     [InlineData("{\"order\":[99999999999]}")]
+    [InlineData("{\"order\":[0],\"order\":[1]}")]
+    [InlineData("{\"order\":[0],\"shuffled\":true}")]
+    [InlineData("{\"Order\":[0]}")]
     public void DamagedStoredOrder_ReadsAsEmpty_AndIsReported(string stored)
     {
         using var game = new GameFixture();

@@ -79,6 +79,7 @@ public sealed class PrivacyPolicyTests
     [InlineData("{ \"privacyPolicyUrl\": ")]
     [InlineData("[1, 2]")]
     [InlineData("{ \"privacyPolicyUrl\": 7 }")]
+    [InlineData("{ \"privacyPolicyUrl\": \"docs/a.html\", \"privacyPolicyUrl\": \"docs/b.html\" }")]
     [InlineData("{ \"privacyPolicyUrl\": \"\\ud800\" }")]
     [InlineData("")]
     public void ADamagedConfiguration_IsOneErrorLine_AndNoAddress(string text)

@@ -1,104 +1,53 @@
-using System.Globalization;
 using System.Numerics;
-using Raylib_cs;
 using Color = Gatewarden.Engine.Maths.Color;
 using Image = Gatewarden.Engine.UserInterface.Image;
 
 namespace Gatewarden.Desktop.UserInterface;
 
 /// <summary>
-/// A developer's look at the interface drawer on its own: opens a window, shows a demo canvas in the game's
-/// style over a plain backdrop, and can save a screenshot. Hidden option:
-/// <c>gatewarden --ui-preview [--frames N] [--screenshot F.png] [--size WxH]</c>.
+/// A developer's look at the interface drawer on its own: the game's window shows a demo canvas in the game's
+/// style over a plain backdrop. Hidden option: <c>gatewarden --ui-preview [--frames N] [--screenshot F.png] [--window WxH]</c>.
 /// </summary>
 public static class InterfacePreview
 {
-    public static int Run(IReadOnlyList<string> args)
+    public const string SceneName = "InterfacePreview";
+
+    /// <summary>Opens the window on the demo scene; the player's profile is neither read nor written.</summary>
+    internal static int Run(CommandLine cli, RuntimeOptions options) =>
+        DesktopRun.Run(cli with { Scene = SceneName }, options with { ProfileFolder = null });
+
+    /// <summary>The demo scene: a camera that clears to the sky's blue, a backdrop of sky and grass, the HUD and a dialogue.</summary>
+    public static void Build(Scene scene)
     {
-        int frames = 0, width = 1280, height = 720;
-        string? screenshot = null;
-        for (int i = 0; i < args.Count; i++)
-        {
-            string? next = i + 1 < args.Count ? args[i + 1] : null;
-            switch (args[i])
-            {
-                case "--frames" when int.TryParse(next, NumberStyles.None, CultureInfo.InvariantCulture, out frames) && frames > 0: i++; break;
-                case "--screenshot" when next != null && next.EndsWith(".png", StringComparison.OrdinalIgnoreCase): screenshot = next; i++; break;
-                case "--size" when next != null && TryParseSize(next, out width, out height): i++; break;
-                default:
-                    Console.Error.WriteLine($"gatewarden --ui-preview: cannot use '{args[i]}'; options: --frames N, --screenshot F.png, --size WxH");
-                    return 2;
-            }
-        }
-
-        // Initialization
-        using var runtime = new Runtime(new RuntimeOptions { LogToConsole = true });
-        runtime.Screen.Width = width;
-        runtime.Screen.Height = height;
-        // Held until the window has closed (see DisplayProbe).
-        using var display = Platform.DisplayProbe.Hold(out string? noDisplay);
-        if (noDisplay != null)
-        {
-            Console.Error.WriteLine($"gatewarden: {noDisplay}");
-            return 1;
-        }
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, "Gatewarden interface preview");
-        Raylib.SetTargetFPS(60);
-        var drawer = new InterfaceDrawer();
-        drawer.Load();
-        var audio = runtime.GetSystem<AudioSystem>();
-        var sound = RaylibAudioBackend.Open();
-        audio.Backend = sound;
-        sound.Preload(audio.Clips);
-        BuildDemo(runtime);
-
-        for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
-        {
-            // Update
-            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-            runtime.Screen.Width = w;
-            runtime.Screen.Height = h;
-            runtime.Input.SetPointer(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
-            runtime.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f));
-
-            // Draw
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(120, 170, 215, 255));
-            Raylib.DrawRectangleGradientV(0, 0, w, h * 2 / 3, new Raylib_cs.Color(96, 150, 210, 255), new Raylib_cs.Color(186, 214, 236, 255));
-            Raylib.DrawRectangleGradientV(0, h * 2 / 3, w, h - h * 2 / 3, new Raylib_cs.Color(104, 140, 72, 255), new Raylib_cs.Color(70, 100, 48, 255));
-            drawer.Draw(runtime, w, h);
-            bool last = frames > 0 && frame >= frames;
-            if (last && screenshot != null) Save(screenshot);
-            Raylib.EndDrawing();
-            if (last) break;
-        }
-
-        // De-initialization
-        drawer.Unload();
-        audio.Backend = new RecordingAudioBackend();
-        Raylib.CloseWindow();
-        return 0;
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = new Color(120 / 255f, 170 / 255f, 215 / 255f);
+        BuildBackdrop();
+        BuildDemo(Runtime.Current);
     }
 
-    private static void Save(string path)
+    private static void BuildBackdrop()
     {
-        // Draw what is still batched, so the picture holds the whole frame.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        string full = Path.GetFullPath(path);
-        bool saved = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        Console.WriteLine(saved ? $"gatewarden: screenshot saved to {full}" : $"gatewarden: could not save the screenshot to {full}");
+        var backdrop = new GameObject("Backdrop");
+        backdrop.AddComponent<Canvas>().SortingOrder = -10;
+        var sky = Paint(new GameObject("Sky", backdrop.Transform), Sprite.Gradient(Rgb(96, 150, 210), Rgb(186, 214, 236)), Color.White);
+        Band(sky, 1f / 3f, 1f);
+        var grass = Paint(new GameObject("Grass", backdrop.Transform), Sprite.Gradient(Rgb(104, 140, 72), Rgb(70, 100, 48)), Color.White);
+        Band(grass, 0f, 1f / 3f);
     }
 
-    private static bool TryParseSize(string text, out int width, out int height)
+    // Stretches an image across the window's width, from height fraction bottom to top.
+    private static void Band(Image image, float bottom, float top)
     {
-        width = height = 0;
-        var parts = text.Split('x');
-        return parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width) &&
-               int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height) && width >= 200 && height >= 200;
+        image.RaycastTarget = false;
+        var rect = image.RectTransform;
+        rect.AnchorMin = new Vector2(0f, bottom);
+        rect.AnchorMax = new Vector2(1f, top);
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
     }
+
+    private static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);
 
     // ---- the demo canvas: a gameplay HUD and a level-complete dialogue ----
 
@@ -106,11 +55,19 @@ public static class InterfacePreview
     private static readonly Color Gold = Color.FromHex("#F5C542");
     private static readonly Color Ink = Color.FromHex("#1B1B24");
 
-    private static void BuildDemo(Runtime runtime)
+    private static void BuildDemo(Runtime runtime) => BuildDialog(runtime, BuildHud());
+
+    private static GameObject NewCanvas(string name, int sortingOrder)
     {
-        var hud = new GameObject("Hud");
-        hud.AddComponent<Canvas>().SortingOrder = 0;
-        hud.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        var canvas = new GameObject(name);
+        canvas.AddComponent<Canvas>().SortingOrder = sortingOrder;
+        canvas.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        return canvas;
+    }
+
+    private static GameObject BuildHud()
+    {
+        var hud = NewCanvas("Hud", 0);
 
         // Coin counter, top left.
         var coins = Panel(hud, "Coins", new(0, 1), new(0, 1), new(40, -40), new(300, 96), Sprite.RoundedRectangle(48).WithOutline(Gold, 4), new Color(0, 0, 0, 0.55f));
@@ -142,11 +99,13 @@ public static class InterfacePreview
         var arrow = Panel(hud, "Indicator", new(1, 0.5f), new(1, 0.5f), new(-70, 40), new(90, 56), Sprite.RoundedRectangle(12).WithOutline(Color.White, 3), Color.FromHex("#E0463C"));
         arrow.RectTransform.Transform.LocalEulerAngles = new Vector3(0, 0, 25f);
         arrow.RaycastTarget = false;
+        return hud;
+    }
 
-        // Level-complete dialogue.
-        var dialog = new GameObject("LevelComplete");
-        dialog.AddComponent<Canvas>().SortingOrder = 10;
-        dialog.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+    // The level-complete dialogue, and the settings button of the HUD, whose clicks sound as the dialogue's.
+    private static void BuildDialog(Runtime runtime, GameObject hud)
+    {
+        var dialog = NewCanvas("LevelComplete", 10);
         var group = dialog.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.FadeTo(1f, 0.5f);
