@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Gatewarden.Game.Enemies;
 
 /// <summary>
@@ -18,19 +16,12 @@ public sealed class BuffaloBossTheDestoryerThatShootBallista : EnemyController, 
 
     public Transform? MyTargetDirection { get; set; }
 
-    private float distance;
-
     public float MinMyShootingRange = 2f;
 
     public float MaxMyShootingRange = 5f;
 
-    private float ShootingRange;
-
     /// <summary>The bolt template (made outside every scene).</summary>
     public ArrowInfo? WeaponPrefab;
-
-    [NonSerialized] private List<ArrowInfo> MyWeapons = new();
-    [NonSerialized] private int MyWeaponCount;
 
     public Transform? WeaponReadytoShootIntialPosition;
     public Transform? WeaponReadytoShootFinalPosition;
@@ -40,77 +31,56 @@ public sealed class BuffaloBossTheDestoryerThatShootBallista : EnemyController, 
     /// <summary>Carried by the template; the bolt's own damage is what the gate takes.</summary>
     public float BuffaloTheDestoryerThatShootBallistaWeaponDemage = 0.1f;
 
-    [NonSerialized] private Routine? ReadytoShootWeaponAnimationCor;
+    [NonSerialized] private readonly RangedAttack attack;
 
-    [NonSerialized] private ArrowInfo? FireWeapon;
+    public BuffaloBossTheDestoryerThatShootBallista() => attack = new RangedAttack(this, PlayShotClip);
 
-    public float MyShootingRange => ShootingRange;
+    public float MyShootingRange => attack.Range;
 
-    public IReadOnlyList<ArrowInfo> Weapons => MyWeapons;
+    public IReadOnlyList<ArrowInfo> Weapons => attack.Projectiles;
 
     protected override void MyAwake()
     {
-        ShootingRange = Rng.Range(MinMyShootingRange, MaxMyShootingRange);
+        attack.DrawRange(MinMyShootingRange, MaxMyShootingRange);
         base.MyAwake();
         CreateMyWeapons();
     }
 
     public void CreateMyWeapons() =>
-        EnemyProjectilePool.Fill(MyWeapons, WeaponPrefab, BoltPoolSize, "BuffaloTheDestoryerThatShootBallistaWeaponDemageWeapon");
+        attack.Fill(WeaponPrefab, BoltPoolSize, "BuffaloTheDestoryerThatShootBallistaWeaponDemageWeapon");
 
-    public ArrowInfo? GetMyWeapon(bool IncreaseIndex) => EnemyProjectilePool.Take(MyWeapons, ref MyWeaponCount, IncreaseIndex);
+    public ArrowInfo? GetMyWeapon(bool IncreaseIndex) => attack.Take(IncreaseIndex);
 
-    public void IncreaseArrowCount() => MyWeaponCount = MyWeapons.Count == 0 ? 0 : (MyWeaponCount + 1) % MyWeapons.Count;
+    public void IncreaseArrowCount() => attack.Advance();
 
     public override void BatchUpdate() => EnemySpiderThatShootUpdate();
 
     public void EnemySpiderThatShootUpdate()
     {
         MyUpdate();
-        if (dontmove || dead) return;
-        distance = RangedEnemyAim.FlatDistanceToDirection(this);
-        if (distance > ShootingRange) return;
+        if (!attack.ReachedRange()) return;
         // The whole name becomes the marker, as the ballista's own tools look for it.
         RangedEnemyAim.Lock(this, MyTargetDirection, LockedName, 0f);
         ReadytoShootWeaponAnimation(EnemyArcherController.AttackDelay);
     }
 
-    public void ReadytoShootWeaponAnimation(float time)
-    {
-        StopRoutine(ReadytoShootWeaponAnimationCor);
-        ReadytoShootWeaponAnimationCor = StartRoutine(StartShooting(time));
-    }
+    public void ReadytoShootWeaponAnimation(float time) => attack.StartClip(time);
 
-    private IEnumerator StartShooting(float time)
+    private void PlayShotClip()
     {
-        yield return new WaitForSeconds(time);
-        Tweens.Kill(Transform);
-        ReadytoShootWeaponAnimationCor = null;
-        if (AC?.animator == null) yield break;
-        if (MyType.isBuffaloBossTheDestoryerThatShootBallista()) AC.PlayBuffaloBossTheDestoryerThatShootBallistaAttack();
-        else AC.PlayEnemyBuffaloTheDestoryerThatShootBallistaAttack();
+        if (MyType.isBuffaloBossTheDestoryerThatShootBallista()) AC!.PlayBuffaloBossTheDestoryerThatShootBallistaAttack();
+        else AC!.PlayEnemyBuffaloTheDestoryerThatShootBallistaAttack();
     }
 
     /// <summary>Shot clip: the next bolt is laid on the ballista.</summary>
     public void ReadyMyWeaponForShoot()
     {
-        if (EnemyArcherController.LevelEnded() || dead) return;
+        if (!attack.MayShoot) return;
         var bolt = GetMyWeapon(true);
         if (bolt == null) return;
         bolt.ResetArrow();
-        FireWeapon = bolt;
-        if (bolt.rig != null)
-        {
-            bolt.rig.IsKinematic = true;
-            bolt.rig.UseGravity = false;
-        }
-        bolt.Transform.SetParent(WeaponShootParent ?? Transform, keepWorldPose: false);
-        Tweens.Kill(bolt.Transform);
-        if (WeaponReadytoShootIntialPosition is { } start)
-        {
-            bolt.Transform.LocalPosition = start.LocalPosition;
-            bolt.Transform.LocalRotation = start.LocalRotation;
-        }
+        attack.Held = bolt;
+        RangedAttack.Hold(bolt, WeaponShootParent ?? Transform, WeaponReadytoShootIntialPosition);
         if (WeaponReadytoShootFinalPosition is { } end) bolt.Transform.LocalPosition = end.LocalPosition;
         RangedEnemyAim.LevelPitch(this);
     }
@@ -118,12 +88,11 @@ public sealed class BuffaloBossTheDestoryerThatShootBallista : EnemyController, 
     /// <summary>Shot clip: the laid bolt flies at the gate's aim point.</summary>
     public void ShootMyWeapon()
     {
-        if (EnemyArcherController.LevelEnded() || dead) return;
-        var bolt = FireWeapon;
+        if (!attack.MayShoot) return;
+        var bolt = attack.Held;
         if (bolt == null) return;
-        FireWeapon = null;
-        RangedEnemyAim.Launch(bolt, Transform.Position, RangedEnemyAim.BallistaPushPerUnit, "I am ShootBallista");
-        ShotsFired++;
+        attack.Held = null;
+        attack.Fire(bolt, RangedEnemyAim.BallistaPushPerUnit, "I am ShootBallista");
         SoundManager.instance?.PlayEnemyArcherShootSound(BuffaloTheDestoryerThatShootBallistaAudioSource);
     }
 }

@@ -14,19 +14,16 @@ public sealed class EnemyCatapultController : EnemyController, IEnemyGateAim
 
     public Transform? MyTargetDirection { get; set; }
 
-    private float distance;
-
     public float MinMyShootingRange = 2f;
 
     public float MaxMyShootingRange = 5f;
 
-    private float ShootingRange;
-
     /// <summary>The stone template (made outside every scene).</summary>
     public ArrowInfo? WeaponPrefab;
 
-    [NonSerialized] private List<ArrowInfo> MyWeapons = new();
-    [NonSerialized] private int MyWeaponsCount;
+    [NonSerialized] private readonly RangedAttack attack;
+
+    public EnemyCatapultController() => attack = new RangedAttack(this);
 
     /// <summary>The throwing arm: pitch 0 wound back with a stone in its cup, <see cref="ThrowPitch"/> thrown.</summary>
     public Transform? ShootingArm;
@@ -54,9 +51,9 @@ public sealed class EnemyCatapultController : EnemyController, IEnemyGateAim
 
     public const float PartMass = 180f;
 
-    public float MyShootingRange => ShootingRange;
+    public float MyShootingRange => attack.Range;
 
-    public IReadOnlyList<ArrowInfo> Weapons => MyWeapons;
+    public IReadOnlyList<ArrowInfo> Weapons => attack.Projectiles;
 
     public const string CrewPush = "Push";
     public const string CrewIdle = "Idle";
@@ -96,7 +93,7 @@ public sealed class EnemyCatapultController : EnemyController, IEnemyGateAim
             receiver.EC = this;
             part.Mass = PartMass;
         }
-        ShootingRange = Rng.Range(MinMyShootingRange, MaxMyShootingRange);
+        attack.DrawRange(MinMyShootingRange, MaxMyShootingRange);
         base.MyAwake();
         CreateMyWeapons();
         ECWSH?.ReadyMyFirstWeaponShoot();
@@ -106,8 +103,8 @@ public sealed class EnemyCatapultController : EnemyController, IEnemyGateAim
 
     public void CreateMyWeapons()
     {
-        EnemyProjectilePool.Fill(MyWeapons, WeaponPrefab, StonePoolSize, "EnemyCatapultWeapon");
-        foreach (var stone in MyWeapons)
+        attack.Fill(WeaponPrefab, StonePoolSize, "EnemyCatapultWeapon");
+        foreach (var stone in attack.Projectiles)
         {
             if (stone is EnemyCatapultWeapon weapon)
             {
@@ -117,9 +114,9 @@ public sealed class EnemyCatapultController : EnemyController, IEnemyGateAim
         }
     }
 
-    public ArrowInfo? GetMyWeapon(bool IncreaseIndex) => EnemyProjectilePool.Take(MyWeapons, ref MyWeaponsCount, IncreaseIndex);
+    public ArrowInfo? GetMyWeapon(bool IncreaseIndex) => attack.Take(IncreaseIndex);
 
-    public void IncreaseArrowCount() => MyWeaponsCount = MyWeapons.Count == 0 ? 0 : (MyWeaponsCount + 1) % MyWeapons.Count;
+    public void IncreaseArrowCount() => attack.Advance();
 
     public override void BatchUpdate() => EnemyCatapultrUpdate();
 
@@ -127,9 +124,7 @@ public sealed class EnemyCatapultController : EnemyController, IEnemyGateAim
     {
         if (AC == null) return;
         MyUpdate();
-        if (dontmove || dead) return;
-        distance = RangedEnemyAim.FlatDistanceToDirection(this);
-        if (distance > ShootingRange) return;
+        if (!attack.ReachedRange()) return;
         RangedEnemyAim.Lock(this, MyTargetDirection, RangedEnemyAim.LockedSuffix, -90f);
         ECWSH?.ReadytoShootWeaponAnimation(false, 0.3f);
         OnOffTyres(false);

@@ -11,19 +11,16 @@ public sealed class EnemyTheDragonBoss : EnemyController, IEnemyGateAim
 
     public Transform? MyTargetDirection { get; set; }
 
-    private float distance;
-
     public float MinMyShootingRange = 2f;
 
     public float MaxMyShootingRange = 5f;
 
-    private float ShootingRange;
-
     /// <summary>The fireball template (made outside every scene).</summary>
     public ArrowInfo? WeaponPrefab;
 
-    [NonSerialized] private List<ArrowInfo> MyWeapons = new();
-    [NonSerialized] private int MyWeaponsCount;
+    [NonSerialized] private readonly RangedAttack attack;
+
+    public EnemyTheDragonBoss() => attack = new RangedAttack(this);
 
     /// <summary>The mouth.</summary>
     public Transform? FirePosition;
@@ -33,27 +30,27 @@ public sealed class EnemyTheDragonBoss : EnemyController, IEnemyGateAim
     /// <summary>Carried by the template; no behaviour plays on it.</summary>
     public AudioSource? EnemyTheDragonBossFireAudioSource;
 
-    public float MyShootingRange => ShootingRange;
+    public float MyShootingRange => attack.Range;
 
-    public IReadOnlyList<ArrowInfo> Weapons => MyWeapons;
+    public IReadOnlyList<ArrowInfo> Weapons => attack.Projectiles;
 
     protected override void MyAwake()
     {
-        ShootingRange = Rng.Range(MinMyShootingRange, MaxMyShootingRange);
+        attack.DrawRange(MinMyShootingRange, MaxMyShootingRange);
         base.MyAwake();
         CreateMyWeapons();
     }
 
     public void CreateMyWeapons()
     {
-        EnemyProjectilePool.Fill(MyWeapons, WeaponPrefab, FireballPoolSize, "EnemyCatapultWeapon");
-        foreach (var fireball in MyWeapons)
+        attack.Fill(WeaponPrefab, FireballPoolSize, "EnemyCatapultWeapon");
+        foreach (var fireball in attack.Projectiles)
             if (fireball is EnemyTheDragonFireWeapon weapon) weapon.ETDB = this;
     }
 
-    public ArrowInfo? GetMyWeapon(bool IncreaseIndex) => EnemyProjectilePool.Take(MyWeapons, ref MyWeaponsCount, IncreaseIndex);
+    public ArrowInfo? GetMyWeapon(bool IncreaseIndex) => attack.Take(IncreaseIndex);
 
-    public void IncreaseArrowCount() => MyWeaponsCount = MyWeapons.Count == 0 ? 0 : (MyWeaponsCount + 1) % MyWeapons.Count;
+    public void IncreaseArrowCount() => attack.Advance();
 
     public override void BatchUpdate() => EnemyCatapultrUpdate();
 
@@ -61,9 +58,7 @@ public sealed class EnemyTheDragonBoss : EnemyController, IEnemyGateAim
     {
         if (AC == null) return;
         MyUpdate();
-        if (dontmove || dead) return;
-        distance = RangedEnemyAim.FlatDistanceToDirection(this);
-        if (distance > ShootingRange) return;
+        if (!attack.ReachedRange()) return;
         RangedEnemyAim.Lock(this, MyTargetDirection, RangedEnemyAim.LockedSuffix, 0f);
         AC.PlayEnemyTheDragonAttack();
     }
