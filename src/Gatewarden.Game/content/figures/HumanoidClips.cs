@@ -59,7 +59,7 @@ public static class HumanoidClips
     {
         const float length = 3f;
         var carry = Carry.Of(body.Look);
-        return new HumanoidClipBuilder(body, Idle, length, true).Function(t =>
+        return HumanoidPose.Clip(body, Idle, length, true).Function(t =>
         {
             float w = Tau * t / length;
             var p = Stand(carry);
@@ -82,7 +82,7 @@ public static class HumanoidClips
     private static AnimationClip Locomotion(FigureBody body, string name, float length, float speed, float thigh, float knee, float arm, float elbow, float lean, float bob)
     {
         var carry = Carry.Of(body.Look);
-        return new HumanoidClipBuilder(body, name, length, true).Function(t =>
+        return HumanoidPose.Clip(body, name, length, true).Function(t =>
         {
             // w = 0: legs together, left leg swinging forward; w = pi/2: left heel strikes.
             float w = Tau * t / length;
@@ -156,7 +156,7 @@ public static class HumanoidClips
         follow[J.LowerArmR] = new Vector3(-25f, 0f, 0f);
         follow[J.Chest] = new Vector3(25f, -18f, 0f);
 
-        return new HumanoidClipBuilder(body, AttackWeapon, 1.15f, true)
+        return HumanoidPose.Clip(body, AttackWeapon, 1.15f, true)
             .Key(0f, ready).Key(0.38f, windUp).Key(0.56f, strike).Key(0.72f, follow)
             .Event(0.56f, hitEvent).Build();
     }
@@ -187,7 +187,7 @@ public static class HumanoidClips
         Crouch(punch, 10f);
         punch.HipsOffset = guard.HipsOffset + new Vector3(0f, -0.03f, 0.07f) * body.Scale;
 
-        return new HumanoidClipBuilder(body, AttackBareHanded, 0.9f, true)
+        return HumanoidPose.Clip(body, AttackBareHanded, 0.9f, true)
             .Key(0f, guard).Key(0.26f, chamber).Key(0.42f, punch).Key(0.6f, guard)
             .Event(0.42f, hitEvent).Build();
     }
@@ -213,7 +213,7 @@ public static class HumanoidClips
         Crouch(strike, 18f);
         strike.HipsOffset = ready.HipsOffset + new Vector3(0f, -0.05f, 0.08f) * body.Scale;
 
-        return new HumanoidClipBuilder(body, AttackShield, 1.2f, true)
+        return HumanoidPose.Clip(body, AttackShield, 1.2f, true)
             .Key(0f, ready).Key(0.42f, windUp).Key(0.62f, strike).Key(0.82f, strike.Clone())
             .Event(0.62f, hitEvent).Build();
     }
@@ -236,7 +236,7 @@ public static class HumanoidClips
         var settle = stand.Clone();
         settle[J.Chest] = new Vector3(5f, 0f, 0f);
         settle[J.Head] = new Vector3(8f, 0f, 0f);
-        return new HumanoidClipBuilder(body, Hit, 0.6f, false)
+        return HumanoidPose.Clip(body, Hit, 0.6f, false)
             .Key(0f, stand).Key(0.12f, recoil).Key(0.38f, settle).Key(0.6f, stand.Clone()).Build();
     }
 
@@ -279,7 +279,7 @@ public static class HumanoidClips
         bounce[J.Head] = new Vector3(-15f, 20f, 0f);
         bounce.HipsOffset = down.HipsOffset + new Vector3(0f, 0.04f, 0f) * body.Scale;
 
-        return new HumanoidClipBuilder(body, Death, 1.5f, false)
+        return HumanoidPose.Clip(body, Death, 1.5f, false)
             .Key(0f, stand).Key(0.18f, struck).Key(0.55f, buckle).Key(0.95f, down).Key(1.12f, bounce).Key(1.35f, down.Clone())
             .Build();
     }
@@ -316,7 +316,7 @@ public static class HumanoidClips
 
         float shift = startDrawn ? releaseAt - 0.1f : 0f;
         float Shifted(float time) => ((time - shift) % length + length) % length;
-        return new HumanoidClipBuilder(body, DrawAndRelease, length, true)
+        return HumanoidPose.Clip(body, DrawAndRelease, length, true)
             .Key(Shifted(0f), rest).Key(Shifted(reloadAt), rest).Key(Shifted(0.42f), nock)
             .Key(Shifted(0.85f), drawn).Key(Shifted(releaseAt), drawn.Clone()).Key(Shifted(1.12f), loosed)
             .Event(Shifted(releaseAt), releaseEvent).Event(Shifted(reloadAt), reloadEvent).Build();
@@ -326,7 +326,7 @@ public static class HumanoidClips
     public static AnimationClip BuildAim(FigureBody body)
     {
         const float length = 2.4f;
-        return new HumanoidClipBuilder(body, Aim, length, true).Function(t =>
+        return HumanoidPose.Clip(body, Aim, length, true).Function(t =>
         {
             float w = Tau * t / length;
             var p = FullDraw(body);
