@@ -5,6 +5,8 @@ namespace Gatewarden.Game.Enemies;
 /// <summary>The ballista buffalo's bolt: flies by physics at the gate and bursts there. Main thread only.</summary>
 public sealed class EnemyBallistaWeapon : ArrowInfo, IEnemyProjectileImpact
 {
+    public override void OnGateStrike() => OnOffExplosionParticle(true);
+
     public Transform? ExplosionParticleParent;
 
     public ParticleEffect[] ExplosionParticle = Array.Empty<ParticleEffect>();

@@ -10,6 +10,8 @@ namespace Gatewarden.Game.Enemies;
 /// </summary>
 public sealed class EnemyCatapultWeapon : ArrowInfo, IEnemyProjectileImpact, IArrowHitReceiver
 {
+    public override void OnGateStrike() => OnOffExplosionParticle(true);
+
     public const float ShotDownSeconds = 2f;
 
     public Transform? ExplosionParticleParent;

@@ -16,7 +16,6 @@ public partial class ArrowInfo : ArrowBase, IBatchUpdate
     public const string BloodEffectName = "Blood(Clone)";
 
     /// <summary>Kind flags.</summary>
-    public Types ArrowType = new();
 
     /// <summary>The visible arrow (on a child object whose other renderers belong to the same look).</summary>
     public MeshRenderer? mesh_;
@@ -85,9 +84,7 @@ public partial class ArrowInfo : ArrowBase, IBatchUpdate
     public void ResetMySelf()
     {
         var obj = GameObject;
-        if (ArrowType.NormalArrow) obj.Name = "Arrow";
-        else if (ArrowType.FireArrow) obj.Name = "Fire Arrow";
-        else if (ArrowType.SpiderShootWeapon) obj.Name = "Spider Weapon";
+        if (ResetName is { } name) obj.Name = name;
 
         Transform.SetParent(null, true);
         Transform.LocalScale = Vector3.One;

@@ -52,7 +52,6 @@ public static class ArrowLooks
             AcidKind => root.AddComponent<AcidArrow>(),
             _ => root.AddComponent<ArrowInfo>(),
         };
-        SetFlag(arrow.ArrowType, kind);
 
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 0.05f;
@@ -86,20 +85,6 @@ public static class ArrowLooks
         arrow.ParticleTrail = effect == null ? Array.Empty<ParticleEffect>() : [effect];
         ArrowEffectParts.Add(arrow, kind);
         return arrow;
-    }
-
-    private static void SetFlag(ArrowInfo.Types type, int kind)
-    {
-        // The acid arrow has no flag of its own: it flies and strikes as a normal arrow.
-        type.NormalArrow = kind is < 1 or > 6 and not RockKind and not GrenadeKind;
-        type.FireArrow = kind == 1;
-        type.NukeArrow = kind == 2;
-        type.ThunderArrow = kind == 3;
-        type.FlurryArrow = kind == 4;
-        type.AxeArrow = kind == 5;
-        type.PoisonArrow = kind == 6;
-        type.RockArrow = kind == RockKind;
-        type.GrenadeArrow = kind == GrenadeKind;
     }
 
     /// <summary>Shaft, head and fletching; returns the shaft, the renderer the arrow switches.</summary>

@@ -3,6 +3,12 @@ namespace Gatewarden.Game.Player.Kinds;
 /// <summary>Arrow kind 4: bursts into a flurry of shards almost as soon as it strikes; volleys leave 0.01 s apart.</summary>
 public class FlurryArrow : ExplosiveArrow
 {
+    protected override string? ResetName => null;
+
+    public override void OnStrike(bool hitOnEnemy, Component? enemy, Component? hitReceiver) => Detonate(0f);
+
+    public override float VolleyWait => 0.01f;
+
     /// <summary>The burst, <paramref name="time"/> seconds after the impact, run by the arrow-kind manager.</summary>
     public void Detonate(float time) => ArrowSkinManager.instance?.FlurryArrowDetonate(this, time);
 

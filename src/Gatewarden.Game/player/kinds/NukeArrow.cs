@@ -3,6 +3,14 @@ namespace Gatewarden.Game.Player.Kinds;
 /// <summary>Arrow kind 2: a heavy explosive arrow; volleys leave one by one, all straight along the aim, and each blows up where it strikes.</summary>
 public class NukeArrow : ExplosiveArrow
 {
+    protected override string? ResetName => null;
+
+    public override void OnStrike(bool hitOnEnemy, Component? enemy, Component? hitReceiver) => Detonate(0f);
+
+    public override bool LeavesStraight => true;
+
+    public override float VolleyWait => 0.175f;
+
     /// <summary>Damage number of the nuke kind: 30 for a single arrow, else ceil(30 / arrows) + 12, from the stored arrow count of the selected kind.</summary>
     public static int NukeDemage()
     {

@@ -8,6 +8,11 @@ namespace Gatewarden.Game.Player.Kinds;
 /// </summary>
 public class PoisonArrow : ExplosiveArrow, IPoisonEffect
 {
+    protected override string? ResetName => null;
+
+    public override void OnStrike(bool hitOnEnemy, Component? enemy, Component? hitReceiver) =>
+        PoisonArrowHitEnemy(enemy, hitReceiver, 0.25f);
+
     /// <summary>Home of the clinging cloud on the arrow.</summary>
     public Transform? PoisonParticleParent;
 
