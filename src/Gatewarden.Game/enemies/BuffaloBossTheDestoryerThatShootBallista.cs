@@ -5,7 +5,7 @@ namespace Gatewarden.Game.Enemies;
 /// a range of its direction point drawn when it is made, stops facing the gate and loops its shot clip,
 /// whose events lay a bolt on the ballista and loose it. Three pooled bolts are used in turn. Main thread only.
 /// </summary>
-public sealed class BuffaloBossTheDestoryerThatShootBallista : EnemyController, IEnemyGateAim
+public sealed class BuffaloBossTheDestoryerThatShootBallista : RangedEnemyController
 {
     public const int BoltPoolSize = 3;
 
@@ -13,12 +13,6 @@ public sealed class BuffaloBossTheDestoryerThatShootBallista : EnemyController, 
 
     /// <summary>Where the bolt is laid.</summary>
     public Transform? WeaponShootParent;
-
-    public Transform? MyTargetDirection { get; set; }
-
-    public float MinMyShootingRange = 2f;
-
-    public float MaxMyShootingRange = 5f;
 
     /// <summary>The bolt template (made outside every scene).</summary>
     public ArrowInfo? WeaponPrefab;
@@ -31,20 +25,9 @@ public sealed class BuffaloBossTheDestoryerThatShootBallista : EnemyController, 
     /// <summary>Carried by the template; the bolt's own damage is what the gate takes.</summary>
     public float BuffaloTheDestoryerThatShootBallistaWeaponDemage = 0.1f;
 
-    [NonSerialized] private readonly RangedAttack attack;
-
-    public BuffaloBossTheDestoryerThatShootBallista() => attack = new RangedAttack(this, PlayShotClip);
-
-    public float MyShootingRange => attack.Range;
-
     public IReadOnlyList<ArrowInfo> Weapons => attack.Projectiles;
 
-    protected override void MyAwake()
-    {
-        attack.DrawRange(MinMyShootingRange, MaxMyShootingRange);
-        base.MyAwake();
-        CreateMyWeapons();
-    }
+    protected override void CreateProjectiles() => CreateMyWeapons();
 
     public void CreateMyWeapons() =>
         attack.Fill(WeaponPrefab, BoltPoolSize, "BuffaloTheDestoryerThatShootBallistaWeaponDemageWeapon");
@@ -66,7 +49,7 @@ public sealed class BuffaloBossTheDestoryerThatShootBallista : EnemyController, 
 
     public void ReadytoShootWeaponAnimation(float time) => attack.StartClip(time);
 
-    private void PlayShotClip()
+    protected override void PlayShotClip()
     {
         if (MyType.isBuffaloBossTheDestoryerThatShootBallista()) AC!.PlayBuffaloBossTheDestoryerThatShootBallistaAttack();
         else AC!.PlayEnemyBuffaloTheDestoryerThatShootBallistaAttack();

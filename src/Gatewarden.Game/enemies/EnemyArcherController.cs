@@ -8,7 +8,7 @@ namespace Gatewarden.Game.Enemies;
 /// (drawing the string over a second) and loose it at the gate's aim point; the gate takes the arrow's
 /// damage when it flies in. Two pooled arrows are used in turn. Main thread only.
 /// </summary>
-public sealed class EnemyArcherController : EnemyController, IEnemyGateAim, IEnemyAttackEvents
+public sealed class EnemyArcherController : RangedEnemyController, IEnemyAttackEvents
 {
     /// <summary>Id of the string-draw tweens of every archer: a new draw anywhere stops the others.</summary>
     public static readonly object BowStringTweenId = 30;
@@ -21,12 +21,6 @@ public sealed class EnemyArcherController : EnemyController, IEnemyGateAim, IEne
     /// <summary>The archer's bow; its weight draws the string.</summary>
     public BlendShapeController? BlendShapeControllerBow;
 
-    public Transform? MyTargetDirection { get; set; }
-
-    public float MinMyShootingRange = 2f;
-
-    public float MaxMyShootingRange = 5f;
-
     /// <summary>The arrow template (made outside every scene).</summary>
     public ArrowInfo? ArrowPrefab;
 
@@ -38,22 +32,13 @@ public sealed class EnemyArcherController : EnemyController, IEnemyGateAim, IEne
 
     public EnemyIKControl? EIKC;
 
-    [NonSerialized] private readonly RangedAttack attack;
-
-    public EnemyArcherController() => attack = new RangedAttack(this, () => AC!.PlayEnemyArcherArrowShootAnimation1());
-
     /// <summary>The range drawn at creation.</summary>
-    public float MyShootingRange => attack.Range;
-
     /// <summary>The pooled arrows, in turn order.</summary>
     public IReadOnlyList<ArrowInfo> Arrows => attack.Projectiles;
 
-    protected override void MyAwake()
-    {
-        attack.DrawRange(MinMyShootingRange, MaxMyShootingRange);
-        base.MyAwake();
-        CreateMyArrows();
-    }
+    protected override void PlayShotClip() => AC!.PlayEnemyArcherArrowShootAnimation1();
+
+    protected override void CreateProjectiles() => CreateMyArrows();
 
     public void CreateMyArrows() => attack.Fill(ArrowPrefab, ArrowPoolSize, "EnemyArrow");
 

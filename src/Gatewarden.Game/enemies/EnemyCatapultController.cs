@@ -8,22 +8,12 @@ namespace Gatewarden.Game.Enemies;
 /// (<see cref="EnemyCatapultWeaponShootHandler"/>). Destroyed, it falls apart in a burst. It has no clips:
 /// its wheels and arm are turned by tweens. Main thread only.
 /// </summary>
-public sealed class EnemyCatapultController : EnemyController, IEnemyGateAim
+public sealed class EnemyCatapultController : RangedEnemyController
 {
     public const int StonePoolSize = 2;
 
-    public Transform? MyTargetDirection { get; set; }
-
-    public float MinMyShootingRange = 2f;
-
-    public float MaxMyShootingRange = 5f;
-
     /// <summary>The stone template (made outside every scene).</summary>
     public ArrowInfo? WeaponPrefab;
-
-    [NonSerialized] private readonly RangedAttack attack;
-
-    public EnemyCatapultController() => attack = new RangedAttack(this);
 
     /// <summary>The throwing arm: pitch 0 wound back with a stone in its cup, <see cref="ThrowPitch"/> thrown.</summary>
     public Transform? ShootingArm;
@@ -50,8 +40,6 @@ public sealed class EnemyCatapultController : EnemyController, IEnemyGateAim
     public const float ThrowPitch = 105f;
 
     public const float PartMass = 180f;
-
-    public float MyShootingRange => attack.Range;
 
     public IReadOnlyList<ArrowInfo> Weapons => attack.Projectiles;
 
@@ -93,13 +81,13 @@ public sealed class EnemyCatapultController : EnemyController, IEnemyGateAim
             receiver.EC = this;
             part.Mass = PartMass;
         }
-        attack.DrawRange(MinMyShootingRange, MaxMyShootingRange);
         base.MyAwake();
-        CreateMyWeapons();
         ECWSH?.ReadyMyFirstWeaponShoot();
         OnOffExplosionParticle(false);
         SoundManager.instance?.PlayCatapultMovementSound(EnemyCatapultMovementSound);
     }
+
+    protected override void CreateProjectiles() => CreateMyWeapons();
 
     public void CreateMyWeapons()
     {

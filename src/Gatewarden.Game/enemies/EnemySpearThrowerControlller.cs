@@ -8,15 +8,9 @@ namespace Gatewarden.Game.Enemies;
 /// is made, then stops, faces the gate and loops its throw; each throw puts the next of its two spears in
 /// its hand and sends it at the gate's aim point. Main thread only.
 /// </summary>
-public sealed class EnemySpearThrowerControlller : EnemyController, IEnemyGateAim, IEnemyAttackEvents
+public sealed class EnemySpearThrowerControlller : RangedEnemyController, IEnemyAttackEvents
 {
     public const int SpearPoolSize = 2;
-
-    public Transform? MyTargetDirection { get; set; }
-
-    public float MinMyShootingRange = 2f;
-
-    public float MaxMyShootingRange = 5f;
 
     /// <summary>The spear template (made outside every scene).</summary>
     public ArrowInfo? SpearPrefab;
@@ -25,10 +19,6 @@ public sealed class EnemySpearThrowerControlller : EnemyController, IEnemyGateAi
     public Transform? SpearThrowerReadytoShootPosition;
 
     public AudioSource? EnemySpearThrowerAudioSource;
-
-    [NonSerialized] private readonly RangedAttack attack;
-
-    public EnemySpearThrowerControlller() => attack = new RangedAttack(this, () => AC!.PlayEnemySpearThrowerAttack());
 
     /// <summary>The figure's own spear, carried while walking and between throws; it leaves the hand with each throw.</summary>
     public GameObject? HeldSpear;
@@ -42,15 +32,12 @@ public sealed class EnemySpearThrowerControlller : EnemyController, IEnemyGateAi
 
     public IReadOnlyList<ArrowInfo> Spears => attack.Projectiles;
 
-    protected override void MyAwake()
-    {
-        attack.DrawRange(MinMyShootingRange, MaxMyShootingRange);
-        base.MyAwake();
-        CreateMySpears();
-    }
+    protected override void PlayShotClip() => AC!.PlayEnemySpearThrowerAttack();
 
     /// <summary>The thrower's first frame aims it at the gate; it does not run the common first-frame step.</summary>
     protected override void MyStart() => MyTargetDirection = RangedEnemyAim.GateAimPoint();
+
+    protected override void CreateProjectiles() => CreateMySpears();
 
     public void CreateMySpears() => attack.Fill(SpearPrefab, SpearPoolSize, "EnemyArrow");
 

@@ -5,7 +5,7 @@ namespace Gatewarden.Game.Enemies;
 /// direction point drawn when it is made, locks on the gate and loops its shooting clip, whose events mount
 /// a web on its mouth and spit it at the door. A hundred pooled webs are used in turn. Main thread only.
 /// </summary>
-public class EnemySpiderThatShootController : EnemyController, IEnemyGateAim
+public class EnemySpiderThatShootController : RangedEnemyController
 {
     public const int WebPoolSize = 100;
 
@@ -14,12 +14,6 @@ public class EnemySpiderThatShootController : EnemyController, IEnemyGateAim
 
     /// <summary>Where a web is mounted.</summary>
     public Transform? WeaponShootParent;
-
-    public Transform? MyTargetDirection { get; set; }
-
-    public float MinMyShootingRange = 2f;
-
-    public float MaxMyShootingRange = 5f;
 
     /// <summary>The web template (made outside every scene).</summary>
     public ArrowInfo? WeaponPrefab;
@@ -32,20 +26,9 @@ public class EnemySpiderThatShootController : EnemyController, IEnemyGateAim
     /// <summary>Carried by the template; the web's own damage is what the gate takes.</summary>
     public float SpiderWeaponDemage = 0.1f;
 
-    [NonSerialized] private readonly RangedAttack attack;
-
-    public EnemySpiderThatShootController() => attack = new RangedAttack(this, PlayShotClip);
-
-    public float MyShootingRange => attack.Range;
-
     public IReadOnlyList<ArrowInfo> Weapons => attack.Projectiles;
 
-    protected override void MyAwake()
-    {
-        attack.DrawRange(MinMyShootingRange, MaxMyShootingRange);
-        base.MyAwake();
-        CreateMyWeapons();
-    }
+    protected override void CreateProjectiles() => CreateMyWeapons();
 
     public void CreateMyWeapons() => attack.Fill(WeaponPrefab, WebPoolSize, "EnemyWeapon");
 
@@ -67,7 +50,7 @@ public class EnemySpiderThatShootController : EnemyController, IEnemyGateAim
 
     public void StopReadytoShootWeaponAnimationCor() => attack.StopClipStart();
 
-    private void PlayShotClip()
+    protected override void PlayShotClip()
     {
         if (MyType.isEnemySpiderThatLayEggsBoss()) AC!.PlayEnemySpiderThatLayEggsBossShoot();
         else AC!.PlayEnemySpiderThatShootBossShoot();

@@ -5,22 +5,12 @@ namespace Gatewarden.Game.Enemies;
 /// stays there breathing fire at the gate: each breath of its attack clip throws two fireballs along a short,
 /// nearly straight arc (<see cref="EnemyTheDragonBossFireHandler"/>). Ten pooled fireballs are used in turn.
 /// </summary>
-public sealed class EnemyTheDragonBoss : EnemyController, IEnemyGateAim
+public sealed class EnemyTheDragonBoss : RangedEnemyController
 {
     public const int FireballPoolSize = 10;
 
-    public Transform? MyTargetDirection { get; set; }
-
-    public float MinMyShootingRange = 2f;
-
-    public float MaxMyShootingRange = 5f;
-
     /// <summary>The fireball template (made outside every scene).</summary>
     public ArrowInfo? WeaponPrefab;
-
-    [NonSerialized] private readonly RangedAttack attack;
-
-    public EnemyTheDragonBoss() => attack = new RangedAttack(this);
 
     /// <summary>The mouth.</summary>
     public Transform? FirePosition;
@@ -30,16 +20,9 @@ public sealed class EnemyTheDragonBoss : EnemyController, IEnemyGateAim
     /// <summary>Carried by the template; no behaviour plays on it.</summary>
     public AudioSource? EnemyTheDragonBossFireAudioSource;
 
-    public float MyShootingRange => attack.Range;
-
     public IReadOnlyList<ArrowInfo> Weapons => attack.Projectiles;
 
-    protected override void MyAwake()
-    {
-        attack.DrawRange(MinMyShootingRange, MaxMyShootingRange);
-        base.MyAwake();
-        CreateMyWeapons();
-    }
+    protected override void CreateProjectiles() => CreateMyWeapons();
 
     public void CreateMyWeapons()
     {
