@@ -54,17 +54,11 @@ public class AxeArrow : ExplosiveArrow
             case 0:
                 return StillHere ? Rng.Range(0.4f, 1f) : -1f;
             case 1:
-                IncreaseExplosionColliderSize(Size(1.7f), 0f);
-                return 0.1f;
+                return OpenStep(1.7f);
             case 2:
-                BurstEffectOn();
-                IncreaseExplosionColliderSize(Size(1.7f), 0f);
-                float force = BlastStrength.Axe(BlastStrength.VolleySize);
-                Blast.Apply(Transform.Position, 4f, force, 1.5f, force);
-                return 0.4f;
+                return BlastStep(1.7f, 4f, BlastStrength.Axe(BlastStrength.VolleySize));
             default:
-                CloseVolume();
-                return -1f;
+                return CloseStep();
         }
     }
 

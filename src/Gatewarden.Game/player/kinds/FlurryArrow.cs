@@ -17,18 +17,11 @@ public class FlurryArrow : ExplosiveArrow
         switch (step)
         {
             case 0:
-                if (!StillHere) return -1f;
-                IncreaseExplosionColliderSize(Size(0.85f), 0f);
-                return 0.1f;
+                return StillHere ? OpenStep(0.85f) : -1f;
             case 1:
-                BurstEffectOn();
-                IncreaseExplosionColliderSize(Size(0.85f), 0f);
-                float force = BlastStrength.Flurry(BlastStrength.VolleySize);
-                Blast.Apply(Transform.Position, 2f, force, 1.5f, force);
-                return 0.4f;
+                return BlastStep(0.85f, 2f, BlastStrength.Flurry(BlastStrength.VolleySize));
             default:
-                CloseVolume();
-                return -1f;
+                return CloseStep();
         }
     }
 

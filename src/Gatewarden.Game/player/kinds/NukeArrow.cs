@@ -33,19 +33,12 @@ public class NukeArrow : ExplosiveArrow
         switch (step)
         {
             case 0:
-                if (!StillHere) return -1f;
-                IncreaseExplosionColliderSize(Size(3.4f), 0f);
-                return 0.1f;
+                return StillHere ? OpenStep(3.4f) : -1f;
             case 1:
-                BurstEffectOn();
-                IncreaseExplosionColliderSize(Size(3.4f), 0f);
                 ShakeCamera();
-                float force = BlastStrength.Nuke(BlastStrength.VolleySize);
-                Blast.Apply(Transform.Position, 8f, force, 1.5f, force);
-                return 0.4f;
+                return BlastStep(3.4f, 8f, BlastStrength.Nuke(BlastStrength.VolleySize));
             default:
-                CloseVolume();
-                return -1f;
+                return CloseStep();
         }
     }
 

@@ -50,19 +50,13 @@ public class PoisonArrow : ExplosiveArrow, IPoisonEffect
             case 1:
                 SoundManager.instance?.PlayArrowDamageSound(ArrowSkinManager.instance?.currentArrowIndex ?? 0, AS);
                 PoisonEffect(PoisonTarget, PoisonReceiver);
-                IncreaseExplosionColliderSize(Size(0.85f), 0f);
-                return 0.1f;
+                return OpenStep(0.85f);
             case 2:
-                BurstEffectOn();
-                IncreaseExplosionColliderSize(Size(0.85f), 0f);
-                float force = BlastStrength.Poison(BlastStrength.VolleySize);
-                Blast.Apply(Transform.Position, 2f, force, 1.25f, force);
-                return 0.4f;
+                return BlastStep(0.85f, 2f, BlastStrength.Poison(BlastStrength.VolleySize), falloff: 1.25f);
             default:
-                CloseVolume();
                 PoisonTarget = null;
                 PoisonReceiver = null;
-                return -1f;
+                return CloseStep();
         }
     }
 
