@@ -72,9 +72,6 @@ public sealed class Animator : Component
     /// <summary>Passes played of the current state: 0.5 halfway through the first, 2.25 a quarter into the third.</summary>
     public float NormalizedTime => CurrentState is { } s ? loops + stateTime / s.Clip.Length : 0f;
 
-    /// <summary>Seconds into the current pass of the current state.</summary>
-    public float StateTime => stateTime;
-
     /// <summary>A non-looping clip reached its end and holds its last pose.</summary>
     public bool IsFinished => finished;
 

@@ -357,13 +357,6 @@ public sealed class GameObject
         return null;
     }
 
-    public static GameObject? FindWithTag(string tag)
-    {
-        var results = new List<GameObject>();
-        FindAllWithTag(tag, results);
-        return results.Count > 0 ? results[0] : null;
-    }
-
     public static void FindAllWithTag(string tag, List<GameObject> results)
     {
         foreach (var scene in Runtime.Current.Scenes.LiveScenes())

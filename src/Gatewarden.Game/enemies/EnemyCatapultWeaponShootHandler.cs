@@ -36,9 +36,6 @@ public sealed class EnemyCatapultWeaponShootHandler : Component
     /// <summary>Seconds per arc point of the last flight.</summary>
     public float LastStepSeconds { get; private set; }
 
-    /// <summary>Height of the last arc's control point above the middle of the straight way.</summary>
-    public float LastBouncingHeight => bouncingHeight;
-
     /// <summary>The stone now on its way, or none between flights.</summary>
     public ArrowInfo? StoneInFlight { get; private set; }
 

@@ -28,8 +28,6 @@ public sealed class EnemySpearThrowerControlller : RangedEnemyController, IEnemy
 
     [NonSerialized] private Routine? RearmCor;
 
-    public float MyThrowingRange => attack.Range;
-
     public IReadOnlyList<ArrowInfo> Spears => attack.Projectiles;
 
     protected override void PlayShotClip() => AC!.PlayEnemySpearThrowerAttack();

@@ -17,9 +17,6 @@ public abstract class RangedEnemyController : EnemyController, IEnemyGateAim
 
     protected RangedEnemyController() => attack = new RangedAttack(this, PlayShotClip);
 
-    /// <summary>The range drawn at creation.</summary>
-    public float MyShootingRange => attack.Range;
-
     /// <summary>Plays the kind's shot clip once the delay after the stop has passed; none for kinds whose handler times the shots.</summary>
     protected virtual void PlayShotClip() { }
 

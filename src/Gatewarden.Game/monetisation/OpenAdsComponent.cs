@@ -163,13 +163,6 @@ public abstract class OpenAdsComponent : Component
         else max.SetCreativeDebuggerEnabled(false);
     }
 
-    /// <summary>Starts the maximum wait for the launch ad (nothing in the start-up flow calls it; the flow starts its own).</summary>
-    public void StartMaxWaitToSwitchScenes()
-    {
-        StopMaxWaitToSwitchScenes();
-        maxWaitRoutine = StartRoutine(MaxWaitToSwitchScenes(Layer.maxWaitToShowOpenAd));
-    }
-
     /// <summary>Stops the maximum wait for the launch ad, if it runs.</summary>
     public void StopMaxWaitToSwitchScenes()
     {
