@@ -40,14 +40,7 @@ public static class DragonFigure
         switch (joint)
         {
             case D.Body:
-                MeshRenderer.AddPrimitive(obj, PrimitiveShape.Capsule, look.Scales, new Vector3(0.8f, 2.3f, 0.75f) * s, new Vector3(0f, 0.1f, 0f) * s)
-                    .LocalRotation = Rotation.FromEuler(90f, 0f, 0f);
-                MeshRenderer.AddPrimitive(obj, PrimitiveShape.Sphere, look.Belly, new Vector3(0.66f, 0.5f, 1.8f) * s, new Vector3(0f, -0.12f, 0.05f) * s).CastsBlobShadow = true;
-                for (int i = 0; i < 5; i++)
-                    MeshRenderer.AddPrimitive(obj, PrimitiveShape.Cone, look.Horns, new Vector3(0.12f, 0.26f, 0.2f) * s, new Vector3(0f, 0.52f, 0.8f - i * 0.4f) * s);
-                // Small forelegs under the chest.
-                for (int side = -1; side <= 1; side += 2)
-                    FigureShapes.Limb(obj, PrimitiveShape.Capsule, look.Scales, new Vector3(side * 0.3f, -0.15f, 0.7f) * s, new Vector3(side * 0.34f, -0.45f, 0.85f) * s, 0.13f * s);
+                AddBody(obj, look, s);
                 break;
             case D.Neck1:
                 FigureShapes.Limb(obj, PrimitiveShape.Capsule, look.Scales, Vector3.Zero, b.NeckSegment1, 0.44f * s);
@@ -58,15 +51,7 @@ public static class DragonFigure
                 MeshRenderer.AddPrimitive(obj, PrimitiveShape.Cone, look.Horns, new Vector3(0.08f, 0.18f, 0.14f) * s, b.NeckSegment2 * 0.5f + new Vector3(0f, 0.18f, -0.05f) * s);
                 break;
             case D.Head:
-                MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, look.Scales, new Vector3(0.46f, 0.38f, 0.55f) * s, new Vector3(0f, 0.05f, 0.15f) * s);
-                MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, look.Scales, new Vector3(0.32f, 0.2f, 0.52f) * s, new Vector3(0f, 0f, 0.56f) * s);
-                for (int side = -1; side <= 1; side += 2)
-                {
-                    MeshRenderer.AddPrimitive(obj, PrimitiveShape.Sphere, look.Eyes, new Vector3(0.1f, 0.08f, 0.1f) * s, new Vector3(side * 0.2f, 0.14f, 0.32f) * s);
-                    FigureShapes.Limb(obj, PrimitiveShape.Cone, look.Horns, new Vector3(side * 0.14f, 0.2f, 0.05f) * s, new Vector3(side * 0.27f, 0.5f, -0.4f) * s, 0.12f * s);
-                    MeshRenderer.AddPrimitive(obj, PrimitiveShape.Cone, look.Horns, new Vector3(0.04f, 0.09f, 0.04f) * s, new Vector3(side * 0.12f, -0.14f, 0.74f) * s)
-                        .LocalRotation = Rotation.FromEuler(180f, 0f, 0f);
-                }
+                AddHead(obj, look, s);
                 break;
             case D.Jaw:
                 MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, look.Belly, new Vector3(0.28f, 0.1f, 0.56f) * s, new Vector3(0f, 0f, 0.27f) * s);
@@ -94,6 +79,31 @@ public static class DragonFigure
                 FigureShapes.Limb(obj, PrimitiveShape.Capsule, look.Scales, knee, ankle, 0.15f * s);
                 MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, look.Horns, new Vector3(0.2f, 0.06f, 0.32f) * s, new Vector3(0f, -0.52f, 0.08f) * s);
                 break;
+        }
+    }
+
+    private static void AddBody(GameObject obj, DragonLook look, float s)
+    {
+        MeshRenderer.AddPrimitive(obj, PrimitiveShape.Capsule, look.Scales, new Vector3(0.8f, 2.3f, 0.75f) * s, new Vector3(0f, 0.1f, 0f) * s)
+            .LocalRotation = Rotation.FromEuler(90f, 0f, 0f);
+        MeshRenderer.AddPrimitive(obj, PrimitiveShape.Sphere, look.Belly, new Vector3(0.66f, 0.5f, 1.8f) * s, new Vector3(0f, -0.12f, 0.05f) * s).CastsBlobShadow = true;
+        for (int i = 0; i < 5; i++)
+            MeshRenderer.AddPrimitive(obj, PrimitiveShape.Cone, look.Horns, new Vector3(0.12f, 0.26f, 0.2f) * s, new Vector3(0f, 0.52f, 0.8f - i * 0.4f) * s);
+        // Small forelegs under the chest.
+        for (int side = -1; side <= 1; side += 2)
+            FigureShapes.Limb(obj, PrimitiveShape.Capsule, look.Scales, new Vector3(side * 0.3f, -0.15f, 0.7f) * s, new Vector3(side * 0.34f, -0.45f, 0.85f) * s, 0.13f * s);
+    }
+
+    private static void AddHead(GameObject obj, DragonLook look, float s)
+    {
+        MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, look.Scales, new Vector3(0.46f, 0.38f, 0.55f) * s, new Vector3(0f, 0.05f, 0.15f) * s);
+        MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, look.Scales, new Vector3(0.32f, 0.2f, 0.52f) * s, new Vector3(0f, 0f, 0.56f) * s);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            MeshRenderer.AddPrimitive(obj, PrimitiveShape.Sphere, look.Eyes, new Vector3(0.1f, 0.08f, 0.1f) * s, new Vector3(side * 0.2f, 0.14f, 0.32f) * s);
+            FigureShapes.Limb(obj, PrimitiveShape.Cone, look.Horns, new Vector3(side * 0.14f, 0.2f, 0.05f) * s, new Vector3(side * 0.27f, 0.5f, -0.4f) * s, 0.12f * s);
+            MeshRenderer.AddPrimitive(obj, PrimitiveShape.Cone, look.Horns, new Vector3(0.04f, 0.09f, 0.04f) * s, new Vector3(side * 0.12f, -0.14f, 0.74f) * s)
+                .LocalRotation = Rotation.FromEuler(180f, 0f, 0f);
         }
     }
 
