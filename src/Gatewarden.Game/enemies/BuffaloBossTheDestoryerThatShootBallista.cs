@@ -25,25 +25,18 @@ public sealed class BuffaloBossTheDestoryerThatShootBallista : RangedEnemyContro
     /// <summary>Carried by the template; the bolt's own damage is what the gate takes.</summary>
     public float BuffaloTheDestoryerThatShootBallistaWeaponDemage = 0.1f;
 
-    public IReadOnlyList<ArrowInfo> Weapons => attack.Projectiles;
-
     protected override void CreateProjectiles() => CreateMyWeapons();
 
     public void CreateMyWeapons() =>
         attack.Fill(WeaponPrefab, BoltPoolSize, "BuffaloTheDestoryerThatShootBallistaWeaponDemageWeapon");
-
-    public ArrowInfo? GetMyWeapon(bool IncreaseIndex) => attack.Take(IncreaseIndex);
-
-    public void IncreaseArrowCount() => attack.Advance();
 
     public override void BatchUpdate() => EnemySpiderThatShootUpdate();
 
     public void EnemySpiderThatShootUpdate()
     {
         MyUpdate();
-        if (!attack.ReachedRange()) return;
         // The whole name becomes the marker, as the ballista's own tools look for it.
-        RangedEnemyAim.Lock(this, MyTargetDirection, LockedName, 0f);
+        if (!StopsToShoot(LockedName, 0f)) return;
         ReadytoShootWeaponAnimation(EnemyArcherController.AttackDelay);
     }
 

@@ -50,8 +50,7 @@ public sealed class EnemyArcherController : RangedEnemyController, IEnemyAttackE
     {
         if (AC == null) return;
         MyUpdate();
-        if (!attack.ReachedRange()) return;
-        RangedEnemyAim.Lock(this, MyTargetDirection, RangedEnemyAim.LockedSuffix, -90f);
+        if (!StopsToShoot(RangedEnemyAim.LockedSuffix, -90f)) return;
         ReadytoShootArrowAnimation(AttackDelay);
         if (EIKC != null && MyTargetDirection != null)
         {

@@ -3,15 +3,11 @@ using System.Numerics;
 namespace Gatewarden.Game.Enemies;
 
 /// <summary>The ballista buffalo's bolt: flies by physics at the gate and bursts there. Main thread only.</summary>
-public sealed class EnemyBallistaWeapon : ArrowInfo, IEnemyProjectileImpact
+public sealed class EnemyBallistaWeapon : BurstingEnemyProjectile
 {
     public override void OnGateStrike() => OnOffExplosionParticle(true);
 
-    public Transform? ExplosionParticleParent;
-
-    public ParticleEffect[] ExplosionParticle = Array.Empty<ParticleEffect>();
-
-    public AudioSource? ExplosionSound;
+    protected override bool RestartsBurst => false;
 
     public EnemyBallistaWeapon()
     {
@@ -23,14 +19,7 @@ public sealed class EnemyBallistaWeapon : ArrowInfo, IEnemyProjectileImpact
 
     public void ResetMe()
     {
-        EnemyImpactEffects.PutBack(ExplosionParticle, ExplosionParticleParent);
-        OnOffExplosionParticle(false);
+        PutBackBurst();
         ResetMySelf();
-    }
-
-    public void OnOffExplosionParticle(bool value)
-    {
-        EnemyImpactEffects.Switch(ExplosionParticle, value, alwaysHideFirst: false, Transform);
-        if (value) SoundManager.instance?.PlayExplosionSound(ExplosionSound);
     }
 }

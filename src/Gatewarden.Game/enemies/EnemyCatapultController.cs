@@ -41,8 +41,6 @@ public sealed class EnemyCatapultController : RangedEnemyController
 
     public const float PartMass = 180f;
 
-    public IReadOnlyList<ArrowInfo> Weapons => attack.Projectiles;
-
     public const string CrewPush = "Push";
     public const string CrewIdle = "Idle";
 
@@ -102,18 +100,13 @@ public sealed class EnemyCatapultController : RangedEnemyController
         }
     }
 
-    public ArrowInfo? GetMyWeapon(bool IncreaseIndex) => attack.Take(IncreaseIndex);
-
-    public void IncreaseArrowCount() => attack.Advance();
-
     public override void BatchUpdate() => EnemyCatapultrUpdate();
 
     public void EnemyCatapultrUpdate()
     {
         if (AC == null) return;
         MyUpdate();
-        if (!attack.ReachedRange()) return;
-        RangedEnemyAim.Lock(this, MyTargetDirection, RangedEnemyAim.LockedSuffix, -90f);
+        if (!StopsToShoot(RangedEnemyAim.LockedSuffix, -90f)) return;
         ECWSH?.ReadytoShootWeaponAnimation(false, 0.3f);
         OnOffTyres(false);
         CrewPushes(false);

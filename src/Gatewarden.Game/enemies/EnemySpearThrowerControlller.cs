@@ -48,8 +48,7 @@ public sealed class EnemySpearThrowerControlller : RangedEnemyController, IEnemy
         if (AC == null) return;
         MyUpdate();
         // Without an aim point it goes on like an ordinary enemy.
-        if (MyTargetDirection == null || !attack.ReachedRange()) return;
-        RangedEnemyAim.Lock(this, MyTargetDirection, RangedEnemyAim.LockedSuffix, 0f);
+        if (MyTargetDirection == null || !StopsToShoot(RangedEnemyAim.LockedSuffix, 0f)) return;
         ReadytoThrowSpearAnimation(EnemyArcherController.AttackDelay);
     }
 

@@ -26,23 +26,16 @@ public class EnemySpiderThatShootController : RangedEnemyController
     /// <summary>Carried by the template; the web's own damage is what the gate takes.</summary>
     public float SpiderWeaponDemage = 0.1f;
 
-    public IReadOnlyList<ArrowInfo> Weapons => attack.Projectiles;
-
     protected override void CreateProjectiles() => CreateMyWeapons();
 
     public void CreateMyWeapons() => attack.Fill(WeaponPrefab, WebPoolSize, "EnemyWeapon");
-
-    public ArrowInfo? GetMyWeapon(bool IncreaseIndex) => attack.Take(IncreaseIndex);
-
-    public void IncreaseArrowCount() => attack.Advance();
 
     public override void BatchUpdate() => EnemySpiderThatShootUpdate();
 
     public void EnemySpiderThatShootUpdate()
     {
         MyUpdate();
-        if (!attack.ReachedRange()) return;
-        RangedEnemyAim.Lock(this, MyTargetDirection, LockedSuffix, 0f);
+        if (!StopsToShoot(LockedSuffix, 0f)) return;
         ReadytoShootWeaponAnimation(EnemyArcherController.AttackDelay);
     }
 

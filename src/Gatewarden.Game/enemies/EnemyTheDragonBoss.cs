@@ -20,8 +20,6 @@ public sealed class EnemyTheDragonBoss : RangedEnemyController
     /// <summary>Carried by the template; no behaviour plays on it.</summary>
     public AudioSource? EnemyTheDragonBossFireAudioSource;
 
-    public IReadOnlyList<ArrowInfo> Weapons => attack.Projectiles;
-
     protected override void CreateProjectiles() => CreateMyWeapons();
 
     public void CreateMyWeapons()
@@ -31,18 +29,13 @@ public sealed class EnemyTheDragonBoss : RangedEnemyController
             if (fireball is EnemyTheDragonFireWeapon weapon) weapon.ETDB = this;
     }
 
-    public ArrowInfo? GetMyWeapon(bool IncreaseIndex) => attack.Take(IncreaseIndex);
-
-    public void IncreaseArrowCount() => attack.Advance();
-
     public override void BatchUpdate() => EnemyCatapultrUpdate();
 
     public void EnemyCatapultrUpdate()
     {
         if (AC == null) return;
         MyUpdate();
-        if (!attack.ReachedRange()) return;
-        RangedEnemyAim.Lock(this, MyTargetDirection, RangedEnemyAim.LockedSuffix, 0f);
+        if (!StopsToShoot(RangedEnemyAim.LockedSuffix, 0f)) return;
         AC.PlayEnemyTheDragonAttack();
     }
 

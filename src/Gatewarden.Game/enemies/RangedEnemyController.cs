@@ -17,6 +17,24 @@ public abstract class RangedEnemyController : EnemyController, IEnemyGateAim
 
     protected RangedEnemyController() => attack = new RangedAttack(this, PlayShotClip);
 
+    /// <summary>The pooled projectiles, in turn order.</summary>
+    public IReadOnlyList<ArrowInfo> Weapons => attack.Projectiles;
+
+    public ArrowInfo? GetMyWeapon(bool IncreaseIndex) => attack.Take(IncreaseIndex);
+
+    public void IncreaseArrowCount() => attack.Advance();
+
+    /// <summary>
+    /// Once the enemy, still walking, has come within range: the stop facing the gate (the name marked with
+    /// <paramref name="lockName"/>, the model turned to <paramref name="modelYaw"/>). True when it stopped now.
+    /// </summary>
+    protected bool StopsToShoot(string lockName, float modelYaw)
+    {
+        if (!attack.ReachedRange()) return false;
+        RangedEnemyAim.Lock(this, MyTargetDirection, lockName, modelYaw);
+        return true;
+    }
+
     /// <summary>Plays the kind's shot clip once the delay after the stop has passed; none for kinds whose handler times the shots.</summary>
     protected virtual void PlayShotClip() { }
 
