@@ -80,6 +80,19 @@ public partial class ArrowInfo : ArrowBase, IBatchUpdate
         Transform.Rotation = Rotation.LookRotation(velocity);
     }
 
+    /// <summary>Stops the arrow where it is: a still, kinematic body without gravity, no longer turned along its flight.</summary>
+    public void Freeze()
+    {
+        if (rig != null)
+        {
+            // Still first: a kinematic body takes no velocity.
+            rig.Velocity = Vector3.Zero;
+            rig.IsKinematic = true;
+            rig.UseGravity = false;
+        }
+        Allow = false;
+    }
+
     /// <summary>The reset every kind ends with.</summary>
     public void ResetMySelf()
     {
