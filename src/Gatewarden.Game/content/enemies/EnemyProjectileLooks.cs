@@ -190,23 +190,11 @@ public static class EnemyProjectileLooks
     internal static ParticleEffect Burst(Transform parent, string name, Color color, int count, float speed)
     {
         var obj = new GameObject(name, parent) { Layer = Layers.EnemyProjectile };
-        var effect = obj.AddComponent<ParticleEffect>();
+        var effect = ParticleBurst.Add(obj, count: count, seconds: 0.8f, life: (0.4f, 0.9f), speed: (speed * 0.4f, speed),
+            size: (0.25f, 0.05f), colour: (color, color.WithAlpha(0f)), gravity: 5f);
         effect.MaxParticles = count;
         effect.PlayOnEnable = true;
-        effect.Looping = false;
-        effect.Duration = 0.8f;
-        effect.BurstCount = count;
-        effect.RateOverTime = 0f;
-        effect.LifetimeMin = 0.4f;
-        effect.LifetimeMax = 0.9f;
-        effect.SpeedMin = speed * 0.4f;
-        effect.SpeedMax = speed;
         effect.SpreadAngle = 180f;
-        effect.StartSize = 0.25f;
-        effect.EndSize = 0.05f;
-        effect.StartColor = color;
-        effect.EndColor = color.WithAlpha(0f);
-        effect.Gravity = 5f;
         obj.SetActive(false);
         return effect;
     }
