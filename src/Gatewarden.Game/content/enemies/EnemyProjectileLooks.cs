@@ -170,18 +170,9 @@ public static class EnemyProjectileLooks
     {
         var obj = new GameObject("Dust", parent) { Layer = Layers.EnemyProjectile };
         obj.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        var effect = obj.AddComponent<ParticleEffect>();
-        effect.MaxParticles = 30;
-        effect.RateOverTime = 30f;
-        effect.LifetimeMin = 0.3f;
-        effect.LifetimeMax = 0.6f;
-        effect.SpeedMin = 0.2f;
-        effect.SpeedMax = 0.6f;
+        var effect = ParticleStream.Add(obj, max: 30, rate: 30f, life: (0.3f, 0.6f), speed: (0.2f, 0.6f),
+            size: (0.25f, 0.05f), colour: (Color.FromBytes(200, 190, 170), Color.FromBytes(140, 130, 120, 0)));
         effect.SpreadAngle = 60f;
-        effect.StartSize = 0.25f;
-        effect.EndSize = 0.05f;
-        effect.StartColor = Color.FromBytes(200, 190, 170);
-        effect.EndColor = Color.FromBytes(140, 130, 120, 0);
         obj.SetActive(false);
         return effect;
     }

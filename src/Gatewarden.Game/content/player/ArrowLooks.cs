@@ -152,17 +152,7 @@ public static class ArrowLooks
         obj.Transform.LocalPosition = new Vector3(0f, 0f, -0.05f);
         // Effects emit along their object's up axis: point it backwards, out of the flight.
         obj.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        var effect = obj.AddComponent<ParticleEffect>();
-        effect.MaxParticles = 24;
-        effect.RateOverTime = 40f;
-        effect.LifetimeMin = 0.15f;
-        effect.LifetimeMax = 0.35f;
-        effect.SpeedMin = 0.2f;
-        effect.SpeedMax = 0.8f;
-        effect.SpreadAngle = 40f;
-        effect.StartSize = 0.12f;
-        effect.EndSize = 0.02f;
-        (effect.StartColor, effect.EndColor, effect.Gravity) = kind switch
+        var (start, end, gravity) = kind switch
         {
             1 => (Color.FromBytes(255, 200, 60), Color.FromBytes(200, 40, 10).WithAlpha(0f), -0.5f),
             2 => (Color.FromBytes(170, 170, 160), Color.FromBytes(90, 90, 90).WithAlpha(0f), -0.3f),
@@ -170,6 +160,9 @@ public static class ArrowLooks
             4 => (Color.FromBytes(230, 250, 255), Color.FromBytes(150, 220, 255).WithAlpha(0f), 0.2f),
             _ => (Color.FromBytes(140, 240, 90), Color.FromBytes(40, 120, 30).WithAlpha(0f), 1f),
         };
+        var effect = ParticleStream.Add(obj, max: 24, rate: 40f, life: (0.15f, 0.35f), speed: (0.2f, 0.8f), size: (0.12f, 0.02f), colour: (start, end));
+        effect.SpreadAngle = 40f;
+        effect.Gravity = gravity;
         obj.SetActive(false);
         return effect;
     }
