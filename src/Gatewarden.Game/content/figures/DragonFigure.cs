@@ -17,16 +17,8 @@ public static class DragonFigure
     public static DragonRig Build(GameObject root, DragonLook look)
     {
         var b = new DragonBody(look);
-        var all = D.All;
-        var joints = new Transform[all.Count];
         var byName = new Dictionary<string, Transform>();
-        for (int i = 0; i < all.Count; i++)
-        {
-            var (name, parentName) = all[i];
-            var parent = parentName == null ? root.Transform : byName[parentName];
-            joints[i] = byName[name] = FigureShapes.Joint(name, parent, b.RestPosition(name));
-            AddShapes(joints[i].GameObject, name, b, look);
-        }
+        var joints = FigureShapes.JointTree(root.Transform, D.All, name => (b.RestPosition(name), null), (obj, name) => AddShapes(obj, name, b, look), byName);
         FigureShapes.Joint(D.Mouth, byName[D.Head], new Vector3(0f, -0.07f, 0.84f) * b.Size);
         var rig = root.AddComponent<DragonRig>();
         rig.Look = look;
