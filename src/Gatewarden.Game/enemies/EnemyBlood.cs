@@ -11,7 +11,7 @@ public static class EnemyBlood
     public static ParticleEffect Create()
     {
         var obj = new GameObject(ArrowInfo.BloodEffectName);
-        var effect = ParticleBurst.Add(obj, count: 14, seconds: 0.3f, life: (0.35f, 0.7f), speed: (0.8f, 2.4f),
+        var effect = ParticleSetup.Burst(obj, count: 14, seconds: 0.3f, life: (0.35f, 0.7f), speed: (0.8f, 2.4f),
             size: (0.09f, 0.03f), colour: (Red, Red.WithAlpha(0f)), gravity: 6f);
         effect.MaxParticles = 24;
         effect.PlayOnEnable = true;

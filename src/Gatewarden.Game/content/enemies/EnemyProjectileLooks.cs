@@ -170,7 +170,7 @@ public static class EnemyProjectileLooks
     {
         var obj = new GameObject("Dust", parent) { Layer = Layers.EnemyProjectile };
         obj.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        var effect = ParticleStream.Add(obj, max: 30, rate: 30f, life: (0.3f, 0.6f), speed: (0.2f, 0.6f),
+        var effect = ParticleSetup.Stream(obj, max: 30, rate: 30f, life: (0.3f, 0.6f), speed: (0.2f, 0.6f),
             size: (0.25f, 0.05f), colour: (Color.FromBytes(200, 190, 170), Color.FromBytes(140, 130, 120, 0)));
         effect.SpreadAngle = 60f;
         obj.SetActive(false);
@@ -181,7 +181,7 @@ public static class EnemyProjectileLooks
     internal static ParticleEffect Burst(Transform parent, string name, Color color, int count, float speed)
     {
         var obj = new GameObject(name, parent) { Layer = Layers.EnemyProjectile };
-        var effect = ParticleBurst.Add(obj, count: count, seconds: 0.8f, life: (0.4f, 0.9f), speed: (speed * 0.4f, speed),
+        var effect = ParticleSetup.Burst(obj, count: count, seconds: 0.8f, life: (0.4f, 0.9f), speed: (speed * 0.4f, speed),
             size: (0.25f, 0.05f), colour: (color, color.WithAlpha(0f)), gravity: 5f);
         effect.MaxParticles = count;
         effect.PlayOnEnable = true;

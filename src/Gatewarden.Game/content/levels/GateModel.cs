@@ -187,7 +187,7 @@ public static class GateModel
     {
         var obj = new GameObject("Splinters", parent);
         obj.Transform.LocalPosition = new Vector3(0f, DoorHeight * 0.5f, 0.4f);
-        var effect = ParticleBurst.Add(obj, count: 40, seconds: 0.6f, life: (0.6f, 1.2f), speed: (2f, 5f),
+        var effect = ParticleSetup.Burst(obj, count: 40, seconds: 0.6f, life: (0.6f, 1.2f), speed: (2f, 5f),
             size: (0.16f, 0.05f), colour: (Wood, WoodDark.WithAlpha(0f)), gravity: 9.81f);
         effect.SpreadAngle = 60f;
         obj.SetActive(false);

@@ -81,7 +81,7 @@ public static class PlayPropModels
 
     private static ParticleEffect Burst(GameObject obj, Color start, Color end, int count, float speed, float size, float gravity)
     {
-        var effect = ParticleBurst.Add(obj, count: count, seconds: 0.8f, life: (0.7f, 1.3f), speed: (speed * 0.5f, speed),
+        var effect = ParticleSetup.Burst(obj, count: count, seconds: 0.8f, life: (0.7f, 1.3f), speed: (speed * 0.5f, speed),
             size: (size, size * 0.5f), colour: (start, end), gravity: gravity);
         effect.MaxParticles = count;
         effect.Shape = ParticleShape.Hemisphere;

@@ -116,7 +116,7 @@ public static class PrincessTowerModel
     private static ParticleEffect Dust(Transform tower)
     {
         var obj = new GameObject("Tower Dust", tower);
-        var effect = ParticleBurst.Add(obj, count: 50, seconds: 0.6f, life: (0.8f, 1.5f), speed: (1.5f, 4f),
+        var effect = ParticleSetup.Burst(obj, count: 50, seconds: 0.6f, life: (0.8f, 1.5f), speed: (1.5f, 4f),
             size: (0.4f, 0.8f), colour: (new Color(0.75f, 0.72f, 0.66f, 0.9f), new Color(0.6f, 0.58f, 0.55f, 0f)), gravity: 0.5f);
         effect.MaxParticles = 60;
         effect.ShapeRadius = Radius;

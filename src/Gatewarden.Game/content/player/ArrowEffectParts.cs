@@ -60,7 +60,7 @@ internal static class ArrowEffectParts
     private static void AddPoisonCloud(PoisonArrow arrow, GameObject root)
     {
         var obj = new GameObject("Poison cloud", root.Transform) { Layer = Layers.Arrow };
-        var e = ParticleStream.Add(obj, max: 20, rate: 16f, life: (0.8f, 1.3f), speed: (0.2f, 0.6f),
+        var e = ParticleSetup.Stream(obj, max: 20, rate: 16f, life: (0.8f, 1.3f), speed: (0.2f, 0.6f),
             size: (0.7f, 1.5f), colour: (Color.FromBytes(110, 240, 70).WithAlpha(0.85f), Color.FromBytes(40, 130, 30).WithAlpha(0f)));
         e.Shape = ParticleShape.Sphere;
         e.ShapeRadius = 0.7f;
@@ -93,7 +93,7 @@ internal static class ArrowEffectParts
         arrow.Bolt = line;
 
         var sparks = new GameObject("Lightning", root.Transform) { Layer = Layers.Arrow };
-        var e = ParticleStream.Add(sparks, max: 20, rate: 50f, life: (0.08f, 0.2f), speed: (1f, 3f),
+        var e = ParticleSetup.Stream(sparks, max: 20, rate: 50f, life: (0.08f, 0.2f), speed: (1f, 3f),
             size: (0.3f, 0.05f), colour: (Color.FromBytes(240, 248, 255), Color.FromBytes(100, 150, 255).WithAlpha(0f)));
         e.Shape = ParticleShape.Sphere;
         arrow.ThunderParticles = [e];

@@ -160,7 +160,7 @@ public static class ArrowLooks
             4 => (Color.FromBytes(230, 250, 255), Color.FromBytes(150, 220, 255).WithAlpha(0f), 0.2f),
             _ => (Color.FromBytes(140, 240, 90), Color.FromBytes(40, 120, 30).WithAlpha(0f), 1f),
         };
-        var effect = ParticleStream.Add(obj, max: 24, rate: 40f, life: (0.15f, 0.35f), speed: (0.2f, 0.8f), size: (0.12f, 0.02f), colour: (start, end));
+        var effect = ParticleSetup.Stream(obj, max: 24, rate: 40f, life: (0.15f, 0.35f), speed: (0.2f, 0.8f), size: (0.12f, 0.02f), colour: (start, end));
         effect.SpreadAngle = 40f;
         effect.Gravity = gravity;
         obj.SetActive(false);

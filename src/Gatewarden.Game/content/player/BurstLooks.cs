@@ -66,7 +66,7 @@ public static class BurstLooks
     private static Setup Burst(int count, float lifeMin, float lifeMax, float speedMin, float speedMax, float startSize, float endSize,
         Color start, Color end, float gravity, ParticleShape shape, float radius, float drag = 0f) => host =>
     {
-        var e = ParticleBurst.Add(host, count: count, seconds: 0.1f, life: (lifeMin, lifeMax), speed: (speedMin, speedMax),
+        var e = ParticleSetup.Burst(host, count: count, seconds: 0.1f, life: (lifeMin, lifeMax), speed: (speedMin, speedMax),
             size: (startSize, endSize), colour: (start, end), gravity: gravity);
         e.MaxParticles = count;
         e.Drag = drag;

@@ -191,7 +191,7 @@ public static class SandboxScene
         var fire = new GameObject("Fire");
         fire.Transform.Position = position;
         fire.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
-        var effect = ParticleStream.Add(fire, max: 100, rate: 90f, life: (0.6f, 1.1f), speed: (1.2f, 2.4f),
+        var effect = ParticleSetup.Stream(fire, max: 100, rate: 90f, life: (0.6f, 1.1f), speed: (1.2f, 2.4f),
             size: (0.38f, 0.08f), colour: (new Color(1f, 0.78f, 0.30f, 0.95f), new Color(0.85f, 0.18f, 0.08f, 0f)));
         effect.SpreadAngle = 18f;
         effect.ShapeRadius = 0.3f;

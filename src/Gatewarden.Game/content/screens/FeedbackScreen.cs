@@ -87,7 +87,7 @@ public static class FeedbackScreen
     private static ParticleEffect Burst(Transform parent)
     {
         var obj = new GameObject("Kill burst", parent);
-        var effect = ParticleBurst.Add(obj, count: 16, seconds: 0.5f, life: (0.35f, 0.6f), speed: (2.5f, 5f),
+        var effect = ParticleSetup.Burst(obj, count: 16, seconds: 0.5f, life: (0.35f, 0.6f), speed: (2.5f, 5f),
             size: (0.35f, 0.05f), colour: (new Color(1f, 0.9f, 0.55f), new Color(1f, 0.45f, 0.1f, 0f)), gravity: 3f);
         effect.PlayOnEnable = false;
         effect.MaxParticles = 16;
