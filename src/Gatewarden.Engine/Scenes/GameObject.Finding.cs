@@ -32,19 +32,6 @@ public sealed partial class GameObject
         return null;
     }
 
-    public static void FindAllWithTag(string tag, List<GameObject> results)
-    {
-        foreach (var scene in Runtime.Current.Scenes.LiveScenes())
-            foreach (var root in scene.Roots) CollectTagged(root, tag, results);
-    }
-
-    private static void CollectTagged(GameObject obj, string tag, List<GameObject> results)
-    {
-        if (!obj.activeInHierarchy) return;
-        if (obj.Tag == tag) results.Add(obj);
-        foreach (var child in obj.Transform.children) CollectTagged(child.GameObject, tag, results);
-    }
-
     /// <summary>The first active, enabled component of type <typeparamref name="T"/> in the running scenes.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {

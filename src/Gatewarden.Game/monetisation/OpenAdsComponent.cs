@@ -113,8 +113,7 @@ public abstract class OpenAdsComponent : Component
         if (stopWaitRequest)
         {
             stopWaitRequest = false;
-            StopRoutine(maxWaitRoutine);
-            maxWaitRoutine = null;
+            StopMaxWaitToSwitchScenes();
             shouldSetMainMenu = true;
             SendStartTime(layer);
         }
