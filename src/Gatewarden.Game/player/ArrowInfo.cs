@@ -80,6 +80,15 @@ public partial class ArrowInfo : ArrowBase, IBatchUpdate
         Transform.Rotation = Rotation.LookRotation(velocity);
     }
 
+    /// <summary>The trail starts afresh from where the projectile is, shown and drawing.</summary>
+    public void RestartTrail()
+    {
+        if (Trail == null) return;
+        Trail.GameObject.SetActive(true);
+        Trail.Clear();
+        Trail.Enabled = true;
+    }
+
     /// <summary>Stops the arrow where it is: a still, kinematic body without gravity, no longer turned along its flight.</summary>
     public void Freeze()
     {
