@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Gatewarden.Game.Enemies;
 
 /// <summary>
@@ -21,6 +23,13 @@ public abstract class BurstingEnemyProjectile : ArrowInfo, IEnemyProjectileImpac
     {
         EnemyImpactEffects.Switch(ExplosionParticle, value, alwaysHideFirst: RestartsBurst, Transform);
         if (value) SoundManager.instance?.PlayExplosionSound(ExplosionSound);
+    }
+
+    /// <summary>For a heavy projectile (bolt, stone): a little larger on its launcher, wider still once it flies.</summary>
+    protected void UseHeavyScales()
+    {
+        MeshBeforeShootScale = new Vector3(1.2f, 1.2f, 1.2f);
+        MeshAfterShootScale = new Vector3(2f, 2f, 1.2f);
     }
 
     /// <summary>The burst goes back to its resting place, switched off.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Gatewarden.Game.Enemies;
 
 /// <summary>The ballista buffalo's bolt: flies by physics at the gate and bursts there. Main thread only.</summary>
@@ -9,11 +7,7 @@ public sealed class EnemyBallistaWeapon : BurstingEnemyProjectile
 
     protected override bool RestartsBurst => false;
 
-    public EnemyBallistaWeapon()
-    {
-        MeshBeforeShootScale = new Vector3(1.2f, 1.2f, 1.2f);
-        MeshAfterShootScale = new Vector3(2f, 2f, 1.2f);
-    }
+    public EnemyBallistaWeapon() => UseHeavyScales();
 
     public override void ResetArrow() => ResetMe();
 

@@ -28,11 +28,7 @@ public sealed class EnemyCatapultWeapon : BurstingEnemyProjectile, IArrowHitRece
     /// <summary>True once the stone has been shot down in this flight.</summary>
     public bool ShotDown => stop;
 
-    public EnemyCatapultWeapon()
-    {
-        MeshBeforeShootScale = new Vector3(1.2f, 1.2f, 1.2f);
-        MeshAfterShootScale = new Vector3(2f, 2f, 1.2f);
-    }
+    public EnemyCatapultWeapon() => UseHeavyScales();
 
     public override void ResetArrow() => ResetMe();
 
