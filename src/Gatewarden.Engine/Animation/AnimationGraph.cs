@@ -43,8 +43,6 @@ public sealed class AnimationGraph : ISharedAsset
 
     public int ParameterCount => parameterNames.Count;
 
-    public string ParameterName(int index) => parameterNames[index];
-
     public AnimationGraphState AddState(string name, AnimationClip clip, float speed = 1f)
     {
         if (stateIndex.ContainsKey(name)) throw new ArgumentException($"animation graph '{Name}' already has a state '{name}'", nameof(name));

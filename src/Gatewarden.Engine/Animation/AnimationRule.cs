@@ -20,8 +20,6 @@ public sealed class AnimationRule
     /// <summary>Cross-fade time for this rule; null uses the graph's <see cref="AnimationGraph.CrossFadeSeconds"/>.</summary>
     public float? FadeSeconds { get; private set; }
 
-    public string StateName => graph.States[State].Name;
-
     /// <summary>Adds the condition parameter == value (the parameter is declared if new).</summary>
     public AnimationRule When(string parameter, int value) => When(parameter, AnimationCompare.Equals, value);
 

@@ -12,7 +12,7 @@ namespace Gatewarden.Engine.Animation;
 /// animation event; they take effect at the next evaluation.
 /// Copies start over from the graph's defaults and bind to their own joints and components.
 /// </summary>
-public sealed class Animator : Component
+public sealed partial class Animator : Component
 {
     private AnimationGraph? graph;
 
@@ -71,9 +71,6 @@ public sealed class Animator : Component
 
     /// <summary>Passes played of the current state: 0.5 halfway through the first, 2.25 a quarter into the third.</summary>
     public float NormalizedTime => CurrentState is { } s ? loops + stateTime / s.Clip.Length : 0f;
-
-    /// <summary>Seconds into the current pass of the current state.</summary>
-    public float StateTime => stateTime;
 
     /// <summary>A non-looping clip reached its end and holds its last pose.</summary>
     public bool IsFinished => finished;
@@ -350,78 +347,5 @@ public sealed class Animator : Component
             joint.LocalRotation = rotation;
             if (movesPosition[j]) joint.LocalPosition = position;
         }
-    }
-
-    // ---- binding ------------------------------------------------------------------------------
-
-    private void Bind(AnimationGraph g)
-    {
-        bool sameGraph = boundGraph == g;
-        EnsureParameters(g);
-        var compiled = g.Compiled;
-        var names = compiled.Joints;
-
-        // Rest poses are taken when the joints are first found, so a rebind does not adopt an animated pose.
-        var previousJoints = joints;
-        var previousRotations = restRotations;
-        var previousPositions = restPositions;
-        joints = new Transform?[names.Length];
-        restRotations = new Quaternion[names.Length];
-        restPositions = new Vector3[names.Length];
-        fromRotations = new Quaternion[names.Length];
-        fromPositions = new Vector3[names.Length];
-        rotationCursors = new int[names.Length];
-        positionCursors = new int[names.Length];
-        List<string>? missing = null;
-        for (int j = 0; j < names.Length; j++)
-        {
-            var joint = FindJoint(names[j]);
-            joints[j] = joint;
-            if (joint == null)
-            {
-                (missing ??= new List<string>()).Add(names[j]);
-                continue;
-            }
-            int old = Array.IndexOf(previousJoints, joint);
-            restRotations[j] = old >= 0 ? previousRotations[old] : joint.LocalRotation;
-            restPositions[j] = old >= 0 ? previousPositions[old] : joint.LocalPosition;
-        }
-        if (missing != null)
-            Log.Error($"animator on '{GameObject.Name}': graph '{g.Name}' drives joints not found under it: {string.Join(", ", missing)}");
-
-        var scratch = new List<Component>();
-        var byClip = new Dictionary<AnimationClip, BoundEvent[]>();
-        events = new BoundEvent[g.States.Count][];
-        for (int s = 0; s < events.Length; s++)
-        {
-            var clip = g.States[s].Clip;
-            if (!byClip.TryGetValue(clip, out var bound))
-            {
-                bound = new BoundEvent[clip.EventArray.Length];
-                for (int i = 0; i < bound.Length; i++) bound[i] = AnimationEventResolver.Resolve(this, clip, clip.EventArray[i], scratch);
-                byClip[clip] = bound;
-            }
-            events[s] = bound;
-        }
-
-        boundVersion = g.Version;
-        if (!sameGraph || state < 0 || state >= g.States.Count)
-        {
-            int selected = g.Select(parameters, out _);
-            state = -1;
-            Enter(selected >= 0 ? selected : g.DefaultStateIndex, 0f);
-            parametersChanged = false;
-        }
-        else
-        {
-            // Same graph, changed definition: keep playing the state from where it was.
-            poseDirty = true;
-        }
-    }
-
-    private Transform? FindJoint(string name)
-    {
-        if (name == GameObject.Name) return Transform;
-        return name.Contains('/') ? Transform.Find(name) : Transform.FindDeep(name);
     }
 }

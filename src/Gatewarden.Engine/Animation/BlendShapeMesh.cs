@@ -33,8 +33,6 @@ public sealed class BlendShapeMesh : ISharedAsset
 
     public int ShapeCount => targets.Count;
 
-    public string ShapeName(int index) => targetNames[index];
-
     /// <summary>Adds a target pose (one position per rest vertex); returns its index for <see cref="BlendShapeRenderer.SetBlendShapeWeight"/>.</summary>
     public int AddShape(string name, Vector3[] targetPositions)
     {

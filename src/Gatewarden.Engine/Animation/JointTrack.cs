@@ -29,10 +29,6 @@ public sealed class JointTrack
 
     public bool HasPosition => Positions.Length > 0;
 
-    public int RotationKeyCount => Rotations.Length;
-
-    public int PositionKeyCount => Positions.Length;
-
     /// <summary>The local rotation at <paramref name="time"/> seconds (no cursor: for tools and tests).</summary>
     public Quaternion RotationAt(float time)
     {

@@ -96,8 +96,6 @@ public sealed class InputState
 
     public bool GetKeyDown(Key key) => keys[(int)key] && !previousKeys[(int)key];
 
-    public bool GetKeyUp(Key key) => !keys[(int)key] && previousKeys[(int)key];
-
     /// <summary>Clears what is pending: no axes, and a held press must be released before it counts again.</summary>
     public void Reset() => resetPending = true;
 

@@ -38,8 +38,6 @@ public sealed class PadState
     /// <summary>True from the first frame any of the pad's input was used, until the pointer is used again.</summary>
     public bool InUse { get; internal set; }
 
-    public bool GetButton(PadButton button) => buttons[(int)button];
-
     public bool GetButtonDown(PadButton button) => buttons[(int)button] && !previousButtons[(int)button];
 
     // ---- what hosts and tests feed ----

@@ -34,9 +34,6 @@ public sealed class GameTime
 
     public double UnscaledTimeAsDouble { get; private set; }
 
-    /// <summary>Scaled time of the last physics step.</summary>
-    public float FixedTime => (float)FixedTimeAsDouble;
-
     public double FixedTimeAsDouble { get; private set; }
 
     public long FrameCount { get; private set; }

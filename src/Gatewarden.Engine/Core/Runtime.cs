@@ -60,9 +60,6 @@ public sealed class Runtime : IDisposable
     /// <summary>Exceptions thrown by component calls, routines and callbacks so far.</summary>
     public int ExceptionCount { get; private set; }
 
-    /// <summary>Makes this runtime current on the calling thread (a host thread that did not create it).</summary>
-    public void MakeCurrent() => current = this;
-
     /// <summary>The subsystem of type <typeparamref name="T"/>, created on first use.</summary>
     public T GetSystem<T>() where T : EngineSystem, new()
     {

@@ -9,7 +9,6 @@ public static class Time
     public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
     public static float FixedDeltaTime => Clock.FixedDeltaTime;
     public static float Now => Clock.Time;
-    public static float UnscaledNow => Clock.UnscaledTime;
 
     /// <summary><see cref="Now"/> at full precision: what timers that must hold after hours of play compare with.</summary>
     public static double NowAsDouble => Clock.TimeAsDouble;

@@ -3,13 +3,13 @@ using System.Numerics;
 namespace Gatewarden.Engine.Figures;
 
 /// <summary>
-/// Turns <see cref="FigurePose"/>s into a clip for any rig: either a function of time (cycles) or
-/// key poses joined by a smooth spline (blows, falls). Samples densely so that the engine's linear
-/// key blending stays smooth, and keys only the joints that move. Moved joints are keyed at their
-/// rest position (given by the rig) plus the pose's offset. Clips of a nested figure can be folded
-/// in with their joints renamed to paths, so that one animator drives the whole group.
+/// Turns poses into a clip for any rig: either a function of time (cycles) or key poses joined by a
+/// smooth spline (blows, falls). Samples densely so that the engine's linear key blending stays smooth,
+/// and keys only the joints that move (see <see cref="ITPose{TPose}.KeyMovingJoints"/>). Moved
+/// joints are keyed at their rest position (given by the rig) plus the pose's offset. Clips of a nested
+/// figure can be folded in with their joints renamed to paths, so that one animator drives the whole group.
 /// </summary>
-public sealed class FigureClipBuilder
+public sealed class FigureClipBuilder<TPose> where TPose : class, IFigurePose<TPose>, new()
 {
     private const float SamplesPerSecond = 30f;
 
@@ -17,10 +17,10 @@ public sealed class FigureClipBuilder
     private readonly float length;
     private readonly bool loop;
     private readonly Func<string, Vector3> restPosition;
-    private readonly List<(float Time, FigurePose Pose)> keys = new();
+    private readonly List<(float Time, TPose Pose)> keys = new();
     private readonly List<(AnimationClip Clip, Func<string, string> JointPath, float TimeScale)> included = new();
     private readonly List<Action<AnimationClipBuilder>> extras = new();
-    private Func<float, FigurePose>? function;
+    private Func<float, TPose>? function;
 
     public FigureClipBuilder(string name, float length, bool loop, Func<string, Vector3> restPosition)
     {
@@ -30,25 +30,25 @@ public sealed class FigureClipBuilder
         this.restPosition = restPosition;
     }
 
-    public FigureClipBuilder Function(Func<float, FigurePose> poseAtTime)
+    public FigureClipBuilder<TPose> Function(Func<float, TPose> poseAtTime)
     {
         function = poseAtTime;
         return this;
     }
 
-    public FigureClipBuilder Key(float time, FigurePose pose)
+    public FigureClipBuilder<TPose> Key(float time, TPose pose)
     {
         keys.Add((time, pose));
         return this;
     }
 
-    public FigureClipBuilder Event(float time, string? handler)
+    public FigureClipBuilder<TPose> Event(float time, string? handler)
     {
         if (!string.IsNullOrEmpty(handler)) extras.Add(b => b.Event(time, handler));
         return this;
     }
 
-    public FigureClipBuilder ForwardSpeed(float unitsPerSecond)
+    public FigureClipBuilder<TPose> ForwardSpeed(float unitsPerSecond)
     {
         extras.Add(b => b.ForwardSpeed(unitsPerSecond));
         return this;
@@ -59,7 +59,7 @@ public sealed class FigureClipBuilder
     /// (a nested figure's joint "Hips" becomes "Pusher.L/Hips"): its time runs <paramref name="timeScale"/>
     /// times as fast, looping when the source loops.
     /// </summary>
-    public FigureClipBuilder Include(AnimationClip source, Func<string, string> jointPath, float timeScale = 1f)
+    public FigureClipBuilder<TPose> Include(AnimationClip source, Func<string, string> jointPath, float timeScale = 1f)
     {
         included.Add((source, jointPath, timeScale));
         return this;
@@ -70,7 +70,7 @@ public sealed class FigureClipBuilder
         int samples = Math.Max(2, (int)MathF.Ceiling(length * SamplesPerSecond));
         int last = loop ? samples - 1 : samples;
         var times = new float[last + 1];
-        var poses = new FigurePose[last + 1];
+        var poses = new TPose[last + 1];
         for (int i = 0; i <= last; i++)
         {
             times[i] = length * i / samples;
@@ -78,17 +78,7 @@ public sealed class FigureClipBuilder
         }
 
         var clip = AnimationClip.Create(name, length, loop);
-        foreach (var joint in Joints(poses, p => p.RotatedJoints))
-        {
-            if (!poses.Any(p => p[joint] != Vector3.Zero)) continue;
-            for (int i = 0; i <= last; i++) clip.Rotation(joint, times[i], poses[i][joint]);
-        }
-        foreach (var joint in Joints(poses, p => p.MovedJoints))
-        {
-            if (!poses.Any(p => p.Offset(joint) != Vector3.Zero)) continue;
-            var rest = restPosition(joint);
-            for (int i = 0; i <= last; i++) clip.Position(joint, times[i], rest + poses[i].Offset(joint));
-        }
+        TPose.KeyMovingJoints(clip, times, poses, restPosition);
         foreach (var (source, jointPath, scale) in included)
             foreach (var track in source.Tracks)
             {
@@ -107,21 +97,10 @@ public sealed class FigureClipBuilder
     private static float SourceTime(AnimationClip source, float t) =>
         source.Loop ? t % source.Length : Math.Min(t, source.Length);
 
-    private static List<string> Joints(FigurePose[] poses, Func<FigurePose, IEnumerable<string>> names)
-    {
-        // First-seen order keeps the tracks in a stable order from build to build.
-        var seen = new HashSet<string>();
-        var order = new List<string>();
-        foreach (var pose in poses)
-            foreach (var joint in names(pose))
-                if (seen.Add(joint)) order.Add(joint);
-        return order;
-    }
-
-    private FigurePose PoseAt(float t)
+    private TPose PoseAt(float t)
     {
         if (function != null) return function(t);
-        if (keys.Count == 0) return new FigurePose();
+        if (keys.Count == 0) return new TPose();
         keys.Sort((a, b) => a.Time.CompareTo(b.Time));
         if (keys.Count == 1) return keys[0].Pose.Clone();
         int n = keys.Count;
@@ -130,6 +109,7 @@ public sealed class FigureClipBuilder
             if (t <= keys[0].Time) return keys[0].Pose.Clone();
             if (t >= keys[^1].Time) return keys[^1].Pose.Clone();
         }
+        // Find the key span around t (wrapping for loops), then spline through its neighbours.
         int i = n - 1;
         for (int k = 0; k < n; k++)
             if (keys[k].Time <= t) i = k;
@@ -142,6 +122,6 @@ public sealed class FigureClipBuilder
         float u = end > start ? (tt - start) / (end - start) : 0f;
         var a = keys[loop ? (i - 1 + n) % n : Math.Max(i - 1, 0)].Pose;
         var d = keys[loop ? (next + 1) % n : Math.Min(next + 1, n - 1)].Pose;
-        return FigurePose.Spline(a, keys[i].Pose, keys[next].Pose, d, u);
+        return TPose.Spline(a, keys[i].Pose, keys[next].Pose, d, u);
     }
 }

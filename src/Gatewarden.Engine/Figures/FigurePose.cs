@@ -7,7 +7,7 @@ namespace Gatewarden.Engine.Figures;
 /// offsets of joints from their rest positions. A joint left out keeps its rest rotation. Names may be
 /// paths ("Pusher.L/Hips") for joints of a figure nested in another. Only used when building clips.
 /// </summary>
-public sealed class FigurePose
+public sealed class FigurePose : IFigurePose<FigurePose>
 {
     private readonly Dictionary<string, Vector3> rotations = new();
     private readonly Dictionary<string, Vector3> offsets = new();
@@ -56,7 +56,7 @@ public sealed class FigurePose
     }
 
     /// <summary>Catmull-Rom through four poses, <paramref name="u"/> between <paramref name="b"/> (0) and <paramref name="c"/> (1).</summary>
-    internal static FigurePose Spline(FigurePose a, FigurePose b, FigurePose c, FigurePose d, float u)
+    public static FigurePose Spline(FigurePose a, FigurePose b, FigurePose c, FigurePose d, float u)
     {
         var result = new FigurePose();
         foreach (var joint in JointsOf(a, b, c, d, p => p.rotations.Keys))
@@ -64,6 +64,33 @@ public sealed class FigurePose
         foreach (var joint in JointsOf(a, b, c, d, p => p.offsets.Keys))
             result.offsets[joint] = CatmullRom(a.Offset(joint), b.Offset(joint), c.Offset(joint), d.Offset(joint), u);
         return result;
+    }
+
+    /// <summary>Keys every joint that turns or moves in some pose, in the order the poses first name them.</summary>
+    public static void KeyMovingJoints(AnimationClipBuilder clip, float[] times, FigurePose[] poses, Func<string, Vector3> restPosition)
+    {
+        foreach (var joint in Joints(poses, p => p.RotatedJoints))
+        {
+            if (!poses.Any(p => p[joint] != Vector3.Zero)) continue;
+            for (int i = 0; i < poses.Length; i++) clip.Rotation(joint, times[i], poses[i][joint]);
+        }
+        foreach (var joint in Joints(poses, p => p.MovedJoints))
+        {
+            if (!poses.Any(p => p.Offset(joint) != Vector3.Zero)) continue;
+            var rest = restPosition(joint);
+            for (int i = 0; i < poses.Length; i++) clip.Position(joint, times[i], rest + poses[i].Offset(joint));
+        }
+    }
+
+    private static List<string> Joints(FigurePose[] poses, Func<FigurePose, IEnumerable<string>> names)
+    {
+        // First-seen order keeps the tracks in a stable order from build to build.
+        var seen = new HashSet<string>();
+        var order = new List<string>();
+        foreach (var pose in poses)
+            foreach (var joint in names(pose))
+                if (seen.Add(joint)) order.Add(joint);
+        return order;
     }
 
     private static HashSet<string> JointsOf(FigurePose a, FigurePose b, FigurePose c, FigurePose d, Func<FigurePose, IEnumerable<string>> keys)

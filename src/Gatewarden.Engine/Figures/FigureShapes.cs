@@ -44,4 +44,24 @@ public static class FigureShapes
         if (localRotation is { } r) obj.Transform.LocalRotation = r;
         return obj.Transform;
     }
+
+    /// <summary>
+    /// Makes a figure's joints from its list (each after its parent) under <paramref name="root"/>: each at the
+    /// rest pose <paramref name="restPose"/> gives, then dressed by <paramref name="dress"/> before the next is
+    /// made. Returns them in list order; <paramref name="byName"/> receives them by name.
+    /// </summary>
+    public static Transform[] JointTree(Transform root, IReadOnlyList<(string Name, string? Parent)> all,
+        Func<string, (Vector3 Position, Quaternion? Rotation)> restPose, Action<GameObject, string> dress, Dictionary<string, Transform> byName)
+    {
+        var joints = new Transform[all.Count];
+        for (int i = 0; i < all.Count; i++)
+        {
+            var (name, parentName) = all[i];
+            var parent = parentName == null ? root : byName[parentName];
+            var (position, rotation) = restPose(name);
+            joints[i] = byName[name] = Joint(name, parent, position, rotation);
+            dress(joints[i].GameObject, name);
+        }
+        return joints;
+    }
 }

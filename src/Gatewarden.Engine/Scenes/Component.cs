@@ -110,8 +110,5 @@ public abstract class Component
     /// <summary>Stops one routine; stopping a finished or stopped one does nothing.</summary>
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
-    /// <summary>Stops every routine this component started.</summary>
-    public void StopAllRoutines() => Runtime.Current.Routines.StopAll(this);
-
     public override string ToString() => $"{GetType().Name} on '{GameObject?.Name}'";
 }

@@ -18,8 +18,6 @@ internal sealed class ComponentRegistry
 
     public ComponentRegistry(Runtime runtime) => this.runtime = runtime;
 
-    public int UpdateCount => updates.Count;
-
     /// <summary>A component added to an object that is already active.</summary>
     public void Activate(Component component)
     {

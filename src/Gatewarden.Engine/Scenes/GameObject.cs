@@ -8,7 +8,7 @@ namespace Gatewarden.Engine.Scenes;
 /// it lives outside every scene and only serves as the original of copies.
 /// Main thread only.
 /// </summary>
-public sealed class GameObject
+public sealed partial class GameObject
 {
     public const string Untagged = "Untagged";
 
@@ -327,84 +327,6 @@ public sealed class GameObject
     {
         scene = target;
         foreach (var child in Transform.children) child.GameObject.SetSceneRecursive(target);
-    }
-
-    // ---- finding --------------------------------------------------------------------------
-
-    /// <summary>The first active object of this name in the running scenes.</summary>
-    public static GameObject? Find(string name)
-    {
-        foreach (var scene in Runtime.Current.Scenes.LiveScenes())
-            foreach (var root in scene.Roots)
-            {
-                if (!root.activeInHierarchy) continue;
-                if (root.Name == name) return root;
-                var found = FindActive(root.Transform, name);
-                if (found != null) return found;
-            }
-        return null;
-    }
-
-    private static GameObject? FindActive(Transform parent, string name)
-    {
-        foreach (var child in parent.children)
-        {
-            if (!child.GameObject.activeInHierarchy) continue;
-            if (child.GameObject.Name == name) return child.GameObject;
-            var found = FindActive(child, name);
-            if (found != null) return found;
-        }
-        return null;
-    }
-
-    public static GameObject? FindWithTag(string tag)
-    {
-        var results = new List<GameObject>();
-        FindAllWithTag(tag, results);
-        return results.Count > 0 ? results[0] : null;
-    }
-
-    public static void FindAllWithTag(string tag, List<GameObject> results)
-    {
-        foreach (var scene in Runtime.Current.Scenes.LiveScenes())
-            foreach (var root in scene.Roots) CollectTagged(root, tag, results);
-    }
-
-    private static void CollectTagged(GameObject obj, string tag, List<GameObject> results)
-    {
-        if (!obj.activeInHierarchy) return;
-        if (obj.Tag == tag) results.Add(obj);
-        foreach (var child in obj.Transform.children) CollectTagged(child.GameObject, tag, results);
-    }
-
-    /// <summary>The first active, enabled component of type <typeparamref name="T"/> in the running scenes.</summary>
-    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
-    {
-        foreach (var scene in Runtime.Current.Scenes.LiveScenes())
-            foreach (var root in scene.Roots)
-            {
-                var found = root.GetComponentInChildren<T>(includeInactive);
-                if (found != null) return found;
-            }
-        return null;
-    }
-
-    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
-    {
-        var results = new List<T>();
-        FindObjectsOfType(results, includeInactive);
-        return results;
-    }
-
-    /// <summary>Fills <paramref name="results"/> (cleared first) with the components; allocates nothing once the list has grown.</summary>
-    public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
-    {
-        results.Clear();
-        foreach (var scene in Runtime.Current.Scenes.LiveScenes())
-        {
-            var roots = scene.Roots;
-            for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(results, includeInactive);
-        }
     }
 
     // ---- activation -----------------------------------------------------------------------

@@ -109,8 +109,6 @@ public sealed class Transform
         Rotation = rotation;
     }
 
-    public void Translate(Vector3 worldDelta) => Position += worldDelta;
-
     /// <summary>Turns about a world axis by <paramref name="degrees"/>.</summary>
     public void Rotate(Vector3 worldAxis, float degrees) =>
         Rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(worldAxis), degrees * Mathx.Deg2Rad) * Rotation;
@@ -131,10 +129,6 @@ public sealed class Transform
         Matrix4x4.Invert(WorldMatrix, out var inverse);
         return Vector3.Transform(world, inverse);
     }
-
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
     /// <summary>
     /// Moves this transform under <paramref name="parent"/> (null: to the scene root).

@@ -30,18 +30,15 @@ public abstract class Tween
 
     private Action? onComplete;
     private Action? onUpdate;
-    private Action? onKill;
 
     public Tween SetEase(Ease ease) { Ease = ease; return this; }
     public Tween SetDelay(float seconds) { Delay = Math.Max(0f, seconds); return this; }
     public Tween SetLoops(int loops, LoopType type = LoopType.Restart) { Loops = loops == 0 ? 1 : loops; LoopType = type; return this; }
     public Tween SetId(object id) { Id = id; return this; }
-    public Tween SetTarget(object target) { Target = target; return this; }
     /// <summary>Runs on unscaled time, so it moves while the game is paused.</summary>
     public Tween SetUpdate(bool ignoreTimeScale) { IgnoresTimeScale = ignoreTimeScale; return this; }
     public Tween OnComplete(Action action) { onComplete += action; return this; }
     public Tween OnUpdate(Action action) { onUpdate += action; return this; }
-    public Tween OnKill(Action action) { onKill += action; return this; }
 
     public void Pause() => IsPaused = true;
     public void Play() => IsPaused = false;
@@ -53,7 +50,6 @@ public abstract class Tween
         if (complete) Complete();
         if (!IsActive) return;
         IsActive = false;
-        Invoke(onKill, "kill");
     }
 
     /// <summary>Jumps to the end value and calls the completion callback (endless loops stop).</summary>
@@ -152,7 +148,6 @@ public abstract class Tween
         IsComplete = true;
         IsActive = false;
         Invoke(onComplete, "completion");
-        Invoke(onKill, "kill");
     }
 
     private void Invoke(Action? action, string what)

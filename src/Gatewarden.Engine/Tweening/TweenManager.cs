@@ -83,19 +83,6 @@ public sealed class TweenManager
         return false;
     }
 
-    public void KillAll()
-    {
-        int end = active.BeginPass();
-        try
-        {
-            for (int i = 0; i < end; i++) active[i]?.Kill();
-        }
-        finally
-        {
-            active.EndPass();
-        }
-    }
-
     /// <summary>
     /// Kills every tween whose target is <paramref name="root"/> or lies in its tree (a transform, an object or a
     /// component there); returns how many. For objects that outlive a scene: their paused tweens would be held for ever.

@@ -43,13 +43,6 @@ public static class Tweens
     public static Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration, object? target = null) =>
         Start(new ValueTween<Color>(getter, setter, end, duration, Lerps.Colour), target, duration);
 
-    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/>.</summary>
-    public static Tween DelayedCall(float seconds, Action action)
-    {
-        float dummy = 0f;
-        return To(() => dummy, v => dummy = v, 1f, seconds).SetEase(Ease.Linear).OnComplete(action);
-    }
-
     public static int Kill(object targetOrId, bool complete = false) => Manager.Kill(targetOrId, complete);
 
     /// <summary>Kills every tween on <paramref name="root"/> or anything in its tree; returns how many.</summary>

@@ -9,13 +9,7 @@ public sealed class ButtonEvent
 {
     private readonly List<Action> listeners = new();
 
-    public int ListenerCount => listeners.Count;
-
     public void AddListener(Action listener) => listeners.Add(listener);
-
-    public void RemoveListener(Action listener) => listeners.Remove(listener);
-
-    public void RemoveAllListeners() => listeners.Clear();
 
     /// <summary>Calls every handler in the order added; handlers added meanwhile wait for the next click.</summary>
     public void Invoke()

@@ -27,9 +27,6 @@ public sealed class InterfaceSystem : EngineSystem
         }
     }
 
-    /// <summary>The button holding the current press, if any.</summary>
-    public Button? PressedButton => pressedButton;
-
     /// <summary>The button the pad has focused (A presses it), if any.</summary>
     public Button? PadFocused => padFocus.Focused;
 

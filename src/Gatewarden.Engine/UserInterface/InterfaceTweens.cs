@@ -25,8 +25,6 @@ public static class InterfaceTweens
     public static Tween AnchorMoveTo(this RectTransform rect, Vector2 anchoredPosition, float duration) =>
         Tweens.Start(new AnchorMoveTween(rect, anchoredPosition), rect, duration);
 
-    public static Tween SizeTo(this RectTransform rect, Vector2 sizeDelta, float duration) =>
-        Tweens.Start(new SizeTween(rect, sizeDelta), rect, duration);
 }
 
 internal sealed class FillTween(Image image, float end) : Tween
@@ -69,11 +67,3 @@ internal sealed class AnchorMoveTween(RectTransform rect, Vector2 end) : Tween
     protected override void Apply(float p) => rect.AnchoredPosition = start + (end - start) * p;
 }
 
-internal sealed class SizeTween(RectTransform rect, Vector2 end) : Tween
-{
-    private Vector2 start;
-
-    protected override void Begin() => start = rect.SizeDelta;
-
-    protected override void Apply(float p) => rect.SizeDelta = start + (end - start) * p;
-}

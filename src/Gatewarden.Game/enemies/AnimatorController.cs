@@ -148,80 +148,81 @@ public sealed class AnimatorController : Component
     public void PlaySpartanWithShieldThatDeflectsArrowsRun() => Set(19, Category.Run, true);
     public void PlaySpartanWithShieldThatDeflectsArrowsAttack() => Set(19, Category.Attack, true);
 
+    /// <summary>The operation behind each name the kind tables use.</summary>
+    private static readonly Dictionary<EnemyAnimation, Action<AnimatorController>> Operations = new()
+    {
+        [EnemyAnimation.PlayEnemyRunWithNoWeapon] = static c => c.PlayEnemyRunWithNoWeapon(),
+        [EnemyAnimation.PlayEnemyWalkWithNoWeapon] = static c => c.PlayEnemyWalkWithNoWeapon(),
+        [EnemyAnimation.PlayEnemyAttackWithNoWeapon] = static c => c.PlayEnemyAttackWithNoWeapon(),
+        [EnemyAnimation.PlayEnemyRunWithWeapon] = static c => c.PlayEnemyRunWithWeapon(),
+        [EnemyAnimation.PlayEnemyWalkWithWeapon] = static c => c.PlayEnemyWalkWithWeapon(),
+        [EnemyAnimation.PlayEnemyAttackWithWeapon] = static c => c.PlayEnemyAttackWithWeapon(),
+        [EnemyAnimation.PlayEnemyRunWithWeaponAndShield] = static c => c.PlayEnemyRunWithWeaponAndShield(),
+        [EnemyAnimation.PlayEnemyWalkWithWeaponAndShield] = static c => c.PlayEnemyWalkWithWeaponAndShield(),
+        [EnemyAnimation.PlayEnemyAttackWithWeaponAndShield] = static c => c.PlayEnemyAttackWithWeaponAndShield(),
+        [EnemyAnimation.PlayBossRunWithNoWeapon] = static c => c.PlayBossRunWithNoWeapon(),
+        [EnemyAnimation.PlayBossWalkWithNoWeapon] = static c => c.PlayBossWalkWithNoWeapon(),
+        [EnemyAnimation.PlayBossAttackWithNoWeapon] = static c => c.PlayBossAttackWithNoWeapon(),
+        [EnemyAnimation.PlayBossRunWithWeapon] = static c => c.PlayBossRunWithWeapon(),
+        [EnemyAnimation.PlayBossWalkWithWeapon] = static c => c.PlayBossWalkWithWeapon(),
+        [EnemyAnimation.PlayBossAttackWithWeapon] = static c => c.PlayBossAttackWithWeapon(),
+        [EnemyAnimation.PlayBossRunWithWeaponShield] = static c => c.PlayBossRunWithWeaponShield(),
+        [EnemyAnimation.PlayBossWalkWithWeaponShield] = static c => c.PlayBossWalkWithWeaponShield(),
+        [EnemyAnimation.PlayBossAttackWithWeaponShield] = static c => c.PlayBossAttackWithWeaponShield(),
+        [EnemyAnimation.PlayEnemyArcherRunWithOnlyBow] = static c => c.PlayEnemyArcherRunWithOnlyBow(),
+        [EnemyAnimation.PlayEnemyArcherWalkWithOnlyBow] = static c => c.PlayEnemyArcherWalkWithOnlyBow(),
+        [EnemyAnimation.PlayEnemyArcherArrowShootAnimation1] = static c => c.PlayEnemyArcherArrowShootAnimation1(),
+        [EnemyAnimation.PlayEnemySpiderThatShootBossRun] = static c => c.PlayEnemySpiderThatShootBossRun(),
+        [EnemyAnimation.PlayEnemySpiderThatShootBossWalk] = static c => c.PlayEnemySpiderThatShootBossWalk(),
+        [EnemyAnimation.PlayEnemySpiderThatShootBossShoot] = static c => c.PlayEnemySpiderThatShootBossShoot(),
+        [EnemyAnimation.PlayEnemyThiefRun] = static c => c.PlayEnemyThiefRun(),
+        [EnemyAnimation.PlayEnemyThiefWalk] = static c => c.PlayEnemyThiefWalk(),
+        [EnemyAnimation.PlayEnemySpearThrowerRun] = static c => c.PlayEnemySpearThrowerRun(),
+        [EnemyAnimation.PlayEnemySpearThrowerWalk] = static c => c.PlayEnemySpearThrowerWalk(),
+        [EnemyAnimation.PlayBuffaloBossTheDestroyerRun] = static c => c.PlayBuffaloBossTheDestroyerRun(),
+        [EnemyAnimation.PlayBuffaloBossTheDestroyerWalk] = static c => c.PlayBuffaloBossTheDestroyerWalk(),
+        [EnemyAnimation.PlayBuffaloBossTheDestroyerAttack] = static c => c.PlayBuffaloBossTheDestroyerAttack(),
+        [EnemyAnimation.PlayBuffaloBossTheDestoryerThatShootBallistaRun] = static c => c.PlayBuffaloBossTheDestoryerThatShootBallistaRun(),
+        [EnemyAnimation.PlayBuffaloBossTheDestoryerThatShootBallistaWalk] = static c => c.PlayBuffaloBossTheDestoryerThatShootBallistaWalk(),
+        [EnemyAnimation.PlayEnemyWolfBossRun] = static c => c.PlayEnemyWolfBossRun(),
+        [EnemyAnimation.PlayEnemyWolfBossWalk] = static c => c.PlayEnemyWolfBossWalk(),
+        [EnemyAnimation.PlayEnemyWolfBossAttack] = static c => c.PlayEnemyWolfBossAttack(),
+        [EnemyAnimation.PlayDemonBossRun] = static c => c.PlayDemonBossRun(),
+        [EnemyAnimation.PlayDemonBossWalk] = static c => c.PlayDemonBossWalk(),
+        [EnemyAnimation.PlayDemonBossAttack] = static c => c.PlayDemonBossAttack(),
+        [EnemyAnimation.PlayEnemyTheDragonRun] = static c => c.PlayEnemyTheDragonRun(),
+        [EnemyAnimation.PlayEnemyTheDragonWalk] = static c => c.PlayEnemyTheDragonWalk(),
+        [EnemyAnimation.PlayEnemyTheDragonAttack] = static c => c.PlayEnemyTheDragonAttack(),
+        [EnemyAnimation.PlayEnemySpiderThatLayEggsBossRun] = static c => c.PlayEnemySpiderThatLayEggsBossRun(),
+        [EnemyAnimation.PlayEnemySpiderThatLayEggsBossWalk] = static c => c.PlayEnemySpiderThatLayEggsBossWalk(),
+        [EnemyAnimation.PlayEnemyMiniWolfBossRun] = static c => c.PlayEnemyMiniWolfBossRun(),
+        [EnemyAnimation.PlayEnemyMiniWolfBossWalk] = static c => c.PlayEnemyMiniWolfBossWalk(),
+        [EnemyAnimation.PlayEnemyMiniWolfBossAttack] = static c => c.PlayEnemyMiniWolfBossAttack(),
+        [EnemyAnimation.PlayEnemyBuffaloTheDestoryerThatShootBallistaRun] = static c => c.PlayEnemyBuffaloTheDestoryerThatShootBallistaRun(),
+        [EnemyAnimation.PlayEnemyBuffaloTheDestoryerThatShootBallistaWalk] = static c => c.PlayEnemyBuffaloTheDestoryerThatShootBallistaWalk(),
+        [EnemyAnimation.PlayBarbarianVickingEnemywithWeaponRun] = static c => c.PlayBarbarianVickingEnemywithWeaponRun(),
+        [EnemyAnimation.PlayBarbarianVickingEnemywithWeaponWalk] = static c => c.PlayBarbarianVickingEnemywithWeaponWalk(),
+        [EnemyAnimation.PlayBarbarianVickingEnemywithWeaponAttack] = static c => c.PlayBarbarianVickingEnemywithWeaponAttack(),
+        [EnemyAnimation.PlaySpartanWithShieldThatDeflectsArrowsRun] = static c => c.PlaySpartanWithShieldThatDeflectsArrowsRun(),
+        [EnemyAnimation.PlaySpartanWithShieldThatDeflectsArrowsWalk] = static c => c.PlaySpartanWithShieldThatDeflectsArrowsWalk(),
+        [EnemyAnimation.PlaySpartanWithShieldThatDeflectsArrowsAttack] = static c => c.PlaySpartanWithShieldThatDeflectsArrowsAttack(),
+        [EnemyAnimation.PlayBossAttackWithNoWeaponDeath] = static c => c.PlayBossAttackWithNoWeaponDeath(),
+        [EnemyAnimation.PlayBossAttackWithWeaponDeath] = static c => c.PlayBossAttackWithWeaponDeath(),
+        [EnemyAnimation.PlayEnemySpiderThatShootBossDeath] = static c => c.PlayEnemySpiderThatShootBossDeath(),
+        [EnemyAnimation.PlayBuffaloBossTheDestroyerDeath] = static c => c.PlayBuffaloBossTheDestroyerDeath(),
+        [EnemyAnimation.PlayBuffaloBossTheDestoryerThatShootBallistaDeath] = static c => c.PlayBuffaloBossTheDestoryerThatShootBallistaDeath(),
+        [EnemyAnimation.PlayEnemyWolfBossDeath] = static c => c.PlayEnemyWolfBossDeath(),
+        [EnemyAnimation.PlayDemonBossDeath] = static c => c.PlayDemonBossDeath(),
+        [EnemyAnimation.PlayEnemySpiderThatLayEggsBossDeath] = static c => c.PlayEnemySpiderThatLayEggsBossDeath(),
+        [EnemyAnimation.PlayEnemyMiniWolfBossDeath] = static c => c.PlayEnemyMiniWolfBossDeath(),
+    };
+
     /// <summary>Runs the operation the kind tables name; <see cref="EnemyAnimation.None"/> changes nothing.</summary>
     public void Play(EnemyAnimation operation)
     {
-        switch (operation)
-        {
-            case EnemyAnimation.None: return;
-            case EnemyAnimation.PlayEnemyRunWithNoWeapon: PlayEnemyRunWithNoWeapon(); return;
-            case EnemyAnimation.PlayEnemyWalkWithNoWeapon: PlayEnemyWalkWithNoWeapon(); return;
-            case EnemyAnimation.PlayEnemyAttackWithNoWeapon: PlayEnemyAttackWithNoWeapon(); return;
-            case EnemyAnimation.PlayEnemyRunWithWeapon: PlayEnemyRunWithWeapon(); return;
-            case EnemyAnimation.PlayEnemyWalkWithWeapon: PlayEnemyWalkWithWeapon(); return;
-            case EnemyAnimation.PlayEnemyAttackWithWeapon: PlayEnemyAttackWithWeapon(); return;
-            case EnemyAnimation.PlayEnemyRunWithWeaponAndShield: PlayEnemyRunWithWeaponAndShield(); return;
-            case EnemyAnimation.PlayEnemyWalkWithWeaponAndShield: PlayEnemyWalkWithWeaponAndShield(); return;
-            case EnemyAnimation.PlayEnemyAttackWithWeaponAndShield: PlayEnemyAttackWithWeaponAndShield(); return;
-            case EnemyAnimation.PlayBossRunWithNoWeapon: PlayBossRunWithNoWeapon(); return;
-            case EnemyAnimation.PlayBossWalkWithNoWeapon: PlayBossWalkWithNoWeapon(); return;
-            case EnemyAnimation.PlayBossAttackWithNoWeapon: PlayBossAttackWithNoWeapon(); return;
-            case EnemyAnimation.PlayBossRunWithWeapon: PlayBossRunWithWeapon(); return;
-            case EnemyAnimation.PlayBossWalkWithWeapon: PlayBossWalkWithWeapon(); return;
-            case EnemyAnimation.PlayBossAttackWithWeapon: PlayBossAttackWithWeapon(); return;
-            case EnemyAnimation.PlayBossRunWithWeaponShield: PlayBossRunWithWeaponShield(); return;
-            case EnemyAnimation.PlayBossWalkWithWeaponShield: PlayBossWalkWithWeaponShield(); return;
-            case EnemyAnimation.PlayBossAttackWithWeaponShield: PlayBossAttackWithWeaponShield(); return;
-            case EnemyAnimation.PlayEnemyArcherRunWithOnlyBow: PlayEnemyArcherRunWithOnlyBow(); return;
-            case EnemyAnimation.PlayEnemyArcherWalkWithOnlyBow: PlayEnemyArcherWalkWithOnlyBow(); return;
-            case EnemyAnimation.PlayEnemyArcherArrowShootAnimation1: PlayEnemyArcherArrowShootAnimation1(); return;
-            case EnemyAnimation.PlayEnemySpiderThatShootBossRun: PlayEnemySpiderThatShootBossRun(); return;
-            case EnemyAnimation.PlayEnemySpiderThatShootBossWalk: PlayEnemySpiderThatShootBossWalk(); return;
-            case EnemyAnimation.PlayEnemySpiderThatShootBossShoot: PlayEnemySpiderThatShootBossShoot(); return;
-            case EnemyAnimation.PlayEnemyThiefRun: PlayEnemyThiefRun(); return;
-            case EnemyAnimation.PlayEnemyThiefWalk: PlayEnemyThiefWalk(); return;
-            case EnemyAnimation.PlayEnemySpearThrowerRun: PlayEnemySpearThrowerRun(); return;
-            case EnemyAnimation.PlayEnemySpearThrowerWalk: PlayEnemySpearThrowerWalk(); return;
-            case EnemyAnimation.PlayBuffaloBossTheDestroyerRun: PlayBuffaloBossTheDestroyerRun(); return;
-            case EnemyAnimation.PlayBuffaloBossTheDestroyerWalk: PlayBuffaloBossTheDestroyerWalk(); return;
-            case EnemyAnimation.PlayBuffaloBossTheDestroyerAttack: PlayBuffaloBossTheDestroyerAttack(); return;
-            case EnemyAnimation.PlayBuffaloBossTheDestoryerThatShootBallistaRun: PlayBuffaloBossTheDestoryerThatShootBallistaRun(); return;
-            case EnemyAnimation.PlayBuffaloBossTheDestoryerThatShootBallistaWalk: PlayBuffaloBossTheDestoryerThatShootBallistaWalk(); return;
-            case EnemyAnimation.PlayEnemyWolfBossRun: PlayEnemyWolfBossRun(); return;
-            case EnemyAnimation.PlayEnemyWolfBossWalk: PlayEnemyWolfBossWalk(); return;
-            case EnemyAnimation.PlayEnemyWolfBossAttack: PlayEnemyWolfBossAttack(); return;
-            case EnemyAnimation.PlayDemonBossRun: PlayDemonBossRun(); return;
-            case EnemyAnimation.PlayDemonBossWalk: PlayDemonBossWalk(); return;
-            case EnemyAnimation.PlayDemonBossAttack: PlayDemonBossAttack(); return;
-            case EnemyAnimation.PlayEnemyTheDragonRun: PlayEnemyTheDragonRun(); return;
-            case EnemyAnimation.PlayEnemyTheDragonWalk: PlayEnemyTheDragonWalk(); return;
-            case EnemyAnimation.PlayEnemyTheDragonAttack: PlayEnemyTheDragonAttack(); return;
-            case EnemyAnimation.PlayEnemySpiderThatLayEggsBossRun: PlayEnemySpiderThatLayEggsBossRun(); return;
-            case EnemyAnimation.PlayEnemySpiderThatLayEggsBossWalk: PlayEnemySpiderThatLayEggsBossWalk(); return;
-            case EnemyAnimation.PlayEnemyMiniWolfBossRun: PlayEnemyMiniWolfBossRun(); return;
-            case EnemyAnimation.PlayEnemyMiniWolfBossWalk: PlayEnemyMiniWolfBossWalk(); return;
-            case EnemyAnimation.PlayEnemyMiniWolfBossAttack: PlayEnemyMiniWolfBossAttack(); return;
-            case EnemyAnimation.PlayEnemyBuffaloTheDestoryerThatShootBallistaRun: PlayEnemyBuffaloTheDestoryerThatShootBallistaRun(); return;
-            case EnemyAnimation.PlayEnemyBuffaloTheDestoryerThatShootBallistaWalk: PlayEnemyBuffaloTheDestoryerThatShootBallistaWalk(); return;
-            case EnemyAnimation.PlayBarbarianVickingEnemywithWeaponRun: PlayBarbarianVickingEnemywithWeaponRun(); return;
-            case EnemyAnimation.PlayBarbarianVickingEnemywithWeaponWalk: PlayBarbarianVickingEnemywithWeaponWalk(); return;
-            case EnemyAnimation.PlayBarbarianVickingEnemywithWeaponAttack: PlayBarbarianVickingEnemywithWeaponAttack(); return;
-            case EnemyAnimation.PlaySpartanWithShieldThatDeflectsArrowsRun: PlaySpartanWithShieldThatDeflectsArrowsRun(); return;
-            case EnemyAnimation.PlaySpartanWithShieldThatDeflectsArrowsWalk: PlaySpartanWithShieldThatDeflectsArrowsWalk(); return;
-            case EnemyAnimation.PlaySpartanWithShieldThatDeflectsArrowsAttack: PlaySpartanWithShieldThatDeflectsArrowsAttack(); return;
-            case EnemyAnimation.PlayBossAttackWithNoWeaponDeath: PlayBossAttackWithNoWeaponDeath(); return;
-            case EnemyAnimation.PlayBossAttackWithWeaponDeath: PlayBossAttackWithWeaponDeath(); return;
-            case EnemyAnimation.PlayEnemySpiderThatShootBossDeath: PlayEnemySpiderThatShootBossDeath(); return;
-            case EnemyAnimation.PlayBuffaloBossTheDestroyerDeath: PlayBuffaloBossTheDestroyerDeath(); return;
-            case EnemyAnimation.PlayBuffaloBossTheDestoryerThatShootBallistaDeath: PlayBuffaloBossTheDestoryerThatShootBallistaDeath(); return;
-            case EnemyAnimation.PlayEnemyWolfBossDeath: PlayEnemyWolfBossDeath(); return;
-            case EnemyAnimation.PlayDemonBossDeath: PlayDemonBossDeath(); return;
-            case EnemyAnimation.PlayEnemySpiderThatLayEggsBossDeath: PlayEnemySpiderThatLayEggsBossDeath(); return;
-            case EnemyAnimation.PlayEnemyMiniWolfBossDeath: PlayEnemyMiniWolfBossDeath(); return;
-            default:
-                Log.Error($"animation driver on '{GameObject.Name}': no operation for {operation}");
-                return;
-        }
+        if (operation == EnemyAnimation.None) return;
+        if (Operations.TryGetValue(operation, out var run)) run(this);
+        else Log.Error($"animation driver on '{GameObject.Name}': no operation for {operation}");
     }
 
     private bool HasAnimator => animator != null && !animator.IsDestroyed;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 
 namespace Gatewarden.Game.Enemies;
@@ -9,7 +8,7 @@ namespace Gatewarden.Game.Enemies;
 /// (drawing the string over a second) and loose it at the gate's aim point; the gate takes the arrow's
 /// damage when it flies in. Two pooled arrows are used in turn. Main thread only.
 /// </summary>
-public sealed class EnemyArcherController : EnemyController, IEnemyGateAim, IEnemyAttackEvents
+public sealed class EnemyArcherController : RangedEnemyController, IEnemyAttackEvents
 {
     /// <summary>Id of the string-draw tweens of every archer: a new draw anywhere stops the others.</summary>
     public static readonly object BowStringTweenId = 30;
@@ -22,21 +21,8 @@ public sealed class EnemyArcherController : EnemyController, IEnemyGateAim, IEne
     /// <summary>The archer's bow; its weight draws the string.</summary>
     public BlendShapeController? BlendShapeControllerBow;
 
-    public Transform? MyTargetDirection { get; set; }
-
-    private float distance;
-
-    public float MinMyShootingRange = 2f;
-
-    public float MaxMyShootingRange = 5f;
-
-    private float ShootingRange;
-
     /// <summary>The arrow template (made outside every scene).</summary>
     public ArrowInfo? ArrowPrefab;
-
-    [NonSerialized] private List<ArrowInfo> MyArrows = new();
-    [NonSerialized] private int MyArrowsCount;
 
     /// <summary>Local pose of the arrow on the bow before and after the draw.</summary>
     public Transform? ArrowReadytoShootIntialBowPosition;
@@ -46,24 +32,17 @@ public sealed class EnemyArcherController : EnemyController, IEnemyGateAim, IEne
 
     public EnemyIKControl? EIKC;
 
-    [NonSerialized] private Routine? ReadytoShootArrowAnimationCor;
-
     /// <summary>The range drawn at creation.</summary>
-    public float MyShootingRange => ShootingRange;
-
     /// <summary>The pooled arrows, in turn order.</summary>
-    public IReadOnlyList<ArrowInfo> Arrows => MyArrows;
+    public IReadOnlyList<ArrowInfo> Arrows => attack.Projectiles;
 
-    protected override void MyAwake()
-    {
-        ShootingRange = Rng.Range(MinMyShootingRange, MaxMyShootingRange);
-        base.MyAwake();
-        CreateMyArrows();
-    }
+    protected override void PlayShotClip() => AC!.PlayEnemyArcherArrowShootAnimation1();
 
-    public void CreateMyArrows() => EnemyProjectilePool.Fill(MyArrows, ArrowPrefab, ArrowPoolSize, "EnemyArrow");
+    protected override void CreateProjectiles() => CreateMyArrows();
 
-    public ArrowInfo? GetMyArrow(bool IncreaseIndex) => EnemyProjectilePool.Take(MyArrows, ref MyArrowsCount, IncreaseIndex);
+    public void CreateMyArrows() => attack.Fill(ArrowPrefab, ArrowPoolSize, "EnemyArrow");
+
+    public ArrowInfo? GetMyArrow(bool IncreaseIndex) => attack.Take(IncreaseIndex);
 
     public override void BatchUpdate() => EnemyArcherUpdate();
 
@@ -71,10 +50,7 @@ public sealed class EnemyArcherController : EnemyController, IEnemyGateAim, IEne
     {
         if (AC == null) return;
         MyUpdate();
-        if (dontmove || dead) return;
-        distance = RangedEnemyAim.FlatDistanceToDirection(this);
-        if (distance > ShootingRange) return;
-        RangedEnemyAim.Lock(this, MyTargetDirection, RangedEnemyAim.LockedSuffix, -90f);
+        if (!StopsToShoot(RangedEnemyAim.LockedSuffix, -90f)) return;
         ReadytoShootArrowAnimation(AttackDelay);
         if (EIKC != null && MyTargetDirection != null)
         {
@@ -84,48 +60,19 @@ public sealed class EnemyArcherController : EnemyController, IEnemyGateAim, IEne
         }
     }
 
-    public void ReadytoShootArrowAnimation(float time)
-    {
-        StopReadytoShootArrowAnimationCor();
-        ReadytoShootArrowAnimationCor = StartRoutine(StartShooting(time));
-    }
+    public void ReadytoShootArrowAnimation(float time) => attack.StartClip(time);
 
-    public void StopReadytoShootArrowAnimationCor()
-    {
-        StopRoutine(ReadytoShootArrowAnimationCor);
-        ReadytoShootArrowAnimationCor = null;
-    }
-
-    private IEnumerator StartShooting(float time)
-    {
-        yield return new WaitForSeconds(time);
-        Tweens.Kill(Transform);
-        if (AC?.animator != null) AC.PlayEnemyArcherArrowShootAnimation1();
-        ReadytoShootArrowAnimationCor = null;
-    }
+    public void StopReadytoShootArrowAnimationCor() => attack.StopClipStart();
 
     /// <summary>Shot clip: the next arrow is nocked and slides back as the string is drawn over a second.</summary>
     public void ReadyMyFirstArrowShoot()
     {
-        if (LevelEnded() || dead) return;
+        if (!attack.MayShoot) return;
         var arrow = GetMyArrow(true);
         if (arrow == null) return;
         arrow.ResetArrow();
-        if (arrow.rig != null)
-        {
-            arrow.rig.IsKinematic = true;
-            arrow.rig.UseGravity = false;
-        }
-        var bow = BlendShapeControllerBow?.Transform ?? Transform;
-        arrow.Transform.SetParent(bow, keepWorldPose: false);
-        Tweens.Kill(arrow.Transform);
+        RangedAttack.Hold(arrow, BlendShapeControllerBow?.Transform ?? Transform, ArrowReadytoShootIntialBowPosition);
         if (arrow.mesh_ != null) arrow.mesh_.Transform.LocalScale = new Vector3(1.2f);
-        var start = ArrowReadytoShootIntialBowPosition;
-        if (start != null)
-        {
-            arrow.Transform.LocalPosition = start.LocalPosition;
-            arrow.Transform.LocalRotation = start.LocalRotation;
-        }
         if (ArrowReadytoShootFinalBowPosition != null)
             arrow.Transform.LocalMoveTo(ArrowReadytoShootFinalBowPosition.LocalPosition, 1f).SetEase(Ease.Linear);
 
@@ -143,12 +90,11 @@ public sealed class EnemyArcherController : EnemyController, IEnemyGateAim, IEne
     /// <summary>Shot clip: the nocked arrow flies at the gate's aim point and the string snaps back.</summary>
     public void ShootMyArrow()
     {
-        if (LevelEnded() || dead) return;
+        if (!attack.MayShoot) return;
         var arrow = GetMyArrow(false);
         if (arrow == null) return;
         Tweens.Kill(arrow.Transform);
-        RangedEnemyAim.Launch(arrow, Transform.Position, RangedEnemyAim.HandPushPerUnit, "I am EnemyArrow");
-        ShotsFired++;
+        attack.Fire(arrow, RangedEnemyAim.HandPushPerUnit, "I am EnemyArrow");
         if (BlendShapeControllerBow != null)
         {
             Tweens.Kill(BlendShapeControllerBow);

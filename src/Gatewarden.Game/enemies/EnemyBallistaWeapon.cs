@@ -1,34 +1,19 @@
-using System.Numerics;
-
 namespace Gatewarden.Game.Enemies;
 
 /// <summary>The ballista buffalo's bolt: flies by physics at the gate and bursts there. Main thread only.</summary>
-public sealed class EnemyBallistaWeapon : ArrowInfo, IEnemyProjectileImpact
+public sealed class EnemyBallistaWeapon : BurstingEnemyProjectile
 {
-    public Transform? ExplosionParticleParent;
+    public override void OnGateStrike() => OnOffExplosionParticle(true);
 
-    public ParticleEffect[] ExplosionParticle = Array.Empty<ParticleEffect>();
+    protected override bool RestartsBurst => false;
 
-    public AudioSource? ExplosionSound;
-
-    public EnemyBallistaWeapon()
-    {
-        MeshBeforeShootScale = new Vector3(1.2f, 1.2f, 1.2f);
-        MeshAfterShootScale = new Vector3(2f, 2f, 1.2f);
-    }
+    public EnemyBallistaWeapon() => UseHeavyScales();
 
     public override void ResetArrow() => ResetMe();
 
     public void ResetMe()
     {
-        EnemyImpactEffects.PutBack(ExplosionParticle, ExplosionParticleParent);
-        OnOffExplosionParticle(false);
+        PutBackBurst();
         ResetMySelf();
-    }
-
-    public void OnOffExplosionParticle(bool value)
-    {
-        EnemyImpactEffects.Switch(ExplosionParticle, value, alwaysHideFirst: false, Transform);
-        if (value) SoundManager.instance?.PlayExplosionSound(ExplosionSound);
     }
 }

@@ -11,22 +11,10 @@ public static class EnemyBlood
     public static ParticleEffect Create()
     {
         var obj = new GameObject(ArrowInfo.BloodEffectName);
-        var effect = obj.AddComponent<ParticleEffect>();
+        var effect = ParticleSetup.Burst(obj, count: 14, seconds: 0.3f, life: (0.35f, 0.7f), speed: (0.8f, 2.4f),
+            size: (0.09f, 0.03f), colour: (Red, Red.WithAlpha(0f)), gravity: 6f);
         effect.MaxParticles = 24;
         effect.PlayOnEnable = true;
-        effect.Looping = false;
-        effect.Duration = 0.3f;
-        effect.BurstCount = 14;
-        effect.RateOverTime = 0f;
-        effect.LifetimeMin = 0.35f;
-        effect.LifetimeMax = 0.7f;
-        effect.SpeedMin = 0.8f;
-        effect.SpeedMax = 2.4f;
-        effect.StartSize = 0.09f;
-        effect.EndSize = 0.03f;
-        effect.StartColor = Red;
-        effect.EndColor = Red.WithAlpha(0f);
-        effect.Gravity = 6f;
         effect.SpreadAngle = 55f;
         obj.Transform.LocalRotation = Quaternion.Identity;
         return effect;

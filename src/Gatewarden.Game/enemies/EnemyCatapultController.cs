@@ -8,25 +8,12 @@ namespace Gatewarden.Game.Enemies;
 /// (<see cref="EnemyCatapultWeaponShootHandler"/>). Destroyed, it falls apart in a burst. It has no clips:
 /// its wheels and arm are turned by tweens. Main thread only.
 /// </summary>
-public sealed class EnemyCatapultController : EnemyController, IEnemyGateAim
+public sealed class EnemyCatapultController : RangedEnemyController
 {
     public const int StonePoolSize = 2;
 
-    public Transform? MyTargetDirection { get; set; }
-
-    private float distance;
-
-    public float MinMyShootingRange = 2f;
-
-    public float MaxMyShootingRange = 5f;
-
-    private float ShootingRange;
-
     /// <summary>The stone template (made outside every scene).</summary>
     public ArrowInfo? WeaponPrefab;
-
-    [NonSerialized] private List<ArrowInfo> MyWeapons = new();
-    [NonSerialized] private int MyWeaponsCount;
 
     /// <summary>The throwing arm: pitch 0 wound back with a stone in its cup, <see cref="ThrowPitch"/> thrown.</summary>
     public Transform? ShootingArm;
@@ -53,10 +40,6 @@ public sealed class EnemyCatapultController : EnemyController, IEnemyGateAim
     public const float ThrowPitch = 105f;
 
     public const float PartMass = 180f;
-
-    public float MyShootingRange => ShootingRange;
-
-    public IReadOnlyList<ArrowInfo> Weapons => MyWeapons;
 
     public const string CrewPush = "Push";
     public const string CrewIdle = "Idle";
@@ -96,18 +79,18 @@ public sealed class EnemyCatapultController : EnemyController, IEnemyGateAim
             receiver.EC = this;
             part.Mass = PartMass;
         }
-        ShootingRange = Rng.Range(MinMyShootingRange, MaxMyShootingRange);
         base.MyAwake();
-        CreateMyWeapons();
         ECWSH?.ReadyMyFirstWeaponShoot();
         OnOffExplosionParticle(false);
         SoundManager.instance?.PlayCatapultMovementSound(EnemyCatapultMovementSound);
     }
 
+    protected override void CreateProjectiles() => CreateMyWeapons();
+
     public void CreateMyWeapons()
     {
-        EnemyProjectilePool.Fill(MyWeapons, WeaponPrefab, StonePoolSize, "EnemyCatapultWeapon");
-        foreach (var stone in MyWeapons)
+        attack.Fill(WeaponPrefab, StonePoolSize, "EnemyCatapultWeapon");
+        foreach (var stone in attack.Projectiles)
         {
             if (stone is EnemyCatapultWeapon weapon)
             {
@@ -117,20 +100,13 @@ public sealed class EnemyCatapultController : EnemyController, IEnemyGateAim
         }
     }
 
-    public ArrowInfo? GetMyWeapon(bool IncreaseIndex) => EnemyProjectilePool.Take(MyWeapons, ref MyWeaponsCount, IncreaseIndex);
-
-    public void IncreaseArrowCount() => MyWeaponsCount = MyWeapons.Count == 0 ? 0 : (MyWeaponsCount + 1) % MyWeapons.Count;
-
     public override void BatchUpdate() => EnemyCatapultrUpdate();
 
     public void EnemyCatapultrUpdate()
     {
         if (AC == null) return;
         MyUpdate();
-        if (dontmove || dead) return;
-        distance = RangedEnemyAim.FlatDistanceToDirection(this);
-        if (distance > ShootingRange) return;
-        RangedEnemyAim.Lock(this, MyTargetDirection, RangedEnemyAim.LockedSuffix, -90f);
+        if (!StopsToShoot(RangedEnemyAim.LockedSuffix, -90f)) return;
         ECWSH?.ReadytoShootWeaponAnimation(false, 0.3f);
         OnOffTyres(false);
         CrewPushes(false);

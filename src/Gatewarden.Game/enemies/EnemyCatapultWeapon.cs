@@ -8,19 +8,14 @@ namespace Gatewarden.Game.Enemies;
 /// its damage) or, struck by one of the player's arrows on the way, bursts in mid-air and does no harm.
 /// Main thread only.
 /// </summary>
-public sealed class EnemyCatapultWeapon : ArrowInfo, IEnemyProjectileImpact, IArrowHitReceiver
+public sealed class EnemyCatapultWeapon : BurstingEnemyProjectile, IArrowHitReceiver
 {
+    public override void OnGateStrike() => OnOffExplosionParticle(true);
+
     public const float ShotDownSeconds = 2f;
-
-    public Transform? ExplosionParticleParent;
-
-    /// <summary>The burst on the gate.</summary>
-    public ParticleEffect[] ExplosionParticle = Array.Empty<ParticleEffect>();
 
     /// <summary>The burst when shot down.</summary>
     public ParticleEffect[] MidAirExplosionParticle = Array.Empty<ParticleEffect>();
-
-    public AudioSource? ExplosionSound;
 
     public EnemyCatapultController? ECC;
 
@@ -33,29 +28,18 @@ public sealed class EnemyCatapultWeapon : ArrowInfo, IEnemyProjectileImpact, IAr
     /// <summary>True once the stone has been shot down in this flight.</summary>
     public bool ShotDown => stop;
 
-    public EnemyCatapultWeapon()
-    {
-        MeshBeforeShootScale = new Vector3(1.2f, 1.2f, 1.2f);
-        MeshAfterShootScale = new Vector3(2f, 2f, 1.2f);
-    }
+    public EnemyCatapultWeapon() => UseHeavyScales();
 
     public override void ResetArrow() => ResetMe();
 
     public void ResetMe()
     {
-        EnemyImpactEffects.PutBack(ExplosionParticle, ExplosionParticleParent);
-        OnOffExplosionParticle(false);
+        PutBackBurst();
         ResetMySelf();
         StopHitInMidAirCor();
         OnOffMidAirExplosionParticle(false);
         stop = false;
         Tweens.Kill(Transform);
-    }
-
-    public void OnOffExplosionParticle(bool value)
-    {
-        EnemyImpactEffects.Switch(ExplosionParticle, value, alwaysHideFirst: true, Transform);
-        if (value) SoundManager.instance?.PlayExplosionSound(ExplosionSound);
     }
 
     public void OnOffMidAirExplosionParticle(bool value)

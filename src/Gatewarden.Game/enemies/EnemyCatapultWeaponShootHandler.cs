@@ -36,9 +36,6 @@ public sealed class EnemyCatapultWeaponShootHandler : Component
     /// <summary>Seconds per arc point of the last flight.</summary>
     public float LastStepSeconds { get; private set; }
 
-    /// <summary>Height of the last arc's control point above the middle of the straight way.</summary>
-    public float LastBouncingHeight => bouncingHeight;
-
     /// <summary>The stone now on its way, or none between flights.</summary>
     public ArrowInfo? StoneInFlight { get; private set; }
 
@@ -73,22 +70,10 @@ public sealed class EnemyCatapultWeaponShootHandler : Component
         var stone = catapult!.GetMyWeapon(true);
         if (stone == null) return;
         stone.ResetArrow();
-        if (stone.rig != null)
-        {
-            stone.rig.IsKinematic = true;
-            stone.rig.UseGravity = false;
-        }
-        Tweens.Kill(stone.Transform);
+        RangedAttack.Hold(stone, catapult.ShootingArm ?? catapult.Transform, catapult.WeaponReadytoShootIntialPosition);
         if (stone.mesh_ != null) stone.mesh_.Transform.LocalScale = Vector3.One;
-        stone.Transform.SetParent(catapult.ShootingArm ?? catapult.Transform, keepWorldPose: false);
-        if (catapult.WeaponReadytoShootIntialPosition is { } start)
-        {
-            stone.Transform.LocalPosition = start.LocalPosition;
-            stone.Transform.LocalRotation = start.LocalRotation;
-        }
         if (catapult.WeaponeadytoShootFinalPosition is { } settled) stone.Transform.LocalPosition = settled.LocalPosition;
-        var euler = Transform.EulerAngles;
-        Transform.EulerAngles = new Vector3(0f, euler.Y, euler.Z);
+        RangedEnemyAim.LevelPitch(Transform);
         if (stone.col != null) stone.col.Enabled = false;
     }
 
@@ -162,6 +147,19 @@ public sealed class EnemyCatapultWeaponShootHandler : Component
         return u * u * current + 2f * u * t * middle + t * t * to;
     }
 
+    /// <summary>
+    /// Fills <paramref name="points"/> with the arc from <paramref name="start"/> to <paramref name="goal"/>: the start, then
+    /// <paramref name="steps"/> points along the curve bent towards <paramref name="height"/> above the middle of the way.
+    /// </summary>
+    public static void FillArc(List<Vector3> points, Vector3 start, Vector3 goal, float height, int steps)
+    {
+        points.Clear();
+        var middle = (start + goal) * 0.5f + Vector3.UnitY * height;
+        points.Add(start);
+        for (int i = 1; i <= steps; i++)
+            points.Add(CalculateQuadraticBezierPoint(i / (float)steps, start, middle, goal, start));
+    }
+
     /// <summary>Arc height and pace for a thrower <paramref name="distance"/> units from the aim point: (control-point height, seconds per point).</summary>
     public static (float Height, float StepSeconds) ArcFor(float distance)
     {
@@ -194,22 +192,12 @@ public sealed class EnemyCatapultWeaponShootHandler : Component
             stone.rig.UseGravity = false;
         }
         stone.GameObject.Name = "I am EnemyCatapultWeapon";
-        if (stone.Trail != null)
-        {
-            stone.Trail.GameObject.SetActive(true);
-            stone.Trail.Clear();
-            stone.Trail.Enabled = true;
-        }
+        stone.RestartTrail();
         stone.Transform.LookAt(goal);
         stone.Allow = true;
         SoundManager.instance?.PlayCatapultShootSound(catapult.AS);
 
-        listPositions.Clear();
-        var start = stone.Transform.Position;
-        var middle = (start + goal) * 0.5f + Vector3.UnitY * bouncingHeight;
-        listPositions.Add(start);
-        for (int i = 1; i <= movingPoints; i++)
-            listPositions.Add(CalculateQuadraticBezierPoint(i / (float)movingPoints, start, middle, goal, start));
+        FillArc(listPositions, stone.Transform.Position, goal, bouncingHeight, movingPoints);
 
         var wait = new WaitForSeconds(step);
         StoneInFlight = stone;

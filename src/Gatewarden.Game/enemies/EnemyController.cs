@@ -119,9 +119,6 @@ public partial class EnemyController : Component, IBatchUpdate
     /// <summary>The vertical fall speed carried so far (negative while falling).</summary>
     public float FallSpeed => Velocity.Y;
 
-    /// <summary>True while an explosion knock-back keeps the enemy from taking contacts.</summary>
-    public bool BlocksDamage { get => blockdamage; set => blockdamage = value; }
-
     public IReadOnlyList<RagdollJoint> RagdollJoints => characterJointID;
 
     public IReadOnlyList<CapsuleCollider> CapsuleColliders => capsuleColliderID;
@@ -227,9 +224,6 @@ public partial class EnemyController : Component, IBatchUpdate
         DamageParticle.GameObject.SetActive(false);
         DamageParticle.GameObject.SetActive(true);
     }
-
-    /// <summary>Whether the enemy has been hidden after its death.</summary>
-    public bool Disappeared => disappeare;
 
     /// <summary>Hides the enemy once after its death.</summary>
     public void DisappeareMySelf()

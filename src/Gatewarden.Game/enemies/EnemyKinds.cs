@@ -111,7 +111,12 @@ public static class EnemyKinds
             Row(Kind.BarbarianVickingEnemyWithWeapon, "BarbarianVickingEnemyWithWeaponPrefab", EnemyTemplatePick.Random, EnemyShieldFlags.AsInTemplate, soldier, soldierRun, PlayBarbarianVickingEnemywithWeaponWalk, PlayBarbarianVickingEnemywithWeaponRun, PlayBarbarianVickingEnemywithWeaponAttack, 3, 2, 0.6f),
             Row(Kind.SpartanWithShieldThatDeflectsArrows, "EnemySpartanWithShieldThatDeflectsArrowsPrefab", EnemyTemplatePick.Random, EnemyShieldFlags.AsInTemplate, soldier, soldierRun, PlaySpartanWithShieldThatDeflectsArrowsWalk, PlaySpartanWithShieldThatDeflectsArrowsRun, PlaySpartanWithShieldThatDeflectsArrowsAttack, 3, 2, 0.5f),
         ];
+        return InKindOrder(rows);
+    }
 
+    /// <summary>The table is indexed by kind number: a row out of place is a fault in the table itself.</summary>
+    private static EnemyKindInfo[] InKindOrder(EnemyKindInfo[] rows)
+    {
         for (int i = 0; i < rows.Length; i++)
             if ((int)rows[i].Kind != i) throw new InvalidOperationException($"enemy kind table out of order at {i}");
         return rows;

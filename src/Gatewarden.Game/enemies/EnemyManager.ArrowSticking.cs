@@ -12,15 +12,7 @@ public sealed partial class EnemyManager
     public void ArrowAdjustmentWhenHitEnemySkin(ArrowInfo? arrow, Transform parent, bool SetPosition)
     {
         if (arrow == null) return;
-        var body = arrow.rig;
-        if (body != null)
-        {
-            // Still first: a kinematic body takes no velocity.
-            body.Velocity = Vector3.Zero;
-            body.IsKinematic = true;
-            body.UseGravity = false;
-        }
-        arrow.Allow = false;
+        arrow.Freeze();
         arrow.Transform.SetParent(parent, true);
         if (SetPosition) arrow.Transform.LocalPosition = Vector3.Zero;
         arrow.GameObject.Tag = Tags.Un;

@@ -8,32 +8,17 @@ namespace Gatewarden.Game.Enemies;
 /// is made, then stops, faces the gate and loops its throw; each throw puts the next of its two spears in
 /// its hand and sends it at the gate's aim point. Main thread only.
 /// </summary>
-public sealed class EnemySpearThrowerControlller : EnemyController, IEnemyGateAim, IEnemyAttackEvents
+public sealed class EnemySpearThrowerControlller : RangedEnemyController, IEnemyAttackEvents
 {
     public const int SpearPoolSize = 2;
 
-    public Transform? MyTargetDirection { get; set; }
-
-    private float distance;
-
-    public float MinMyShootingRange = 2f;
-
-    public float MaxMyShootingRange = 5f;
-
-    private float ThrowingRange;
-
     /// <summary>The spear template (made outside every scene).</summary>
     public ArrowInfo? SpearPrefab;
-
-    [NonSerialized] private List<ArrowInfo> MySpears = new();
-    [NonSerialized] private int MySpearsCount;
 
     /// <summary>Where the spear sits in the hand.</summary>
     public Transform? SpearThrowerReadytoShootPosition;
 
     public AudioSource? EnemySpearThrowerAudioSource;
-
-    [NonSerialized] private Routine? ReadytoThrowSpearAnimationCor;
 
     /// <summary>The figure's own spear, carried while walking and between throws; it leaves the hand with each throw.</summary>
     public GameObject? HeldSpear;
@@ -43,23 +28,18 @@ public sealed class EnemySpearThrowerControlller : EnemyController, IEnemyGateAi
 
     [NonSerialized] private Routine? RearmCor;
 
-    public float MyThrowingRange => ThrowingRange;
+    public IReadOnlyList<ArrowInfo> Spears => attack.Projectiles;
 
-    public IReadOnlyList<ArrowInfo> Spears => MySpears;
-
-    protected override void MyAwake()
-    {
-        ThrowingRange = Rng.Range(MinMyShootingRange, MaxMyShootingRange);
-        base.MyAwake();
-        CreateMySpears();
-    }
+    protected override void PlayShotClip() => AC!.PlayEnemySpearThrowerAttack();
 
     /// <summary>The thrower's first frame aims it at the gate; it does not run the common first-frame step.</summary>
     protected override void MyStart() => MyTargetDirection = RangedEnemyAim.GateAimPoint();
 
-    public void CreateMySpears() => EnemyProjectilePool.Fill(MySpears, SpearPrefab, SpearPoolSize, "EnemyArrow");
+    protected override void CreateProjectiles() => CreateMySpears();
 
-    public ArrowInfo? GetMySpear(bool IncreaseIndex) => EnemyProjectilePool.Take(MySpears, ref MySpearsCount, IncreaseIndex);
+    public void CreateMySpears() => attack.Fill(SpearPrefab, SpearPoolSize, "EnemyArrow");
+
+    public ArrowInfo? GetMySpear(bool IncreaseIndex) => attack.Take(IncreaseIndex);
 
     public override void BatchUpdate() => SpearThrowerUpdate();
 
@@ -68,32 +48,13 @@ public sealed class EnemySpearThrowerControlller : EnemyController, IEnemyGateAi
         if (AC == null) return;
         MyUpdate();
         // Without an aim point it goes on like an ordinary enemy.
-        if (dontmove || dead || MyTargetDirection == null) return;
-        distance = RangedEnemyAim.FlatDistanceToDirection(this);
-        if (distance > ThrowingRange) return;
-        RangedEnemyAim.Lock(this, MyTargetDirection, RangedEnemyAim.LockedSuffix, 0f);
+        if (MyTargetDirection == null || !StopsToShoot(RangedEnemyAim.LockedSuffix, 0f)) return;
         ReadytoThrowSpearAnimation(EnemyArcherController.AttackDelay);
     }
 
-    public void ReadytoThrowSpearAnimation(float time)
-    {
-        StopReadytoThrowSpearAnimationCor();
-        ReadytoThrowSpearAnimationCor = StartRoutine(StartThrowing(time));
-    }
+    public void ReadytoThrowSpearAnimation(float time) => attack.StartClip(time);
 
-    public void StopReadytoThrowSpearAnimationCor()
-    {
-        StopRoutine(ReadytoThrowSpearAnimationCor);
-        ReadytoThrowSpearAnimationCor = null;
-    }
-
-    private IEnumerator StartThrowing(float time)
-    {
-        yield return new WaitForSeconds(time);
-        Tweens.Kill(Transform);
-        if (AC?.animator != null) AC.PlayEnemySpearThrowerAttack();
-        ReadytoThrowSpearAnimationCor = null;
-    }
+    public void StopReadytoThrowSpearAnimationCor() => attack.StopClipStart();
 
     /// <summary>The next spear in the hand, held still.</summary>
     public void ReadyMyFirstSpear()
@@ -102,16 +63,10 @@ public sealed class EnemySpearThrowerControlller : EnemyController, IEnemyGateAi
         if (spear == null) return;
         spear.ResetArrow();
         spear.GameObject.Name = "Thrower";
-        if (spear.rig != null)
-        {
-            spear.rig.IsKinematic = true;
-            spear.rig.UseGravity = false;
-        }
         if (spear.Trail != null) spear.Trail.GameObject.SetActive(false);
-        Tweens.Kill(spear.Transform);
         spear.Transform.LocalScale = Vector3.One;
         if (spear.mesh_ != null) spear.mesh_.Transform.LocalScale = Vector3.One;
-        spear.Transform.SetParent(SpearThrowerReadytoShootPosition ?? Transform, keepWorldPose: false);
+        RangedAttack.Hold(spear, SpearThrowerReadytoShootPosition ?? Transform, null);
         spear.Transform.LocalPosition = Vector3.Zero;
         spear.Transform.LocalRotation = Quaternion.Identity;
         RangedEnemyAim.LevelPitch(this);
@@ -120,12 +75,11 @@ public sealed class EnemySpearThrowerControlller : EnemyController, IEnemyGateAi
     /// <summary>Throw clip: a spear from the hand at the gate's aim point.</summary>
     public void ThrowMySpear()
     {
-        if (EnemyArcherController.LevelEnded() || dead) return;
+        if (!attack.MayShoot) return;
         ReadyMyFirstSpear();
         var spear = GetMySpear(false);
         if (spear == null) return;
-        RangedEnemyAim.Launch(spear, Transform.Position, RangedEnemyAim.HandPushPerUnit, "I am EnemySpear");
-        ShotsFired++;
+        attack.Fire(spear, RangedEnemyAim.HandPushPerUnit, "I am EnemySpear");
         SoundManager.instance?.PlayEnemySpearThrowSound(EnemySpearThrowerAudioSource);
         if (HeldSpear == null) return;
         HeldSpear.SetActive(false);

@@ -75,18 +75,11 @@ public sealed class EnemyTheDragonBossFireHandler : Component
         var fireball = dragon!.GetMyWeapon(true);
         if (fireball == null) return null;
         fireball.ResetArrow();
-        if (fireball.rig != null)
-        {
-            fireball.rig.IsKinematic = true;
-            fireball.rig.UseGravity = false;
-        }
-        Tweens.Kill(fireball.Transform);
+        RangedAttack.Hold(fireball, dragon.FirePosition ?? dragon.Transform, null);
         if (fireball.mesh_ != null) fireball.mesh_.Transform.LocalScale = Vector3.One;
-        fireball.Transform.SetParent(dragon.FirePosition ?? dragon.Transform, keepWorldPose: false);
         fireball.Transform.LocalPosition = Vector3.Zero;
         fireball.Transform.LocalRotation = Quaternion.Identity;
-        var euler = Transform.EulerAngles;
-        Transform.EulerAngles = new Vector3(0f, euler.Y, euler.Z);
+        RangedEnemyAim.LevelPitch(Transform);
         if (fireball.col != null) fireball.col.Enabled = false;
         return fireball;
     }
@@ -113,21 +106,11 @@ public sealed class EnemyTheDragonBossFireHandler : Component
             bouncingHeight = 0.1f;
             fireball.Transform.SetParent(ArrowShootController.instance?.Transform, keepWorldPose: true);
             fireball.GameObject.Name = "I am EnemyCatapultWeapon";
-            if (fireball.Trail != null)
-            {
-                fireball.Trail.GameObject.SetActive(true);
-                fireball.Trail.Clear();
-                fireball.Trail.Enabled = true;
-            }
+            fireball.RestartTrail();
             fireball.Transform.LookAt(goal);
             fireball.Allow = true;
 
-            listPositions.Clear();
-            var start = fireball.Transform.Position;
-            var middle = (start + goal) * 0.5f + Vector3.UnitY * bouncingHeight;
-            listPositions.Add(start);
-            for (int i = 1; i <= movingPoints; i++)
-                listPositions.Add(EnemyCatapultWeaponShootHandler.CalculateQuadraticBezierPoint(i / (float)movingPoints, start, middle, goal, start));
+            EnemyCatapultWeaponShootHandler.FillArc(listPositions, fireball.Transform.Position, goal, bouncingHeight, movingPoints);
 
             Transform.SetParent(ArrowSkinManager.instance?.Transform, keepWorldPose: true);
             dragon.AC?.PlayEnemyTheDragonAttack();

@@ -52,10 +52,13 @@ public static class RangedEnemyAim
     }
 
     /// <summary>Clears the pitch of the enemy's rotation, keeping yaw and roll.</summary>
-    public static void LevelPitch(EnemyController enemy)
+    public static void LevelPitch(EnemyController enemy) => LevelPitch(enemy.Transform);
+
+    /// <summary>Clears the pitch of <paramref name="transform"/>'s rotation, keeping yaw and roll.</summary>
+    public static void LevelPitch(Transform transform)
     {
-        var euler = enemy.Transform.EulerAngles;
-        enemy.Transform.EulerAngles = new Vector3(0f, euler.Y, euler.Z);
+        var euler = transform.EulerAngles;
+        transform.EulerAngles = new Vector3(0f, euler.Y, euler.Z);
     }
 
     /// <summary>The current level's aim point on the gate, if a level runs.</summary>
@@ -78,12 +81,7 @@ public static class RangedEnemyAim
             body.UseGravity = true;
         }
         projectile.GameObject.Name = name;
-        if (projectile.Trail != null)
-        {
-            projectile.Trail.GameObject.SetActive(true);
-            projectile.Trail.Clear();
-            projectile.Trail.Enabled = true;
-        }
+        projectile.RestartTrail();
         projectile.ChangeScaletoAfterShootScale();
         projectile.Transform.LookAt(goal);
         body?.AddForce(Push(from, goal, pushPerUnit));

@@ -126,7 +126,7 @@ public class GateAreaDetector : Component, ITriggerHandler
         if (game != null)
         {
             var source = game.GiveMeAudioSource();
-            if (projectile.ArrowType.EnemyCatapultWeapon) sounds?.PlayCatapultWeaponDoorHitSound(source);
+            if (projectile is EnemyCatapultWeapon) sounds?.PlayCatapultWeaponDoorHitSound(source);
             else sounds?.PlayArcherDoorHitSound(source);
             game.DeactivateLater(source.GameObject, ProjectileSoundSeconds);
         }

@@ -66,25 +66,36 @@ public sealed class InterestitialsManager : Component
         }
         if (InterestitialAdClosedEvent != null) InterAdClosedCallBack = InterestitialAdClosedEvent;
 
-        if (showDoubleAd || inter.Network == AdType.MaxDoubleUnit)
-        {
-            showDoubleAd = false;
-            if (layer.Max.IsReady(Units.ApplovoinInterestitialUnitIDWithoutAdmob))
-            {
-                layer.log("Showing D Ad or Showing MID 3");
-                layer.pauseOpenAdsTemporarily();
-                layer.Max.Show(Units.ApplovoinInterestitialUnitIDWithoutAdmob);
-                return true;
-            }
-            layer.log("Double Ad is Not Loaded.");
-            return false;
-        }
+        if (showDoubleAd || inter.Network == AdType.MaxDoubleUnit) return ShowDoubleAd(layer);
         if (!layer.canShowInterBecauseOfTimeCheck)
         {
             layer.log("Cannot Show Ads because of time.");
             return false;
         }
-        if (inter.Network == AdType.Admob)
+        if (ShowOn(layer, inter.Network, placeholder)) return true;
+        loadInterestitials();
+        return false;
+    }
+
+    /// <summary>The double unit: shown when it is loaded; either way the next interstitial is an ordinary one.</summary>
+    private bool ShowDoubleAd(Velquora layer)
+    {
+        showDoubleAd = false;
+        if (layer.Max.IsReady(Units.ApplovoinInterestitialUnitIDWithoutAdmob))
+        {
+            layer.log("Showing D Ad or Showing MID 3");
+            layer.pauseOpenAdsTemporarily();
+            layer.Max.Show(Units.ApplovoinInterestitialUnitIDWithoutAdmob);
+            return true;
+        }
+        layer.log("Double Ad is Not Loaded.");
+        return false;
+    }
+
+    /// <summary>Shows the placement's network's interstitial when it is loaded; else reports the failure.</summary>
+    private static bool ShowOn(Velquora layer, int network, Velquora.Placeholders placeholder)
+    {
+        if (network == AdType.Admob)
         {
             if (layer.Admob.IsReady(Units.AdmobInterID))
             {
@@ -106,7 +117,6 @@ public sealed class InterestitialsManager : Component
             layer.log("Max Inter Ad Failed to Show.");
             FirebaseManager.Instance.logMaxAdData(FirebaseManager.AdStatus.AdFailedToShow, FirebaseManager.AdFormats.Interestitial, placeholder, null);
         }
-        loadInterestitials();
         return false;
     }
 

@@ -83,30 +83,12 @@ public abstract class OpenAdsComponent : Component
         if (AdmobSDKInnit)
         {
             AdmobSDKInnit = false;
-            layer.log("Admob Inited Calling LoadAds.");
-            InterestitialsManager.Instance?.loadAdmobInterAd();
-            var rvInter = reader.getPlceHolderObj(PlaceholderReader.RVInterPlaceholder)?.RVInter;
-            if (rvInter is { Enabled: true, Network: AdType.Admob })
-            {
-                layer.enabelRVInterAds();
-                AdmobRVInter.Instance?.loadAdmobRVInter();
-            }
-            if (reader.areRewardedAdmob)
-            {
-                FirebaseManager.Instance.logAdmobData(FirebaseManager.AdStatus.AdRequest, FirebaseManager.AdFormats.RewardedVideo, layer.Placeholder_RV, 0);
-                RVManager.Instance?.loadAdmobRewardedAds();
-            }
+            LoadAdmobAds(layer, reader);
         }
         if (MaxSDKInitted)
         {
             MaxSDKInitted = false;
-            layer.log("Max Inited Calling LoadAds.");
-            InterestitialsManager.Instance?.loadMaxAd();
-            if (reader.areRewardedMax)
-            {
-                FirebaseManager.Instance.logMaxAdData(FirebaseManager.AdStatus.AdRequest, FirebaseManager.AdFormats.RewardedVideo, layer.Placeholder_RV, null);
-                layer.Max.Load(layer.Units.ApplovoinRewardedVideoUnitID, AdFormat.Rewarded);
-            }
+            LoadMaxAds(layer, reader);
         }
         if (OpenAdDismissed)
         {
@@ -131,8 +113,7 @@ public abstract class OpenAdsComponent : Component
         if (stopWaitRequest)
         {
             stopWaitRequest = false;
-            StopRoutine(maxWaitRoutine);
-            maxWaitRoutine = null;
+            StopMaxWaitToSwitchScenes();
             shouldSetMainMenu = true;
             SendStartTime(layer);
         }
@@ -140,6 +121,36 @@ public abstract class OpenAdsComponent : Component
         {
             shouldSetMainMenu = false;
             layer.setMainmenuScene();
+        }
+    }
+
+    /// <summary>AdMob has started: its interstitial, rewarded interstitial and rewarded videos load as the placements say.</summary>
+    private static void LoadAdmobAds(Velquora layer, PlaceholderReader reader)
+    {
+        layer.log("Admob Inited Calling LoadAds.");
+        InterestitialsManager.Instance?.loadAdmobInterAd();
+        var rvInter = reader.getPlceHolderObj(PlaceholderReader.RVInterPlaceholder)?.RVInter;
+        if (rvInter is { Enabled: true, Network: AdType.Admob })
+        {
+            layer.enabelRVInterAds();
+            AdmobRVInter.Instance?.loadAdmobRVInter();
+        }
+        if (reader.areRewardedAdmob)
+        {
+            FirebaseManager.Instance.logAdmobData(FirebaseManager.AdStatus.AdRequest, FirebaseManager.AdFormats.RewardedVideo, layer.Placeholder_RV, 0);
+            RVManager.Instance?.loadAdmobRewardedAds();
+        }
+    }
+
+    /// <summary>AppLovin MAX has started: its interstitial and, when the placements say so, its rewarded video load.</summary>
+    private static void LoadMaxAds(Velquora layer, PlaceholderReader reader)
+    {
+        layer.log("Max Inited Calling LoadAds.");
+        InterestitialsManager.Instance?.loadMaxAd();
+        if (reader.areRewardedMax)
+        {
+            FirebaseManager.Instance.logMaxAdData(FirebaseManager.AdStatus.AdRequest, FirebaseManager.AdFormats.RewardedVideo, layer.Placeholder_RV, null);
+            layer.Max.Load(layer.Units.ApplovoinRewardedVideoUnitID, AdFormat.Rewarded);
         }
     }
 
@@ -161,13 +172,6 @@ public abstract class OpenAdsComponent : Component
         if (layer.Max is not IAdNetworkSettings max) return;
         if (layer.isTestModeEnabled) max.ShowMediationDebugger();
         else max.SetCreativeDebuggerEnabled(false);
-    }
-
-    /// <summary>Starts the maximum wait for the launch ad (nothing in the start-up flow calls it; the flow starts its own).</summary>
-    public void StartMaxWaitToSwitchScenes()
-    {
-        StopMaxWaitToSwitchScenes();
-        maxWaitRoutine = StartRoutine(MaxWaitToSwitchScenes(Layer.maxWaitToShowOpenAd));
     }
 
     /// <summary>Stops the maximum wait for the launch ad, if it runs.</summary>

@@ -139,16 +139,7 @@ public sealed class RVManager : Component
                 layer.log("HandleRewardedVideoAdLoaded event received");
                 break;
             case AdEventKind.LoadFailed:
-                if (admob)
-                {
-                    layer.log("Loading RewardedVideoAd");
-                    layer.log("HandleRewardedAdFailedToLoad event received with message: " + report.Message);
-                    break;
-                }
-                layer.log("HandleRewardedAdFailedToLoad event received");
-                retryAttempt++;
-                retryDelay = AdRetry.DelaySeconds(retryAttempt);
-                StartRoutine(LoadAfter(retryDelay));
+                OnLoadFailed(admob, report);
                 break;
             case AdEventKind.Displayed:
                 if (admob) layer.log("HandleRewardedAdOpening event received for RV");
@@ -172,33 +163,61 @@ public sealed class RVManager : Component
                 rewardedVideoAdisCompleted = true;
                 break;
             case AdEventKind.Paid:
-                layer.lastAdShownTime = Time.UtcNow;
-                layer.AdShowingAtTheMoment = true;
-                if (admob)
-                {
-                    layer.log("Admob Ad Paid.");
-                    analytics.logAdmobData(FirebaseManager.AdStatus.AdPaid, FirebaseManager.AdFormats.RewardedVideo, layer.Placeholder_RV, report.RevenueUsd * 1_000_000);
-                }
-                else
-                {
-                    analytics.logAdImpression(report);
-                    analytics.logMaxAdData(FirebaseManager.AdStatus.AdPaid, FirebaseManager.AdFormats.RewardedVideo, layer.Placeholder_RV, report);
-                }
+                OnPaid(admob, report);
                 break;
             case AdEventKind.Closed:
-                layer.log("HandleRewardedVideoAdClosed event received");
-                layer.lastAdShownTime = Time.UtcNow;
-                loadRewardedVideoAds();
-                layer.AdShowingAtTheMoment = false;
-                if (admob) rewardedVideoAdClosed = true;   // decided on the next frame
-                else if (rewardedVideoAdCallbackAction != null && rewardedVideoAdisCompleted)
-                {
-                    rewardedVideoAdisCompleted = false;
-                    Complete();
-                }
-                layer.enableOpenAdsWhichWereTemporarilyPaused();
+                OnClosed(admob);
                 break;
         }
+    }
+
+    private void OnLoadFailed(bool admob, AdNetworkEvent report)
+    {
+        var layer = Layer;
+        if (admob)
+        {
+            layer.log("Loading RewardedVideoAd");
+            layer.log("HandleRewardedAdFailedToLoad event received with message: " + report.Message);
+            return;
+        }
+        layer.log("HandleRewardedAdFailedToLoad event received");
+        retryAttempt++;
+        retryDelay = AdRetry.DelaySeconds(retryAttempt);
+        StartRoutine(LoadAfter(retryDelay));
+    }
+
+    private void OnPaid(bool admob, AdNetworkEvent report)
+    {
+        var layer = Layer;
+        var analytics = FirebaseManager.Instance;
+        layer.lastAdShownTime = Time.UtcNow;
+        layer.AdShowingAtTheMoment = true;
+        if (admob)
+        {
+            layer.log("Admob Ad Paid.");
+            analytics.logAdmobData(FirebaseManager.AdStatus.AdPaid, FirebaseManager.AdFormats.RewardedVideo, layer.Placeholder_RV, report.RevenueUsd * 1_000_000);
+        }
+        else
+        {
+            analytics.logAdImpression(report);
+            analytics.logMaxAdData(FirebaseManager.AdStatus.AdPaid, FirebaseManager.AdFormats.RewardedVideo, layer.Placeholder_RV, report);
+        }
+    }
+
+    private void OnClosed(bool admob)
+    {
+        var layer = Layer;
+        layer.log("HandleRewardedVideoAdClosed event received");
+        layer.lastAdShownTime = Time.UtcNow;
+        loadRewardedVideoAds();
+        layer.AdShowingAtTheMoment = false;
+        if (admob) rewardedVideoAdClosed = true;   // decided on the next frame
+        else if (rewardedVideoAdCallbackAction != null && rewardedVideoAdisCompleted)
+        {
+            rewardedVideoAdisCompleted = false;
+            Complete();
+        }
+        layer.enableOpenAdsWhichWereTemporarilyPaused();
     }
 
     private IEnumerator LoadAfter(double seconds)

@@ -20,20 +20,7 @@ public sealed partial class Velquora
         {
             Placeholder_RV = placeHolderName;
             log("Trying to show ad for " + placeHolderName);
-            if (!SDKInitCallSent)
-            {
-                if (!AdsSDKInitialized)
-                {
-                    log(NotInitializedMessage);
-                    AppControl.Quit();
-                }
-                return;
-            }
-            if (!isInternetAvailable())
-            {
-                _ShowAndroidToastMessage(NoRewardedInternetToast);
-                return;
-            }
+            if (!ReadyForRewarded(NoRewardedInternetToast)) return;
             var manager = RVManager.Instance;
             if (manager == null)
             {
@@ -46,6 +33,26 @@ public sealed partial class Velquora
         {
             log("Exception While Showing RVs " + ex.Message);
         }
+    }
+
+    /// <summary>
+    /// Whether a rewarded format may be asked for: the networks' start has been sent (a layer never started ends
+    /// the game, as it is built to) and the internet is there (else <paramref name="offlineToast"/> is shown).
+    /// </summary>
+    private bool ReadyForRewarded(string offlineToast)
+    {
+        if (!SDKInitCallSent)
+        {
+            if (!AdsSDKInitialized)
+            {
+                log(NotInitializedMessage);
+                AppControl.Quit();
+            }
+            return false;
+        }
+        if (isInternetAvailable()) return true;
+        _ShowAndroidToastMessage(offlineToast);
+        return false;
     }
 
     public bool isRewardedVideoAvailable(Placeholders placeholder) => RVManager.Instance?.isRewardedVideoAdAvailable(placeholder) ?? false;
@@ -61,20 +68,7 @@ public sealed partial class Velquora
         try
         {
             Placeholder_RVInter = placeHolderName;
-            if (!SDKInitCallSent)
-            {
-                if (!AdsSDKInitialized)
-                {
-                    log(NotInitializedMessage);
-                    AppControl.Quit();
-                }
-                return;
-            }
-            if (!isInternetAvailable())
-            {
-                _ShowAndroidToastMessage(NoRewardedVideoToast);
-                return;
-            }
+            if (!ReadyForRewarded(NoRewardedVideoToast)) return;
             var section = PlaceholderReader.Instance.getPlceHolderObj(PlaceholderReader.RVInterPlaceholder);
             if (section == null || !section.RVInter.Enabled)
             {

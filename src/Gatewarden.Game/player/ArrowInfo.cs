@@ -16,7 +16,6 @@ public partial class ArrowInfo : ArrowBase, IBatchUpdate
     public const string BloodEffectName = "Blood(Clone)";
 
     /// <summary>Kind flags.</summary>
-    public Types ArrowType = new();
 
     /// <summary>The visible arrow (on a child object whose other renderers belong to the same look).</summary>
     public MeshRenderer? mesh_;
@@ -81,13 +80,33 @@ public partial class ArrowInfo : ArrowBase, IBatchUpdate
         Transform.Rotation = Rotation.LookRotation(velocity);
     }
 
+    /// <summary>The trail starts afresh from where the projectile is, shown and drawing.</summary>
+    public void RestartTrail()
+    {
+        if (Trail == null) return;
+        Trail.GameObject.SetActive(true);
+        Trail.Clear();
+        Trail.Enabled = true;
+    }
+
+    /// <summary>Stops the arrow where it is: a still, kinematic body without gravity, no longer turned along its flight.</summary>
+    public void Freeze()
+    {
+        if (rig != null)
+        {
+            // Still first: a kinematic body takes no velocity.
+            rig.Velocity = Vector3.Zero;
+            rig.IsKinematic = true;
+            rig.UseGravity = false;
+        }
+        Allow = false;
+    }
+
     /// <summary>The reset every kind ends with.</summary>
     public void ResetMySelf()
     {
         var obj = GameObject;
-        if (ArrowType.NormalArrow) obj.Name = "Arrow";
-        else if (ArrowType.FireArrow) obj.Name = "Fire Arrow";
-        else if (ArrowType.SpiderShootWeapon) obj.Name = "Spider Weapon";
+        if (ResetName is { } name) obj.Name = name;
 
         Transform.SetParent(null, true);
         Transform.LocalScale = Vector3.One;

@@ -156,26 +156,13 @@ public sealed partial class ArrowSkinManager : Component
     };
 
     /// <summary>True for kinds that leave the bow straight along the aim, without spread (nuke arrows).</summary>
-    public bool AMIArrowTypeThatDoNotNeedArrowShootVariation(ArrowInfo arrow) => arrow.ArrowType.NukeArrow;
+    public bool AMIArrowTypeThatDoNotNeedArrowShootVariation(ArrowInfo arrow) => arrow.LeavesStraight;
 
     /// <summary>Seconds to wait after this arrow before the next of the volley leaves: 0.01 for flurry and axe, 0.175 for nuke, else 0.</summary>
-    public float ArrowsThatShootWithIntervals(ArrowInfo arrow)
-    {
-        var type = arrow.ArrowType;
-        if (type.FlurryArrow || type.AxeArrow) return 0.01f;
-        if (type.NukeArrow) return 0.175f;
-        return 0f;
-    }
+    public float ArrowsThatShootWithIntervals(ArrowInfo arrow) => arrow.VolleyWait;
 
     /// <summary>Kind-specific start of a flight: the axe spins end over end, 180 degrees every 0.2 s, for as long as it flies.</summary>
-    public void ArrowWhenShoot(ArrowInfo arrow)
-    {
-        if (!arrow.ArrowType.AxeArrow || arrow.mesh_ == null) return;
-        var mesh = arrow.mesh_.Transform;
-        Tweens.Pause(mesh);
-        mesh.LocalEulerAngles = AxeArrow.SpinStartEuler;
-        Tweens.Start(new AxeSpin(mesh, AxeArrow.SpinStartEuler), mesh, 0.2f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
-    }
+    public void ArrowWhenShoot(ArrowInfo arrow) => arrow.OnLoosed();
 
     // ---- auto-disable and delayed effects, hosted here ----
 
@@ -209,14 +196,5 @@ public sealed partial class ArrowSkinManager : Component
         {
             Log.Exception(ex, "Custom ");
         }
-    }
-
-    /// <summary>Turns a mesh about its parent's X axis from a start pose (the pitch of its Euler angles): 180 degrees per unit of progress, continuing loop after loop.</summary>
-    private sealed class AxeSpin(Transform mesh, Vector3 startEuler) : Tween
-    {
-        protected override void Begin() { }
-
-        protected override void Apply(float p) =>
-            mesh.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * p) * Rotation.FromEuler(startEuler);
     }
 }

@@ -20,9 +20,6 @@ public sealed class CameraShake : Component
     [NonSerialized] private Vector3 to;
     [NonSerialized] private int leg = -1;
 
-    /// <summary>True while a shake runs.</summary>
-    public bool IsShaking => !resting;
-
     public void Shake(float seconds, float size)
     {
         if (resting) rest = Transform.LocalPosition;

@@ -20,14 +20,7 @@ public sealed class StickToGround : Component, IArrowHitReceiver
         if (tag != Tags.Arrow && tag != Tags.EnemyArrow) return;
 
         if (arrow.Trail != null) arrow.Trail.Enabled = false;
-        var body = arrow.rig;
-        if (body != null)
-        {
-            body.Velocity = Vector3.Zero;
-            body.IsKinematic = true;
-            body.UseGravity = false;
-        }
-        arrow.Allow = false;
+        arrow.Freeze();
         arrow.Trail?.GameObject.SetActive(false);
 
         arrow.Transform.Position = point;

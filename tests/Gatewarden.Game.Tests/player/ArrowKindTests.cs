@@ -49,4 +49,28 @@ public sealed class ArrowKindTests
             Assert.Equal(500, pools[kind].arrows.Distinct().Count());
         }
     }
+
+    [Theory]
+    [InlineData(0, 0f, false, "Arrow")]
+    [InlineData(1, 0f, false, "Fire Arrow")]
+    [InlineData(2, 0.175f, true, null)]
+    [InlineData(3, 0f, false, null)]
+    [InlineData(4, 0.01f, false, null)]
+    [InlineData(5, 0.01f, false, null)]
+    [InlineData(6, 0f, false, null)]
+    [InlineData(7, 0f, false, null)]
+    [InlineData(8, 0f, false, null)]
+    [InlineData(9, 0f, false, "Arrow")]
+    public void EachKind_KeepsItsVolleyWaitSpreadAndResetName(int kind, float wait, bool straight, string? resetName)
+    {
+        using var archer = new ArcherDriver();
+        var arrow = archer.Skins.arrowsList[kind].arrows[0];
+        arrow.GameObject.Name = "in flight";
+
+        arrow.ResetArrow();
+
+        Assert.Equal(wait, archer.Skins.ArrowsThatShootWithIntervals(arrow));
+        Assert.Equal(straight, archer.Skins.AMIArrowTypeThatDoNotNeedArrowShootVariation(arrow));
+        Assert.Equal(resetName ?? "in flight", arrow.GameObject.Name);
+    }
 }

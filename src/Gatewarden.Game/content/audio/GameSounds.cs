@@ -260,7 +260,7 @@ public sealed class GameSounds
         synth.Tone(creak, 0f, 0.5f, 260f, 420f, 1f, SoundSynth.Wave.Saw, 0.05f, 0.3f, 23f, 0.12f);
         Formant(creak, b, 1300f, 0.9f, 0.6f);
         var knock = WoodKnock(0.7f, 1.4f);
-        for (int i = 0; i < knock.Length && i + (int)(0.45f * synth.SampleRate) < b.Length; i++) b[i + (int)(0.45f * synth.SampleRate)] += knock[i] * 0.8f;
+        MixIn(knock, b, (int)(0.45f * synth.SampleRate), 0.8f);
         return b;
     }
 
@@ -271,7 +271,7 @@ public sealed class GameSounds
         {
             var knock = WoodKnock(0.6f + 0.5f * synth.NextValue(), 1.2f);
             int at = (int)((i * 0.12f + 0.05f * synth.NextValue()) * synth.SampleRate);
-            for (int j = 0; j < knock.Length && at + j < b.Length; j++) b[at + j] += knock[j] * (1f - i * 0.1f);
+            MixIn(knock, b, at, 1f - i * 0.1f);
         }
         synth.Noise(b, 0f, 1.1f, 0.5f, SoundSynth.Filter.LowPass, 1200f, 200f, 0.3f, 0.01f, 0.35f, crackle: 0.6f);
         return b;
@@ -285,9 +285,15 @@ public sealed class GameSounds
         Formant(creak, b, 900f, 0.85f, 0.5f);
         var thump = DoorBlow(1.3f, 0.8f);
         int at = (int)(0.2f * synth.SampleRate);
-        for (int i = 0; i < thump.Length && at + i < b.Length; i++) b[at + i] += thump[i] * 0.6f;
+        MixIn(thump, b, at, 0.6f);
         synth.Noise(b, 0.22f, 0.45f, 0.5f, SoundSynth.Filter.BandPass, 400f, 1400f, 0.7f, 0.05f, 0.15f);
         return b;
+    }
+
+    /// <summary>Adds <paramref name="source"/> times <paramref name="gain"/> into <paramref name="into"/> from sample <paramref name="at"/>, as far as it reaches.</summary>
+    private static void MixIn(float[] source, float[] into, int at, float gain)
+    {
+        for (int i = 0; i < source.Length && at + i < into.Length; i++) into[at + i] += source[i] * gain;
     }
 
     // A resonant band of `source` added into `into`: the vowel colour of a voice.

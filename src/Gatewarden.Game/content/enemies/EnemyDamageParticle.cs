@@ -12,23 +12,11 @@ internal static class EnemyDamageParticle
         // Thrown back towards the attacker and up, away from the door.
         obj.Transform.LocalRotation = Rotation.FromEuler(-35f, 180f, 0f);
         float size = Math.Clamp(height / 1.8f, 0.5f, 2.5f);
-        var effect = obj.AddComponent<ParticleEffect>();
+        var effect = ParticleSetup.Burst(obj, count: 16, seconds: 0.6f, life: (0.35f, 0.7f), speed: (1.5f * size, 3.2f * size),
+            size: (0.12f * size, 0.03f * size), colour: (Color.FromBytes(206, 176, 124), Color.FromBytes(150, 130, 100, 0)), gravity: 6f);
         effect.MaxParticles = 24;
         effect.PlayOnEnable = true;
-        effect.Looping = false;
-        effect.Duration = 0.6f;
-        effect.BurstCount = 16;
-        effect.RateOverTime = 0f;
-        effect.LifetimeMin = 0.35f;
-        effect.LifetimeMax = 0.7f;
-        effect.SpeedMin = 1.5f * size;
-        effect.SpeedMax = 3.2f * size;
         effect.SpreadAngle = 50f;
-        effect.StartSize = 0.12f * size;
-        effect.EndSize = 0.03f * size;
-        effect.StartColor = Color.FromBytes(206, 176, 124);
-        effect.EndColor = Color.FromBytes(150, 130, 100, 0);
-        effect.Gravity = 6f;
         // It plays when the enemy's blow switches it on; the template keeps it off.
         obj.SetActive(false);
         return effect;

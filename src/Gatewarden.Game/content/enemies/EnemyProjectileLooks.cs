@@ -31,7 +31,7 @@ public static class EnemyProjectileLooks
 
     public static ArrowInfo Arrow()
     {
-        var arrow = Body<ArrowInfo>("Enemy arrow", ArrowMass, ArrowDamage, continuous: true, t => { });
+        var arrow = Body<ArrowInfo>("Enemy arrow", ArrowMass, ArrowDamage, continuous: true);
         var mesh = Mesh(arrow, new Vector3(1f));
         Lay(MeshRenderer.AddPrimitive(mesh, PrimitiveShape.Cylinder, DarkWood, new Vector3(0.02f, 0.75f, 0.02f), new Vector3(0f, 0f, -0.43f)));
         Lay(MeshRenderer.AddPrimitive(mesh, PrimitiveShape.Cone, Iron, new Vector3(0.05f, 0.12f, 0.05f), new Vector3(0f, 0f, -0.06f)));
@@ -43,7 +43,7 @@ public static class EnemyProjectileLooks
 
     public static ArrowInfo Spear()
     {
-        var spear = Body<Spear>("Enemy spear", ArrowMass, SpearDamage, continuous: true, t => t.Spear = true);
+        var spear = Body<Spear>("Enemy spear", ArrowMass, SpearDamage, continuous: true);
         var mesh = Mesh(spear, Vector3.One);
         Lay(MeshRenderer.AddPrimitive(mesh, PrimitiveShape.Cylinder, Color.FromBytes(120, 84, 48), new Vector3(0.035f, 1.6f, 0.035f), new Vector3(0f, 0f, -0.9f)));
         Lay(MeshRenderer.AddPrimitive(mesh, PrimitiveShape.Cone, Color.FromBytes(200, 205, 215), new Vector3(0.08f, 0.22f, 0.08f), new Vector3(0f, 0f, -0.1f)));
@@ -53,7 +53,7 @@ public static class EnemyProjectileLooks
 
     public static ArrowInfo Stone()
     {
-        var stone = Body<EnemyCatapultWeapon>("Catapult stone", 20f, StoneDamage, continuous: false, t => t.EnemyCatapultWeapon = true, StoneRadius);
+        var stone = Body<EnemyCatapultWeapon>("Catapult stone", 20f, StoneDamage, continuous: false, StoneRadius);
         stone.rig!.IsKinematic = true;
         stone.rig.UseGravity = false;
         var mesh = Mesh(stone, Vector3.One);
@@ -70,7 +70,7 @@ public static class EnemyProjectileLooks
 
     public static ArrowInfo Bolt(float damage)
     {
-        var bolt = Body<EnemyBallistaWeapon>("Ballista bolt", BoltMass, damage, continuous: true, t => t.EnemyBallistaWeapon = true);
+        var bolt = Body<EnemyBallistaWeapon>("Ballista bolt", BoltMass, damage, continuous: true);
         var mesh = Mesh(bolt, Vector3.One);
         Lay(MeshRenderer.AddPrimitive(mesh, PrimitiveShape.Cylinder, DarkWood, new Vector3(0.07f, 1.5f, 0.07f), new Vector3(0f, 0f, -0.8f)));
         Lay(MeshRenderer.AddPrimitive(mesh, PrimitiveShape.Cone, Iron, new Vector3(0.16f, 0.3f, 0.16f), new Vector3(0f, 0f, -0.12f)));
@@ -86,7 +86,7 @@ public static class EnemyProjectileLooks
     /// <summary>The spiders' web: a pale glob in a sticky white streak, pushed like the ballista's bolt.</summary>
     public static ArrowInfo Web()
     {
-        var web = Body<EnemySpiderWeapon>("Spider web", BoltMass, WebDamage, continuous: true, t => t.SpiderShootWeapon = true, 0.15f);
+        var web = Body<EnemySpiderWeapon>("Spider web", BoltMass, WebDamage, continuous: true, 0.15f);
         var mesh = Mesh(web, Vector3.One);
         web.mesh_ = MeshRenderer.AddPrimitive(mesh, PrimitiveShape.Sphere, Color.FromBytes(235, 240, 225), new Vector3(0.32f, 0.32f, 0.45f));
         MeshRenderer.AddPrimitive(mesh, PrimitiveShape.Sphere, Color.FromBytes(150, 220, 90), new Vector3(0.18f, 0.18f, 0.18f), new Vector3(0f, 0f, 0.08f));
@@ -100,7 +100,7 @@ public static class EnemyProjectileLooks
     /// <summary>The dragon's fireball: a glowing orange core in a yellow flame, with embers behind it.</summary>
     public static ArrowInfo Fireball()
     {
-        var fireball = Body<EnemyTheDragonFireWeapon>("Dragon fireball", 5f, FireballDamage, continuous: false, t => t.EnemyTheDragonWeapon = true, 0.3f);
+        var fireball = Body<EnemyTheDragonFireWeapon>("Dragon fireball", 5f, FireballDamage, continuous: false, 0.3f);
         fireball.rig!.IsKinematic = true;
         fireball.rig.UseGravity = false;
         var mesh = Mesh(fireball, Vector3.One);
@@ -117,14 +117,12 @@ public static class EnemyProjectileLooks
         return fireball;
     }
 
-    private static T Body<T>(string name, float mass, float damage, bool continuous, Action<ArrowInfo.Types> kind, float radius = 0.05f) where T : ArrowInfo, new()
+    private static T Body<T>(string name, float mass, float damage, bool continuous, float radius = 0.05f) where T : ArrowInfo, new()
     {
         var root = GameObject.CreateTemplate(name);
         root.Layer = Layers.EnemyProjectile;
         root.Tag = Tags.EnemyArrow;
         var projectile = root.AddComponent<T>();
-        projectile.ArrowType.NormalArrow = false;
-        kind(projectile.ArrowType);
         projectile.AIInfo_.AI = true;
         projectile.AIInfo_.AIArrowDemage = damage;
         var body = root.AddComponent<Rigidbody>();
@@ -172,18 +170,9 @@ public static class EnemyProjectileLooks
     {
         var obj = new GameObject("Dust", parent) { Layer = Layers.EnemyProjectile };
         obj.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        var effect = obj.AddComponent<ParticleEffect>();
-        effect.MaxParticles = 30;
-        effect.RateOverTime = 30f;
-        effect.LifetimeMin = 0.3f;
-        effect.LifetimeMax = 0.6f;
-        effect.SpeedMin = 0.2f;
-        effect.SpeedMax = 0.6f;
+        var effect = ParticleSetup.Stream(obj, max: 30, rate: 30f, life: (0.3f, 0.6f), speed: (0.2f, 0.6f),
+            size: (0.25f, 0.05f), colour: (Color.FromBytes(200, 190, 170), Color.FromBytes(140, 130, 120, 0)));
         effect.SpreadAngle = 60f;
-        effect.StartSize = 0.25f;
-        effect.EndSize = 0.05f;
-        effect.StartColor = Color.FromBytes(200, 190, 170);
-        effect.EndColor = Color.FromBytes(140, 130, 120, 0);
         obj.SetActive(false);
         return effect;
     }
@@ -192,23 +181,11 @@ public static class EnemyProjectileLooks
     internal static ParticleEffect Burst(Transform parent, string name, Color color, int count, float speed)
     {
         var obj = new GameObject(name, parent) { Layer = Layers.EnemyProjectile };
-        var effect = obj.AddComponent<ParticleEffect>();
+        var effect = ParticleSetup.Burst(obj, count: count, seconds: 0.8f, life: (0.4f, 0.9f), speed: (speed * 0.4f, speed),
+            size: (0.25f, 0.05f), colour: (color, color.WithAlpha(0f)), gravity: 5f);
         effect.MaxParticles = count;
         effect.PlayOnEnable = true;
-        effect.Looping = false;
-        effect.Duration = 0.8f;
-        effect.BurstCount = count;
-        effect.RateOverTime = 0f;
-        effect.LifetimeMin = 0.4f;
-        effect.LifetimeMax = 0.9f;
-        effect.SpeedMin = speed * 0.4f;
-        effect.SpeedMax = speed;
         effect.SpreadAngle = 180f;
-        effect.StartSize = 0.25f;
-        effect.EndSize = 0.05f;
-        effect.StartColor = color;
-        effect.EndColor = color.WithAlpha(0f);
-        effect.Gravity = 5f;
         obj.SetActive(false);
         return effect;
     }

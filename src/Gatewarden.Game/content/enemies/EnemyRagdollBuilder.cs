@@ -79,7 +79,7 @@ internal sealed class EnemyRagdollBuilder
             var child = new GameObject("Hit", on);
             child.Layer = Layers.EnemyPart;
             child.Transform.LocalPosition = center;
-            child.Transform.LocalRotation = FromUp(along);
+            child.Transform.LocalRotation = FigureShapes.FromUp(along);
             host = child.Transform;
             center = Vector3.Zero;
         }
@@ -96,16 +96,5 @@ internal sealed class EnemyRagdollBuilder
         collider.GameObject.Layer = Layers.EnemyPart;
         volumes.Add(collider);
         return collider;
-    }
-
-    /// <summary>The turn that takes +Y onto <paramref name="direction"/>.</summary>
-    private static Quaternion FromUp(Vector3 direction)
-    {
-        var d = Vector3.Normalize(direction);
-        float dot = Vector3.Dot(Vector3.UnitY, d);
-        if (dot > 0.99999f) return Quaternion.Identity;
-        if (dot < -0.99999f) return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
-        var axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, d));
-        return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(dot));
     }
 }

@@ -25,7 +25,10 @@ internal static class HumanoidEnemyLooks
         or Kind.RomanEnemyThatHoldWeaponShieldOnTheirHead or Kind.EnemySpearThrower or Kind.EnemyDemonBoss
         or Kind.BarbarianVickingEnemyWithWeapon or Kind.SpartanWithShieldThatDeflectsArrows;
 
-    public static (FigureLook Look, HumanoidTrim Trim) For(Kind kind) => kind switch
+    public static (FigureLook Look, HumanoidTrim Trim) For(Kind kind) => ArmyRank(kind) ?? Single(kind);
+
+    /// <summary>The ranks of the four armies; none for the kinds that stand alone.</summary>
+    private static (FigureLook Look, HumanoidTrim Trim)? ArmyRank(Kind kind) => kind switch
     {
         // Levy soldiers: plain tunics, a cap once they are armed, a plank shield.
         Kind.NormalEnemyNoWeapon => (Levy, HumanoidTrim.None),
@@ -66,6 +69,12 @@ internal static class HumanoidEnemyLooks
             Shirt = Color.FromBytes(52, 92, 48), Weapon = WeaponStyle.Sword, Shield = ShieldStyle.Round, ShieldColor = Color.FromBytes(214, 196, 150),
         }, HumanoidTrim.None),
 
+        _ => null,
+    };
+
+    /// <summary>The bosses and the kinds of their own.</summary>
+    private static (FigureLook Look, HumanoidTrim Trim) Single(Kind kind) => kind switch
+    {
         // Ogre bosses: green giants in furs and loincloths, fists, then a club, then a club and a shield. They
         // stand off the gate while their army comes on (the armed ones farther), so they are built tall enough to loom from there.
         Kind.BossEnemyWithNoWeapon => (Ogre with { Height = 3.7f }, OgreTrim),

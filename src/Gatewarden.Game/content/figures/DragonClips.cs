@@ -190,6 +190,6 @@ public static class DragonClips
         return u * u * (3f - 2f * u);
     }
 
-    private static FigureClipBuilder Builder(DragonBody body, string name, float length, bool loop) =>
+    private static FigureClipBuilder<FigurePose> Builder(DragonBody body, string name, float length, bool loop) =>
         new(name, length, loop, body.RestPosition);
 }

@@ -17,16 +17,8 @@ public static class DragonFigure
     public static DragonRig Build(GameObject root, DragonLook look)
     {
         var b = new DragonBody(look);
-        var all = D.All;
-        var joints = new Transform[all.Count];
         var byName = new Dictionary<string, Transform>();
-        for (int i = 0; i < all.Count; i++)
-        {
-            var (name, parentName) = all[i];
-            var parent = parentName == null ? root.Transform : byName[parentName];
-            joints[i] = byName[name] = FigureShapes.Joint(name, parent, b.RestPosition(name));
-            AddShapes(joints[i].GameObject, name, b, look);
-        }
+        var joints = FigureShapes.JointTree(root.Transform, D.All, name => (b.RestPosition(name), null), (obj, name) => AddShapes(obj, name, b, look), byName);
         FigureShapes.Joint(D.Mouth, byName[D.Head], new Vector3(0f, -0.07f, 0.84f) * b.Size);
         var rig = root.AddComponent<DragonRig>();
         rig.Look = look;
@@ -40,14 +32,7 @@ public static class DragonFigure
         switch (joint)
         {
             case D.Body:
-                MeshRenderer.AddPrimitive(obj, PrimitiveShape.Capsule, look.Scales, new Vector3(0.8f, 2.3f, 0.75f) * s, new Vector3(0f, 0.1f, 0f) * s)
-                    .LocalRotation = Rotation.FromEuler(90f, 0f, 0f);
-                MeshRenderer.AddPrimitive(obj, PrimitiveShape.Sphere, look.Belly, new Vector3(0.66f, 0.5f, 1.8f) * s, new Vector3(0f, -0.12f, 0.05f) * s).CastsBlobShadow = true;
-                for (int i = 0; i < 5; i++)
-                    MeshRenderer.AddPrimitive(obj, PrimitiveShape.Cone, look.Horns, new Vector3(0.12f, 0.26f, 0.2f) * s, new Vector3(0f, 0.52f, 0.8f - i * 0.4f) * s);
-                // Small forelegs under the chest.
-                for (int side = -1; side <= 1; side += 2)
-                    FigureShapes.Limb(obj, PrimitiveShape.Capsule, look.Scales, new Vector3(side * 0.3f, -0.15f, 0.7f) * s, new Vector3(side * 0.34f, -0.45f, 0.85f) * s, 0.13f * s);
+                AddBody(obj, look, s);
                 break;
             case D.Neck1:
                 FigureShapes.Limb(obj, PrimitiveShape.Capsule, look.Scales, Vector3.Zero, b.NeckSegment1, 0.44f * s);
@@ -58,15 +43,7 @@ public static class DragonFigure
                 MeshRenderer.AddPrimitive(obj, PrimitiveShape.Cone, look.Horns, new Vector3(0.08f, 0.18f, 0.14f) * s, b.NeckSegment2 * 0.5f + new Vector3(0f, 0.18f, -0.05f) * s);
                 break;
             case D.Head:
-                MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, look.Scales, new Vector3(0.46f, 0.38f, 0.55f) * s, new Vector3(0f, 0.05f, 0.15f) * s);
-                MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, look.Scales, new Vector3(0.32f, 0.2f, 0.52f) * s, new Vector3(0f, 0f, 0.56f) * s);
-                for (int side = -1; side <= 1; side += 2)
-                {
-                    MeshRenderer.AddPrimitive(obj, PrimitiveShape.Sphere, look.Eyes, new Vector3(0.1f, 0.08f, 0.1f) * s, new Vector3(side * 0.2f, 0.14f, 0.32f) * s);
-                    FigureShapes.Limb(obj, PrimitiveShape.Cone, look.Horns, new Vector3(side * 0.14f, 0.2f, 0.05f) * s, new Vector3(side * 0.27f, 0.5f, -0.4f) * s, 0.12f * s);
-                    MeshRenderer.AddPrimitive(obj, PrimitiveShape.Cone, look.Horns, new Vector3(0.04f, 0.09f, 0.04f) * s, new Vector3(side * 0.12f, -0.14f, 0.74f) * s)
-                        .LocalRotation = Rotation.FromEuler(180f, 0f, 0f);
-                }
+                AddHead(obj, look, s);
                 break;
             case D.Jaw:
                 MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, look.Belly, new Vector3(0.28f, 0.1f, 0.56f) * s, new Vector3(0f, 0f, 0.27f) * s);
@@ -94,6 +71,31 @@ public static class DragonFigure
                 FigureShapes.Limb(obj, PrimitiveShape.Capsule, look.Scales, knee, ankle, 0.15f * s);
                 MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, look.Horns, new Vector3(0.2f, 0.06f, 0.32f) * s, new Vector3(0f, -0.52f, 0.08f) * s);
                 break;
+        }
+    }
+
+    private static void AddBody(GameObject obj, DragonLook look, float s)
+    {
+        MeshRenderer.AddPrimitive(obj, PrimitiveShape.Capsule, look.Scales, new Vector3(0.8f, 2.3f, 0.75f) * s, new Vector3(0f, 0.1f, 0f) * s)
+            .LocalRotation = Rotation.FromEuler(90f, 0f, 0f);
+        MeshRenderer.AddPrimitive(obj, PrimitiveShape.Sphere, look.Belly, new Vector3(0.66f, 0.5f, 1.8f) * s, new Vector3(0f, -0.12f, 0.05f) * s).CastsBlobShadow = true;
+        for (int i = 0; i < 5; i++)
+            MeshRenderer.AddPrimitive(obj, PrimitiveShape.Cone, look.Horns, new Vector3(0.12f, 0.26f, 0.2f) * s, new Vector3(0f, 0.52f, 0.8f - i * 0.4f) * s);
+        // Small forelegs under the chest.
+        for (int side = -1; side <= 1; side += 2)
+            FigureShapes.Limb(obj, PrimitiveShape.Capsule, look.Scales, new Vector3(side * 0.3f, -0.15f, 0.7f) * s, new Vector3(side * 0.34f, -0.45f, 0.85f) * s, 0.13f * s);
+    }
+
+    private static void AddHead(GameObject obj, DragonLook look, float s)
+    {
+        MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, look.Scales, new Vector3(0.46f, 0.38f, 0.55f) * s, new Vector3(0f, 0.05f, 0.15f) * s);
+        MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, look.Scales, new Vector3(0.32f, 0.2f, 0.52f) * s, new Vector3(0f, 0f, 0.56f) * s);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            MeshRenderer.AddPrimitive(obj, PrimitiveShape.Sphere, look.Eyes, new Vector3(0.1f, 0.08f, 0.1f) * s, new Vector3(side * 0.2f, 0.14f, 0.32f) * s);
+            FigureShapes.Limb(obj, PrimitiveShape.Cone, look.Horns, new Vector3(side * 0.14f, 0.2f, 0.05f) * s, new Vector3(side * 0.27f, 0.5f, -0.4f) * s, 0.12f * s);
+            MeshRenderer.AddPrimitive(obj, PrimitiveShape.Cone, look.Horns, new Vector3(0.04f, 0.09f, 0.04f) * s, new Vector3(side * 0.12f, -0.14f, 0.74f) * s)
+                .LocalRotation = Rotation.FromEuler(180f, 0f, 0f);
         }
     }
 

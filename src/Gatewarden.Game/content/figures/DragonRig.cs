@@ -1,25 +1,11 @@
 namespace Gatewarden.Game.Content.Figures;
 
 /// <summary>On the root of a built dragon: its look, measurements and joints (references inside the figure, so a copy's rig points at the copy's joints).</summary>
-public sealed class DragonRig : Component
+public sealed class DragonRig : CreatureRig<DragonLook, DragonBody>
 {
-    public DragonLook Look = DragonLook.Red;
+    public DragonRig() : base(DragonLook.Red) { }
 
-    /// <summary>Joint transforms in the order of <see cref="DragonJoints.All"/>.</summary>
-    public Transform[] Joints = Array.Empty<Transform>();
+    protected override IReadOnlyList<(string Name, string? Parent)> JointList => DragonJoints.All;
 
-    [NonSerialized] private DragonBody? body;
-
-    public DragonBody Body => body ??= new DragonBody(Look);
-
-    public Transform? Joint(string name)
-    {
-        var all = DragonJoints.All;
-        for (int i = 0; i < all.Count && i < Joints.Length; i++)
-            if (all[i].Name == name) return Joints[i];
-        return null;
-    }
-
-    /// <summary>The <see cref="DragonJoints.Mouth"/> socket.</summary>
-    public Transform? Socket(string name) => Transform.FindDeep(name);
+    protected override DragonBody MeasureBody(DragonLook look) => new(look);
 }

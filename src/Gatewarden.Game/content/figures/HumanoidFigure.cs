@@ -98,7 +98,36 @@ public static class HumanoidFigure
 
     private static void AddProps(Transform[] joints, FigureBody b, FigureLook look)
     {
-        var head = joints[(int)HumanoidJoint.Head];
+        AddHelmet(joints[(int)HumanoidJoint.Head], b, look);
+        AddWeapon(joints, b, look);
+        float reach = b.Scale;
+
+        if (look.Shield != ShieldStyle.None)
+        {
+            var forearm = joints[(int)HumanoidJoint.LowerArmL];
+            var shield = new GameObject(HumanoidJoints.Shield, forearm);
+            shield.Transform.LocalPosition = new Vector3(-b.LimbThickness * 0.7f, -b.LowerArm * 0.5f, 0f);
+            bool round = look.Shield == ShieldStyle.Round;
+            var size = round ? new Vector3(0.55f, 0.05f, 0.55f) * reach : new Vector3(0.5f, 0.06f, 0.95f) * reach;
+            var disc = MeshRenderer.AddPrimitive(shield, round ? PrimitiveShape.Cylinder : PrimitiveShape.Box, look.ShieldColor, size);
+            // The face looks outward (-X) from the forearm.
+            disc.LocalRotation = Rotation.FromEuler(0f, 0f, 90f);
+            MeshRenderer.AddPrimitive(shield, PrimitiveShape.Sphere, look.WeaponColor, Vector3.One * 0.1f * reach, new Vector3(-0.04f * reach, 0f, 0f));
+        }
+
+        if (look.Cape)
+        {
+            var chest = joints[(int)HumanoidJoint.Chest];
+            var cape = new GameObject(HumanoidJoints.Cape, chest);
+            cape.Transform.LocalPosition = new Vector3(0f, b.Chest * 0.95f, -b.BodyDepth * 0.55f);
+            float length = b.Chest + b.Spine + b.Pelvis + b.UpperLeg * 0.8f;
+            MeshRenderer.AddPrimitive(cape, PrimitiveShape.Box, look.CapeColor, new Vector3(b.ShoulderHalfWidth * 2.2f, length, 0.02f * reach), new Vector3(0f, -length * 0.5f, 0f));
+            cape.Transform.LocalRotation = Rotation.FromEuler(-6f, 0f, 0f);
+        }
+    }
+
+    private static void AddHelmet(Transform head, FigureBody b, FigureLook look)
+    {
         float h = b.HeadHeight;
         if (look.Helmet != HelmetStyle.None)
         {
@@ -120,7 +149,10 @@ public static class HumanoidFigure
                 MeshRenderer.AddPrimitive(helmet, PrimitiveShape.Box, Color.FromBytes(180, 30, 30), new Vector3(h * 0.1f, h * 0.35f, h * 0.9f), new Vector3(0f, h * 0.38f, -h * 0.05f));
             }
         }
+    }
 
+    private static void AddWeapon(Transform[] joints, FigureBody b, FigureLook look)
+    {
         var handR = joints[(int)HumanoidJoint.HandR];
         float reach = b.Scale;
         switch (look.Weapon)
@@ -158,29 +190,6 @@ public static class HumanoidFigure
             case WeaponStyle.Bow:
                 AddBow(joints[(int)HumanoidJoint.HandL], b, look.WeaponColor);
                 break;
-        }
-
-        if (look.Shield != ShieldStyle.None)
-        {
-            var forearm = joints[(int)HumanoidJoint.LowerArmL];
-            var shield = new GameObject(HumanoidJoints.Shield, forearm);
-            shield.Transform.LocalPosition = new Vector3(-b.LimbThickness * 0.7f, -b.LowerArm * 0.5f, 0f);
-            bool round = look.Shield == ShieldStyle.Round;
-            var size = round ? new Vector3(0.55f, 0.05f, 0.55f) * reach : new Vector3(0.5f, 0.06f, 0.95f) * reach;
-            var disc = MeshRenderer.AddPrimitive(shield, round ? PrimitiveShape.Cylinder : PrimitiveShape.Box, look.ShieldColor, size);
-            // The face looks outward (-X) from the forearm.
-            disc.LocalRotation = Rotation.FromEuler(0f, 0f, 90f);
-            MeshRenderer.AddPrimitive(shield, PrimitiveShape.Sphere, look.WeaponColor, Vector3.One * 0.1f * reach, new Vector3(-0.04f * reach, 0f, 0f));
-        }
-
-        if (look.Cape)
-        {
-            var chest = joints[(int)HumanoidJoint.Chest];
-            var cape = new GameObject(HumanoidJoints.Cape, chest);
-            cape.Transform.LocalPosition = new Vector3(0f, b.Chest * 0.95f, -b.BodyDepth * 0.55f);
-            float length = b.Chest + b.Spine + b.Pelvis + b.UpperLeg * 0.8f;
-            MeshRenderer.AddPrimitive(cape, PrimitiveShape.Box, look.CapeColor, new Vector3(b.ShoulderHalfWidth * 2.2f, length, 0.02f * reach), new Vector3(0f, -length * 0.5f, 0f));
-            cape.Transform.LocalRotation = Rotation.FromEuler(-6f, 0f, 0f);
         }
     }
 

@@ -310,6 +310,6 @@ public static class QuadrupedClips
         }
     }
 
-    private static FigureClipBuilder Builder(QuadrupedBody body, string name, float length, bool loop) =>
+    private static FigureClipBuilder<FigurePose> Builder(QuadrupedBody body, string name, float length, bool loop) =>
         new(name, length, loop, body.RestPosition);
 }

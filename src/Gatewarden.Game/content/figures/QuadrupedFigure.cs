@@ -21,14 +21,8 @@ public static class QuadrupedFigure
     public static QuadrupedRig Build(GameObject root, QuadrupedLook look)
     {
         var b = new QuadrupedBody(look);
-        var all = Q.All;
-        var joints = new Transform[all.Count];
-        for (int i = 0; i < all.Count; i++)
-        {
-            var parent = all[i].Parent == null ? root.Transform : joints[IndexOf(all[i].Parent!)];
-            joints[i] = FigureShapes.Joint(all[i].Name, parent, b.RestPosition(all[i].Name));
-            AddShapes(joints[i].GameObject, all[i].Name, b, look);
-        }
+        var joints = FigureShapes.JointTree(root.Transform, Q.All, name => (b.RestPosition(name), null), (obj, name) => AddShapes(obj, name, b, look),
+            new Dictionary<string, Transform>());
         AddSockets(joints, b, look);
         var rig = root.AddComponent<QuadrupedRig>();
         rig.Look = look;

@@ -160,7 +160,7 @@ public static class SiegeEngineClips
     /// <summary>Seconds of one pushing cycle (two steps): a slow, short-stepped walk.</summary>
     private static float PushCycleSeconds(FigureBody pusher) => 1.2f * HumanoidClips.WalkCycleSeconds(pusher);
 
-    private static void IncludePushers(FigureClipBuilder clip, SiegeEngineBody body, Func<FigureBody, AnimationClip> build)
+    private static void IncludePushers(FigureClipBuilder<FigurePose> clip, SiegeEngineBody body, Func<FigureBody, AnimationClip> build)
     {
         if (!body.Look.Pushers) return;
         var pusherClip = build(body.Pusher);
@@ -173,7 +173,7 @@ public static class SiegeEngineClips
         var b = body.Pusher;
         const float lean = 22f;
         // Keyed under the pusher's root, with its joints named as a humanoid's.
-        return new HumanoidClipBuilder(b, "Push", length, true).Function(t =>
+        return HumanoidPose.Clip(b, "Push", length, true).Function(t =>
         {
             float w = Tau * t / length;
             var p = new HumanoidPose();
@@ -201,6 +201,6 @@ public static class SiegeEngineClips
         p[foot] = new Vector3(-0.5f * knee + 6f * swing, 0f, 0f);
     }
 
-    private static FigureClipBuilder Builder(SiegeEngineBody body, string name, float length, bool loop) =>
+    private static FigureClipBuilder<FigurePose> Builder(SiegeEngineBody body, string name, float length, bool loop) =>
         new(name, length, loop, body.RestPosition);
 }

@@ -17,16 +17,8 @@ public static class SiegeEngineFigure
     public static SiegeEngineRig Build(GameObject root, SiegeEngineLook look)
     {
         var b = new SiegeEngineBody(look);
-        var all = E.All;
-        var joints = new Transform[all.Count];
         var byName = new Dictionary<string, Transform>();
-        for (int i = 0; i < all.Count; i++)
-        {
-            var (name, parentName) = all[i];
-            var parent = parentName == null ? root.Transform : byName[parentName];
-            joints[i] = byName[name] = FigureShapes.Joint(name, parent, b.RestPosition(name));
-            AddShapes(joints[i].GameObject, name, b, look);
-        }
+        var joints = FigureShapes.JointTree(root.Transform, E.All, name => (b.RestPosition(name), null), (obj, name) => AddShapes(obj, name, b, look), byName);
         FigureShapes.Joint(E.Cup, byName[E.Arm], new Vector3(0f, 0.12f * b.Size, -b.ArmLength));
         var pushers = new List<HumanoidRig>();
         if (look.Pushers)

@@ -229,6 +229,6 @@ public static class SpiderClips
 
     private static float Smooth(float u) => u * u * (3f - 2f * u);
 
-    private static FigureClipBuilder Builder(SpiderBody body, string name, float length, bool loop) =>
+    private static FigureClipBuilder<FigurePose> Builder(SpiderBody body, string name, float length, bool loop) =>
         new(name, length, loop, body.RestPosition);
 }

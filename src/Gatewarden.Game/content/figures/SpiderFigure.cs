@@ -16,16 +16,8 @@ public static class SpiderFigure
     public static SpiderRig Build(GameObject root, SpiderLook look)
     {
         var b = new SpiderBody(look);
-        var all = S.All;
-        var joints = new Transform[all.Count];
         var byName = new Dictionary<string, Transform>();
-        for (int i = 0; i < all.Count; i++)
-        {
-            var (name, parentName) = all[i];
-            var parent = parentName == null ? root.Transform : byName[parentName];
-            joints[i] = byName[name] = FigureShapes.Joint(name, parent, b.RestPosition(name), SpiderBody.RestRotation(name));
-            AddShapes(joints[i].GameObject, name, b, look);
-        }
+        var joints = FigureShapes.JointTree(root.Transform, S.All, name => (b.RestPosition(name), SpiderBody.RestRotation(name)), (obj, name) => AddShapes(obj, name, b, look), byName);
         var body = byName[S.Body];
         FigureShapes.Joint(S.Mouth, body, new Vector3(0f, -0.06f, 0.36f) * b.Size);
         FigureShapes.Joint(S.Abdomen, byName[S.Pedicel], new Vector3(0f, 0.04f, -0.9f) * b.Size * b.AbdomenSize);

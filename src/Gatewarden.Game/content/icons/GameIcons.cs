@@ -24,9 +24,6 @@ public static class GameIcons
     private static readonly object Gate_ = new();
     private static readonly Dictionary<string, Sprite> made = new(StringComparer.Ordinal);
 
-    /// <summary>Pictures painted so far in this run (each name once).</summary>
-    public static int Painted { get { lock (Gate_) return made.Count; } }
-
     /// <summary>The picture of upgrade <paramref name="upgrade"/> (0 arrows, 1 force, 2 damage, 3 gate, 4 bow speed, 5 chest).</summary>
     public static Sprite Upgrade(int upgrade) => upgrade switch
     {

@@ -79,12 +79,6 @@ public sealed class IconPainter
 
     public static Shape Circle(float x, float y, float r) => p => Vector2.Distance(p, new Vector2(x, y)) - r;
 
-    public static Shape Ellipse(float x, float y, float rx, float ry) => p =>
-    {
-        var q = (p - new Vector2(x, y)) / new Vector2(rx, ry);
-        return (q.Length() - 1f) * MathF.Min(rx, ry);
-    };
-
     /// <summary>A box centred at (x, y), half sizes (hx, hy), rounded by <paramref name="round"/>, turned by <paramref name="degrees"/>.</summary>
     public static Shape Box(float x, float y, float hx, float hy, float round = 0f, float degrees = 0f) => p =>
     {

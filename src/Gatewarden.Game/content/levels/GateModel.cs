@@ -187,20 +187,8 @@ public static class GateModel
     {
         var obj = new GameObject("Splinters", parent);
         obj.Transform.LocalPosition = new Vector3(0f, DoorHeight * 0.5f, 0.4f);
-        var effect = obj.AddComponent<ParticleEffect>();
-        effect.Looping = false;
-        effect.Duration = 0.6f;
-        effect.BurstCount = 40;
-        effect.RateOverTime = 0f;
-        effect.LifetimeMin = 0.6f;
-        effect.LifetimeMax = 1.2f;
-        effect.SpeedMin = 2f;
-        effect.SpeedMax = 5f;
-        effect.StartSize = 0.16f;
-        effect.EndSize = 0.05f;
-        effect.StartColor = Wood;
-        effect.EndColor = WoodDark.WithAlpha(0f);
-        effect.Gravity = 9.81f;
+        var effect = ParticleSetup.Burst(obj, count: 40, seconds: 0.6f, life: (0.6f, 1.2f), speed: (2f, 5f),
+            size: (0.16f, 0.05f), colour: (Wood, WoodDark.WithAlpha(0f)), gravity: 9.81f);
         effect.SpreadAngle = 60f;
         obj.SetActive(false);
         return effect;

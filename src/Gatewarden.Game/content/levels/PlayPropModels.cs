@@ -81,21 +81,9 @@ public static class PlayPropModels
 
     private static ParticleEffect Burst(GameObject obj, Color start, Color end, int count, float speed, float size, float gravity)
     {
-        var effect = obj.AddComponent<ParticleEffect>();
-        effect.Looping = false;
-        effect.Duration = 0.8f;
-        effect.BurstCount = count;
+        var effect = ParticleSetup.Burst(obj, count: count, seconds: 0.8f, life: (0.7f, 1.3f), speed: (speed * 0.5f, speed),
+            size: (size, size * 0.5f), colour: (start, end), gravity: gravity);
         effect.MaxParticles = count;
-        effect.RateOverTime = 0f;
-        effect.LifetimeMin = 0.7f;
-        effect.LifetimeMax = 1.3f;
-        effect.SpeedMin = speed * 0.5f;
-        effect.SpeedMax = speed;
-        effect.StartSize = size;
-        effect.EndSize = size * 0.5f;
-        effect.StartColor = start;
-        effect.EndColor = end;
-        effect.Gravity = gravity;
         effect.Shape = ParticleShape.Hemisphere;
         return effect;
     }

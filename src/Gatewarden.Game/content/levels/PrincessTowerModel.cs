@@ -116,21 +116,9 @@ public static class PrincessTowerModel
     private static ParticleEffect Dust(Transform tower)
     {
         var obj = new GameObject("Tower Dust", tower);
-        var effect = obj.AddComponent<ParticleEffect>();
-        effect.Looping = false;
-        effect.Duration = 0.6f;
-        effect.BurstCount = 50;
+        var effect = ParticleSetup.Burst(obj, count: 50, seconds: 0.6f, life: (0.8f, 1.5f), speed: (1.5f, 4f),
+            size: (0.4f, 0.8f), colour: (new Color(0.75f, 0.72f, 0.66f, 0.9f), new Color(0.6f, 0.58f, 0.55f, 0f)), gravity: 0.5f);
         effect.MaxParticles = 60;
-        effect.RateOverTime = 0f;
-        effect.LifetimeMin = 0.8f;
-        effect.LifetimeMax = 1.5f;
-        effect.SpeedMin = 1.5f;
-        effect.SpeedMax = 4f;
-        effect.StartSize = 0.4f;
-        effect.EndSize = 0.8f;
-        effect.StartColor = new Color(0.75f, 0.72f, 0.66f, 0.9f);
-        effect.EndColor = new Color(0.6f, 0.58f, 0.55f, 0f);
-        effect.Gravity = 0.5f;
         effect.ShapeRadius = Radius;
         effect.Shape = ParticleShape.Sphere;
         obj.SetActive(false);

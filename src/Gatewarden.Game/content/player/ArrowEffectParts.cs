@@ -60,19 +60,10 @@ internal static class ArrowEffectParts
     private static void AddPoisonCloud(PoisonArrow arrow, GameObject root)
     {
         var obj = new GameObject("Poison cloud", root.Transform) { Layer = Layers.Arrow };
-        var e = obj.AddComponent<ParticleEffect>();
-        e.MaxParticles = 20;
-        e.RateOverTime = 16f;
-        e.LifetimeMin = 0.8f;
-        e.LifetimeMax = 1.3f;
-        e.SpeedMin = 0.2f;
-        e.SpeedMax = 0.6f;
+        var e = ParticleSetup.Stream(obj, max: 20, rate: 16f, life: (0.8f, 1.3f), speed: (0.2f, 0.6f),
+            size: (0.7f, 1.5f), colour: (Color.FromBytes(110, 240, 70).WithAlpha(0.85f), Color.FromBytes(40, 130, 30).WithAlpha(0f)));
         e.Shape = ParticleShape.Sphere;
         e.ShapeRadius = 0.7f;
-        e.StartSize = 0.7f;
-        e.EndSize = 1.5f;
-        e.StartColor = Color.FromBytes(110, 240, 70).WithAlpha(0.85f);
-        e.EndColor = Color.FromBytes(40, 130, 30).WithAlpha(0f);
         e.Gravity = -0.3f;
         obj.SetActive(false);
         arrow.PoisonArrowParticle = e;
@@ -102,18 +93,9 @@ internal static class ArrowEffectParts
         arrow.Bolt = line;
 
         var sparks = new GameObject("Lightning", root.Transform) { Layer = Layers.Arrow };
-        var e = sparks.AddComponent<ParticleEffect>();
-        e.MaxParticles = 20;
-        e.RateOverTime = 50f;
-        e.LifetimeMin = 0.08f;
-        e.LifetimeMax = 0.2f;
-        e.SpeedMin = 1f;
-        e.SpeedMax = 3f;
+        var e = ParticleSetup.Stream(sparks, max: 20, rate: 50f, life: (0.08f, 0.2f), speed: (1f, 3f),
+            size: (0.3f, 0.05f), colour: (Color.FromBytes(240, 248, 255), Color.FromBytes(100, 150, 255).WithAlpha(0f)));
         e.Shape = ParticleShape.Sphere;
-        e.StartSize = 0.3f;
-        e.EndSize = 0.05f;
-        e.StartColor = Color.FromBytes(240, 248, 255);
-        e.EndColor = Color.FromBytes(100, 150, 255).WithAlpha(0f);
         arrow.ThunderParticles = [e];
     }
 

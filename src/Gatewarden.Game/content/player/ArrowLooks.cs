@@ -52,7 +52,6 @@ public static class ArrowLooks
             AcidKind => root.AddComponent<AcidArrow>(),
             _ => root.AddComponent<ArrowInfo>(),
         };
-        SetFlag(arrow.ArrowType, kind);
 
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 0.05f;
@@ -86,20 +85,6 @@ public static class ArrowLooks
         arrow.ParticleTrail = effect == null ? Array.Empty<ParticleEffect>() : [effect];
         ArrowEffectParts.Add(arrow, kind);
         return arrow;
-    }
-
-    private static void SetFlag(ArrowInfo.Types type, int kind)
-    {
-        // The acid arrow has no flag of its own: it flies and strikes as a normal arrow.
-        type.NormalArrow = kind is < 1 or > 6 and not RockKind and not GrenadeKind;
-        type.FireArrow = kind == 1;
-        type.NukeArrow = kind == 2;
-        type.ThunderArrow = kind == 3;
-        type.FlurryArrow = kind == 4;
-        type.AxeArrow = kind == 5;
-        type.PoisonArrow = kind == 6;
-        type.RockArrow = kind == RockKind;
-        type.GrenadeArrow = kind == GrenadeKind;
     }
 
     /// <summary>Shaft, head and fletching; returns the shaft, the renderer the arrow switches.</summary>
@@ -167,17 +152,7 @@ public static class ArrowLooks
         obj.Transform.LocalPosition = new Vector3(0f, 0f, -0.05f);
         // Effects emit along their object's up axis: point it backwards, out of the flight.
         obj.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        var effect = obj.AddComponent<ParticleEffect>();
-        effect.MaxParticles = 24;
-        effect.RateOverTime = 40f;
-        effect.LifetimeMin = 0.15f;
-        effect.LifetimeMax = 0.35f;
-        effect.SpeedMin = 0.2f;
-        effect.SpeedMax = 0.8f;
-        effect.SpreadAngle = 40f;
-        effect.StartSize = 0.12f;
-        effect.EndSize = 0.02f;
-        (effect.StartColor, effect.EndColor, effect.Gravity) = kind switch
+        var (start, end, gravity) = kind switch
         {
             1 => (Color.FromBytes(255, 200, 60), Color.FromBytes(200, 40, 10).WithAlpha(0f), -0.5f),
             2 => (Color.FromBytes(170, 170, 160), Color.FromBytes(90, 90, 90).WithAlpha(0f), -0.3f),
@@ -185,6 +160,9 @@ public static class ArrowLooks
             4 => (Color.FromBytes(230, 250, 255), Color.FromBytes(150, 220, 255).WithAlpha(0f), 0.2f),
             _ => (Color.FromBytes(140, 240, 90), Color.FromBytes(40, 120, 30).WithAlpha(0f), 1f),
         };
+        var effect = ParticleSetup.Stream(obj, max: 24, rate: 40f, life: (0.15f, 0.35f), speed: (0.2f, 0.8f), size: (0.12f, 0.02f), colour: (start, end));
+        effect.SpreadAngle = 40f;
+        effect.Gravity = gravity;
         obj.SetActive(false);
         return effect;
     }

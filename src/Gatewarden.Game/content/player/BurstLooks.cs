@@ -66,21 +66,9 @@ public static class BurstLooks
     private static Setup Burst(int count, float lifeMin, float lifeMax, float speedMin, float speedMax, float startSize, float endSize,
         Color start, Color end, float gravity, ParticleShape shape, float radius, float drag = 0f) => host =>
     {
-        var e = host.AddComponent<ParticleEffect>();
+        var e = ParticleSetup.Burst(host, count: count, seconds: 0.1f, life: (lifeMin, lifeMax), speed: (speedMin, speedMax),
+            size: (startSize, endSize), colour: (start, end), gravity: gravity);
         e.MaxParticles = count;
-        e.BurstCount = count;
-        e.RateOverTime = 0f;
-        e.Looping = false;
-        e.Duration = 0.1f;
-        e.LifetimeMin = lifeMin;
-        e.LifetimeMax = lifeMax;
-        e.SpeedMin = speedMin;
-        e.SpeedMax = speedMax;
-        e.StartSize = startSize;
-        e.EndSize = endSize;
-        e.StartColor = start;
-        e.EndColor = end;
-        e.Gravity = gravity;
         e.Drag = drag;
         e.Shape = shape;
         e.ShapeRadius = radius;

@@ -41,36 +41,12 @@ public static class PlayerRig
         var player = new GameObject("Player", parent) { Layer = Layers.Player };
         player.Transform.LocalPosition = MenuPosition;
 
-        var cameraObject = new GameObject("Player camera", player.Transform) { Tag = Camera.MainCameraTag, Layer = Layers.Player };
-        cameraObject.Transform.LocalPosition = EyeOffset;
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.NearClip = 0.1f;
-        camera.FarClip = 400f;
-        // The archer, his bow, the path and its marker are drawn by a second lens on top of the world, so that turned
-        // toward the wall he never sinks behind the battlements while his bow floats.
-        camera.CullingMask = ~(1 << Layers.Player);
-        var archerLens = new GameObject("Archer camera", cameraObject.Transform) { Layer = Layers.Player };
-        var archerCamera = archerLens.AddComponent<Camera>();
-        archerCamera.FieldOfView = camera.FieldOfView;
-        archerCamera.NearClip = 0.05f;
-        archerCamera.FarClip = camera.FarClip;
-        archerCamera.Depth = camera.Depth + 1f;
-        archerCamera.ClearFlags = CameraClearFlags.DepthOnly;
-        archerCamera.CullingMask = 1 << Layers.Player;
-        var turning = cameraObject.AddComponent<PlayerCamera>();
-        turning.mouseSensitivity = 100f;
-        cameraObject.AddComponent<TurnKeys>().Camera = turning;
+        var (cameraObject, camera, archerCamera, turning) = BuildCameras(player);
 
         var archerHolder = new GameObject("Bow rig", cameraObject.Transform) { Layer = Layers.Player };
         var archer = ArcherFigure.Build(archerHolder.Transform);
 
-        // Launch point 0: its frame's +Y is the aim, so that the straight arrow's angles (-90, 90, 90) fly along it.
-        var launchFrame = new GameObject("Launch frame", cameraObject.Transform) { Layer = Layers.Player };
-        launchFrame.Transform.LocalPosition = LaunchOffset;
-        launchFrame.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        var launchPoint = new GameObject("Launch point", launchFrame.Transform) { Layer = Layers.Player };
-        launchPoint.Transform.LocalEulerAngles = new Vector3(-90f, 90f, 90f);
+        var (launchFrame, launchPoint) = BuildLaunchFrame(cameraObject);
 
         var bow = archer.BowSocket;
         var pre = new GameObject("PreArrowReleasePosition", bow);
@@ -80,13 +56,7 @@ public static class PlayerRig
         var release = new GameObject("ArrowReleasePosition", bow);
         release.Transform.LocalPosition = NockAtRest;
 
-        // The display arrow waits in the quiver on the archer's back.
-        var chest = archer.Rig.Joint(HumanoidJoint.Chest);
-        var quiver = new GameObject("Quiver", chest);
-        quiver.Transform.LocalPosition = new Vector3(0.12f, 0.25f, -0.16f);
-        quiver.Transform.LocalEulerAngles = new Vector3(-70f, 0f, 0f);
-        MeshRenderer.AddPrimitive(quiver, PrimitiveShape.Cylinder, Color.FromBytes(95, 60, 35), new Vector3(0.1f, 0.45f, 0.1f), new Vector3(0f, -0.15f, 0f));
-        var display = new GameObject("IntermidateArrow", quiver.Transform);
+        var (quiver, display) = BuildQuiver(archer.Rig.Joint(HumanoidJoint.Chest));
 
         var controller = archerHolder.AddComponent<PlayerController>();
         controller.BSC = archer.Bow;
@@ -115,6 +85,54 @@ public static class PlayerRig
         framing.FrameForScreen();
 
         return new Parts(player.Transform, initial.Transform, final.Transform, cameraObject, turning, controller, launcher);
+    }
+
+    /// <summary>The player's eye and, on top of it, the lens that draws only the archer, his bow and the path.</summary>
+    private static (GameObject Object, Camera Main, Camera Archer, PlayerCamera Turning) BuildCameras(GameObject player)
+    {
+        var cameraObject = new GameObject("Player camera", player.Transform) { Tag = Camera.MainCameraTag, Layer = Layers.Player };
+        cameraObject.Transform.LocalPosition = EyeOffset;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.NearClip = 0.1f;
+        camera.FarClip = 400f;
+        // The archer, his bow, the path and its marker are drawn by a second lens on top of the world, so that turned
+        // toward the wall he never sinks behind the battlements while his bow floats.
+        camera.CullingMask = ~(1 << Layers.Player);
+        var archerLens = new GameObject("Archer camera", cameraObject.Transform) { Layer = Layers.Player };
+        var archerCamera = archerLens.AddComponent<Camera>();
+        archerCamera.FieldOfView = camera.FieldOfView;
+        archerCamera.NearClip = 0.05f;
+        archerCamera.FarClip = camera.FarClip;
+        archerCamera.Depth = camera.Depth + 1f;
+        archerCamera.ClearFlags = CameraClearFlags.DepthOnly;
+        archerCamera.CullingMask = 1 << Layers.Player;
+        var turning = cameraObject.AddComponent<PlayerCamera>();
+        turning.mouseSensitivity = 100f;
+        cameraObject.AddComponent<TurnKeys>().Camera = turning;
+        return (cameraObject, camera, archerCamera, turning);
+    }
+
+    private static (GameObject Frame, GameObject Point) BuildLaunchFrame(GameObject cameraObject)
+    {
+        // Launch point 0: its frame's +Y is the aim, so that the straight arrow's angles (-90, 90, 90) fly along it.
+        var launchFrame = new GameObject("Launch frame", cameraObject.Transform) { Layer = Layers.Player };
+        launchFrame.Transform.LocalPosition = LaunchOffset;
+        launchFrame.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var launchPoint = new GameObject("Launch point", launchFrame.Transform) { Layer = Layers.Player };
+        launchPoint.Transform.LocalEulerAngles = new Vector3(-90f, 90f, 90f);
+        return (launchFrame, launchPoint);
+    }
+
+    private static (GameObject Quiver, GameObject Display) BuildQuiver(Transform chest)
+    {
+        // The display arrow waits in the quiver on the archer's back.
+        var quiver = new GameObject("Quiver", chest);
+        quiver.Transform.LocalPosition = new Vector3(0.12f, 0.25f, -0.16f);
+        quiver.Transform.LocalEulerAngles = new Vector3(-70f, 0f, 0f);
+        MeshRenderer.AddPrimitive(quiver, PrimitiveShape.Cylinder, Color.FromBytes(95, 60, 35), new Vector3(0.1f, 0.45f, 0.1f), new Vector3(0f, -0.15f, 0f));
+        var display = new GameObject("IntermidateArrow", quiver.Transform);
+        return (quiver, display);
     }
 
     /// <summary>The marker where the aimed path lands: a flat ring with a bright middle, drawn without light, the same size on the screen at any distance.</summary>

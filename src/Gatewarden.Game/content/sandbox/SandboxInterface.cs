@@ -51,13 +51,7 @@ public static class SandboxInterface
 
     private static Image Box(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite sprite, Color color)
     {
-        var obj = new GameObject(name, parent.Transform);
-        var rect = RectTransform.Of(obj);
-        rect.SetAnchor(anchor);
-        rect.Pivot = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        var image = obj.AddComponent<Image>();
+        var image = UiKit.Box(parent, name, anchor, position, size).GameObject.AddComponent<Image>();
         image.Sprite = sprite;
         image.Color = color;
         return image;

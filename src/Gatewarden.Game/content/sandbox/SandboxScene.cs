@@ -191,19 +191,10 @@ public static class SandboxScene
         var fire = new GameObject("Fire");
         fire.Transform.Position = position;
         fire.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
-        var effect = fire.AddComponent<ParticleEffect>();
-        effect.MaxParticles = 100;
-        effect.RateOverTime = 90f;
-        effect.LifetimeMin = 0.6f;
-        effect.LifetimeMax = 1.1f;
-        effect.SpeedMin = 1.2f;
-        effect.SpeedMax = 2.4f;
+        var effect = ParticleSetup.Stream(fire, max: 100, rate: 90f, life: (0.6f, 1.1f), speed: (1.2f, 2.4f),
+            size: (0.38f, 0.08f), colour: (new Color(1f, 0.78f, 0.30f, 0.95f), new Color(0.85f, 0.18f, 0.08f, 0f)));
         effect.SpreadAngle = 18f;
         effect.ShapeRadius = 0.3f;
-        effect.StartSize = 0.38f;
-        effect.EndSize = 0.08f;
-        effect.StartColor = new Color(1f, 0.78f, 0.30f, 0.95f);
-        effect.EndColor = new Color(0.85f, 0.18f, 0.08f, 0f);
         effect.Gravity = -0.6f;
         var logs = new GameObject("Fire Logs", fire.Transform);
         logs.Transform.Rotation = Quaternion.Identity;

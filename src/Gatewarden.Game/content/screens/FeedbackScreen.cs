@@ -87,22 +87,10 @@ public static class FeedbackScreen
     private static ParticleEffect Burst(Transform parent)
     {
         var obj = new GameObject("Kill burst", parent);
-        var effect = obj.AddComponent<ParticleEffect>();
+        var effect = ParticleSetup.Burst(obj, count: 16, seconds: 0.5f, life: (0.35f, 0.6f), speed: (2.5f, 5f),
+            size: (0.35f, 0.05f), colour: (new Color(1f, 0.9f, 0.55f), new Color(1f, 0.45f, 0.1f, 0f)), gravity: 3f);
         effect.PlayOnEnable = false;
-        effect.Looping = false;
-        effect.Duration = 0.5f;
-        effect.BurstCount = 16;
         effect.MaxParticles = 16;
-        effect.RateOverTime = 0f;
-        effect.LifetimeMin = 0.35f;
-        effect.LifetimeMax = 0.6f;
-        effect.SpeedMin = 2.5f;
-        effect.SpeedMax = 5f;
-        effect.StartSize = 0.35f;
-        effect.EndSize = 0.05f;
-        effect.StartColor = new Color(1f, 0.9f, 0.55f);
-        effect.EndColor = new Color(1f, 0.45f, 0.1f, 0f);
-        effect.Gravity = 3f;
         effect.Drag = 2f;
         effect.SpreadAngle = 180f;
         return effect;

@@ -19,17 +19,12 @@ public class AcidArrow : ExplosiveArrow
         switch (step)
         {
             case 0:
-                if (!StillHere) return -1f;
-                IncreaseExplosionColliderSize(Size(0.85f), 0f);
-                return 0.1f;
+                return StillHere ? OpenStep(0.85f) : -1f;
             case 1:
-                BurstEffectOn();
-                float force = BlastStrength.Fire(BlastStrength.VolleySize);
-                Blast.Apply(Transform.Position, 2f, force, 1.5f, force);
-                return 0.4f;
+                // The acid's volume keeps the size it opened at.
+                return BlastStep(null, 2f, BlastStrength.Fire(BlastStrength.VolleySize));
             default:
-                CloseVolume();
-                return -1f;
+                return CloseStep();
         }
     }
 

@@ -11,6 +11,31 @@ public class AxeArrow : ExplosiveArrow
     /// <summary>The push given to each part of a struck enemy, along the axe's flight.</summary>
     public const float Shove = 250f;
 
+    protected override string? ResetName => null;
+
+    public override void OnStrike(bool hitOnEnemy, Component? enemy, Component? hitReceiver) => ThunderEffect(enemy, 0f);
+
+    public override float VolleyWait => 0.01f;
+
+    /// <summary>The axe spins end over end, 180 degrees every 0.2 s, for as long as it flies.</summary>
+    public override void OnLoosed()
+    {
+        if (mesh_ == null) return;
+        var mesh = mesh_.Transform;
+        Tweens.Pause(mesh);
+        mesh.LocalEulerAngles = SpinStartEuler;
+        Tweens.Start(new Spin(mesh, SpinStartEuler), mesh, 0.2f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+    }
+
+    /// <summary>Turns a mesh about its parent's X axis from a start pose: 180 degrees per unit of progress, continuing loop after loop.</summary>
+    private sealed class Spin(Transform mesh, Vector3 startEuler) : Tween
+    {
+        protected override void Begin() { }
+
+        protected override void Apply(float p) =>
+            mesh.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * p) * Rotation.FromEuler(startEuler);
+    }
+
     /// <summary>The strike: the spin stops, the burst is started on the arrow-kind manager, and a struck enemy's parts are shoved.</summary>
     public void ThunderEffect(Component? enemy, float time)
     {
@@ -29,17 +54,11 @@ public class AxeArrow : ExplosiveArrow
             case 0:
                 return StillHere ? Rng.Range(0.4f, 1f) : -1f;
             case 1:
-                IncreaseExplosionColliderSize(Size(1.7f), 0f);
-                return 0.1f;
+                return OpenStep(1.7f);
             case 2:
-                BurstEffectOn();
-                IncreaseExplosionColliderSize(Size(1.7f), 0f);
-                float force = BlastStrength.Axe(BlastStrength.VolleySize);
-                Blast.Apply(Transform.Position, 4f, force, 1.5f, force);
-                return 0.4f;
+                return BlastStep(1.7f, 4f, BlastStrength.Axe(BlastStrength.VolleySize));
             default:
-                CloseVolume();
-                return -1f;
+                return CloseStep();
         }
     }
 

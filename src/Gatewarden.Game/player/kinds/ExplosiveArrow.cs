@@ -60,6 +60,34 @@ public abstract class ExplosiveArrow : ArrowInfo, IBurst
         if (ExplosionCollider != null) ExplosionCollider.GameObject.Tag = Tags.Un;
     }
 
+    // The steps every burst goes through, each returning the seconds to the next (-1: done).
+
+    /// <summary>The volume opens at <paramref name="size"/>; the blast follows a tenth of a second later.</summary>
+    protected float OpenStep(float size)
+    {
+        IncreaseExplosionColliderSize(Size(size), 0f);
+        return 0.1f;
+    }
+
+    /// <summary>
+    /// The burst shows, the volume stands at <paramref name="size"/> (when given), and the blast pushes what
+    /// stands within <paramref name="radius"/> with <paramref name="force"/>, falling off over
+    /// <paramref name="falloff"/> and lifting as hard; the volume closes 0.4 s later.
+    /// </summary>
+    protected float BlastStep(float? size, float radius, float force, float falloff = 1.5f)
+    {
+        BurstEffectOn();
+        if (size is { } s) IncreaseExplosionColliderSize(Size(s), 0f);
+        Blast.Apply(Transform.Position, radius, force, falloff, force);
+        return 0.4f;
+    }
+
+    protected float CloseStep()
+    {
+        CloseVolume();
+        return -1f;
+    }
+
     /// <summary>A burst whose arrow was switched off before it went off does nothing more.</summary>
     protected bool StillHere => GameObject.ActiveInHierarchy;
 

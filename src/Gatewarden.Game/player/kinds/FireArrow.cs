@@ -3,6 +3,10 @@ namespace Gatewarden.Game.Player.Kinds;
 /// <summary>Arrow kind 1: a burning arrow that bursts into flame a moment after it strikes, burning what stands close.</summary>
 public class FireArrow : ExplosiveArrow
 {
+    protected override string? ResetName => "Fire Arrow";
+
+    public override void OnStrike(bool hitOnEnemy, Component? enemy, Component? hitReceiver) => Detonate(1f);
+
     /// <summary>The burst, <paramref name="time"/> seconds after the impact (then a random 0.4 to 1 s more), run by the game manager.</summary>
     public void Detonate(float time)
     {
@@ -18,17 +22,11 @@ public class FireArrow : ExplosiveArrow
             case 0:
                 return StillHere ? Rng.Range(0.4f, 1f) : -1f;
             case 1:
-                IncreaseExplosionColliderSize(Size(0.85f), 0f);
-                return 0.1f;
+                return OpenStep(0.85f);
             case 2:
-                BurstEffectOn();
-                IncreaseExplosionColliderSize(Size(0.85f), 0f);
-                float force = BlastStrength.Fire(BlastStrength.VolleySize);
-                Blast.Apply(Transform.Position, 2f, force, 1.5f, force);
-                return 0.4f;
+                return BlastStep(0.85f, 2f, BlastStrength.Fire(BlastStrength.VolleySize));
             default:
-                CloseVolume();
-                return -1f;
+                return CloseStep();
         }
     }
 

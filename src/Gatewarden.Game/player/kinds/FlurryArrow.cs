@@ -3,6 +3,12 @@ namespace Gatewarden.Game.Player.Kinds;
 /// <summary>Arrow kind 4: bursts into a flurry of shards almost as soon as it strikes; volleys leave 0.01 s apart.</summary>
 public class FlurryArrow : ExplosiveArrow
 {
+    protected override string? ResetName => null;
+
+    public override void OnStrike(bool hitOnEnemy, Component? enemy, Component? hitReceiver) => Detonate(0f);
+
+    public override float VolleyWait => 0.01f;
+
     /// <summary>The burst, <paramref name="time"/> seconds after the impact, run by the arrow-kind manager.</summary>
     public void Detonate(float time) => ArrowSkinManager.instance?.FlurryArrowDetonate(this, time);
 
@@ -11,18 +17,11 @@ public class FlurryArrow : ExplosiveArrow
         switch (step)
         {
             case 0:
-                if (!StillHere) return -1f;
-                IncreaseExplosionColliderSize(Size(0.85f), 0f);
-                return 0.1f;
+                return StillHere ? OpenStep(0.85f) : -1f;
             case 1:
-                BurstEffectOn();
-                IncreaseExplosionColliderSize(Size(0.85f), 0f);
-                float force = BlastStrength.Flurry(BlastStrength.VolleySize);
-                Blast.Apply(Transform.Position, 2f, force, 1.5f, force);
-                return 0.4f;
+                return BlastStep(0.85f, 2f, BlastStrength.Flurry(BlastStrength.VolleySize));
             default:
-                CloseVolume();
-                return -1f;
+                return CloseStep();
         }
     }
 

@@ -9,6 +9,10 @@ namespace Gatewarden.Game.Player.Kinds;
 /// </summary>
 public class GrenadeArrow : ArrowInfo
 {
+    protected override string? ResetName => null;
+
+    public override void OnStrike(bool hitOnEnemy, Component? enemy, Component? hitReceiver) => ThrowGrenade();
+
     /// <summary>Turns per second of the spinner that gives each bomb its throw direction.</summary>
     public const float SpinDegreesPerSecond = 1800f;
 

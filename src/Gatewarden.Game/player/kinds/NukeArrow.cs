@@ -3,6 +3,14 @@ namespace Gatewarden.Game.Player.Kinds;
 /// <summary>Arrow kind 2: a heavy explosive arrow; volleys leave one by one, all straight along the aim, and each blows up where it strikes.</summary>
 public class NukeArrow : ExplosiveArrow
 {
+    protected override string? ResetName => null;
+
+    public override void OnStrike(bool hitOnEnemy, Component? enemy, Component? hitReceiver) => Detonate(0f);
+
+    public override bool LeavesStraight => true;
+
+    public override float VolleyWait => 0.175f;
+
     /// <summary>Damage number of the nuke kind: 30 for a single arrow, else ceil(30 / arrows) + 12, from the stored arrow count of the selected kind.</summary>
     public static int NukeDemage()
     {
@@ -25,19 +33,12 @@ public class NukeArrow : ExplosiveArrow
         switch (step)
         {
             case 0:
-                if (!StillHere) return -1f;
-                IncreaseExplosionColliderSize(Size(3.4f), 0f);
-                return 0.1f;
+                return StillHere ? OpenStep(3.4f) : -1f;
             case 1:
-                BurstEffectOn();
-                IncreaseExplosionColliderSize(Size(3.4f), 0f);
                 ShakeCamera();
-                float force = BlastStrength.Nuke(BlastStrength.VolleySize);
-                Blast.Apply(Transform.Position, 8f, force, 1.5f, force);
-                return 0.4f;
+                return BlastStep(3.4f, 8f, BlastStrength.Nuke(BlastStrength.VolleySize));
             default:
-                CloseVolume();
-                return -1f;
+                return CloseStep();
         }
     }
 

@@ -8,6 +8,11 @@ namespace Gatewarden.Game.Player.Kinds;
 /// </summary>
 public class PoisonArrow : ExplosiveArrow, IPoisonEffect
 {
+    protected override string? ResetName => null;
+
+    public override void OnStrike(bool hitOnEnemy, Component? enemy, Component? hitReceiver) =>
+        PoisonArrowHitEnemy(enemy, hitReceiver, 0.25f);
+
     /// <summary>Home of the clinging cloud on the arrow.</summary>
     public Transform? PoisonParticleParent;
 
@@ -45,19 +50,13 @@ public class PoisonArrow : ExplosiveArrow, IPoisonEffect
             case 1:
                 SoundManager.instance?.PlayArrowDamageSound(ArrowSkinManager.instance?.currentArrowIndex ?? 0, AS);
                 PoisonEffect(PoisonTarget, PoisonReceiver);
-                IncreaseExplosionColliderSize(Size(0.85f), 0f);
-                return 0.1f;
+                return OpenStep(0.85f);
             case 2:
-                BurstEffectOn();
-                IncreaseExplosionColliderSize(Size(0.85f), 0f);
-                float force = BlastStrength.Poison(BlastStrength.VolleySize);
-                Blast.Apply(Transform.Position, 2f, force, 1.25f, force);
-                return 0.4f;
+                return BlastStep(0.85f, 2f, BlastStrength.Poison(BlastStrength.VolleySize), falloff: 1.25f);
             default:
-                CloseVolume();
                 PoisonTarget = null;
                 PoisonReceiver = null;
-                return -1f;
+                return CloseStep();
         }
     }
 

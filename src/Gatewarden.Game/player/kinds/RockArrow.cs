@@ -9,6 +9,10 @@ namespace Gatewarden.Game.Player.Kinds;
 /// </summary>
 public class RockArrow : ArrowInfo
 {
+    protected override string? ResetName => null;
+
+    public override void OnStrike(bool hitOnEnemy, Component? enemy, Component? hitReceiver) => RockEffect();
+
     /// <summary>How far above the impact the rocks start their fall.</summary>
     public const float DropHeight = 2f;
 

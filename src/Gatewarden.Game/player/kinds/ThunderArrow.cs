@@ -9,6 +9,14 @@ namespace Gatewarden.Game.Player.Kinds;
 /// </summary>
 public class ThunderArrow : ArrowInfo, IBurst
 {
+    protected override string? ResetName => null;
+
+    public override void OnStrike(bool hitOnEnemy, Component? enemy, Component? hitReceiver)
+    {
+        MyEnemyHit = enemy;
+        ThunderTime(hitOnEnemy);
+    }
+
     /// <summary>Damage a jump deals on arrival.</summary>
     public const int JumpDamage = 6;
 
