@@ -34,6 +34,7 @@ global using Gatewarden.Game.Core;
 global using Gatewarden.Game.Core.Seams;
 global using Gatewarden.Game.Enemies;
 global using Gatewarden.Game.Gate;
+global using Gatewarden.Game.Hud;
 global using Gatewarden.Game.Levels;
 global using Gatewarden.Game.Levels.Props;
 global using Gatewarden.Game.Monetisation;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Game.Progression;
+namespace Gatewarden.Game.Hud;
 
 /// <summary>The off-screen indicators' view of an engine camera.</summary>
 public sealed class CameraProjection(Camera camera) : IScreenProjection

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Game.Progression;
+namespace Gatewarden.Game.Hud;
 
 /// <summary>
 /// Where world points land on the screen, for the off-screen indicators: the game camera answers it.

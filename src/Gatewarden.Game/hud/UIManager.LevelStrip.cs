@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Gatewarden.Game.Progression;
+namespace Gatewarden.Game.Hud;
 
 // The main menu's strip of five levels around the current one.
 public sealed partial class UIManager

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Gatewarden.Game.Progression;
+namespace Gatewarden.Game.Hud;
 
 // Numbers that count up on a label, and the pop-in gameplay text.
 public sealed partial class UIManager

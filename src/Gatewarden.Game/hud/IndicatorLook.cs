@@ -1,4 +1,4 @@
-namespace Gatewarden.Game.Progression;
+namespace Gatewarden.Game.Hud;
 
 /// <summary>
 /// The parts of an off-screen indicator that do not turn with it: the marker and the count of targets it

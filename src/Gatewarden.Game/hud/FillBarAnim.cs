@@ -1,4 +1,4 @@
-namespace Gatewarden.Game.Progression;
+namespace Gatewarden.Game.Hud;
 
 /// <summary>Fills a bar once, over one second, when its screen first opens.</summary>
 public sealed class FillBarAnim : Component

@@ -1,4 +1,4 @@
-namespace Gatewarden.Game.Progression;
+namespace Gatewarden.Game.Hud;
 
 /// <summary>
 /// The one place through which the game reaches its screens: every interface element other parts

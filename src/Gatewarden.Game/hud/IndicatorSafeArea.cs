@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Game.Progression;
+namespace Gatewarden.Game.Hud;
 
 /// <summary>
 /// Keeps off-screen indicators where they are seen and hide nothing: below the HUD's top band (coins,

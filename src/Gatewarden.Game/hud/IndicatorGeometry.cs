@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Game.Progression;
+namespace Gatewarden.Game.Hud;
 
 /// <summary>Where an off-screen indicator sits: on the bounds around the screen centre, in the direction of its target.</summary>
 public static class IndicatorGeometry

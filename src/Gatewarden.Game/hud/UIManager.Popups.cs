@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 
-namespace Gatewarden.Game.Progression;
+namespace Gatewarden.Game.Hud;
 
 // The pop-up that presents a newly unlocked upgrade or arrow kind, and the arrow-upgrade tutorial layout.
 public sealed partial class UIManager

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 
-namespace Gatewarden.Game.Progression;
+namespace Gatewarden.Game.Hud;
 
 /// <summary>
 /// Flies a few coin pictures from the coin parent to the coin counter when coins are paid out. The coins

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Game.Progression;
+namespace Gatewarden.Game.Hud;
 
 /// <summary>
 /// Arrows at the screen's edge pointing at enemies and treasure chests that are off the screen. Each
