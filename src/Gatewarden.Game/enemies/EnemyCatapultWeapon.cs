@@ -8,7 +8,7 @@ namespace Gatewarden.Game.Enemies;
 /// its damage) or, struck by one of the player's arrows on the way, bursts in mid-air and does no harm.
 /// Main thread only.
 /// </summary>
-public sealed class EnemyCatapultWeapon : ArrowInfo, IEnemyProjectileImpact, IArrowHitReceiver
+public sealed class EnemyCatapultWeapon : ArrowInfo, IEnemyProjectileImpact, IArrowHitReceiver<ArrowInfo>
 {
     public const float ShotDownSeconds = 2f;
 

@@ -9,7 +9,7 @@ namespace Gatewarden.Game.Enemies;
 /// effect; traps, explosions, poison and the thunder arrow reach it directly. The enemy's counters and
 /// its death live on <see cref="EnemyController"/>. Main thread only.
 /// </summary>
-public sealed class EnemyDemage : Component, IArrowHitReceiver, ITriggerHandler, ICollisionHandler
+public sealed class EnemyDemage : Component, IArrowHitReceiver<ArrowInfo>, ITriggerHandler, ICollisionHandler
 {
     /// <summary>This part is the head (set at the enemy's creation for parts tagged "Head").</summary>
     public bool Head;

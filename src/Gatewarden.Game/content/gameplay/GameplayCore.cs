@@ -22,9 +22,6 @@ public static class GameplayCore
         managers.AddComponent<CustomAnaltyics>();
         managers.AddComponent<RewardedVideoRewardsManager>();
 
-        // The level manager itself comes with the level (GameplayLevel), which fills in the reference.
-        managers.AddComponent<AllReferenceManager>();
-
         game.UM = scheduler;
         context.Game = game;
         context.Settings = settings;

@@ -37,7 +37,5 @@ public static class GameplayLevel
 
         game.LM = levels;
         context.Levels = levels;
-        var references = context.Managers?.GetComponent<AllReferenceManager>();
-        if (references != null) references.levelmanager = levels;
     }
 }

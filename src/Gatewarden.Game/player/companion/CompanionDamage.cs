@@ -6,7 +6,7 @@ namespace Gatewarden.Game.Player.Companion;
 /// The receiver on each part of a companion: a player arrow that strikes the part sticks to it and the
 /// companion collapses. Enemy projectiles and anything else leave it alone. Main thread only.
 /// </summary>
-public sealed class CompanionDamage : Component, IArrowHitReceiver, ITriggerHandler, ICollisionHandler
+public sealed class CompanionDamage : Component, IArrowHitReceiver<ArrowInfo>, ITriggerHandler, ICollisionHandler
 {
     /// <summary>The companion this part belongs to.</summary>
     public CompanionController? CC;
