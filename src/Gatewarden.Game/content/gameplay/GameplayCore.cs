@@ -18,7 +18,7 @@ public static class GameplayCore
         game.WaterSplashPrefab = BurstLooks.WaterSplash();
         var settings = managers.AddComponent<SettingManager>();
         settings.PrivacyPolicyUrl = GameConfig.Load().PrivacyPolicyUrl ?? PrivacyPolicyAddress;
-        managers.AddComponent<SoundManager>();
+        SoundCatalogue.Fill(managers.AddComponent<SoundManager>(), Runtime.Current);
         managers.AddComponent<CustomAnaltyics>();
         managers.AddComponent<RewardedVideoRewardsManager>();
 
