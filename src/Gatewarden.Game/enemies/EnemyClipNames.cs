@@ -1,4 +1,4 @@
-namespace Gatewarden.Game.Content.Enemies;
+namespace Gatewarden.Game.Enemies;
 
 /// <summary>
 /// Which state of an enemy's animation graph shows each action of its kind (the graph has one
