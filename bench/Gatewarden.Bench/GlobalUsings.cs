@@ -41,6 +41,7 @@ global using Gatewarden.Game.Content.Splash;
 global using Gatewarden.Game.Core;
 global using Gatewarden.Game.Core.Seams;
 global using Gatewarden.Game.Enemies;
+global using Gatewarden.Game.Flow;
 global using Gatewarden.Game.Gate;
 global using Gatewarden.Game.Hud;
 global using Gatewarden.Game.Levels;

@@ -9,7 +9,7 @@ using Microsoft.CodeAnalysis.CSharp.Syntax;
 var rulesFolders = new[]
 {
     "core", "enemies", "player", "gate", "levels", "progression", "monetisation", "platform",
-    "autoplay", "replay", "view", "hud",
+    "flow", "autoplay", "replay", "view", "hud",
 };
 const string contentFolder = "content";
 

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Gatewarden.Game.Core;
+namespace Gatewarden.Game.Flow;
 
 /// <summary>
 /// The short ad-loading screen shown before an interstitial. One instance lives for the whole run

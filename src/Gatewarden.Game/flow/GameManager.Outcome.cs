@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 
-namespace Gatewarden.Game.Core;
+namespace Gatewarden.Game.Flow;
 
 // The two ends of a level: the game-over sequence and the level-complete sequence with its outcome screen.
 public sealed partial class GameManager

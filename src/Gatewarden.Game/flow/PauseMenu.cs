@@ -1,4 +1,4 @@
-namespace Gatewarden.Game.Core;
+namespace Gatewarden.Game.Flow;
 
 /// <summary>
 /// The Escape key and the pause panel. Escape closes an open dialogue (settings, the upgrade pop-up, a closable

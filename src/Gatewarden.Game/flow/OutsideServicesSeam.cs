@@ -1,4 +1,4 @@
-namespace Gatewarden.Game.Core.Seams;
+namespace Gatewarden.Game.Flow;
 
 /// <summary>
 /// The answers the outcome flow needs from the outside services.

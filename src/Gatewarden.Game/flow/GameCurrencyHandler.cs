@@ -1,4 +1,4 @@
-namespace Gatewarden.Game.Core;
+namespace Gatewarden.Game.Flow;
 
 /// <summary>
 /// The coin and gem balances in memory and the coins earned in the current level. During play

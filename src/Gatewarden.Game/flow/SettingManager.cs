@@ -1,4 +1,4 @@
-namespace Gatewarden.Game.Core;
+namespace Gatewarden.Game.Flow;
 
 /// <summary>
 /// The settings dialogue's switches. Sound and vibration live in the store ("SoundAllow",

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Game.Core;
+namespace Gatewarden.Game.Flow;
 
 /// <summary>
 /// The world services of the game manager: the fire and poison bursts (hosted here so that they outlive their

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Game.Core;
+namespace Gatewarden.Game.Flow;
 
 /// <summary>
 /// What a hit feels like: a struck enemy flashes, a head shot floats "HEADSHOT" (with its coin when it pays

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 
-namespace Gatewarden.Game.Core;
+namespace Gatewarden.Game.Flow;
 
 // Leaving a finished level: retry, next, the level counters and the two rewarded offers of the outcome screens.
 public sealed partial class GameManager

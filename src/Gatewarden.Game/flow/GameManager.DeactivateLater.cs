@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Gatewarden.Game.Core;
+namespace Gatewarden.Game.Flow;
 
 // One-off sound objects in the world (a projectile's blow on the door) are switched off when their sound is over.
 public sealed partial class GameManager

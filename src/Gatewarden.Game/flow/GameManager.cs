@@ -1,4 +1,4 @@
-namespace Gatewarden.Game.Core;
+namespace Gatewarden.Game.Flow;
 
 /// <summary>
 /// The game's state and what happens between states: the start of play, the timed game-over and
