@@ -169,12 +169,7 @@ public sealed class EnemyDemage : Component, IArrowHitReceiver<ArrowInfo>, ITrig
         if (level != null)
         {
             level.HeadShotCount++;
-            if (!level.ShowTimer)
-            {
-                GameCurrencyHandler.instance?.AddToCoins(1);
-                level.HeadShotCointCount++;
-                paid = true;
-            }
+            paid = GameManager.instance?.PayHeadShotCoin(level) ?? false;
             level.GateInsideCount--;
         }
         enemy.EnemyDeath(true);

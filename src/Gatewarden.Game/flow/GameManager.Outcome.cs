@@ -9,6 +9,18 @@ public sealed partial class GameManager
     /// <summary>The level reward: "Level" × 3 + 9, from the stored level at the moment of the call.</summary>
     public int LevelCompleteCoinFormula() => (int)Math.Clamp(Keys.GetLevelNumber() * 3L + 9, int.MinValue, int.MaxValue);
 
+    /// <summary>
+    /// A head shot in <paramref name="level"/> pays one coin when the level has no timer; the level keeps the count,
+    /// so that a lost level takes those coins back. True when the coin was paid.
+    /// </summary>
+    public bool PayHeadShotCoin(LevelInfo level)
+    {
+        if (level.ShowTimer) return false;
+        GameCurrencyHandler.instance?.AddToCoins(1);
+        level.HeadShotCointCount++;
+        return true;
+    }
+
     /// <summary>The gate broke: after <paramref name="time"/> seconds the game-over sequence runs (timed levels never show it).</summary>
     public void GameOver(float time)
     {

@@ -74,6 +74,9 @@ public sealed class PlayFeedback : Component
     /// <summary>Seconds of the red edge still to come.</summary>
     public float EdgeLeft => edgeLeft;
 
+    // The game whose kills this hears (kept, so that leaving it needs no running game).
+    [NonSerialized] private GameEvents? events;
+
     protected override void Awake()
     {
         instance = this;
@@ -83,9 +86,21 @@ public sealed class PlayFeedback : Component
         if (EdgeImages.Length > 0) edgeColour = EdgeImages[0].Color;
         foreach (var text in FloatTexts) text.GameObject.SetActive(false);
         foreach (var edge in EdgeImages) edge.GameObject.SetActive(false);
+        events = GameEvents.Current;
+        events.EnemyKilled.Add(EnemyKillOrder.CoinPops, CoinsSpring);
     }
 
-    protected override void OnDestroy() => SingleInstance<PlayFeedback>.Release(this);
+    protected override void OnDestroy()
+    {
+        events?.EnemyKilled.Remove(CoinsSpring);
+        SingleInstance<PlayFeedback>.Release(this);
+    }
+
+    // Coins spring from every kill and fly to the counter (only the game's current feedback answers).
+    private void CoinsSpring(EnemyKill kill)
+    {
+        if (instance == this) Pops?.Killed(kill.Position, kill.Coins);
+    }
 
     // A hidden canvas (an ad over the game, the scene going) stops the timers: no figure may stay white meanwhile.
     protected override void OnDisable()

@@ -47,9 +47,27 @@ public sealed class OffScreenIndicator : Component
 
     [NonSerialized] private int measuredWidth, measuredHeight;
 
-    protected override void Awake() => instance = this;
+    // The game whose kills this hears (kept, so that leaving it needs no running game).
+    [NonSerialized] private GameEvents? events;
 
-    protected override void OnDestroy() => SingleInstance<OffScreenIndicator>.Release(this);
+    protected override void Awake()
+    {
+        instance = this;
+        events = GameEvents.Current;
+        events.EnemyKilled.Add(EnemyKillOrder.Indicators, LetGo);
+    }
+
+    protected override void OnDestroy()
+    {
+        events?.EnemyKilled.Remove(LetGo);
+        SingleInstance<OffScreenIndicator>.Release(this);
+    }
+
+    // A dead enemy loses its indicator (only the game's current indicators answer).
+    private void LetGo(EnemyKill kill)
+    {
+        if (instance == this) RemoveTargets(kill.Enemy);
+    }
 
     protected override void Start()
     {
