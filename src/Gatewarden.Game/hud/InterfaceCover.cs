@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gatewarden.Game.View;
+namespace Gatewarden.Game.Hud;
 
 /// <summary>
 /// Whether the interface hides a point of the battle view: some drawn, mostly opaque graphic of the HUD or a dialog
