@@ -155,7 +155,7 @@ public sealed class OffScreenIndicator : Component
     private bool IsSeen(GameObject target, Vector3 p)
     {
         if (!mainCamera!.IsInsideScreen(p)) return false;
-        if (target.GetComponent<EnemyController>() is not { } enemy || !(enemy.dontmove || target.Name == "reachedgate")) return true;
+        if (target.GetComponent<IDoorStriker>() is not { } striker || !(striker.AtTheDoor || target.Name == "reachedgate")) return true;
         return !InterfaceCover.Covers(Runtime.Current, new Vector2(p.X, p.Y));
     }
 
