@@ -33,6 +33,9 @@ public sealed partial class LevelManager : Component
     /// <summary>The bonus-level templates, same treatment.</summary>
     public List<LevelInfo> BonusLevel = new();
 
+    /// <summary>Turns a level file's definition into a template (content/ builds the looks); given by the scene's builder.</summary>
+    [NonSerialized] public Func<LevelDefinition, string, LevelInfo>? TemplateBuilder;
+
     public bool PlayingBonusLevel;
 
     /// <summary>"Level Parent" at the origin: the placed level's parent.</summary>

@@ -32,6 +32,7 @@ public static class GameplayLevel
         var levels = new GameObject("Level Manager").AddComponent<LevelManager>();
         levels.GameObject.AddComponent<BonusLevelManager>();
         levels.Levels = templates.NormalTemplates();
+        levels.TemplateBuilder = LevelTemplateBuilder.Build;
         levels.BonusLevel = templates.BonusTemplates();
         levels.ReserveLevel = templates.ReserveTemplate();
 
