@@ -123,10 +123,8 @@ public sealed partial class GameManager
         UI?.TutorialAlwaysOn?.SetActive(false);
 
         // A princess-tower level shows its victory first: the camera flies to her and she hands over her treasure.
-        var gate = LM?.CurrentLevel?.gateAreaDetector;
-        if (gate != null && gate.PrincessTowerLevel())
+        if (LM?.CurrentLevel?.PrincessVictory() == true)
         {
-            gate.Victory();
             // The close-up is hers: the level label and the door bar would cross her head.
             UI?.GamePlayDoorHealthBarParent?.SetActive(false);
             UI?.GamePlayLevelNumberText?.GameObject.SetActive(false);

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Gatewarden.Game.Flow;
+namespace Gatewarden.Game.Monetisation;
 
 /// <summary>
 /// The short ad-loading screen shown before an interstitial. One instance lives for the whole run
