@@ -23,5 +23,6 @@ public static class GameplayScene
         GameplayInterface.Build(context);
         GameplayLevel.Build(context);
         GameplayPlayer.Build(context);
+        GameplayManagers.Require(scene);
     }
 }
