@@ -7,7 +7,7 @@ namespace Gatewarden.Game.Flow;
 /// </summary>
 // After the progress keys (it loads the balances at creation), before the components that read them.
 [ExecutionOrder(-500)]
-public sealed class GameCurrencyHandler : Component
+public sealed class GameCurrencyHandler : Component, ICoinLabels
 {
     /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
     public static GameCurrencyHandler? instance
@@ -30,6 +30,8 @@ public sealed class GameCurrencyHandler : Component
     /// <summary>Observers of balance changes; <see cref="UpdateUI"/> is subscribed at creation.</summary>
     [NonSerialized] public Action? Update_;
 
+    public void RefreshCoinLabels() => Update_?.Invoke();
+
     /// <summary>The progress store (scene value); when left unset the scene's <see cref="GameKeys.instance"/> is used.</summary>
     public GameKeys? GK;
 
@@ -39,6 +41,7 @@ public sealed class GameCurrencyHandler : Component
     protected override void Awake()
     {
         instance = this;
+        SingleInstance<ICoinLabels>.Set(this);
         // Without the store a later save would overwrite the real balance with 0, so find it rather than run blind.
         GK ??= GameKeys.instance;
         if (GK != null)
@@ -63,6 +66,7 @@ public sealed class GameCurrencyHandler : Component
 
     protected override void OnDestroy()
     {
+        SingleInstance<ICoinLabels>.Release(this);
         SingleInstance<GameCurrencyHandler>.Release(this);
     }
 

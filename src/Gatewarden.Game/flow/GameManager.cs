@@ -9,7 +9,7 @@ namespace Gatewarden.Game.Flow;
 /// </summary>
 // After the progress keys and the coins, before the components that ask for the state.
 [ExecutionOrder(-400)]
-public sealed partial class GameManager : Component
+public sealed partial class GameManager : Component, IGameFlow
 {
     public enum GameState
     {
@@ -112,6 +112,7 @@ public sealed partial class GameManager : Component
     {
         Time.TimeScale = 1f;
         instance = this;
+        SingleInstance<IGameFlow>.Set(this);
         totalCoinsCollect = 0;
         TreasureCoins = 0;
         secondcam?.SetActive(false);
@@ -120,7 +121,11 @@ public sealed partial class GameManager : Component
 
     protected override void Start() => dailyNotification?.SetActive(true);
 
-    protected override void OnDestroy() => SingleInstance<GameManager>.Release(this);
+    protected override void OnDestroy()
+    {
+        SingleInstance<IGameFlow>.Release(this);
+        SingleInstance<GameManager>.Release(this);
+    }
 
     // ---- start of play ----
 

@@ -7,7 +7,7 @@ namespace Gatewarden.Game.Flow;
 /// goes back to the main menu, which reloads the level as a retry does). Opening settings from the panel
 /// comes back to the panel, not to the main menu. Main thread only.
 /// </summary>
-public sealed class PauseMenu : Component
+public sealed class PauseMenu : Component, IPauseState
 {
     /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
     public static PauseMenu? instance
@@ -28,6 +28,7 @@ public sealed class PauseMenu : Component
     protected override void Awake()
     {
         instance = this;
+        SingleInstance<IPauseState>.Set(this);
         PausePanel?.SetActive(false);
     }
 
@@ -35,6 +36,7 @@ public sealed class PauseMenu : Component
     {
         // A scene left while paused must not leave the next one frozen.
         if (paused) Time.TimeScale = scaleBefore;
+        SingleInstance<IPauseState>.Release(this);
         SingleInstance<PauseMenu>.Release(this);
     }
 

@@ -79,7 +79,7 @@ public sealed class CurrencyAnimationHandler : Component
             d += CoinInterval;
         }
         StartRoutine(RefreshCoinsAfter(d + FlightSeconds));
-        GameManager.instance?.ShowCoinParticle(CoinParent, InitialPosition);
+        IGameFlow.Current?.ShowCoinParticle(CoinParent, InitialPosition);
     }
 
     // Interface objects are placed by their rectangles, so "keeping the world pose" means keeping the place on the screen.
@@ -109,6 +109,6 @@ public sealed class CurrencyAnimationHandler : Component
     private static IEnumerator RefreshCoinsAfter(float seconds)
     {
         yield return new WaitForSeconds(seconds);
-        GameCurrencyHandler.instance?.Update_?.Invoke();
+        ICoinLabels.Current?.RefreshCoinLabels();
     }
 }

@@ -96,7 +96,7 @@ public sealed class OffScreenIndicator : Component
         // The window may have been resized since the first frame.
         if (measuredWidth != Screen.Width || measuredHeight != Screen.Height) MeasureScreen();
         // Under the pause and outcome screens the battle is not being watched: no marker shows over them.
-        if (GameManager.instance is { IsLevelEnded: true } || PauseMenu.instance is { IsPaused: true })
+        if (IGameFlow.Current is { IsLevelEnded: true } || IPauseState.Current is { IsPaused: true })
         {
             HideAll(targets);
             HideAll(TreasureBoxtargets);

@@ -190,6 +190,6 @@ public sealed partial class UIManager : Component
         if (!Input.GetKeyDown(Key.R)) return;
         var ads = AdsManager.instance;
         if (ads != null && ads.GetAdDeciderNewWayValue() == 0) ads.ShowInterstitialWithPlacement(Velquora.Placeholders.Revive);
-        GameManager.instance?.RetryBtn(0f);
+        IGameFlow.Current?.RetryBtn(0f);
     }
 }
