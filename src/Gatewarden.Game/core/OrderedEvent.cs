@@ -33,12 +33,21 @@ public sealed class OrderedEvent<TOrder, TArgs> where TOrder : struct, Enum
 
     public void Raise(TArgs args)
     {
-        // By index: a listener may unsubscribe itself (or another) while the event runs.
+        // By index, finding the listener again after it ran: one may leave (itself or another) or a new one may
+        // come while the event runs, and no listener after it is skipped or heard twice.
         for (int i = 0; i < listeners.Count; i++)
         {
             var listener = listeners[i].Listener;
             listener(args);
-            if (i < listeners.Count && !ReferenceEquals(listeners[i].Listener, listener)) i--;
+            int now = IndexOf(listener);
+            i = now >= 0 ? now : i - 1;
         }
+    }
+
+    private int IndexOf(Action<TArgs> listener)
+    {
+        for (int i = 0; i < listeners.Count; i++)
+            if (ReferenceEquals(listeners[i].Listener, listener)) return i;
+        return -1;
     }
 }

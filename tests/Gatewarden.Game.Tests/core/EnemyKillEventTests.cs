@@ -3,7 +3,7 @@ namespace Gatewarden.Game.Tests.Core;
 public sealed class EnemyKillEventTests
 {
     [Fact]
-    public void Listeners_RunInTheirPlacesOrder_WhateverOrderTheySubscribedIn_AndOneThatLeavesMidwaySkipsNoOther()
+    public void Listeners_RunInTheirPlacesOrder_WhateverOrderTheySubscribedIn_AndOneThatLeavesOrComesMidwaySkipsNoOther()
     {
         var kill = new OrderedEvent<EnemyKillOrder, int>();
         var heard = new List<string>();
@@ -17,12 +17,19 @@ public sealed class EnemyKillEventTests
         kill.Add(EnemyKillOrder.Indicators, indicators);
         kill.Add(EnemyKillOrder.Scheduler, _ => heard.Add("scheduler"));
         kill.Add(EnemyKillOrder.Level, level);
-        kill.Add(EnemyKillOrder.CoinPops, _ => heard.Add("coins"));
+        Action<int> coins = null!;
+        coins = _ =>
+        {
+            heard.Add("coins");
+            // A listener that comes while the event runs, at a place still to run: heard at once, after this one.
+            if (heard.Count == 1) kill.Add(EnemyKillOrder.CoinPops, _ => heard.Add("late coins"));
+        };
+        kill.Add(EnemyKillOrder.CoinPops, coins);
 
         kill.Raise(1);
         kill.Raise(2);
 
-        Assert.Equal(["coins", "level", "scheduler", "indicators", "coins", "scheduler", "indicators"], heard);
+        Assert.Equal(["coins", "late coins", "level", "scheduler", "indicators", "coins", "late coins", "scheduler", "indicators"], heard);
     }
 
     [Fact]
