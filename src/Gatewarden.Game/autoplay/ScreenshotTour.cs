@@ -152,7 +152,7 @@ public sealed class ScreenshotTour
         store.SetFloat(GameConstraints.GateHealth, StagedGateHealth);
         store.SetInt(GameConstraints.ForceUpgradeCount, shot.ForceUpgrades);
         store.SetInt(GameConstraints.ForceUpgrade, FreshForce + shot.ForceUpgrades);
-        runtime.Scenes.Load(GameplayScene.Name);
+        runtime.Scenes.Load(GameplaySceneBuilder.SceneName);
     }
 
     private void PressStart()
@@ -202,7 +202,7 @@ public sealed class ScreenshotTour
                 var target = shot.Moment switch
                 {
                     ShotMoment.DoorAttack => striker!.Transform.Position + new Vector3(0f, 0.3f, 0f),
-                    ShotMoment.AimNear => new Vector3(0f, 0f, GateModel.AreaDepth + 0.5f),
+                    ShotMoment.AimNear => new Vector3(0f, 0f, GateArea.Depth + 0.5f),
                     ShotMoment.AimFar => BattleViewMeasure.FarthestSpawn(level) ?? new Vector3(0f, 0f, 60f),
                     _ => new Vector3(0f, 0f, 25f),
                 };
@@ -251,7 +251,7 @@ public sealed class ScreenshotTour
         bool any = false;
         for (int i = 0; i < enemies.Count; i++)
         {
-            if (!enemies[i].dontmove || enemies[i].Transform.Position.Z >= GateModel.AreaDepth + 1.5f) continue;
+            if (!enemies[i].dontmove || enemies[i].Transform.Position.Z >= GateArea.Depth + 1.5f) continue;
             any = true;
             doorStriker = enemies[i];
         }

@@ -37,7 +37,12 @@ public static class StressLevel
             Log.Error("stress level: the scene has no level manager to play it");
             return false;
         }
-        levels.Levels = [LevelTemplateBuilder.Build(definition, definition.Title)];
+        if (levels.TemplateBuilder == null)
+        {
+            Log.Error("stress level: the scene's level manager cannot build level templates");
+            return false;
+        }
+        levels.Levels = [levels.TemplateBuilder(definition, definition.Title)];
         levels.ReserveLevel = null;
         levels.TestLevel = true;
         levels.levelnumber = 0;

@@ -156,7 +156,13 @@ public sealed class TimedemoStage
         Prefs.SetInt(GameConstraints.LevelWin, 3);
         // The pools are built with the scene, before play, large enough for the whole storm.
         runtime.GetSystem<GameplayOptions>().ArrowPoolSize = GameplayOptions.FullArrowPool * Scale;
-        GameplayScene.Build(scene);
+        var gameplay = runtime.GetSystem<GameplaySceneBuilder>().Build;
+        if (gameplay == null)
+        {
+            Log.Error("timedemo: the game's scenes are not registered, so there is no gameplay scene to stage; register them first");
+            return;
+        }
+        gameplay(scene);
         StressLevel.Place(scene, LevelFile, Scale);
     }
 }

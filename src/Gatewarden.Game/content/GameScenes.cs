@@ -8,8 +8,12 @@ public static class GameScenes
 
     public static void RegisterAll(SceneManager scenes)
     {
-        // The game's sounds come with its scenes.
-        if (Runtime.CurrentOrNull is { } runtime) GameSounds.Install(runtime);
+        // The game's sounds come with its scenes, and the gameplay scene's builder for the tools that stage one.
+        if (Runtime.CurrentOrNull is { } runtime)
+        {
+            GameSounds.Install(runtime);
+            runtime.GetSystem<GameplaySceneBuilder>().Build = GameplayScene.Build;
+        }
         scenes.Register(SplashScene.Name, SplashScene.Build);
         scenes.Register(LoadingScene.Name, LoadingScene.Build);
         scenes.Register(SandboxScene.Name, SandboxScene.Build);

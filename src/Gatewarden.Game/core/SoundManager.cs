@@ -3,8 +3,8 @@ namespace Gatewarden.Game.Core;
 /// <summary>
 /// The catalogue of the game's sounds and one play operation per sound. Every game sound goes through
 /// <see cref="PlaySound"/>, so that the sound switch ("SoundAllow") silences all of them. A list means one
-/// clip is drawn at random per play. The clips are scene values; an empty catalogue is filled from the
-/// engine's synthesised <see cref="ClipLibrary"/> at creation. Main thread only; plays allocate nothing.
+/// clip is drawn at random per play. The clips are scene values, filled by the scene that adds the catalogue
+/// (the game's own synthesised sounds come from content/). Main thread only; plays allocate nothing.
 /// </summary>
 public sealed class SoundManager : Component
 {
@@ -56,11 +56,6 @@ public sealed class SoundManager : Component
     {
         instance = this;
         interfaceSource = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
-        if (ArrowShootSounds.Count == 0)
-        {
-            GameSounds.Install(Runtime.Current);
-            FillFrom(Runtime.Current.GetSystem<AudioSystem>().Clips);
-        }
     }
 
     protected override void OnDestroy() => SingleInstance<SoundManager>.Release(this);
@@ -123,50 +118,10 @@ public sealed class SoundManager : Component
     /// <summary>The click of an interface button, on the catalogue's own source.</summary>
     public void PlayButtonClickSound() => PlaySound(ButtonClickSound, interfaceSource);
 
-    /// <summary>Fills the whole catalogue from the synthesised clips.</summary>
-    public void FillFrom(ClipLibrary clips)
-    {
-        ArrowSounds.Clear();
-        // Impacts by arrow kind: plain, fire, nuke, thunder, flurry, axe, poison.
-        ArrowSounds.Add(Sounds(clips, ClipNames.ArrowHitFlesh));
-        ArrowSounds.Add(Sounds(clips, ClipNames.ArrowHitFlesh));
-        ArrowSounds.Add(Sounds(clips, ClipNames.Explosion));
-        ArrowSounds.Add(Sounds(clips, ClipNames.ThunderCrack));
-        ArrowSounds.Add(Sounds(clips, ClipNames.ArrowHitFlesh));
-        ArrowSounds.Add(Sounds(clips, ClipNames.ArrowHitWood));
-        ArrowSounds.Add(Sounds(clips, ClipNames.ArrowHitFlesh));
-        ArrowShootSounds = List(clips, ClipNames.BowRelease);
-        ThunderArrowBounceSound = clips.Get(ClipNames.ThunderCrack);
-        CoinSounds = List(clips, ClipNames.Coin);
-        BonusSounds = List(clips, ClipNames.Bonus);
-        EnemyDieSound = List(clips, ClipNames.EnemyDie);
-        BossDieSound = List(clips, ClipNames.BossDie);
-        ExplosionSounds = List(clips, ClipNames.Explosion);
-        AchievementSound = clips.Get(ClipNames.Achievement);
-        DoorHitSound = List(clips, ClipNames.DoorHit);
-        ArcherDoorHitSound = clips.Get(ClipNames.ArcherDoorHit);
-        EnemyArcherShootSound = clips.Get(ClipNames.EnemyArcherShoot);
-        EnemySpearThrowSound = clips.Get(ClipNames.EnemySpearThrow);
-        TrasureBoxOpenSound = clips.Get(ClipNames.TreasureBoxOpen);
-        TrasureBoxHitSound = clips.Get(ClipNames.TreasureBoxHit);
-        TrasureBoxCoinsSound = clips.Get(ClipNames.TreasureBoxCoins);
-        BuffaloBossSounds = List(clips, ClipNames.BuffaloBoss);
-        CoinHitSounds = List(clips, ClipNames.CoinHit);
-        CatapultHitSounds = List(clips, ClipNames.CatapultHit);
-        CatapultDeathSound = clips.Get(ClipNames.CatapultDeath);
-        CatapultShootSound = clips.Get(ClipNames.CatapultShoot);
-        CatapultWeaponDoorHitSound = clips.Get(ClipNames.CatapultWeaponDoorHit);
-        ButtonClickSound = clips.Get(ClipNames.UiClick);
-    }
-
     private static AudioClip? Pick(List<AudioClip> list) => list.Count switch
     {
         0 => null,
         1 => list[0],
         _ => list[Rng.Range(0, list.Count)],
     };
-
-    private static List<AudioClip> List(ClipLibrary clips, string name) => new(clips.Variants(name));
-
-    private static arrowSounds Sounds(ClipLibrary clips, string name) => new() { sounds = List(clips, name) };
 }

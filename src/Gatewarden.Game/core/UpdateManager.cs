@@ -27,15 +27,27 @@ public sealed class UpdateManager : Component
     /// <summary>Registered flying arrows.</summary>
     public int ArrowCount => arrows.Count;
 
+    // The game whose kills this hears (kept, so that leaving it needs no running game).
+    [NonSerialized] private GameEvents? events;
+
     protected override void Awake()
     {
         instance = this;
         clearList();
+        events = GameEvents.Current;
+        events.EnemyKilled.Add(EnemyKillOrder.Scheduler, StopUpdating);
     }
 
     protected override void OnDestroy()
     {
+        events?.EnemyKilled.Remove(StopUpdating);
         SingleInstance<UpdateManager>.Release(this);
+    }
+
+    // A dead enemy is no longer updated (only the game's current scheduler answers).
+    private void StopUpdating(EnemyKill kill)
+    {
+        if (instance == this) DeregisterSlicedUpdate(kill.Updates);
     }
 
     public void RegisterSlicedUpdate(IBatchUpdate slicedUpdateBehaviour) => enemies.Add(slicedUpdateBehaviour);

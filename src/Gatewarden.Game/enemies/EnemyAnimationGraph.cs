@@ -11,10 +11,6 @@ namespace Gatewarden.Game.Enemies;
 /// </summary>
 public static class EnemyAnimationGraph
 {
-    /// <summary>The states of a humanoid body when its template names none.</summary>
-    public static EnemyClipNames HumanoidStates { get; } = new(HumanoidClips.Idle, HumanoidClips.Walk, HumanoidClips.Run,
-        HumanoidClips.AttackBareHanded, HumanoidClips.Hit, HumanoidClips.Death);
-
     public static AnimationGraph Build(AnimationGraph body, EnemyClipNames states, Kind kind)
     {
         var info = EnemyKinds.Get(kind);

@@ -8,7 +8,7 @@ namespace Gatewarden.Game.Enemies;
 /// its damage) or, struck by one of the player's arrows on the way, bursts in mid-air and does no harm.
 /// Main thread only.
 /// </summary>
-public sealed class EnemyCatapultWeapon : BurstingEnemyProjectile, IArrowHitReceiver
+public sealed class EnemyCatapultWeapon : BurstingEnemyProjectile, IArrowHitReceiver<ArrowInfo>
 {
     public override void OnGateStrike() => OnOffExplosionParticle(true);
 

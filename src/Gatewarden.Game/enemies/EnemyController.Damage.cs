@@ -60,7 +60,7 @@ public partial class EnemyController
         }
 
         (FirstPoisonArrow as IPoisonEffect)?.resetPoisonArrowParticle();
-        GetComponent<Game.Content.Enemies.EnemyPoisonTint>()?.Show(false);
+        GetComponent<IPoisonedLook>()?.Show(false);
         enemyspeed = myCurrentSpeed;
         if (AC?.animator != null) AC.animator.Speed = 1f;
         HitByPoison = false;

@@ -33,8 +33,9 @@ public partial class EnemyController
     public EnemyDemage? GetEnemyDemage() => rigidID.Length > 0 && rigidID[0] != null ? rigidID[0].GameObject.GetComponent<EnemyDemage>() : null;
 
     /// <summary>
-    /// The death sequence: counts the death with the level, drops the enemy from the scheduler and the
-    /// indicators, and lets the body fall (bosses play their own death). A second call does nothing.
+    /// The death sequence: lets the body fall (bosses play their own death), then raises the kill
+    /// (<see cref="GameEvents.EnemyKilled"/>), which the coins, the level, the scheduler and the indicators
+    /// hear. A second call does nothing.
     /// <paramref name="headShot"/> does not change the sequence.
     /// </summary>
     public void EnemyDeath(bool headShot)
@@ -50,9 +51,6 @@ public partial class EnemyController
         StopDamageOverTimeCor();
 
         GameObject.Name = "Dead";
-        // Coins spring from every kill and fly to the counter; a paid head shot throws one more.
-        PlayFeedback.instance?.Pops?.Killed(Transform.Position, headShot && !(LevelManager.instance?.CurrentLevel?.ShowTimer ?? false) ? 2 : 1);
-        LevelManager.instance?.CurrentLevel?.EnemyDeadCheckLevelComplete();
         ExpolsionDeath = true;
 
         bool boss = EnemyKindGroups.AmIBoss(MyType.enemyType);
@@ -68,8 +66,9 @@ public partial class EnemyController
         removeBurdenCor = StartRoutine(RemoveEnemiesBurden(boss ? BossBodyStaysSeconds : BodyStaysSeconds, boss));
 
         dead = true;
-        UpdateManager.instance?.DeregisterSlicedUpdate(this);
-        OffScreenIndicator.instance?.RemoveTargets(GameObject);
+        // Coins spring from every kill and fly to the counter; a paid head shot throws one more.
+        int coins = headShot && !(LevelManager.instance?.CurrentLevel?.ShowTimer ?? false) ? 2 : 1;
+        GameEvents.Current.EnemyKilled.Raise(new EnemyKill(GameObject, this, Transform.Position, coins));
         if (this is EnemyCatapultController catapult) catapult.CatapultDead();
     }
 

@@ -9,7 +9,7 @@ namespace Gatewarden.Game.Enemies;
 /// <see cref="BatchUpdate"/> adds its own per-frame behaviour on top of <see cref="MyUpdate"/>.
 /// Driven by <see cref="UpdateManager"/> once sent; main thread only.
 /// </summary>
-public partial class EnemyController : Component, IBatchUpdate
+public partial class EnemyController : Component, IBatchUpdate, IDoorStriker
 {
     /// <summary>The template's kind; its <c>Run</c> flag is the level's request.</summary>
     public EnemyType MyType = new();
@@ -35,6 +35,8 @@ public partial class EnemyController : Component, IBatchUpdate
 
     /// <summary>Set by the gate a second after arrival: no more walking or turning.</summary>
     public bool dontmove;
+
+    bool IDoorStriker.AtTheDoor => dontmove;
 
     public Rigidbody? rig;
 

@@ -9,7 +9,7 @@ namespace Gatewarden.Game.Enemies;
 /// effect; traps, explosions, poison and the thunder arrow reach it directly. The enemy's counters and
 /// its death live on <see cref="EnemyController"/>. Main thread only.
 /// </summary>
-public sealed class EnemyDemage : Component, IArrowHitReceiver, ITriggerHandler, ICollisionHandler
+public sealed class EnemyDemage : Component, IArrowHitReceiver<ArrowInfo>, ITriggerHandler, ICollisionHandler
 {
     /// <summary>This part is the head (set at the enemy's creation for parts tagged "Head").</summary>
     public bool Head;
@@ -23,8 +23,15 @@ public sealed class EnemyDemage : Component, IArrowHitReceiver, ITriggerHandler,
     /// <summary>Velocity of the last arrow that struck this part, for the push of the fall.</summary>
     [NonSerialized] public Vector3 LastArrowVelocity;
 
-    /// <summary>An arrow's own hand-over (swept contact or trigger entry).</summary>
-    public void OnArrowHit(ArrowInfo arrow, Collider hitCollider, Vector3 point) => CollisionEffect(arrow.GameObject);
+    /// <summary>
+    /// An arrow's hit arrives here only, handed over by the arrow itself (swept contact or trigger entry) while
+    /// it flies free; the part's own contacts leave arrows to that hand-over.
+    /// </summary>
+    public void OnArrowHit(ArrowInfo arrow, Collider hitCollider, Vector3 point)
+    {
+        if (EC == null || arrow.GameObject.Tag != Tags.Arrow) return;
+        ArrowHit(arrow);
+    }
 
     public void OnTriggerEnter(Collider other) => CollisionEffect(other.GameObject);
 
@@ -32,22 +39,11 @@ public sealed class EnemyDemage : Component, IArrowHitReceiver, ITriggerHandler,
 
     public void OnCollisionEnter(Collision collision) => CollisionEffect(collision.GameObject);
 
-    /// <summary>A contact of this part with <paramref name="other"/>: arrows and trap pieces hurt, anything else does nothing.</summary>
+    /// <summary>A contact of this part with <paramref name="other"/>: trap pieces hurt, anything else does nothing here.</summary>
     public void CollisionEffect(GameObject other)
     {
         if (other == null || EC == null) return;
-        if (other.Tag == Tags.Arrow)
-        {
-            var arrow = other.GetComponent<ArrowInfo>();
-            if (arrow == null) return;
-            // Tagged first, so the part's own contact and the arrow's hand-over of the same hit count once.
-            other.Tag = Tags.Un;
-            ArrowHit(arrow);
-        }
-        else if (other.Tag == Tags.TrapKillerObject)
-        {
-            TrapHit();
-        }
+        if (other.Tag == Tags.TrapKillerObject) TrapHit();
     }
 
     private void ArrowHit(ArrowInfo arrow)
@@ -173,12 +169,7 @@ public sealed class EnemyDemage : Component, IArrowHitReceiver, ITriggerHandler,
         if (level != null)
         {
             level.HeadShotCount++;
-            if (!level.ShowTimer)
-            {
-                GameCurrencyHandler.instance?.AddToCoins(1);
-                level.HeadShotCointCount++;
-                paid = true;
-            }
+            paid = GameManager.instance?.PayHeadShotCoin(level) ?? false;
             level.GateInsideCount--;
         }
         enemy.EnemyDeath(true);

@@ -33,10 +33,11 @@ public sealed partial class EnemyManager : Component
     }
 
     /// <summary>
-    /// Builds the body template of a kind (outside any scene); the manager adds the enemy's components on
-    /// top. The scene's builder gives the game's enemy bodies; tests may give a small body of their own.
+    /// Builds the template of a kind (outside any scene): a body with the enemy's components put on by
+    /// <see cref="PrepareTemplate"/> and its equipment. The scene's builder gives the game's enemies; tests may
+    /// give a small body of their own.
     /// </summary>
-    [NonSerialized] public Func<Kind, GameObject>? BodyFactory;
+    [NonSerialized] public Func<Kind, EnemyController>? TemplateFactory;
 
     /// <summary>The template group of each kind, indexed by kind number; a group is built the first time its kind is asked for.</summary>
     [NonSerialized] public EnemiesPrefabs?[] Groups = new EnemiesPrefabs?[EnemyKinds.Count];
@@ -85,7 +86,7 @@ public sealed partial class EnemyManager : Component
     }
 
     /// <summary>
-    /// The template group of <paramref name="kind"/>, built from <see cref="BodyFactory"/> on first use: one
+    /// The template group of <paramref name="kind"/>, built from <see cref="TemplateFactory"/> on first use: one
     /// template, or for kinds picked by <c>BossIndex</c> the boss and then its veteran (see <see cref="EnemyVeteran"/>).
     /// </summary>
     public EnemiesPrefabs Group(Kind kind)
@@ -95,7 +96,7 @@ public sealed partial class EnemyManager : Component
         var prefabs = new EnemiesCredentials[EnemyKinds.TemplateCount(kind)];
         for (int i = 0; i < prefabs.Length; i++)
         {
-            var template = PrepareTemplate(BodyOf(kind), kind);
+            var template = TemplateOf(kind);
             if (i > 0) EnemyVeteran.Apply(template, i);
             prefabs[i] = new EnemiesCredentials { EnemyPrefab = template };
         }
@@ -105,19 +106,21 @@ public sealed partial class EnemyManager : Component
     }
 
     // Without bodies (a scene built without them) an enemy is a bare object: play goes on, the log says why.
-    private GameObject BodyOf(Kind kind)
+    private EnemyController TemplateOf(Kind kind)
     {
-        if (BodyFactory != null) return BodyFactory(kind);
-        Log.Error($"enemy manager: no enemy bodies were given, so {kind} has none; the scene's builder sets BodyFactory");
-        return GameObject.CreateTemplate(kind.ToString());
+        if (TemplateFactory != null) return TemplateFactory(kind);
+        Log.Error($"enemy manager: no enemy bodies were given, so {kind} has none; the scene's builder sets TemplateFactory");
+        return PrepareTemplate(GameObject.CreateTemplate(kind.ToString()), kind, default);
     }
 
-    /// <summary>Puts the enemy's components on a body template and fills them from the body's parts and the kind's values.</summary>
-    public static EnemyController PrepareTemplate(GameObject root, Kind kind)
+    /// <summary>
+    /// Puts the enemy's components on a body template and fills them from the body's parts and the kind's values;
+    /// the body's builder adds the looks' equipment after.
+    /// </summary>
+    public static EnemyController PrepareTemplate(GameObject root, Kind kind, EnemyBodyRig parts)
     {
         var info = EnemyKinds.Get(kind);
-        var parts = root.GetComponent<EnemyBodyParts>();
-        var animator = parts?.Animator ?? root.GetComponent<Animator>();
+        var animator = parts.Animator ?? root.GetComponent<Animator>();
 
         var enemy = EnemyControllers.AddFor(root, kind);
         // A kind's own event handler comes first, so that it answers the events it shares with the common one.
@@ -132,24 +135,20 @@ public sealed partial class EnemyManager : Component
         enemy.MyType = new EnemyType(kind);
         enemy.enemytype = new EnemyType(kind);
         enemy.AC = driver;
-        enemy.CC = parts?.Mover ?? root.GetComponent<CharacterController>();
-        enemy.AS = parts?.Voice ?? root.GetComponent<AudioSource>();
-        enemy.RayCastTransform = parts?.RayCastOrigin ?? root.Transform;
+        enemy.CC = parts.Mover ?? root.GetComponent<CharacterController>();
+        enemy.AS = parts.Voice ?? root.GetComponent<AudioSource>();
+        enemy.RayCastTransform = parts.RayCastOrigin ?? root.Transform;
         enemy.GroundLayer = Layers.GroundMask;
         enemy.ApplyGravity = true;
-        enemy.physicMaterial = EnemyBodyMaterial.Body;
-        enemy.Shield = parts?.Shield;
-        enemy.AmIShieldEnemy = enemy.AmIUsingShield = parts?.Shield != null;
-        enemy.PoisonBone = parts?.PoisonBone;
-        enemy.DamageParticle = parts?.DamageParticle;
+        enemy.Shield = parts.Shield;
+        enemy.AmIShieldEnemy = enemy.AmIUsingShield = parts.Shield != null;
+        enemy.PoisonBone = parts.PoisonBone;
+        enemy.DamageParticle = parts.DamageParticle;
         enemy.MaxHitToTake = info.MaxHitToTake;
         enemy.MaxShieldHitToTake = info.MaxShieldHitToTake;
         enemy.doordamage = info.DoorDamage;
         if (animator?.Graph != null)
-            animator.Graph = EnemyAnimationGraph.Build(animator.Graph, parts?.States ?? EnemyAnimationGraph.HumanoidStates, kind);
-        RangedEnemyEquipment.Equip(enemy, parts);
-        root.AddComponent<HitFlash>().Gather();
-        BossEnemyEquipment.Equip(enemy, parts);
+            animator.Graph = EnemyAnimationGraph.Build(animator.Graph, parts.States, kind);
         return enemy;
     }
 

@@ -7,7 +7,7 @@ namespace Gatewarden.Game.Enemies;
 /// and with the <see cref="CanTakeDemage"/>-th arrow the shield falls off. Caught arrows are not spent
 /// ("Un" is not set) and keep their auto-disable. Main thread only.
 /// </summary>
-public sealed class ShieldHandler : Component, IArrowHitReceiver
+public sealed class ShieldHandler : Component, IArrowHitReceiver<ArrowInfo>
 {
     /// <summary>Arrows the shield catches before it falls.</summary>
     public int CanTakeDemage = 1;

@@ -98,7 +98,7 @@ public sealed class BonusLevelManager : Component
             var ads = AdsManager.instance;
             if (ads != null && ads.IsRewardedAvailable())
             {
-                RewardedVideoRewardsManager.instance?.SetRewardTypeToUnlockBonusLevel();
+                IVideoRewards.Current?.SetRewardTypeToUnlockBonusLevel();
                 ads.ShowRewardedVideoWithPlacement(Velquora.Placeholders.Default);
             }
             else

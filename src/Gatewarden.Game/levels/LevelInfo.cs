@@ -210,6 +210,15 @@ public sealed partial class LevelInfo : Component
         if (light != null) light.Transform.EulerAngles = DirectionalLightRotation;
     }
 
+    /// <summary>A princess-tower level shows its victory (the camera flies to her, she hands over her treasure): true when it did.</summary>
+    public bool PrincessVictory()
+    {
+        var gate = gateAreaDetector;
+        if (gate == null || !gate.PrincessTowerLevel()) return false;
+        gate.Victory();
+        return true;
+    }
+
     /// <summary>Door health from the stored gate health; ten gate upgrades make the bar half again as wide.</summary>
     public void SettingDoorHealth()
     {

@@ -33,6 +33,9 @@ public sealed partial class LevelManager : Component
     /// <summary>The bonus-level templates, same treatment.</summary>
     public List<LevelInfo> BonusLevel = new();
 
+    /// <summary>Turns a level file's definition into a template (content/ builds the looks); given by the scene's builder.</summary>
+    [NonSerialized] public Func<LevelDefinition, string, LevelInfo>? TemplateBuilder;
+
     public bool PlayingBonusLevel;
 
     /// <summary>"Level Parent" at the origin: the placed level's parent.</summary>
@@ -43,13 +46,28 @@ public sealed partial class LevelManager : Component
 
     public int levelnumber = 1;
 
+    // The game whose kills this hears (kept, so that leaving it needs no running game).
+    [NonSerialized] private GameEvents? events;
+
     protected override void Awake()
     {
         instance = this;
         CreateLevelParentObject();
+        events = GameEvents.Current;
+        events.EnemyKilled.Add(EnemyKillOrder.Level, CountKill);
     }
 
-    protected override void OnDestroy() => SingleInstance<LevelManager>.Release(this);
+    protected override void OnDestroy()
+    {
+        events?.EnemyKilled.Remove(CountKill);
+        SingleInstance<LevelManager>.Release(this);
+    }
+
+    // The running level counts the kill and ends when it was the last (only the game's current manager answers).
+    private void CountKill(EnemyKill kill)
+    {
+        if (instance == this) CurrentLevel?.EnemyDeadCheckLevelComplete();
+    }
 
     protected override void Start()
     {

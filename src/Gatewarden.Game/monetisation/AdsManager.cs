@@ -118,7 +118,7 @@ public sealed class AdsManager : Component
                 Toast.Show(NoRewardedVideoMessage);
                 return;
             }
-            layer.showRewardedVideoAds(Placement, RewardedVideoRewardsManager.instance is { } rewards ? rewards.GiveRewardVideoReward : null, null);
+            layer.showRewardedVideoAds(Placement, IVideoRewards.Current is { } rewards ? rewards.GiveRewardVideoReward : null, null);
         }
         catch (Exception ex)
         {

@@ -15,17 +15,17 @@ public partial class ArrowInfo : ICollisionHandler, ITriggerHandler
     public void OnTriggerEnter(Collider other) => Strike(other, Transform.Position);
 
     /// <summary>
-    /// Hands a hit to the <see cref="IArrowHitReceiver"/> on the struck collider's object, else on its body's object.
+    /// Hands a hit to the <see cref="IArrowHitReceiver{TArrow}"/> on the struck collider's object, else on its body's object.
     /// Only a free flight strikes: a nocked, stuck or spent ("Un") arrow does not.
     /// </summary>
     private void Strike(Collider other, Vector3 point)
     {
         if (!Allow || other == null || GameObject.Tag == Tags.Un) return;
-        var receiver = other.GameObject.GetComponent<IArrowHitReceiver>();
+        var receiver = other.GameObject.GetComponent<IArrowHitReceiver<ArrowInfo>>();
         if (receiver == null)
         {
             var body = other.AttachedRigidbody;
-            if (body != null && body.GameObject != other.GameObject) receiver = body.GameObject.GetComponent<IArrowHitReceiver>();
+            if (body != null && body.GameObject != other.GameObject) receiver = body.GameObject.GetComponent<IArrowHitReceiver<ArrowInfo>>();
         }
         receiver?.OnArrowHit(this, other, point);
     }

@@ -112,8 +112,7 @@ public sealed class PlayerController : Component
     {
         var keys = PlayerKeys.Keys;
         int count = keys.GetArrowsUpgrades(keys.GetArrowSkin());
-        var bows = BowSkinManager.instance;
-        if (bows != null && bows.DoesBowHaveRange(bows.CurrentBowSelected)) count += bows.GetBowRangeValue(bows.CurrentBowSelected);
+        count += IBowBonus.Current?.ExtraArrows ?? 0;
         ArrowRange = count;
     }
 

@@ -7,7 +7,7 @@ namespace Gatewarden.Game.Player;
 /// where it struck, parented to what it hit, and its kind's impact effect runs. Its auto-disable is left
 /// pending, so an arrow in the ground vanishes 10 seconds after its launch.
 /// </summary>
-public sealed class StickToGround : Component, IArrowHitReceiver
+public sealed class StickToGround : Component, IArrowHitReceiver<ArrowInfo>
 {
     // Stuck arrows become children of what they hit: room for a whole pool of them is made before play,
     // so that a volley landing never grows the child list in the middle of a level.

@@ -8,7 +8,7 @@ namespace Gatewarden.Game.Progression;
 /// where an owned bow is taken, an unlocked one fetched for a video, and 150 coins earned for a video.
 /// Bows are stored under "BowSkin" n: 0 locked, 1 unlocked, 2 owned. Main thread only.
 /// </summary>
-public sealed class BowSkinManager : Component
+public sealed class BowSkinManager : Component, IBowBonus
 {
     /// <summary>Coins a video on the selection screen pays.</summary>
     public const int VideoCoins = 150;
@@ -44,10 +44,15 @@ public sealed class BowSkinManager : Component
     protected override void Awake()
     {
         instance = this;
+        SingleInstance<IBowBonus>.Set(this);
         CurrentBowSelected = Keys.GetCurrentBowSkinSelected();
     }
 
-    protected override void OnDestroy() => SingleInstance<BowSkinManager>.Release(this);
+    protected override void OnDestroy()
+    {
+        SingleInstance<IBowBonus>.Release(this);
+        SingleInstance<BowSkinManager>.Release(this);
+    }
 
     protected override void Start()
     {
@@ -60,6 +65,8 @@ public sealed class BowSkinManager : Component
 
     /// <summary>Extra arrows per volley: 2 for bow 6, 1 otherwise (applied only when <see cref="DoesBowHaveRange"/> holds).</summary>
     public int GetBowRangeValue(int bow) => bow == 6 ? 2 : 1;
+
+    int IBowBonus.ExtraArrows => DoesBowHaveRange(CurrentBowSelected) ? GetBowRangeValue(CurrentBowSelected) : 0;
 
     /// <summary>Bows 3 to 6 add damage to every hit.</summary>
     public bool DoesBowDemage(int bow) => bow is >= 3 and <= 6;

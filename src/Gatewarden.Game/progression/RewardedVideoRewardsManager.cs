@@ -6,7 +6,7 @@ namespace Gatewarden.Game.Progression;
 /// <see cref="GiveRewardVideoReward"/>, from any thread. The reward is granted on the next frame, on the
 /// main thread, once however many completions came in between.
 /// </summary>
-public sealed class RewardedVideoRewardsManager : Component
+public sealed class RewardedVideoRewardsManager : Component, IVideoRewards
 {
     public enum RewardType
     {
@@ -41,7 +41,11 @@ public sealed class RewardedVideoRewardsManager : Component
     /// <summary>Whether a finished video waits to be rewarded.</summary>
     public bool IsRewardPending => Volatile.Read(ref givereward) != 0;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        SingleInstance<IVideoRewards>.Set(this);
+    }
 
     /// <summary>The completion action of every rewarded video. Safe from any thread: it only raises a flag.</summary>
     public void GiveRewardVideoReward() => Interlocked.Exchange(ref givereward, 1);
@@ -109,7 +113,11 @@ public sealed class RewardedVideoRewardsManager : Component
         Log.Error("RewardedAd " + logName);
     }
 
-    protected override void OnDestroy() => SingleInstance<RewardedVideoRewardsManager>.Release(this);
+    protected override void OnDestroy()
+    {
+        SingleInstance<IVideoRewards>.Release(this);
+        SingleInstance<RewardedVideoRewardsManager>.Release(this);
+    }
 
     public void SetRewardTypeToDoubleCoin() => rewardtype = RewardType.DoubleCoin;
     public void SetRewardTypeToSkipLevel() => rewardtype = RewardType.SkipLevel;

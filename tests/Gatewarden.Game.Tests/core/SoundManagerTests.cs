@@ -23,6 +23,7 @@ public sealed class SoundManagerTests
     {
         using var game = new GameFixture();
         var sounds = game.Add<SoundManager>();
+        SoundCatalogue.Fill(sounds, game.Runtime);
         var source = new GameObject("speaker").AddComponent<AudioSource>();
         var recorder = game.Runtime.GetSystem<AudioSystem>().Recorder!;
 
@@ -42,6 +43,7 @@ public sealed class SoundManagerTests
     {
         using var game = new GameFixture();
         var sounds = game.Add<SoundManager>();
+        SoundCatalogue.Fill(sounds, game.Runtime);
         var source = new GameObject("speaker").AddComponent<AudioSource>();
         var recorder = game.Runtime.GetSystem<AudioSystem>().Recorder!;
 

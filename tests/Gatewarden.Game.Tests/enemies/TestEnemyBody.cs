@@ -28,7 +28,7 @@ internal static class TestEnemyBody
     public static EnemyManager Manager()
     {
         var manager = new GameObject("Enemy Manager").AddComponent<EnemyManager>();
-        manager.BodyFactory = Build;
+        manager.TemplateFactory = kind => EnemyTemplates.Build(Build(kind), kind);
         return manager;
     }
 }

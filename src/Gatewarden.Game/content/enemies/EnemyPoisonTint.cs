@@ -5,7 +5,7 @@ namespace Gatewarden.Game.Content.Enemies;
 /// while the poison works, and in its own colours again after. The body's <see cref="HitFlash"/> paints it,
 /// so a hit's flash during the poison neither loses the green nor leaves the figure white.
 /// </summary>
-public sealed class EnemyPoisonTint : Component
+public sealed class EnemyPoisonTint : Component, IPoisonedLook
 {
     public static readonly Color PoisonGreen = Color.FromBytes(110, 220, 60);
 

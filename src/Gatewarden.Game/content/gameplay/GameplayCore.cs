@@ -18,12 +18,9 @@ public static class GameplayCore
         game.WaterSplashPrefab = BurstLooks.WaterSplash();
         var settings = managers.AddComponent<SettingManager>();
         settings.PrivacyPolicyUrl = GameConfig.Load().PrivacyPolicyUrl ?? PrivacyPolicyAddress;
-        managers.AddComponent<SoundManager>();
+        SoundCatalogue.Fill(managers.AddComponent<SoundManager>(), Runtime.Current);
         managers.AddComponent<CustomAnaltyics>();
         managers.AddComponent<RewardedVideoRewardsManager>();
-
-        // The level manager itself comes with the level (GameplayLevel), which fills in the reference.
-        managers.AddComponent<AllReferenceManager>();
 
         game.UM = scheduler;
         context.Game = game;

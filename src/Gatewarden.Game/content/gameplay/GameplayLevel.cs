@@ -24,7 +24,7 @@ public static class GameplayLevel
 
         Layers.ApplyCollisionRules();
         var enemies = new GameObject("Enemy Manager").AddComponent<EnemyManager>();
-        enemies.BodyFactory = static kind => EnemyBodies.Build(kind).Root;
+        enemies.TemplateFactory = static kind => EnemyTemplates.Build(EnemyBodies.Build(kind).Root, kind);
         // The bodies are built once per run: every gameplay scene's manager fills and reads the same templates.
         enemies.Groups = Runtime.Current.GetSystem<EnemyTemplateStore>().Groups;
 
@@ -32,12 +32,11 @@ public static class GameplayLevel
         var levels = new GameObject("Level Manager").AddComponent<LevelManager>();
         levels.GameObject.AddComponent<BonusLevelManager>();
         levels.Levels = templates.NormalTemplates();
+        levels.TemplateBuilder = LevelTemplateBuilder.Build;
         levels.BonusLevel = templates.BonusTemplates();
         levels.ReserveLevel = templates.ReserveTemplate();
 
         game.LM = levels;
         context.Levels = levels;
-        var references = context.Managers?.GetComponent<AllReferenceManager>();
-        if (references != null) references.levelmanager = levels;
     }
 }

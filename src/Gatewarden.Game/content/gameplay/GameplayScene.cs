@@ -7,7 +7,7 @@ namespace Gatewarden.Game.Content.Gameplay;
 /// </summary>
 public static class GameplayScene
 {
-    public const string Name = "Gameplay";
+    public const string Name = GameplaySceneBuilder.SceneName;
     public const string SecondName = "GamePlay";
 
     public static void Register(SceneManager scenes)
@@ -23,5 +23,6 @@ public static class GameplayScene
         GameplayInterface.Build(context);
         GameplayLevel.Build(context);
         GameplayPlayer.Build(context);
+        GameplayManagers.Require(scene);
     }
 }

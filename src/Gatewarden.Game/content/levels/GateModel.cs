@@ -12,7 +12,7 @@ public static class GateModel
 {
     public const float DoorWidth = 3.6f;
     public const float DoorHeight = 4f;
-    public const float AreaDepth = 1.8f;
+    public const float AreaDepth = GateArea.Depth;
 
     /// <summary>Height of the area volume: the door's and a little more.</summary>
     public const float AreaHeight = DoorHeight + 0.5f;

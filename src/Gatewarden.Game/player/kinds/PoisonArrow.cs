@@ -81,7 +81,7 @@ public class PoisonArrow : ExplosiveArrow, IPoisonEffect
                 PoisonArrowParticle.EmissionEnabled = true;
             }
             enemy.FirstPoisonArrow = this;
-            enemy.GetComponent<Game.Content.Enemies.EnemyPoisonTint>()?.Show(true);
+            enemy.GetComponent<IPoisonedLook>()?.Show(true);
             enemy.AC.animator.Speed = boss ? 0.5f : 0.2f;
             enemy.myCurrentSpeed = enemy.enemyspeed;
             enemy.enemyspeed = PoisonedSpeed;
