@@ -195,7 +195,7 @@ public sealed class GateView : Component
         var rotation = LookRotation(look);
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
-        float tanV = MathF.Tan(lens.FieldOfView * 0.5f * Mathx.Deg2Rad) * 0.92f;
+        float tanV = MathF.Tan(lens.FieldOfView * 0.5f * Mathx.Deg2Rad) * 0.96f;
         float tanH = tanV * aspect;
         float most = 1f;
         for (int i = 0; i < keep.Count; i++)
