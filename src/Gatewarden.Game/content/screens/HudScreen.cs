@@ -73,7 +73,8 @@ public static class HudScreen
     {
         var lensObject = new GameObject("Gate view camera");
         var lens = lensObject.AddComponent<Camera>();
-        lens.FieldOfView = 50f;
+        // A long lens from farther off: the road's near and far ends then differ little in size, so the frame is tight.
+        lens.FieldOfView = 22f;
         lens.NearClip = 0.3f;
         lens.Depth = 5f;
         lens.ClearFlags = CameraClearFlags.SolidColor;
