@@ -166,7 +166,7 @@ public sealed partial class AutoplayBot
         for (int i = 0; i < forget.Count; i++) firstSeen.Remove(forget[i]);
     }
 
-    /// <summary>True when some of the enemy's body is drawn inside the screen and not under the interface.</summary>
+    /// <summary>True when some of the enemy's body is drawn inside the screen, not under the interface nor behind the archer.</summary>
     internal static bool IsDrawnInView(Camera camera, EnemyController enemy, Runtime runtime)
     {
         if (!DrawnEnemies.TryScreenBounds(camera, enemy, out var bounds, out _)) return false;
@@ -180,7 +180,7 @@ public sealed partial class AutoplayBot
         for (int i = 0; i < LookSpots.Length; i++)
         {
             var spot = min + (max - min) * LookSpots[i];
-            if (!InterfaceCover.Covers(runtime, spot)) return true;
+            if (!InterfaceCover.Covers(runtime, spot) && !ArcherCover.Covers(camera, spot)) return true;
         }
         return false;
     }

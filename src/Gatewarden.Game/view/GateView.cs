@@ -38,7 +38,7 @@ public sealed class GateView : Component
     [NonSerialized] private Vector3 framedCentre, framedForward;
     [NonSerialized] private float framedDistance;
     [NonSerialized] private Rect framedRect;
-    [NonSerialized] private readonly List<MeshRenderer> renderers = new();
+    [NonSerialized] private readonly List<MeshRenderer> renderers = new(), partRenderers = new();
     [NonSerialized] private readonly List<Vector3> keep = new();
     [NonSerialized] private Canvas? frameCanvas;
 
@@ -76,12 +76,16 @@ public sealed class GateView : Component
     private bool FrameGate(LevelInfo level)
     {
         var gate = level.gateAreaDetector;
-        Transform? body = gate?.princessGateAreaDetector?.TowerParent ?? level.gatesinfo?.Transform;
+        var tower = gate?.princessGateAreaDetector?.TowerParent;
+        var door = level.gatesinfo;
+        Transform? body = tower ?? door?.Transform;
         if (gate == null || body == null) return false;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         renderers.Clear();
-        body.GameObject.GetComponentsInChildren(renderers);
+        // The door's own planks, not the gatehouse and the walls round it: a tight frame draws the attackers large.
+        if (tower == null && door != null && HasParts(door)) GatherParts(door);
+        else body.GameObject.GetComponentsInChildren(renderers);
         bool any = false;
         for (int r = 0; r < renderers.Count; r++)
         {
@@ -125,6 +129,27 @@ public sealed class GateView : Component
         return true;
     }
 
+    private static bool HasParts(GateInfo door) => door.FirstParts.Length + door.SecondParts.Length + door.ThirdParts.Length > 0;
+
+    private void GatherParts(GateInfo door)
+    {
+        AddRenderers(door.FirstParts);
+        AddRenderers(door.SecondParts);
+        AddRenderers(door.ThirdParts);
+    }
+
+    private void AddRenderers(Rigidbody[] parts)
+    {
+        for (int i = 0; i < parts.Length; i++)
+        {
+            if (parts[i] == null) continue;
+            partRenderers.Clear();
+            parts[i].GameObject.GetComponentsInChildren(partRenderers);
+            renderers.AddRange(partRenderers);
+        }
+        partRenderers.Clear();
+    }
+
     /// <summary>Lays the picture out beside the battle view and stands the camera where it holds every kept point.</summary>
     private void Place(Camera main)
     {
@@ -145,11 +170,15 @@ public sealed class GateView : Component
         lens.FarClip = framedDistance + 15f;
     }
 
-    /// <summary>From out on the road, a little to the right and above, back at the gate.</summary>
+    /// <summary>
+    /// From out on the road's right, half turned and a little above, back at the gate: the road's last metres then
+    /// run across the picture's width, its longer side, so that the camera stands nearer and draws the strikers larger
+    /// than from straight in front, and the door's face is still seen.
+    /// </summary>
     public static Vector3 LookDirection(Vector3 forward)
     {
         var right = Vector3.Cross(Vector3.UnitY, forward);
-        return Vector3.Normalize(-forward - right * 0.45f - Vector3.UnitY * 0.42f);
+        return Vector3.Normalize(-forward * 0.8f - right * 0.7f - Vector3.UnitY * 0.4f);
     }
 
     private static Quaternion LookRotation(Vector3 look)
@@ -166,7 +195,7 @@ public sealed class GateView : Component
         var rotation = LookRotation(look);
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
-        float tanV = MathF.Tan(lens.FieldOfView * 0.5f * Mathx.Deg2Rad) * 0.92f;
+        float tanV = MathF.Tan(lens.FieldOfView * 0.5f * Mathx.Deg2Rad) * 0.96f;
         float tanH = tanV * aspect;
         float most = 1f;
         for (int i = 0; i < keep.Count; i++)

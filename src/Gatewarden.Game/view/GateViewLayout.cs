@@ -15,11 +15,11 @@ public static class GateViewLayout
     {
         if (height > width)
         {
-            float w = width * 0.4f, h = w / Aspect;
+            float w = width * 0.46f, h = w / Aspect;
             // Under the coins, the level label, the door bar and a boss's bar (down to a fifth of the height).
             return new Rect(battle.X + width * 0.03f, battle.Y + height * 0.215f, w, h);
         }
-        float tall = height * 0.3f, across = MathF.Min(tall * Aspect, width * 0.26f);
+        float tall = height * 0.36f, across = MathF.Min(tall * Aspect, width * 0.3f);
         tall = across / Aspect;
         return new Rect(battle.X + width * 0.02f, battle.YMax - height * 0.03f - tall, across, tall);
     }

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Gatewarden.Game.View;
+
 namespace Gatewarden.Game.Tests.Core;
 
 /// <summary>The screens of play as a player meets them: quick clicks, the pause panel.</summary>
@@ -52,8 +55,9 @@ public sealed class PlayScreensTests
 
     [Theory]
     [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
     [InlineData(2520, 1080)]
-    public void ADoorBlow_FlashesEveryEdgeOfTheScreen_AlongItsWholeLength(int width, int height)
+    public void ADoorBlow_FlashesEveryEdgeOfTheScreen_AlongItsWholeLength_ButNeverOverTheGateView(int width, int height)
     {
         using var play = new GameplayDriver(width: width, height: height);
         play.StoreProgress(("Level", 3), ("LevelsIndex", 3));
@@ -63,12 +67,35 @@ public sealed class PlayScreensTests
         play.Level.gateAreaDetector!.HitOnDoor(1f, null);
         play.Host.Step(3);
 
-        var shown = PlayFeedback.instance!.EdgeImages.Where(e => e.GameObject.ActiveInHierarchy && e.Color.A > 0f).Select(e => RectTransform.Of(e.GameObject).ScreenRect).ToList();
-        // Each edge of the screen is touched by a band that runs its whole length.
-        Assert.Contains(shown, r => r.X <= 0.5f && r.Y <= 0f && r.YMax >= height);
-        Assert.Contains(shown, r => r.XMax >= width - 0.5f && r.Y <= 0f && r.YMax >= height);
-        Assert.Contains(shown, r => r.Y <= 0.5f && r.X <= 0f && r.XMax >= width);
-        Assert.Contains(shown, r => r.YMax >= height - 0.5f && r.X <= 0f && r.XMax >= width);
+        // The edge images and the pieces they are cut into round the gate view.
+        var layer = PlayFeedback.instance!.EdgeImages[0].Transform.Parent!;
+        var shown = layer.GameObject.GetComponentsInChildren<Image>()
+            .Where(e => e.GameObject.Name.StartsWith("Edge", StringComparison.Ordinal) && e.GameObject.ActiveInHierarchy && e.Color.A > 0f)
+            .Select(e => RectTransform.Of(e.GameObject).ScreenRect).Where(r => r.Width > 0f && r.Height > 0f).ToList();
+        // Every point along each edge of the screen is flashed.
+        for (float x = 0.5f; x < width; x += 4f)
+        {
+            Assert.Contains(shown, r => r.Contains(new Vector2(x, 0.5f)));
+            Assert.Contains(shown, r => r.Contains(new Vector2(x, height - 0.5f)));
+        }
+        for (float y = 0.5f; y < height; y += 4f)
+        {
+            Assert.Contains(shown, r => r.Contains(new Vector2(0.5f, y)));
+            Assert.Contains(shown, r => r.Contains(new Vector2(width - 0.5f, y)));
+        }
+        // The gate view's picture is drawn under the interface: the flash keeps off it, frame included.
+        var view = GateView.instance!;
+        Assert.True(view.IsShown);
+        var picture = view.ShownRect;
+        foreach (var r in shown)
+            Assert.False(r.X < picture.XMax + GateView.FrameWidth - 0.5f && r.XMax > picture.X - GateView.FrameWidth + 0.5f
+                && r.Y < picture.YMax + GateView.FrameWidth - 0.5f && r.YMax > picture.Y - GateView.FrameWidth + 0.5f,
+                $"{width}x{height}: a piece of the flash {r} lies over the gate view {picture}");
+
+        // Once the flash is over the edges are whole again.
+        play.Host.StepSeconds(1f);
+        Assert.DoesNotContain(PlayFeedback.instance!.EdgeImages, e => e.GameObject.ActiveSelf);
+        Assert.DoesNotContain(layer.GameObject.GetComponentsInChildren<Image>(), e => e.GameObject.Name.StartsWith("Edge", StringComparison.Ordinal) && e.GameObject.ActiveSelf);
     }
 
     [Fact]

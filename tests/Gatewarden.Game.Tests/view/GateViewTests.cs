@@ -124,6 +124,11 @@ public sealed class GateViewTests
         var door = play.Level.gateAreaDetector!.Transform.Position;
         enemy.Transform.Position = door with { Y = 0f } + new Vector3(0.5f, 0f, GateModel.AreaDepth * 0.5f);
         Assert.True(AutoplayBot.IsDrawnInGateView(enemy, play.Runtime), $"{width}x{height}: a striker at the door is not drawn in the gate view");
+        // And drawn large enough to read: a good share of the picture's height.
+        var lens = GateView.instance!.Lens!;
+        Assert.True(DrawnEnemies.TryScreenBounds(lens, enemy, out var body, out _));
+        float share = body.Height / lens.PixelRect.Height;
+        Assert.True(share >= 0.14f, $"{width}x{height}: the striker stands {share:P0} of the gate view's height ({body.Height:F0} px)");
         // Far out in the field it is the wall's view that shows it, not the picture of the gate.
         enemy.Transform.Position = door with { Y = 0f } + new Vector3(0f, 0f, 45f);
         Assert.False(AutoplayBot.IsDrawnInGateView(enemy, play.Runtime));

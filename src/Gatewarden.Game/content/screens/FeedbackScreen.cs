@@ -48,6 +48,7 @@ public static class FeedbackScreen
         }
         feedback.EdgeWeights = weights.ToArray();
         feedback.EdgeImages = edges.ToArray();
+        CutRoundTheGateView(canvas, layer, feedback.EdgeImages);
 
         var texts = new Text[FloatCount];
         var coins = new Text?[FloatCount];
@@ -66,6 +67,27 @@ public static class FeedbackScreen
 
         feedback.DoorIcon = ui.GameplayDoorHealthFillBarDoorImage?.RectTransform;
         feedback.Pops = Pops(canvas, ui);
+    }
+
+    // Spare pieces of each edge, so that the flash can go round the gate view's picture instead of over it.
+    private static void CutRoundTheGateView(Canvas canvas, RectTransform layer, Image[] edges)
+    {
+        const int sparesPerEdge = FlashAroundGateView.PiecesPerEdge - 1;
+        var spares = new Image[edges.Length * sparesPerEdge];
+        for (int i = 0; i < edges.Length; i++)
+        {
+            var edge = edges[i];
+            var rect = edge.RectTransform;
+            for (int s = 0; s < sparesPerEdge; s++)
+            {
+                var spare = UiKit.Panel(layer, edge.GameObject.Name + " Piece " + (s + 1), rect.Pivot, Vector2.Zero, rect.SizeDelta, edge.Sprite, edge.Color);
+                spare.GameObject.SetActive(false);
+                spares[i * sparesPerEdge + s] = spare;
+            }
+        }
+        var cut = canvas.GameObject.AddComponent<FlashAroundGateView>();
+        cut.Edges = edges;
+        cut.Spares = spares;
     }
 
     // Damage numbers in chunky outlined type, and coins that fly to the HUD's counter.

@@ -30,10 +30,11 @@ public static class HudScreen
         ui.GamePlayTimerText = UiKit.Label(hud, "Timer", "0:00", Top, new Vector2(0f, -250f), new Vector2(360f, 70f), 52f, Palette.Gold, outline: 4f);
         ui.GamePlayTimerText.GameObject.SetActive(false);
 
-        var boss = UiKit.Box(hud, "Boss Health", Top, new Vector2(0f, -330f), new Vector2(560f, 64f));
+        // Slim, right under the door bar: lower down it would lie over the far end of the road, where the boss walks.
+        var boss = UiKit.Box(hud, "Boss Health", Top, new Vector2(0f, -240f), new Vector2(470f, 44f));
         ui.GamePlayBossHealthParent = boss.GameObject;
-        UiKit.Label(boss, "Boss Label", "BOSS", new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(120f, 60f), 40f, Palette.Red, TextAnchor.MiddleLeft, 3f);
-        var back = UiKit.Panel(boss, "Boss Bar", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(430f, 40f), Palette.Bar, Palette.Glass);
+        UiKit.Label(boss, "Boss Label", "BOSS", new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(100f, 44f), 32f, Palette.Red, TextAnchor.MiddleLeft, 3f);
+        var back = UiKit.Panel(boss, "Boss Bar", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(360f, 30f), Palette.Bar, Palette.Glass);
         var fill = UiKit.Paint(UiKit.Fill(back, "Boss Fill", 5f), Sprite.Gradient(Color.FromHex("#FF7A6E"), Color.FromHex("#B3261E"), 16f), Color.White);
         fill.FillMethod = FillMethod.Horizontal;
         ui.GamePlayBossEnemyHealthBar = fill;
@@ -72,7 +73,8 @@ public static class HudScreen
     {
         var lensObject = new GameObject("Gate view camera");
         var lens = lensObject.AddComponent<Camera>();
-        lens.FieldOfView = 50f;
+        // A long lens from farther off: the road's near and far ends then differ little in size, so the frame is tight.
+        lens.FieldOfView = 22f;
         lens.NearClip = 0.3f;
         lens.Depth = 5f;
         lens.ClearFlags = CameraClearFlags.SolidColor;
