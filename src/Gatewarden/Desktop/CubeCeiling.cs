@@ -119,7 +119,10 @@ internal static unsafe class CubeCeiling
         double right = top * (pixels.Width / pixels.Height);
         Rlgl.Frustum(-right, right, -top, top, near, far);
         Rlgl.MatrixMode(Raylib_cs.MatrixMode.ModelView);
+        // Opaque cubes need no blending, as the game's opaque passes do without it.
+        Rlgl.DisableColorBlend();
         Rl.DrawMeshInstanced(cube, material, transforms, transforms.Length);
+        Rlgl.EnableColorBlend();
         Rl.EndMode3D();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
     }

@@ -11,17 +11,20 @@ namespace Gatewarden.Desktop;
 
 /// <summary>
 /// Draws a runtime's 3D world: for every enabled camera in depth order, its clear, the mesh batches
-/// (lit, flat, blob shadows, see-through) with one instanced call per mesh and pass, then lines,
-/// trails and particles in one blended buffer. Owns its shaders and uploads and unloads them all in
+/// (lit, flat, blob shadows, see-through) with one instanced call per mesh, pass and look (plain or
+/// patterned), then lines, trails and particles in one blended buffer. Opaque passes are drawn without
+/// blending, which a software renderer would otherwise do for every pixel. Owns its shaders and uploads and unloads them all in
 /// <see cref="Dispose"/>. Call <see cref="Draw"/> between BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly RlColor NoCameraColor = new(24, 26, 30, 255);
 
-    private readonly RlMaterial meshMaterial;
+    private static readonly int LookCount = Enum.GetValues<MeshLook>().Length;
+
+    private readonly RlMaterial[] meshMaterials = new RlMaterial[LookCount];
+    private readonly MeshUniforms[] meshUniforms = new MeshUniforms[LookCount];
     private readonly RlMaterial effectsMaterial;
-    private readonly MeshUniforms meshUniforms;
     private readonly FogUniforms effectsFog;
     private readonly GpuMeshes meshes = new();
     private readonly MeshBatcher batcher = new();
@@ -29,21 +32,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly EffectsBuilder effectsBuilder = new();
     private readonly SurfaceLook surfaces;
     private readonly List<Engine.Rendering.Camera> cameras = new();
+    // A batch of plain and patterned instances is drawn as two, through these.
+    private Matrix4x4[] plainScratch = new Matrix4x4[64], patternedScratch = new Matrix4x4[64];
     private bool warnedNoCamera;
 
     public SceneRenderer()
     {
-        var meshShader = LoadShader(ShaderSources.MeshVertex, ShaderSources.MeshFragment, "mesh");
-        // Instanced draws feed the per-instance matrix through the model-matrix slot.
-        meshShader.Locs[(int)Raylib_cs.ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocationAttrib(meshShader, "instanceTransform");
+        for (int look = 0; look < LookCount; look++)
+        {
+            var name = (MeshLook)look;
+            var meshShader = LoadShader(ShaderSources.MeshVertex(name), ShaderSources.MeshFragment(name), $"mesh ({name})");
+            // Instanced draws feed the per-instance matrix through the model-matrix slot.
+            meshShader.Locs[(int)Raylib_cs.ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocationAttrib(meshShader, "instanceTransform");
+            meshMaterials[look] = Rl.LoadMaterialDefault();
+            meshMaterials[look].Shader = meshShader;
+            meshUniforms[look] = new MeshUniforms(meshShader);
+        }
         var effectsShader = LoadShader(ShaderSources.EffectsVertex, ShaderSources.EffectsFragment, "effects");
-
-        meshMaterial = Rl.LoadMaterialDefault();
-        meshMaterial.Shader = meshShader;
         effectsMaterial = Rl.LoadMaterialDefault();
         effectsMaterial.Shader = effectsShader;
-        meshUniforms = new MeshUniforms(meshShader);
-        surfaces = new SurfaceLook(meshMaterial);
+        surfaces = new SurfaceLook(meshMaterials[(int)MeshLook.LitPatterned], meshMaterials[(int)MeshLook.Lit].Shader, meshMaterials[(int)MeshLook.Outline].Shader);
         effectsFog = new FogUniforms(effectsShader);
         effects = new EffectsBatch(effectsMaterial);
     }
@@ -108,27 +116,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var environment = world.Environment;
         var sun = world.Sun;
-        meshUniforms.Set(environment, sun);
+        foreach (var uniforms in meshUniforms) uniforms.Set(environment, sun);
         surfaces.Set(environment, view.Position, camera.FieldOfView, (int)pixels.Height);
         effectsFog.Set(environment);
 
         batcher.Collect(world, camera);
         Instances += batcher.InstanceCount;
-        DrawPass(MeshPass.Lit, 0);
-        DrawPass(MeshPass.Unlit, 1);
-        // The ground last: what stands on it hides much of it, and hidden pixels are not shaded.
-        DrawPass(MeshPass.LitBackdrop, 0);
-        // Outline shells inside out, so only the rim that stands proud of the body shows.
+        // Opaque passes overwrite what they cover: blending them would only cost a read of every pixel.
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawLitPass(MeshPass.Lit);
+        DrawPass(MeshPass.Unlit, MeshLook.Flat);
+        // The ground last: what stands on it hides much of it, and hidden pixels are not shaded.
+        DrawLitPass(MeshPass.LitBackdrop);
+        // Outline shells inside out, so only the rim that stands proud of the body shows.
         Rlgl.SetCullFace(0);
-        DrawPass(MeshPass.Outline, 3);
+        DrawPass(MeshPass.Outline, MeshLook.Outline);
         Rlgl.SetCullFace(1);
+        Rlgl.EnableColorBlend();
 
         // Blended from here on: depth is tested but not written, so nothing see-through hides what is behind it.
         Rlgl.DisableDepthMask();
-        DrawPass(MeshPass.BlobShadow, 2);
-        DrawPass(MeshPass.TransparentLit, 0);
-        DrawPass(MeshPass.TransparentUnlit, 1);
+        DrawPass(MeshPass.BlobShadow, MeshLook.BlobShadow);
+        // See-through colours never carry a surface pattern (their alpha is below 1).
+        DrawPass(MeshPass.TransparentLit, MeshLook.Lit);
+        DrawPass(MeshPass.TransparentUnlit, MeshLook.Flat);
         Rlgl.DisableBackfaceCulling();
         effectsBuilder.Build(world, camera, now, effects);
         effects.Flush();
@@ -204,22 +216,57 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawPass(MeshPass pass, int mode)
+    private void DrawPass(MeshPass pass, MeshLook look)
     {
         var batches = batcher.Batches(pass);
-        bool modeSet = false;
         for (int i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
             if (batch.Count == 0 || !meshes.TryGet(batch.Mesh, out var gpu)) continue;
-            if (!modeSet)
-            {
-                meshUniforms.SetMode(mode);
-                modeSet = true;
-            }
-            Rl.DrawMeshInstanced(gpu, meshMaterial, batch.Instances, batch.Count);
-            DrawCalls++;
+            Draw(gpu, look, batch.Instances, batch.Count);
         }
+    }
+
+    /// <summary>
+    /// An opaque lit pass: instances with a surface pattern (alpha 1 + pattern, see <c>MeshBatcher.ToDrawSpace</c>)
+    /// through the patterned look, the plain ones through the cheaper plain look; a batch holding both is split in two.
+    /// </summary>
+    private void DrawLitPass(MeshPass pass)
+    {
+        var batches = batcher.Batches(pass);
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (batch.Count == 0 || !meshes.TryGet(batch.Mesh, out var gpu)) continue;
+            var instances = batch.Instances;
+            int count = batch.Count, patterned = 0;
+            for (int j = 0; j < count; j++)
+                if (IsPatterned(instances[j])) patterned++;
+            if (patterned == 0) Draw(gpu, MeshLook.Lit, instances, count);
+            else if (patterned == count) Draw(gpu, MeshLook.LitPatterned, instances, count);
+            else
+            {
+                if (plainScratch.Length < count) plainScratch = new Matrix4x4[Math.Max(count, plainScratch.Length * 2)];
+                if (patternedScratch.Length < count) patternedScratch = new Matrix4x4[Math.Max(count, patternedScratch.Length * 2)];
+                int plain = 0;
+                patterned = 0;
+                for (int j = 0; j < count; j++)
+                {
+                    if (IsPatterned(instances[j])) patternedScratch[patterned++] = instances[j];
+                    else plainScratch[plain++] = instances[j];
+                }
+                Draw(gpu, MeshLook.Lit, plainScratch, plain);
+                Draw(gpu, MeshLook.LitPatterned, patternedScratch, patterned);
+            }
+        }
+    }
+
+    private static bool IsPatterned(in Matrix4x4 instance) => instance.M44 > 1.5f;
+
+    private void Draw(Raylib_cs.Mesh gpu, MeshLook look, Matrix4x4[] instances, int count)
+    {
+        Rl.DrawMeshInstanced(gpu, meshMaterials[(int)look], instances, count);
+        DrawCalls++;
     }
 
     public static RlColor ToRaylib(Engine.Maths.Color color)
@@ -261,13 +308,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         private readonly RlShader shader;
         private readonly FogUniforms fog;
-        private readonly int mode, lightDirection, lightColor, ambientColor, rimColor;
+        private readonly int lightDirection, lightColor, ambientColor, rimColor;
 
         public MeshUniforms(RlShader shader)
         {
             this.shader = shader;
             fog = new FogUniforms(shader);
-            mode = Rl.GetShaderLocation(shader, "mode");
             lightDirection = Rl.GetShaderLocation(shader, "lightDirection");
             lightColor = Rl.GetShaderLocation(shader, "lightColor");
             ambientColor = Rl.GetShaderLocation(shader, "ambientColor");
@@ -286,8 +332,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rl.SetShaderValue(shader, lightDirection, direction, UniformType.Vec3);
             Rl.SetShaderValue(shader, lightColor, light, UniformType.Vec3);
         }
-
-        public void SetMode(int value) => Rl.SetShaderValue(shader, mode, value, UniformType.Int);
     }
 
     public void Dispose()
@@ -296,7 +340,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         meshes.Dispose();
         surfaces.Dispose();
         // Each material owns its shader: unloading the material unloads the shader too.
-        Rl.UnloadMaterial(meshMaterial);
+        foreach (var material in meshMaterials) Rl.UnloadMaterial(material);
         Rl.UnloadMaterial(effectsMaterial);
     }
 }
