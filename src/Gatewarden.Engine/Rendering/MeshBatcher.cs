@@ -44,12 +44,24 @@ public sealed class MeshBatcher
     /// <summary>Instances collected by the last <see cref="Collect"/>, over all batches.</summary>
     public int InstanceCount { get; private set; }
 
+    /// <summary>
+    /// Figures smaller than this many pixels tall on screen are drawn without their small parts (renderers with a
+    /// <see cref="MeshRenderer.FigureHeight"/>).
+    /// </summary>
+    public const float FigureDetailPixels = 40f;
+
+    /// <summary>
+    /// False keeps far figures' small parts too, for a count of everything a scene holds to draw (the cube ceiling's),
+    /// before this level of detail.
+    /// </summary>
+    public bool DropsFarFigureDetail { get; init; } = true;
+
     /// <summary>The batches of <paramref name="pass"/>; some may be empty this frame (skip those).</summary>
     public IReadOnlyList<MeshBatch> Batches(MeshPass pass) => byPass[(int)pass];
 
     /// <summary>
     /// Meshes that cover fewer pixels than this (across) are drawn with their coarse version; each
-    /// coarser step halves the limit again (48, 24, ...).
+    /// coarser step halves the limit again (48, 24, 12).
     /// </summary>
     public const float CoarseBelowPixels = 48f;
 
@@ -135,6 +147,8 @@ public sealed class MeshBatcher
             float pixels = view.PixelsPerUnit > 0f ? size * view.PixelsPerUnit / MathF.Max(distance, 1e-3f) : float.MaxValue;
             // Details smaller than a pixel (a far soldier's eyes, a rivet) would not show: leave them out.
             if (view.Cull && pixels < SmallestPixels) continue;
+            if (view.Cull && DropsFarFigureDetail && renderer.FigureHeight > 0f
+                && renderer.FigureHeight * view.PixelsPerUnit / MathF.Max(distance, 1e-3f) < FigureDetailPixels) continue;
             mesh = DetailFor(mesh, size, distance, view.PixelsPerUnit);
             var pass = color.A < 1f
                 ? (renderer.Unlit ? MeshPass.TransparentUnlit : MeshPass.TransparentLit)

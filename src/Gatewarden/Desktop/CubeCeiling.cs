@@ -127,10 +127,11 @@ internal static unsafe class CubeCeiling
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
     }
 
-    /// <summary>The draw-space matrices of everything the camera draws now (blob shadows included), every pass together.</summary>
+    /// <summary>The draw-space matrices of everything the camera sees now (blob shadows included), every pass together.</summary>
     private static Matrix4x4[] InstancesSeenBy(RenderWorld world, Engine.Rendering.Camera camera)
     {
-        var batcher = new MeshBatcher();
+        // Far figures' small parts too: the ceiling counts what the scene holds to draw, before the game's level of detail.
+        var batcher = new MeshBatcher { DropsFarFigureDetail = false };
         batcher.Collect(world, camera);
         var all = new List<Matrix4x4>(batcher.InstanceCount);
         foreach (var pass in Enum.GetValues<MeshPass>())
