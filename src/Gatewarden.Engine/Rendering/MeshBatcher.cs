@@ -60,10 +60,13 @@ public sealed class MeshBatcher
     public IReadOnlyList<MeshBatch> Batches(MeshPass pass) => byPass[(int)pass];
 
     /// <summary>
-    /// Meshes that cover fewer pixels than this (across) are drawn with their coarse version; each
-    /// coarser step halves the limit again (48, 24, 12).
+    /// Meshes that cover fewer pixels than this (across) are drawn with their coarse version; the next
+    /// step (tiny) halves the limit again (48, 24), and the last (a speck) starts at <see cref="SpeckBelowPixels"/>.
     /// </summary>
     public const float CoarseBelowPixels = 48f;
+
+    /// <summary>Round shapes narrower than this many pixels take their coarsest, four-sided version.</summary>
+    public const float SpeckBelowPixels = 8f;
 
     /// <summary>Opaque lit renderers at least this wide (metres) are the backdrop: see <see cref="MeshPass.LitBackdrop"/>.</summary>
     public const float BackdropFromSize = 60f;
@@ -211,10 +214,11 @@ public sealed class MeshBatcher
         if (pixelsPerUnit <= 0f) return mesh;
         float pixels = size * pixelsPerUnit / MathF.Max(distance, 1e-3f);
         float limit = CoarseBelowPixels;
-        while (mesh.Coarse != null && pixels < limit)
+        for (int level = 1; mesh.Coarse != null && pixels < limit; level++)
         {
             mesh = mesh.Coarse;
-            limit *= 0.5f;
+            // The four-sided speck only where its corners are lost in a few pixels.
+            limit = level < 2 ? limit * 0.5f : SpeckBelowPixels;
         }
         return mesh;
     }

@@ -31,6 +31,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly EffectsBatch effects;
     private readonly EffectsBuilder effectsBuilder = new();
     private readonly SurfaceLook surfaces;
+    private readonly DetailReach detailReach = new();
     private readonly List<Engine.Rendering.Camera> cameras = new();
     // A batch of plain and patterned instances is drawn as two, through these.
     private Matrix4x4[] plainScratch = new Matrix4x4[64], patternedScratch = new Matrix4x4[64];
@@ -110,6 +111,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Projection = Raylib_cs.CameraProjection.Perspective,
         };
         float near = Math.Max(1e-3f, camera.NearClip);
+        detailReach.Set(view.Position, view.Target - view.Position, view.Up, view.FovY, pixels.Width / pixels.Height, near);
         Rlgl.SetClipPlanes(near, Math.Max(near * 2f, camera.FarClip));
         Rl.BeginMode3D(view);
         if (part) UseViewRect(pixels, screenHeight, view.FovY, near, Math.Max(near * 2f, camera.FarClip));
@@ -228,8 +230,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// An opaque lit pass: instances with a surface pattern (alpha 1 + pattern, see <c>MeshBatcher.ToDrawSpace</c>)
-    /// through the patterned look, the plain ones through the cheaper plain look; a batch holding both is split in two.
+    /// An opaque lit pass: instances whose surface pattern can show (alpha 1 + pattern, see <c>MeshBatcher.ToDrawSpace</c>,
+    /// and within the patterns' reach, see <see cref="DetailReach"/>) through the patterned look, the rest through the
+    /// cheaper plain look, which draws them the same; a batch holding both is drawn as two.
     /// </summary>
     private void DrawLitPass(MeshPass pass)
     {
@@ -239,29 +242,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var batch = batches[i];
             if (batch.Count == 0 || !meshes.TryGet(batch.Mesh, out var gpu)) continue;
             var instances = batch.Instances;
-            int count = batch.Count, patterned = 0;
+            int count = batch.Count;
+            // Built-in shapes fill the unit box, so where they stand tells whether they reach the patterns; other meshes may reach anywhere.
+            bool boxed = batch.Mesh.Shape != null;
+            if (plainScratch.Length < count) plainScratch = new Matrix4x4[Math.Max(count, plainScratch.Length * 2)];
+            if (patternedScratch.Length < count) patternedScratch = new Matrix4x4[Math.Max(count, patternedScratch.Length * 2)];
+            int plain = 0, patterned = 0;
             for (int j = 0; j < count; j++)
-                if (IsPatterned(instances[j])) patterned++;
-            if (patterned == 0) Draw(gpu, MeshLook.Lit, instances, count);
+            {
+                ref readonly var instance = ref instances[j];
+                if (instance.M44 > 1.5f && (!boxed || detailReach.Reaches(instance))) patternedScratch[patterned++] = instance;
+                else plainScratch[plain++] = instance;
+            }
+            if (plain == count) Draw(gpu, MeshLook.Lit, instances, count);
             else if (patterned == count) Draw(gpu, MeshLook.LitPatterned, instances, count);
             else
             {
-                if (plainScratch.Length < count) plainScratch = new Matrix4x4[Math.Max(count, plainScratch.Length * 2)];
-                if (patternedScratch.Length < count) patternedScratch = new Matrix4x4[Math.Max(count, patternedScratch.Length * 2)];
-                int plain = 0;
-                patterned = 0;
-                for (int j = 0; j < count; j++)
-                {
-                    if (IsPatterned(instances[j])) patternedScratch[patterned++] = instances[j];
-                    else plainScratch[plain++] = instances[j];
-                }
                 Draw(gpu, MeshLook.Lit, plainScratch, plain);
                 Draw(gpu, MeshLook.LitPatterned, patternedScratch, patterned);
             }
         }
     }
-
-    private static bool IsPatterned(in Matrix4x4 instance) => instance.M44 > 1.5f;
 
     private void Draw(Raylib_cs.Mesh gpu, MeshLook look, Matrix4x4[] instances, int count)
     {

@@ -34,7 +34,11 @@ internal static class ShaderSources
     /// <inheritdoc cref="MeshVertex"/>
     public static string MeshFragment(MeshLook look) => "#version 330\n" + Defines(look) + MeshFragmentBody;
 
-    private static string Defines(MeshLook look) => look switch
+    /// <summary>Metres along the view within which surface patterns are drawn; farther off the plain colour is enough.</summary>
+    public const float SurfaceDetailDistance = 50f;
+
+    private static string Defines(MeshLook look) => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"#define DETAIL_DISTANCE {SurfaceDetailDistance:0.0###}\n") + look switch
     {
         MeshLook.Lit => "#define LIT\n",
         MeshLook.LitPatterned => "#define LIT\n#define PATTERNED\n",
@@ -164,7 +168,7 @@ internal static class ShaderSources
             vec3 n = normalize(fragNormal);
         #ifdef PATTERNED
             // Far off the detail is finer than a pixel and the fog has it anyway: the plain colour is enough there.
-            if (fragSurface > 0 && fragDepth < 50.0)
+            if (fragSurface > 0 && fragDepth < DETAIL_DISTANCE)
             {
                 color.rgb *= surfaceDetail(n);
                 // Walls darken softly where they stand on the ground.
