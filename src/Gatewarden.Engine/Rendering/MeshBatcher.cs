@@ -77,20 +77,12 @@ public sealed class MeshBatcher
     /// </summary>
     public void Collect(RenderWorld world, Camera camera)
     {
-        var pixels = camera.PixelRect;
-        float tanY = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * Mathx.Deg2Rad * 0.5f);
-        float aspect = pixels.Width / pixels.Height;
-        var rotation = camera.Transform.Rotation;
+        var volume = ViewVolume.Of(camera);
         var view = new View
         {
-            Eye = camera.Transform.Position,
-            Right = Vector3.Transform(Vector3.UnitX, rotation),
-            Up = Vector3.Transform(Vector3.UnitY, rotation),
-            Forward = Vector3.Transform(Vector3.UnitZ, rotation),
-            TanX = tanY * aspect,
-            TanY = tanY,
-            Far = camera.FarClip,
-            PixelsPerUnit = pixels.Height / (2f * tanY),
+            Eye = volume.Eye,
+            Volume = volume,
+            PixelsPerUnit = camera.PixelRect.Height / (2f * volume.TanY),
             Cull = true,
         };
         Collect(world, camera.CullingMask, view);
@@ -107,8 +99,9 @@ public sealed class MeshBatcher
 
     private struct View
     {
-        public Vector3 Eye, Right, Up, Forward;
-        public float TanX, TanY, Far, PixelsPerUnit;
+        public Vector3 Eye;
+        public ViewVolume Volume;
+        public float PixelsPerUnit;
         public bool Cull;
     }
 
@@ -145,7 +138,7 @@ public sealed class MeshBatcher
 
             var matrix = DrawMatrixOf(renderer);
             float size = WidestAxis(matrix);
-            if (view.Cull && IsOutsideView(matrix.Translation, size * HalfDiagonal, view)) continue;
+            if (view.Cull && view.Volume.Excludes(matrix.Translation, size * HalfDiagonal)) continue;
             float distance = Vector3.Distance(matrix.Translation, view.Eye);
             float pixels = view.PixelsPerUnit > 0f ? size * view.PixelsPerUnit / MathF.Max(distance, 1e-3f) : float.MaxValue;
             // Details smaller than a pixel (a far soldier's eyes, a rivet) would not show: leave them out.
@@ -221,19 +214,6 @@ public sealed class MeshBatcher
             limit = level < 2 ? limit * 0.5f : SpeckBelowPixels;
         }
         return mesh;
-    }
-
-    /// <summary>True when a ball of <paramref name="radius"/> at <paramref name="centre"/> lies wholly outside the view.</summary>
-    private static bool IsOutsideView(Vector3 centre, float radius, in View view)
-    {
-        var d = centre - view.Eye;
-        float z = Vector3.Dot(d, view.Forward);
-        if (z < -radius || z > view.Far + radius) return true;
-        // Distance to each side plane of the view, whose normals lean back by the half angle.
-        float x = MathF.Abs(Vector3.Dot(d, view.Right));
-        float y = MathF.Abs(Vector3.Dot(d, view.Up));
-        return (x - z * view.TanX) > radius * MathF.Sqrt(1f + view.TanX * view.TanX)
-            || (y - z * view.TanY) > radius * MathF.Sqrt(1f + view.TanY * view.TanY);
     }
 
     /// <summary>A flat disc on the ground under the caster, as wide as the caster, fading with its height.</summary>
