@@ -153,10 +153,12 @@ public sealed class MeshBatcher
             // An opaque colour's alpha carries the surface pattern past 1 (1 + pattern); see ToDrawSpace.
             BatchFor(mesh, pass).Add(ToDrawSpace(matrix, opaque ? color.WithAlpha(1f + (int)renderer.Surface) : color));
             InstanceCount++;
-            // The shell is drawn one step coarser (only its rim shows), and not around parts too small to carry a line.
+            // The shell is drawn one step coarser (only its rim shows), but never as the four-sided speck, whose corners
+            // would cut into a rounder body; and not around parts too small to carry a line.
             if (renderer.Outlined && opaque && pixels >= OutlineFromPixels)
             {
-                BatchFor(mesh.Coarse ?? mesh, MeshPass.Outline).Add(ToDrawSpace(matrix, OutlineColor));
+                var shell = mesh.Coarse is { Coarse: not null } coarser ? coarser : mesh;
+                BatchFor(shell, MeshPass.Outline).Add(ToDrawSpace(matrix, OutlineColor));
                 InstanceCount++;
             }
 
