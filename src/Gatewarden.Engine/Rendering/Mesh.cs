@@ -55,6 +55,10 @@ public sealed class Mesh : ISharedAsset
                     var tiny = new Mesh(shape + " (tiny)", shape);
                     PrimitiveGeometry.Build(shape, PrimitiveGeometry.TinySegments, PrimitiveGeometry.TinyRings, out positions, out normals, out indices);
                     tiny.SetGeometry(positions, indices, normals);
+                    var speck = new Mesh(shape + " (speck)", shape);
+                    PrimitiveGeometry.Build(shape, PrimitiveGeometry.SpeckSegments, PrimitiveGeometry.SpeckRings, out positions, out normals, out indices);
+                    speck.SetGeometry(positions, indices, normals);
+                    tiny.Coarse = speck;
                     coarse.Coarse = tiny;
                     mesh.Coarse = coarse;
                 }

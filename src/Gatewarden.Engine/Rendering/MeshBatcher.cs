@@ -44,14 +44,29 @@ public sealed class MeshBatcher
     /// <summary>Instances collected by the last <see cref="Collect"/>, over all batches.</summary>
     public int InstanceCount { get; private set; }
 
+    /// <summary>
+    /// Figures smaller than this many pixels tall on screen are drawn without their small parts (renderers with a
+    /// <see cref="MeshRenderer.FigureHeight"/>).
+    /// </summary>
+    public const float FigureDetailPixels = 40f;
+
+    /// <summary>
+    /// False keeps far figures' small parts too, for a count of everything a scene holds to draw (the cube ceiling's),
+    /// before this level of detail.
+    /// </summary>
+    public bool DropsFarFigureDetail { get; init; } = true;
+
     /// <summary>The batches of <paramref name="pass"/>; some may be empty this frame (skip those).</summary>
     public IReadOnlyList<MeshBatch> Batches(MeshPass pass) => byPass[(int)pass];
 
     /// <summary>
-    /// Meshes that cover fewer pixels than this (across) are drawn with their coarse version; each
-    /// coarser step halves the limit again (48, 24, ...).
+    /// Meshes that cover fewer pixels than this (across) are drawn with their coarse version; the next
+    /// step (tiny) halves the limit again (48, 24), and the last (a speck) starts at <see cref="SpeckBelowPixels"/>.
     /// </summary>
     public const float CoarseBelowPixels = 48f;
+
+    /// <summary>Round shapes narrower than this many pixels take their coarsest, four-sided version.</summary>
+    public const float SpeckBelowPixels = 8f;
 
     /// <summary>Opaque lit renderers at least this wide (metres) are the backdrop: see <see cref="MeshPass.LitBackdrop"/>.</summary>
     public const float BackdropFromSize = 60f;
@@ -62,20 +77,12 @@ public sealed class MeshBatcher
     /// </summary>
     public void Collect(RenderWorld world, Camera camera)
     {
-        var pixels = camera.PixelRect;
-        float tanY = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * Mathx.Deg2Rad * 0.5f);
-        float aspect = pixels.Width / pixels.Height;
-        var rotation = camera.Transform.Rotation;
+        var volume = ViewVolume.Of(camera);
         var view = new View
         {
-            Eye = camera.Transform.Position,
-            Right = Vector3.Transform(Vector3.UnitX, rotation),
-            Up = Vector3.Transform(Vector3.UnitY, rotation),
-            Forward = Vector3.Transform(Vector3.UnitZ, rotation),
-            TanX = tanY * aspect,
-            TanY = tanY,
-            Far = camera.FarClip,
-            PixelsPerUnit = pixels.Height / (2f * tanY),
+            Eye = volume.Eye,
+            Volume = volume,
+            PixelsPerUnit = camera.PixelRect.Height / (2f * volume.TanY),
             Cull = true,
         };
         Collect(world, camera.CullingMask, view);
@@ -92,8 +99,9 @@ public sealed class MeshBatcher
 
     private struct View
     {
-        public Vector3 Eye, Right, Up, Forward;
-        public float TanX, TanY, Far, PixelsPerUnit;
+        public Vector3 Eye;
+        public ViewVolume Volume;
+        public float PixelsPerUnit;
         public bool Cull;
     }
 
@@ -130,11 +138,13 @@ public sealed class MeshBatcher
 
             var matrix = DrawMatrixOf(renderer);
             float size = WidestAxis(matrix);
-            if (view.Cull && IsOutsideView(matrix.Translation, size * HalfDiagonal, view)) continue;
+            if (view.Cull && view.Volume.Excludes(matrix.Translation, size * HalfDiagonal)) continue;
             float distance = Vector3.Distance(matrix.Translation, view.Eye);
             float pixels = view.PixelsPerUnit > 0f ? size * view.PixelsPerUnit / MathF.Max(distance, 1e-3f) : float.MaxValue;
             // Details smaller than a pixel (a far soldier's eyes, a rivet) would not show: leave them out.
             if (view.Cull && pixels < SmallestPixels) continue;
+            if (view.Cull && DropsFarFigureDetail && renderer.FigureHeight > 0f
+                && renderer.FigureHeight * view.PixelsPerUnit / MathF.Max(distance, 1e-3f) < FigureDetailPixels) continue;
             mesh = DetailFor(mesh, size, distance, view.PixelsPerUnit);
             var pass = color.A < 1f
                 ? (renderer.Unlit ? MeshPass.TransparentUnlit : MeshPass.TransparentLit)
@@ -143,10 +153,12 @@ public sealed class MeshBatcher
             // An opaque colour's alpha carries the surface pattern past 1 (1 + pattern); see ToDrawSpace.
             BatchFor(mesh, pass).Add(ToDrawSpace(matrix, opaque ? color.WithAlpha(1f + (int)renderer.Surface) : color));
             InstanceCount++;
-            // The shell is drawn one step coarser (only its rim shows), and not around parts too small to carry a line.
+            // The shell is drawn one step coarser (only its rim shows), but never as the four-sided speck, whose corners
+            // would cut into a rounder body; and not around parts too small to carry a line.
             if (renderer.Outlined && opaque && pixels >= OutlineFromPixels)
             {
-                BatchFor(mesh.Coarse ?? mesh, MeshPass.Outline).Add(ToDrawSpace(matrix, OutlineColor));
+                var shell = mesh.Coarse is { Coarse: not null } coarser ? coarser : mesh;
+                BatchFor(shell, MeshPass.Outline).Add(ToDrawSpace(matrix, OutlineColor));
                 InstanceCount++;
             }
 
@@ -197,25 +209,13 @@ public sealed class MeshBatcher
         if (pixelsPerUnit <= 0f) return mesh;
         float pixels = size * pixelsPerUnit / MathF.Max(distance, 1e-3f);
         float limit = CoarseBelowPixels;
-        while (mesh.Coarse != null && pixels < limit)
+        for (int level = 1; mesh.Coarse != null && pixels < limit; level++)
         {
             mesh = mesh.Coarse;
-            limit *= 0.5f;
+            // The four-sided speck only where its corners are lost in a few pixels.
+            limit = level < 2 ? limit * 0.5f : SpeckBelowPixels;
         }
         return mesh;
-    }
-
-    /// <summary>True when a ball of <paramref name="radius"/> at <paramref name="centre"/> lies wholly outside the view.</summary>
-    private static bool IsOutsideView(Vector3 centre, float radius, in View view)
-    {
-        var d = centre - view.Eye;
-        float z = Vector3.Dot(d, view.Forward);
-        if (z < -radius || z > view.Far + radius) return true;
-        // Distance to each side plane of the view, whose normals lean back by the half angle.
-        float x = MathF.Abs(Vector3.Dot(d, view.Right));
-        float y = MathF.Abs(Vector3.Dot(d, view.Up));
-        return (x - z * view.TanX) > radius * MathF.Sqrt(1f + view.TanX * view.TanX)
-            || (y - z * view.TanY) > radius * MathF.Sqrt(1f + view.TanY * view.TanY);
     }
 
     /// <summary>A flat disc on the ground under the caster, as wide as the caster, fading with its height.</summary>

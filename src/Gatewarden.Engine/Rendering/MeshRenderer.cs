@@ -32,6 +32,13 @@ public sealed class MeshRenderer : Component, IRenderListMember
     /// <summary>Width of the blob shadow against this mesh's own width: above 1 for a trunk under a wide crown.</summary>
     public float BlobShadowScale = 1f;
 
+    /// <summary>
+    /// Set on a small part of a bigger figure (a hand, an eye, the neck) to the whole figure's height in metres: the
+    /// part is left out while the figure stands smaller than <see cref="MeshBatcher.FigureDetailPixels"/> on screen,
+    /// where it would be a pixel or two that nobody sees. 0 (the default) keeps it at every distance.
+    /// </summary>
+    public float FigureHeight;
+
     [NonSerialized] private int renderSlot = -1;
 
     int IRenderListMember.RenderSlot { get => renderSlot; set => renderSlot = value; }

@@ -9,10 +9,13 @@ namespace Gatewarden.Engine.Rendering;
 /// </summary>
 internal static class PrimitiveGeometry
 {
-    /// <summary>Segments around and rings from pole to pole of round shapes: close up, far off, and tiny on screen.</summary>
+    /// <summary>Segments around and rings from pole to pole of round shapes: close up, far off, tiny and a speck on screen.</summary>
     public const int FineSegments = 16, FineRings = 10;
     public const int CoarseSegments = 8, CoarseRings = 6;
     public const int TinySegments = 6, TinyRings = 4;
+
+    /// <summary>A few pixels across (a far figure's limb): four sides, corners on the axes so it still fills its box.</summary>
+    public const int SpeckSegments = 4, SpeckRings = 2;
 
     /// <summary>True for shapes that have a coarse version (the round ones).</summary>
     public static bool IsRound(PrimitiveShape shape) => shape is not (PrimitiveShape.Box or PrimitiveShape.Plane);

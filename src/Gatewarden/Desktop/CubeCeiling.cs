@@ -10,10 +10,11 @@ using EngineMesh = Gatewarden.Engine.Rendering.Mesh;
 namespace Gatewarden.Desktop;
 
 /// <summary>
-/// The renderer's ceiling for a picture: every mesh instance the scene draws from its camera now, each drawn as a
-/// plain lit cube where it stands, in one instanced call with a bare shader and nothing else on the screen. Its frame
-/// rate is what this machine's renderer manages for that many instances at that spread, so a game frame rate is
-/// judged against it in the same run. Runs in the open window, after the game's frames.
+/// The renderer's ceiling for a picture: every mesh instance the scene draws now, from each of its cameras, each drawn
+/// as a plain lit cube where it stands, in one instanced call per camera (in that camera's part of the window) with a
+/// bare shader and nothing else on the screen. Its frame rate is what this machine's renderer manages for that many
+/// instances at that spread, so a game frame rate is judged against it in the same run. Runs in the open window,
+/// after the game's frames.
 /// </summary>
 internal static unsafe class CubeCeiling
 {
@@ -54,14 +55,21 @@ internal static unsafe class CubeCeiling
         var cameras = new List<Engine.Rendering.Camera>();
         world.GetCamerasInDrawOrder(cameras);
         if (cameras.Count == 0) return (0, 0);
-        var camera = cameras[^1];
 
-        var transforms = InstancesSeenBy(world, camera);
+        // Every camera's instances: the picture in the picture and the archer's own camera draw theirs too.
+        var views = new List<(Engine.Rendering.Camera Camera, Matrix4x4[] Transforms)>();
+        int instances = 0;
+        foreach (var camera in cameras)
+        {
+            var transforms = InstancesSeenBy(world, camera);
+            views.Add((camera, transforms));
+            instances += transforms.Length;
+        }
         var shader = Rl.LoadShaderFromMemory(Vertex, Fragment);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
         {
             runtime.Logger.Error("timedemo: the ceiling's cube shader did not compile (GLSL 330 needed; see the log above), so there is no ceiling figure");
-            return (0, transforms.Length);
+            return (0, instances);
         }
         shader.Locs[(int)Raylib_cs.ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocationAttrib(shader, "instanceTransform");
         var material = Rl.LoadMaterialDefault();
@@ -69,9 +77,7 @@ internal static unsafe class CubeCeiling
         using var meshes = new GpuMeshes();
         try
         {
-            if (!meshes.TryGet(EngineMesh.Primitive(PrimitiveShape.Box), out var cube)) return (0, transforms.Length);
-            var view = ViewOf(camera);
-            float near = Math.Max(1e-3f, camera.NearClip);
+            if (!meshes.TryGet(EngineMesh.Primitive(PrimitiveShape.Box), out var cube)) return (0, instances);
             var clock = Stopwatch.StartNew();
             long warmUpTicks = (long)(seconds * 0.25 * Stopwatch.Frequency), endTicks = (long)(seconds * Stopwatch.Frequency);
             long countedFrom = -1;
@@ -80,16 +86,13 @@ internal static unsafe class CubeCeiling
             {
                 Rl.BeginDrawing();
                 Rl.ClearBackground(new RlColor(135, 170, 200, 255));
-                Rlgl.SetClipPlanes(near, Math.Max(near * 2f, camera.FarClip));
-                Rl.BeginMode3D(view);
-                if (transforms.Length > 0) Rl.DrawMeshInstanced(cube, material, transforms, transforms.Length);
-                Rl.EndMode3D();
+                foreach (var (camera, transforms) in views) DrawCubes(camera, transforms, cube, material);
                 Rl.EndDrawing();
                 if (countedFrom < 0) { if (clock.ElapsedTicks >= warmUpTicks) countedFrom = clock.ElapsedTicks; }
                 else frames++;
             }
             double counted = countedFrom < 0 ? 0 : (clock.ElapsedTicks - countedFrom) / (double)Stopwatch.Frequency;
-            return (counted > 0 ? frames / counted : 0, transforms.Length);
+            return (counted > 0 ? frames / counted : 0, instances);
         }
         finally
         {
@@ -98,10 +101,37 @@ internal static unsafe class CubeCeiling
         }
     }
 
-    /// <summary>The draw-space matrices of everything the camera draws now (blob shadows included), every pass together.</summary>
+    /// <summary>One camera's cubes, in its own part of the window with that part's shape.</summary>
+    private static void DrawCubes(Engine.Rendering.Camera camera, Matrix4x4[] transforms, Raylib_cs.Mesh cube, RlMaterial material)
+    {
+        if (transforms.Length == 0) return;
+        var view = ViewOf(camera);
+        float near = Math.Max(1e-3f, camera.NearClip), far = Math.Max(near * 2f, camera.FarClip);
+        var pixels = camera.PixelRect;
+        int screenWidth = Rl.GetScreenWidth(), screenHeight = Rl.GetScreenHeight();
+        Rlgl.SetClipPlanes(near, far);
+        Rl.BeginMode3D(view);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport((int)pixels.X, (int)(screenHeight - pixels.YMax), (int)pixels.Width, (int)pixels.Height);
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        double top = near * Math.Tan(view.FovY * Mathx.Deg2Rad * 0.5);
+        double right = top * (pixels.Width / pixels.Height);
+        Rlgl.Frustum(-right, right, -top, top, near, far);
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.ModelView);
+        // Opaque cubes need no blending, as the game's opaque passes do without it.
+        Rlgl.DisableColorBlend();
+        Rl.DrawMeshInstanced(cube, material, transforms, transforms.Length);
+        Rlgl.EnableColorBlend();
+        Rl.EndMode3D();
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+    }
+
+    /// <summary>The draw-space matrices of everything the camera sees now (blob shadows included), every pass together.</summary>
     private static Matrix4x4[] InstancesSeenBy(RenderWorld world, Engine.Rendering.Camera camera)
     {
-        var batcher = new MeshBatcher();
+        // Far figures' small parts too: the ceiling counts what the scene holds to draw, before the game's level of detail.
+        var batcher = new MeshBatcher { DropsFarFigureDetail = false };
         batcher.Collect(world, camera);
         var all = new List<Matrix4x4>(batcher.InstanceCount);
         foreach (var pass in Enum.GetValues<MeshPass>())

@@ -22,6 +22,8 @@ internal sealed class EffectsBuilder
     {
         var eye = camera.Transform.Position;
         int mask = camera.CullingMask;
+        // What lies wholly outside the camera's view is not built: a second camera sees few of the arrows' trails.
+        var volume = ViewVolume.Of(camera);
 
         var lines = world.Lines.AsSpan();
         for (int i = 0; i < lines.Length; i++)
@@ -37,7 +39,7 @@ internal sealed class EffectsBuilder
             Reserve(n);
             uint color = EffectsBatch.Pack(line.Color);
             for (int p = 0; p < n; p++) scratch[p] = new RibbonPoint { Position = line.GetWorldPosition(p), Width = line.Width, Color = color };
-            Ribbon(n, eye, batch);
+            if (!OutOfView(n, volume)) Ribbon(n, eye, batch);
         }
 
         var trails = world.Trails.AsSpan();
@@ -61,7 +63,7 @@ internal sealed class EffectsBuilder
                 };
             }
             scratch[n - 1] = new RibbonPoint { Position = trail.HeadPosition, Width = trail.Width, Color = EffectsBatch.Pack(trail.Color) };
-            Ribbon(n, eye, batch);
+            if (!OutOfView(n, volume)) Ribbon(n, eye, batch);
         }
 
         var right = camera.Transform.Right;
@@ -76,7 +78,7 @@ internal sealed class EffectsBuilder
                 float t = particle.Progress;
                 float half = effect.SizeAt(t) * 0.5f;
                 var color = effect.ColorAt(t);
-                if (half <= 0f || color.A <= 0f) continue;
+                if (half <= 0f || color.A <= 0f || volume.Excludes(particle.Position, half * 1.5f)) continue;
                 uint packed = EffectsBatch.Pack(color);
                 var c = particle.Position;
                 var r = right * half;
@@ -87,6 +89,21 @@ internal sealed class EffectsBuilder
                     packed);
             }
         }
+    }
+
+    /// <summary>True when the first <paramref name="n"/> scratch points, with their widths, lie wholly outside the view.</summary>
+    private bool OutOfView(int n, in ViewVolume volume)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        float width = 0f;
+        for (int p = 0; p < n; p++)
+        {
+            min = Vector3.Min(min, scratch[p].Position);
+            max = Vector3.Max(max, scratch[p].Position);
+            width = MathF.Max(width, scratch[p].Width);
+        }
+        return volume.Excludes((min + max) * 0.5f, Vector3.Distance(min, max) * 0.5f + width);
     }
 
     /// <summary>

@@ -11,39 +11,48 @@ namespace Gatewarden.Desktop;
 
 /// <summary>
 /// Draws a runtime's 3D world: for every enabled camera in depth order, its clear, the mesh batches
-/// (lit, flat, blob shadows, see-through) with one instanced call per mesh and pass, then lines,
-/// trails and particles in one blended buffer. Owns its shaders and uploads and unloads them all in
+/// (lit, flat, blob shadows, see-through) with one instanced call per mesh, pass and look (plain or
+/// patterned), then lines, trails and particles in one blended buffer. Opaque passes are drawn without
+/// blending, which a software renderer would otherwise do for every pixel. Owns its shaders and uploads and unloads them all in
 /// <see cref="Dispose"/>. Call <see cref="Draw"/> between BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly RlColor NoCameraColor = new(24, 26, 30, 255);
 
-    private readonly RlMaterial meshMaterial;
+    private static readonly int LookCount = Enum.GetValues<MeshLook>().Length;
+
+    private readonly RlMaterial[] meshMaterials = new RlMaterial[LookCount];
+    private readonly MeshUniforms[] meshUniforms = new MeshUniforms[LookCount];
     private readonly RlMaterial effectsMaterial;
-    private readonly MeshUniforms meshUniforms;
     private readonly FogUniforms effectsFog;
     private readonly GpuMeshes meshes = new();
     private readonly MeshBatcher batcher = new();
     private readonly EffectsBatch effects;
     private readonly EffectsBuilder effectsBuilder = new();
     private readonly SurfaceLook surfaces;
+    private readonly DetailReach detailReach = new();
     private readonly List<Engine.Rendering.Camera> cameras = new();
+    // A batch of plain and patterned instances is drawn as two, through these.
+    private Matrix4x4[] plainScratch = new Matrix4x4[64], patternedScratch = new Matrix4x4[64];
     private bool warnedNoCamera;
 
     public SceneRenderer()
     {
-        var meshShader = LoadShader(ShaderSources.MeshVertex, ShaderSources.MeshFragment, "mesh");
-        // Instanced draws feed the per-instance matrix through the model-matrix slot.
-        meshShader.Locs[(int)Raylib_cs.ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocationAttrib(meshShader, "instanceTransform");
+        for (int look = 0; look < LookCount; look++)
+        {
+            var name = (MeshLook)look;
+            var meshShader = LoadShader(ShaderSources.MeshVertex(name), ShaderSources.MeshFragment(name), $"mesh ({name})");
+            // Instanced draws feed the per-instance matrix through the model-matrix slot.
+            meshShader.Locs[(int)Raylib_cs.ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocationAttrib(meshShader, "instanceTransform");
+            meshMaterials[look] = Rl.LoadMaterialDefault();
+            meshMaterials[look].Shader = meshShader;
+            meshUniforms[look] = new MeshUniforms(meshShader);
+        }
         var effectsShader = LoadShader(ShaderSources.EffectsVertex, ShaderSources.EffectsFragment, "effects");
-
-        meshMaterial = Rl.LoadMaterialDefault();
-        meshMaterial.Shader = meshShader;
         effectsMaterial = Rl.LoadMaterialDefault();
         effectsMaterial.Shader = effectsShader;
-        meshUniforms = new MeshUniforms(meshShader);
-        surfaces = new SurfaceLook(meshMaterial);
+        surfaces = new SurfaceLook(meshMaterials[(int)MeshLook.LitPatterned], meshMaterials[(int)MeshLook.Lit].Shader, meshMaterials[(int)MeshLook.Outline].Shader);
         effectsFog = new FogUniforms(effectsShader);
         effects = new EffectsBatch(effectsMaterial);
     }
@@ -102,33 +111,38 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Projection = Raylib_cs.CameraProjection.Perspective,
         };
         float near = Math.Max(1e-3f, camera.NearClip);
+        detailReach.Set(view.Position, view.Target - view.Position, view.Up, view.FovY, pixels.Width / pixels.Height, near);
         Rlgl.SetClipPlanes(near, Math.Max(near * 2f, camera.FarClip));
         Rl.BeginMode3D(view);
         if (part) UseViewRect(pixels, screenHeight, view.FovY, near, Math.Max(near * 2f, camera.FarClip));
 
         var environment = world.Environment;
         var sun = world.Sun;
-        meshUniforms.Set(environment, sun);
+        foreach (var uniforms in meshUniforms) uniforms.Set(environment, sun);
         surfaces.Set(environment, view.Position, camera.FieldOfView, (int)pixels.Height);
         effectsFog.Set(environment);
 
         batcher.Collect(world, camera);
         Instances += batcher.InstanceCount;
-        DrawPass(MeshPass.Lit, 0);
-        DrawPass(MeshPass.Unlit, 1);
-        // The ground last: what stands on it hides much of it, and hidden pixels are not shaded.
-        DrawPass(MeshPass.LitBackdrop, 0);
-        // Outline shells inside out, so only the rim that stands proud of the body shows.
+        // Opaque passes overwrite what they cover: blending them would only cost a read of every pixel.
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawLitPass(MeshPass.Lit);
+        DrawPass(MeshPass.Unlit, MeshLook.Flat);
+        // The ground last: what stands on it hides much of it, and hidden pixels are not shaded.
+        DrawLitPass(MeshPass.LitBackdrop);
+        // Outline shells inside out, so only the rim that stands proud of the body shows.
         Rlgl.SetCullFace(0);
-        DrawPass(MeshPass.Outline, 3);
+        DrawPass(MeshPass.Outline, MeshLook.Outline);
         Rlgl.SetCullFace(1);
+        Rlgl.EnableColorBlend();
 
         // Blended from here on: depth is tested but not written, so nothing see-through hides what is behind it.
         Rlgl.DisableDepthMask();
-        DrawPass(MeshPass.BlobShadow, 2);
-        DrawPass(MeshPass.TransparentLit, 0);
-        DrawPass(MeshPass.TransparentUnlit, 1);
+        DrawPass(MeshPass.BlobShadow, MeshLook.BlobShadow);
+        // See-through colours never carry a surface pattern (their alpha is below 1).
+        DrawPass(MeshPass.TransparentLit, MeshLook.Lit);
+        DrawPass(MeshPass.TransparentUnlit, MeshLook.Flat);
         Rlgl.DisableBackfaceCulling();
         effectsBuilder.Build(world, camera, now, effects);
         effects.Flush();
@@ -204,22 +218,56 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawPass(MeshPass pass, int mode)
+    private void DrawPass(MeshPass pass, MeshLook look)
     {
         var batches = batcher.Batches(pass);
-        bool modeSet = false;
         for (int i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
             if (batch.Count == 0 || !meshes.TryGet(batch.Mesh, out var gpu)) continue;
-            if (!modeSet)
-            {
-                meshUniforms.SetMode(mode);
-                modeSet = true;
-            }
-            Rl.DrawMeshInstanced(gpu, meshMaterial, batch.Instances, batch.Count);
-            DrawCalls++;
+            Draw(gpu, look, batch.Instances, batch.Count);
         }
+    }
+
+    /// <summary>
+    /// An opaque lit pass: instances whose surface pattern can show (alpha 1 + pattern, see <c>MeshBatcher.ToDrawSpace</c>,
+    /// and within the patterns' reach, see <see cref="DetailReach"/>) through the patterned look, the rest through the
+    /// cheaper plain look, which draws them the same; a batch holding both is drawn as two.
+    /// </summary>
+    private void DrawLitPass(MeshPass pass)
+    {
+        var batches = batcher.Batches(pass);
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (batch.Count == 0 || !meshes.TryGet(batch.Mesh, out var gpu)) continue;
+            var instances = batch.Instances;
+            int count = batch.Count;
+            // Built-in shapes fill the unit box, so where they stand tells whether they reach the patterns; other meshes may reach anywhere.
+            bool boxed = batch.Mesh.Shape != null;
+            if (plainScratch.Length < count) plainScratch = new Matrix4x4[Math.Max(count, plainScratch.Length * 2)];
+            if (patternedScratch.Length < count) patternedScratch = new Matrix4x4[Math.Max(count, patternedScratch.Length * 2)];
+            int plain = 0, patterned = 0;
+            for (int j = 0; j < count; j++)
+            {
+                ref readonly var instance = ref instances[j];
+                if (instance.M44 > 1.5f && (!boxed || detailReach.Reaches(instance))) patternedScratch[patterned++] = instance;
+                else plainScratch[plain++] = instance;
+            }
+            if (plain == count) Draw(gpu, MeshLook.Lit, instances, count);
+            else if (patterned == count) Draw(gpu, MeshLook.LitPatterned, instances, count);
+            else
+            {
+                Draw(gpu, MeshLook.Lit, plainScratch, plain);
+                Draw(gpu, MeshLook.LitPatterned, patternedScratch, patterned);
+            }
+        }
+    }
+
+    private void Draw(Raylib_cs.Mesh gpu, MeshLook look, Matrix4x4[] instances, int count)
+    {
+        Rl.DrawMeshInstanced(gpu, meshMaterials[(int)look], instances, count);
+        DrawCalls++;
     }
 
     public static RlColor ToRaylib(Engine.Maths.Color color)
@@ -261,13 +309,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         private readonly RlShader shader;
         private readonly FogUniforms fog;
-        private readonly int mode, lightDirection, lightColor, ambientColor, rimColor;
+        private readonly int lightDirection, lightColor, ambientColor, rimColor;
 
         public MeshUniforms(RlShader shader)
         {
             this.shader = shader;
             fog = new FogUniforms(shader);
-            mode = Rl.GetShaderLocation(shader, "mode");
             lightDirection = Rl.GetShaderLocation(shader, "lightDirection");
             lightColor = Rl.GetShaderLocation(shader, "lightColor");
             ambientColor = Rl.GetShaderLocation(shader, "ambientColor");
@@ -286,8 +333,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rl.SetShaderValue(shader, lightDirection, direction, UniformType.Vec3);
             Rl.SetShaderValue(shader, lightColor, light, UniformType.Vec3);
         }
-
-        public void SetMode(int value) => Rl.SetShaderValue(shader, mode, value, UniformType.Int);
     }
 
     public void Dispose()
@@ -296,7 +341,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         meshes.Dispose();
         surfaces.Dispose();
         // Each material owns its shader: unloading the material unloads the shader too.
-        Rl.UnloadMaterial(meshMaterial);
+        foreach (var material in meshMaterials) Rl.UnloadMaterial(material);
         Rl.UnloadMaterial(effectsMaterial);
     }
 }

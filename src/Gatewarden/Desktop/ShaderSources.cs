@@ -13,81 +13,129 @@ internal static class ShaderSources
         uniform vec4 fogColor;   // rgb, a = 1 when fog is on
         uniform vec4 fogParams;  // start, end, density, mode (0 linear, 1 exponential, 2 exponential squared)
 
+        // Picked by selection, not by branches (a software renderer would run every branch): one exp serves both exponential modes.
         float fogAmount(float d)
         {
-            if (fogColor.a < 0.5) return 0.0;
-            if (fogParams.w > 1.5) { float k = fogParams.z * d; return 1.0 - exp(-k * k); }
-            if (fogParams.w > 0.5) return 1.0 - exp(-fogParams.z * d);
-            return clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0);
+            float k = fogParams.z * d;
+            float power = fogParams.w > 1.5 ? k * k : k;
+            float amount = fogParams.w > 0.5 ? 1.0 - exp(-power) : clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0);
+            return fogColor.a < 0.5 ? 0.0 : amount;
         }
         """;
 
+    /// <summary>
+    /// The mesh shader, built once per look with only that look's code in it. A software renderer runs every
+    /// branch of a shader for every pixel (masking off the lanes that did not take it) and sets up every value
+    /// handed from the vertex to the pixel stage for every triangle, so each look gets its own small program
+    /// instead of one program that switches on a uniform.
+    /// </summary>
+    public static string MeshVertex(MeshLook look) => "#version 330\n" + Defines(look) + MeshVertexBody;
+
+    /// <inheritdoc cref="MeshVertex"/>
+    public static string MeshFragment(MeshLook look) => "#version 330\n" + Defines(look) + MeshFragmentBody;
+
+    /// <summary>Metres along the view within which surface patterns are drawn; farther off the plain colour is enough.</summary>
+    public const float SurfaceDetailDistance = 50f;
+
+    private static string Defines(MeshLook look) => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"#define DETAIL_DISTANCE {SurfaceDetailDistance:0.0###}\n") + look switch
+    {
+        MeshLook.Lit => "#define LIT\n",
+        MeshLook.LitPatterned => "#define LIT\n#define PATTERNED\n",
+        MeshLook.Flat => "#define FLAT\n",
+        MeshLook.BlobShadow => "#define BLOB\n",
+        MeshLook.Outline => "#define OUTLINE\n#define FLAT\n",
+        _ => throw new ArgumentOutOfRangeException(nameof(look)),
+    };
+
     // Light is worked out per pixel: a software renderer shades pixels on every core but runs the
     // vertex stage on one, so the vertex shader does as little as it can.
-    public const string MeshVertex = """
-        #version 330
+    private const string MeshVertexBody = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        in mat4 instanceTransform;
+        // One place in every look: an uploaded mesh keeps the instance slots of the last look that drew it.
+        layout(location = 8) in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform int mode;             // 3: the outline shell, pushed out along the normals
-        uniform float outlineScale;   // world units per unit of view distance the shell stands proud
-        out vec3 fragNormal;
         out vec4 fragColor;
         out float fragDepth;
-        out vec2 fragLocal;
+        #ifdef LIT
+        out vec3 fragNormal;
         out vec3 fragWorld;
+        #endif
+        #ifdef PATTERNED
         flat out int fragSurface;
+        #endif
+        #ifdef BLOB
+        out vec2 fragLocal;
+        #endif
+        #ifdef OUTLINE
+        uniform float outlineScale;   // world units per unit of view distance the shell stands proud
+        #endif
 
         void main()
         {
             mat4 model = instanceTransform;
             fragColor = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+        #ifdef PATTERNED
             // An opaque colour's alpha above 1 names its surface pattern (1 + pattern).
             fragSurface = int(floor(fragColor.a + 0.5)) - 1;
+        #endif
             fragColor.a = min(fragColor.a, 1.0);
             model[0][3] = 0.0; model[1][3] = 0.0; model[2][3] = 0.0; model[3][3] = 1.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
+        #if defined(LIT) || defined(OUTLINE)
             // Inverse-transpose of rotation times scale, without an inverse: divide by the squared scale.
             mat3 basis = mat3(model);
             vec3 squaredScale = max(vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2])), vec3(1e-8));
-            fragNormal = basis * (vertexNormal / squaredScale);
+            vec3 normal = basis * (vertexNormal / squaredScale);
+        #endif
+        #ifdef LIT
+            fragNormal = normal;
+        #endif
+        #ifdef BLOB
             fragLocal = vertexPosition.xz;
-            vec4 world = model * vec4(vertexPosition, 1.0);
-            if (mode == 3)
-            {
-                // As wide on screen near and far: the push grows with the distance along the view.
-                float w = (mvp * world).w;
-                world.xyz += normalize(fragNormal) * (outlineScale * w);
-            }
+        #endif
+        #ifdef OUTLINE
+            // As wide on screen near and far: the push grows with the distance along the view.
+            float w = (mvp * world).w;
+            world.xyz += normalize(normal) * (outlineScale * w);
+        #endif
+        #ifdef LIT
             fragWorld = world.xyz;
+        #endif
             gl_Position = mvp * world;
             fragDepth = gl_Position.w;
         }
         """;
 
-    public const string MeshFragment = """
-        #version 330
-        in vec3 fragNormal;
+    private const string MeshFragmentBody = """
         in vec4 fragColor;
         in float fragDepth;
-        in vec2 fragLocal;
+        #ifdef LIT
+        in vec3 fragNormal;
         in vec3 fragWorld;
-        flat in int fragSurface;
-        uniform int mode;             // 0 lit, 1 flat colour, 2 blob shadow, 3 outline shell
         uniform vec3 lightDirection;  // the way the light travels
         uniform vec3 lightColor;      // colour times intensity
         uniform vec3 ambientColor;
         uniform vec3 rimColor;        // the mood's rim light on dark bodies
+        uniform vec3 viewPosition;
+        #endif
+        #ifdef PATTERNED
+        flat in int fragSurface;
         uniform float groundHeight;
         uniform sampler2D texture0;   // the surface tiles, side by side
         uniform vec2 surfaceTiles;    // columns and rows of tiles in the picture
         uniform float surfaceMetres[8]; // world metres one tile covers, per surface pattern
-        uniform vec3 viewPosition;
         uniform float pixelSpread;    // world size of one pixel at unit distance
         uniform float surfaceTexels;  // texels along one tile
+        #endif
+        #ifdef BLOB
+        in vec2 fragLocal;
+        #endif
         out vec4 finalColor;
         """ + Fog + """
 
+        #ifdef PATTERNED
         // The surface's detail multiplier, mapped by world position on the face's main axis. The picture's
         // level of detail follows the distance (one texel a pixel), which is cheaper for a software renderer
         // than working it out from screen gradients, and leaves no seam where a tile wraps.
@@ -104,43 +152,44 @@ internal static class ShaderSources
             float inset = 0.5 * exp2(floor(lod)) / surfaceTexels;
             return textureLod(texture0, (cell + clamp(fract(uv), inset, 1.0 - inset)) / surfaceTiles, lod).rgb * 2.0;
         }
+        #endif
 
         void main()
         {
             vec4 color = fragColor;
             float fog = fogAmount(fragDepth);
-            if (mode == 2)
+        #ifdef BLOB
+            // A soft disc: full in the middle, gone at the rim; fog thins it rather than tinting it.
+            float r = length(fragLocal) * 2.0;
+            color.a *= (1.0 - smoothstep(0.3, 1.0, r)) * (1.0 - fog);
+            finalColor = color;
+        #else
+        #ifdef LIT
+            vec3 n = normalize(fragNormal);
+        #ifdef PATTERNED
+            // Far off the detail is finer than a pixel and the fog has it anyway: the plain colour is enough there.
+            if (fragSurface > 0 && fragDepth < DETAIL_DISTANCE)
             {
-                // A soft disc: full in the middle, gone at the rim; fog thins it rather than tinting it.
-                float r = length(fragLocal) * 2.0;
-                color.a *= (1.0 - smoothstep(0.3, 1.0, r)) * (1.0 - fog);
-                finalColor = color;
-                return;
+                color.rgb *= surfaceDetail(n);
+                // Walls darken softly where they stand on the ground.
+                if (fragSurface == 1) color.rgb *= mix(0.55, 1.0, smoothstep(0.0, 1.6, fragWorld.y - groundHeight));
             }
-            if (mode == 0)
+        #endif
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            // Surfaces facing the sky get a little more of the ambient light than those facing the ground.
+            vec3 own = color.rgb;
+            color.rgb *= ambientColor * (0.85 + 0.15 * n.y) + lightColor * diffuse;
+            // A rim of light on dark bodies, so a black beast stays a shape against a dark field.
+            float darkness = 1.0 - smoothstep(0.08, 0.3, dot(own, vec3(0.3, 0.55, 0.15)));
+            if (darkness > 0.0)
             {
-                vec3 n = normalize(fragNormal);
-                // Far off the detail is finer than a pixel and the fog has it anyway: the plain colour is enough there.
-                if (fragSurface > 0 && fragDepth < 50.0)
-                {
-                    color.rgb *= surfaceDetail(n);
-                    // Walls darken softly where they stand on the ground.
-                    if (fragSurface == 1) color.rgb *= mix(0.55, 1.0, smoothstep(0.0, 1.6, fragWorld.y - groundHeight));
-                }
-                float diffuse = max(dot(n, -lightDirection), 0.0);
-                // Surfaces facing the sky get a little more of the ambient light than those facing the ground.
-                vec3 own = color.rgb;
-                color.rgb *= ambientColor * (0.85 + 0.15 * n.y) + lightColor * diffuse;
-                // A rim of light on dark bodies, so a black beast stays a shape against a dark field.
-                float darkness = 1.0 - smoothstep(0.08, 0.3, dot(own, vec3(0.3, 0.55, 0.15)));
-                if (darkness > 0.0)
-                {
-                    float facing = abs(dot(n, normalize(viewPosition - fragWorld)));
-                    color.rgb += rimColor * (darkness * pow(1.0 - facing, 3.0));
-                }
+                float facing = abs(dot(n, normalize(viewPosition - fragWorld)));
+                color.rgb += rimColor * (darkness * pow(1.0 - facing, 3.0));
             }
+        #endif
             color.rgb = mix(color.rgb, fogColor.rgb, fog);
             finalColor = color;
+        #endif
         }
         """;
 

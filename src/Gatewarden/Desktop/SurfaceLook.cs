@@ -19,13 +19,18 @@ internal sealed unsafe class SurfaceLook : IDisposable
     /// <summary>How wide outlines are, in pixels of a 720-pixel-high picture (they grow with the window).</summary>
     public const float OutlinePixels = 2.2f;
 
-    private readonly RlShader shader;
+    private readonly RlShader shader, lit, outline;
     private readonly RlTexture atlas;
-    private readonly int groundHeight, viewPosition, outlineScale, pixelSpread;
+    private readonly int groundHeight, patternedViewPosition, litViewPosition, outlineScale, pixelSpread;
 
-    public SurfaceLook(RlMaterial material)
+    /// <param name="material">The patterned look's material: it gets the tiles as its texture.</param>
+    /// <param name="lit">The plain lit look, which needs the eye for its rim light.</param>
+    /// <param name="outline">The outline shells' look, which needs the outline's width.</param>
+    public SurfaceLook(RlMaterial material, RlShader lit, RlShader outline)
     {
         shader = material.Shader;
+        this.lit = lit;
+        this.outline = outline;
         var pixels = SurfaceTextures.Shared.Pixels;
         fixed (byte* data = pixels)
         {
@@ -49,8 +54,9 @@ internal sealed unsafe class SurfaceLook : IDisposable
         for (int i = 0; i < 8; i++) metres[i] = SurfaceTextures.TileMetres((SurfacePattern)i);
         Rl.SetShaderValueV(shader, Rl.GetShaderLocation(shader, "surfaceMetres"), metres, UniformType.Float, 8);
         groundHeight = Rl.GetShaderLocation(shader, "groundHeight");
-        viewPosition = Rl.GetShaderLocation(shader, "viewPosition");
-        outlineScale = Rl.GetShaderLocation(shader, "outlineScale");
+        patternedViewPosition = Rl.GetShaderLocation(shader, "viewPosition");
+        litViewPosition = Rl.GetShaderLocation(lit, "viewPosition");
+        outlineScale = Rl.GetShaderLocation(outline, "outlineScale");
         pixelSpread = Rl.GetShaderLocation(shader, "pixelSpread");
         Rl.SetShaderValue(shader, Rl.GetShaderLocation(shader, "surfaceTexels"), (float)SurfaceTextures.TileSize, UniformType.Float);
     }
@@ -59,12 +65,13 @@ internal sealed unsafe class SurfaceLook : IDisposable
     public void Set(RenderEnvironment environment, Vector3 eye, float fieldOfView, int screenHeight)
     {
         Rl.SetShaderValue(shader, groundHeight, environment.ShadowGroundHeight, UniformType.Float);
-        Rl.SetShaderValue(shader, viewPosition, eye, UniformType.Vec3);
+        Rl.SetShaderValue(shader, patternedViewPosition, eye, UniformType.Vec3);
+        Rl.SetShaderValue(lit, litViewPosition, eye, UniformType.Vec3);
         // World size of one pixel at unit distance, times the width in pixels.
         float tanHalf = MathF.Tan(Math.Clamp(fieldOfView, 1f, 179f) * Mathx.Deg2Rad * 0.5f);
         float spread = 2f * tanHalf / Math.Max(1, screenHeight);
         float pixels = OutlinePixels * Math.Max(1f, screenHeight / 720f);
-        Rl.SetShaderValue(shader, outlineScale, pixels * spread, UniformType.Float);
+        Rl.SetShaderValue(outline, outlineScale, pixels * spread, UniformType.Float);
         Rl.SetShaderValue(shader, pixelSpread, spread, UniformType.Float);
     }
 

@@ -129,4 +129,25 @@ public class MeshBatcherTests
         batcher.Collect(RenderWorld.Of(host.Runtime), camera);
         Assert.Equal(drawn ? 1 : 0, Instances(batcher, MeshPass.Lit));
     }
+
+    [Theory]
+    // distance of a 1.8 m figure's small part -> drawn (about 112 px tall at 10 m, 19 px at 60 m)?
+    [InlineData(10f, true, true)]
+    [InlineData(60f, false, true)]
+    public void FarFigures_LeaveOutTheirSmallParts_UnlessAskedToKeepThem(float distance, bool drawn, bool drawnWhenKept)
+    {
+        using var host = new HeadlessHost();
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        var part = Box(new Vector3(0, 0, distance), Color.Red);
+        part.Size = new Vector3(0.1f);
+        part.FigureHeight = 1.8f;
+        Box(new Vector3(0, 0, distance), Color.Blue).Size = new Vector3(0.5f);   // the body: drawn at every distance
+
+        var batcher = new MeshBatcher();
+        batcher.Collect(RenderWorld.Of(host.Runtime), camera);
+        Assert.Equal(drawn ? 2 : 1, Instances(batcher, MeshPass.Lit));
+        var keeping = new MeshBatcher { DropsFarFigureDetail = false };
+        keeping.Collect(RenderWorld.Of(host.Runtime), camera);
+        Assert.Equal(drawnWhenKept ? 2 : 1, Instances(keeping, MeshPass.Lit));
+    }
 }

@@ -55,24 +55,31 @@ public static class HumanoidFigure
                 MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, look.Shirt, new Vector3(b.ShoulderHalfWidth * 2.1f, b.Chest, b.BodyDepth), new Vector3(0f, b.Chest * 0.5f, 0f));
                 break;
             case HumanoidJoint.Neck:
-                MeshRenderer.AddPrimitive(obj, PrimitiveShape.Cylinder, look.Skin, new Vector3(limb * 0.9f, b.Neck * 1.4f, limb * 0.9f), new Vector3(0f, b.Neck * 0.5f, 0f));
+                MeshRenderer.AddPrimitive(obj, PrimitiveShape.Cylinder, look.Skin, new Vector3(limb * 0.9f, b.Neck * 1.4f, limb * 0.9f), new Vector3(0f, b.Neck * 0.5f, 0f))
+                    .FigureHeight = b.Height;
                 break;
             case HumanoidJoint.Head:
                 float h = b.HeadHeight;
                 MeshRenderer.AddPrimitive(obj, PrimitiveShape.Sphere, look.Skin, new Vector3(h * 0.8f, h, h * 0.9f), new Vector3(0f, h * 0.5f, 0f));
                 // A cartoon face that shows which way the figure faces: big eyes with whites, scowling brows, nose and mouth.
+                // The face, the neck and the hands are small parts: a far figure is drawn without them.
                 var white = new Vector3(h * 0.2f, h * 0.2f, h * 0.1f);
                 var pupil = new Vector3(h * 0.11f, h * 0.12f, h * 0.08f);
                 var brow = new Vector3(h * 0.26f, h * 0.07f, h * 0.08f);
                 for (int side = -1; side <= 1; side += 2)
                 {
-                    MeshRenderer.AddPrimitive(obj, PrimitiveShape.Sphere, Color.FromBytes(250, 248, 240), white, new Vector3(side * h * 0.17f, h * 0.58f, h * 0.38f));
-                    MeshRenderer.AddPrimitive(obj, PrimitiveShape.Sphere, Color.FromBytes(20, 18, 24), pupil, new Vector3(side * h * 0.16f, h * 0.57f, h * 0.43f));
-                    MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, Color.FromBytes(40, 26, 18), brow, new Vector3(side * h * 0.17f, h * 0.73f, h * 0.41f))
-                        .LocalRotation = Rotation.FromEuler(0f, 0f, side * 16f);
+                    MeshRenderer.AddPrimitive(obj, PrimitiveShape.Sphere, Color.FromBytes(250, 248, 240), white, new Vector3(side * h * 0.17f, h * 0.58f, h * 0.38f))
+                        .FigureHeight = b.Height;
+                    MeshRenderer.AddPrimitive(obj, PrimitiveShape.Sphere, Color.FromBytes(20, 18, 24), pupil, new Vector3(side * h * 0.16f, h * 0.57f, h * 0.43f))
+                        .FigureHeight = b.Height;
+                    var browPart = MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, Color.FromBytes(40, 26, 18), brow, new Vector3(side * h * 0.17f, h * 0.73f, h * 0.41f));
+                    browPart.LocalRotation = Rotation.FromEuler(0f, 0f, side * 16f);
+                    browPart.FigureHeight = b.Height;
                 }
-                MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, look.Skin * 0.88f, new Vector3(h * 0.12f, h * 0.18f, h * 0.14f), new Vector3(0f, h * 0.45f, h * 0.47f));
-                MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, Color.FromBytes(90, 30, 30), new Vector3(h * 0.26f, h * 0.05f, h * 0.06f), new Vector3(0f, h * 0.27f, h * 0.42f));
+                MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, look.Skin * 0.88f, new Vector3(h * 0.12f, h * 0.18f, h * 0.14f), new Vector3(0f, h * 0.45f, h * 0.47f))
+                    .FigureHeight = b.Height;
+                MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, Color.FromBytes(90, 30, 30), new Vector3(h * 0.26f, h * 0.05f, h * 0.06f), new Vector3(0f, h * 0.27f, h * 0.42f))
+                    .FigureHeight = b.Height;
                 break;
             case HumanoidJoint.UpperArmL or HumanoidJoint.UpperArmR:
                 MeshRenderer.AddPrimitive(obj, PrimitiveShape.Capsule, look.Shirt, new Vector3(limb, b.UpperArm + limb, limb), new Vector3(0f, -b.UpperArm * 0.5f, 0f));
@@ -81,7 +88,8 @@ public static class HumanoidFigure
                 MeshRenderer.AddPrimitive(obj, PrimitiveShape.Capsule, look.Skin, new Vector3(limb * 0.85f, b.LowerArm + limb * 0.8f, limb * 0.85f), new Vector3(0f, -b.LowerArm * 0.5f, 0f));
                 break;
             case HumanoidJoint.HandL or HumanoidJoint.HandR:
-                MeshRenderer.AddPrimitive(obj, PrimitiveShape.Sphere, look.Skin, new Vector3(limb, b.Hand * 1.3f, limb * 1.1f), new Vector3(0f, -b.Hand * 0.5f, 0f));
+                MeshRenderer.AddPrimitive(obj, PrimitiveShape.Sphere, look.Skin, new Vector3(limb, b.Hand * 1.3f, limb * 1.1f), new Vector3(0f, -b.Hand * 0.5f, 0f))
+                    .FigureHeight = b.Height;
                 break;
             case HumanoidJoint.UpperLegL or HumanoidJoint.UpperLegR:
                 MeshRenderer.AddPrimitive(obj, PrimitiveShape.Capsule, look.Trousers, new Vector3(limb * 1.3f, b.UpperLeg + limb, limb * 1.3f), new Vector3(0f, -b.UpperLeg * 0.5f, 0f));
