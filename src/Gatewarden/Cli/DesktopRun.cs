@@ -32,7 +32,9 @@ internal static class DesktopRun
             Uncapped = cli.Stress || cli.Timedemo,
             BeforeStep = beforeStep,
             DriverOwnsPointer = driverOwnsPointer,
-            FixedStep = cli.Record != null || cli.Replay != null,
+            // The timedemo steps fixed frames drawn as fast as they can, so that every build draws the same moments
+            // of the scene (at the window's own pace a slow build would reach the wave's end in the same frames).
+            FixedStep = cli.Record != null || cli.Replay != null || cli.Timedemo,
         };
         if (adjust != null) hostOptions = adjust(hostOptions);
         using var host = DesktopHost.Open(runtime, hostOptions, out string? error);
