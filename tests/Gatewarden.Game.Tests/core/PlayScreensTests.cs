@@ -1,6 +1,7 @@
 namespace Gatewarden.Game.Tests.Core;
 
 /// <summary>The screens of play as a player meets them: quick clicks, the pause panel.</summary>
+[PlaysLong]
 public sealed class PlayScreensTests
 {
     [Fact]

@@ -1,6 +1,7 @@
 namespace Gatewarden.Game.Tests.Core;
 
 /// <summary>With the sound switch off, nothing of the game makes a sound: no arrow kind, no enemy, no burst.</summary>
+[PlaysLong]
 public sealed class SoundSwitchInPlayTests
 {
     [Theory]
