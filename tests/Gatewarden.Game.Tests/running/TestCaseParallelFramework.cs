@@ -23,9 +23,23 @@ public sealed class TestCaseParallelFramework(IMessageSink diagnosticMessageSink
     {
         protected override async void RunTestCases(IEnumerable<IXunitTestCase> testCases, IMessageSink executionMessageSink, ITestFrameworkExecutionOptions executionOptions)
         {
-            var alone = testCases.Select(testCase => (IXunitTestCase)new TestCaseAlone(testCase)).ToList();
+            var alone = testCases.Select(testCase => RunsAlone(testCase) ? new TestCaseAlone(testCase) : testCase).ToList();
             using var runner = new XunitTestAssemblyRunner(TestAssembly, alone, DiagnosticMessageSink, executionMessageSink, executionOptions);
             await runner.RunAsync();
+        }
+
+        /// <summary>
+        /// Only tests of a class in its own default collection run alone: a class put in a named collection (to run
+        /// after another, or to share a collection fixture) and a class with a class fixture keep theirs.
+        /// </summary>
+        private static bool RunsAlone(IXunitTestCase testCase)
+        {
+            var testClass = testCase.TestMethod.TestClass;
+            bool ownCollection = testClass.TestCollection.CollectionDefinition == null
+                && testClass.TestCollection.DisplayName == "Test collection for " + testClass.Class.Name;
+            bool classFixture = testClass.Class.ToRuntimeType().GetInterfaces()
+                .Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(IClassFixture<>));
+            return ownCollection && !classFixture;
         }
     }
 }
