@@ -69,7 +69,9 @@ internal sealed class TestCaseAlone : LongLivedMarshalByRefObject, IXunitTestCas
         this.inner = inner;
         var testClass = inner.TestMethod.TestClass;
         bool playsLong = testClass.Class.GetCustomAttributes(typeof(PlaysLongAttribute).AssemblyQualifiedName).Any();
-        var collection = new TestCaseCollection(testClass.TestCollection, inner.DisplayName, playsLong);
+        // Named by the test case's unique id: the runner keys what it reports by the collection's name, and two theory
+        // rows can share a display name (long arguments are cut short in it).
+        var collection = new TestCaseCollection(testClass.TestCollection, $"{inner.DisplayName} [{inner.UniqueID}]", playsLong);
         TestMethod = new TestMethod(new TestClass(collection, testClass.Class), inner.TestMethod.Method);
     }
 
