@@ -70,3 +70,4 @@ global using Gatewarden.Game.Tests.Player;
 global using Gatewarden.Game.Tests.Progression;
 global using Gatewarden.Game.Tests.Replay;
 global using Gatewarden.Platform;
+global using Gatewarden.Game.Tests.Running;

@@ -17,7 +17,22 @@ public class BuildInfoTests
     public void VersionOption_PrintsTheVersionAndTheCommitOfThisBuild()
     {
         Assert.Equal(0, Program.Main(["--version"]));
-        // Built from a git clone, so the commit is known.
-        Assert.Matches(new Regex(@"^gatewarden \d+\.\d+\.\d+ \(commit [0-9a-f]{7,12}\)$"), BuildInfo.VersionLine);
+        // Built in a git clone the commit is known; built from an exported tree (no .git) it is "unknown".
+        string commit = BuiltInAGitClone() ? "[0-9a-f]{7,12}" : "unknown";
+        Assert.Matches(new Regex($@"^gatewarden \d+\.\d+\.\d+ \(commit {commit}\)$"), BuildInfo.VersionLine);
+    }
+
+    /// <summary>
+    /// Whether the tests were built inside a git clone or worktree: a .git folder (clone) or file (worktree) in
+    /// a folder above the build, where the build itself looks for the commit.
+    /// </summary>
+    private static bool BuiltInAGitClone()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            string git = Path.Combine(dir.FullName, ".git");
+            if (Directory.Exists(git) || File.Exists(git)) return true;
+        }
+        return false;
     }
 }

@@ -3,6 +3,7 @@ using Gatewarden.Game.Content.Screens.Layout;
 
 namespace Gatewarden.Game.Tests.Cli;
 
+[PlaysLong]
 public sealed class CheckLayoutCommandTests
 {
     [Fact]

@@ -1,5 +1,6 @@
 namespace Gatewarden.Game.Tests.Cli;
 
+[PlaysLong]
 public class CommandLineTests
 {
     [Theory]

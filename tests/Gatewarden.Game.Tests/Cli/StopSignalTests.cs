@@ -2,6 +2,7 @@ using System.Diagnostics;
 
 namespace Gatewarden.Game.Tests.Cli;
 
+[PlaysLong]
 public sealed class StopSignalTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("gw-signal-").FullName;

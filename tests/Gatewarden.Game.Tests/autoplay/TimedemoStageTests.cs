@@ -1,5 +1,6 @@
 namespace Gatewarden.Game.Tests.Autoplay;
 
+[PlaysLong]
 public sealed class TimedemoStageTests
 {
     [Fact]

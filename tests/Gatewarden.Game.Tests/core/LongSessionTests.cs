@@ -1,6 +1,7 @@
 namespace Gatewarden.Game.Tests.Core;
 
 /// <summary>A level loaded a hundred times holds no more than one: old scenes are let go, nothing piles up.</summary>
+[PlaysLong]
 public sealed class LongSessionTests
 {
     private readonly record struct Held(int Objects, int Tweens, int Routines, int Bodies, int Animators);

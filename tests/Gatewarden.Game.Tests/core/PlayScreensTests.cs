@@ -4,6 +4,7 @@ using Gatewarden.Game.View;
 namespace Gatewarden.Game.Tests.Core;
 
 /// <summary>The screens of play as a player meets them: quick clicks, the pause panel.</summary>
+[PlaysLong]
 public sealed class PlayScreensTests
 {
     [Fact]

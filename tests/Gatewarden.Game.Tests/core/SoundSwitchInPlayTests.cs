@@ -1,6 +1,7 @@
 namespace Gatewarden.Game.Tests.Core;
 
 /// <summary>With the sound switch off, nothing of the game makes a sound: no arrow kind, no enemy, no burst.</summary>
+[PlaysLong]
 public sealed class SoundSwitchInPlayTests
 {
     [Theory]
@@ -36,6 +37,9 @@ public sealed class SoundSwitchInPlayTests
             play.Store.SetInt("SoundAllow", 0);
             var run = new AutoplayRun(play.Runtime, 1);
             var all = play.Level.EnemiesInformation.SelectMany(w => w.enemiesList).ToList();
+            // Four hits fell any of them, so the bot fells bosses too (their own deaths and falls are heard) instead
+            // of spending two minutes of play on the first boss it meets.
+            foreach (var enemy in all) enemy.MaxHitToTake = Math.Min(enemy.MaxHitToTake, 4);
 
             var gate = play.Level.gateAreaDetector!;
             float full = gate.life;
@@ -51,6 +55,7 @@ public sealed class SoundSwitchInPlayTests
             Assert.True(all.All(e => e.dead || e.GameObject.ActiveSelf), "not every kind was sent");
             Assert.True(all.Count(e => e.dead) >= 10, $"the bot felled {all.Count(e => e.dead)} of {all.Count}: too few to hear their deaths");
             Assert.Contains(all, e => e.ShotsFired > 0);
+            Assert.Contains(all, e => e.dead && EnemyKindGroups.AmIBoss(e.MyType.enemyType));
             var heard = play.Runtime.GetSystem<AudioSystem>().Recorder!.Plays;
             Assert.True(heard.Count == 0, "heard: " + string.Join(", ", heard.Select(p => p.ClipName).Distinct()));
         }

@@ -4,6 +4,7 @@ using Kind = Gatewarden.Game.Enemies.EnemyType.Type;
 namespace Gatewarden.Game.Tests.Enemies;
 
 /// <summary>The spider bosses' brood, the dragon's breath and the thief's bomb, in the real gameplay scene.</summary>
+[PlaysLong]
 public sealed class BossEnemyTests
 {
     private static CombatDriver Playing(int enemiesToKill = 5)

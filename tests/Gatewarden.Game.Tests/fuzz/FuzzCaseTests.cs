@@ -1,6 +1,7 @@
 namespace Gatewarden.Game.Tests.Fuzz;
 
 /// <summary>Every input the fuzzer ever made a reader throw with (kept under fuzz-cases/) is read calmly now.</summary>
+[PlaysLong]
 public sealed class FuzzCaseTests
 {
     public static TheoryData<string, string> Cases()

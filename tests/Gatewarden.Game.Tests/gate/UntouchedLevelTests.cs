@@ -1,5 +1,6 @@
 namespace Gatewarden.Game.Tests.Gate;
 
+[PlaysLong]
 public sealed class UntouchedLevelTests
 {
     [Fact]

@@ -4,6 +4,7 @@ namespace Gatewarden.Game.Tests.Levels;
 /// Every shipped level played with nobody shooting and a door that holds: every shooter, siege engine and
 /// shooting boss the level sends reaches its range and sends at least one missile at the gate.
 /// </summary>
+[PlaysLong]
 public sealed class PassivePlayTests
 {
     public static TheoryData<int> NormalLevels()

@@ -1,6 +1,7 @@
 namespace Gatewarden.Game.Tests.Levels;
 
 /// <summary>Level files of shooters only, dropped into a copy of the shipped levels: the door suffers though no enemy reaches it.</summary>
+[PlaysLong]
 public sealed class RangedLevelsTests
 {
     /// <summary>One wave of <paramref name="kind"/> a few steps out on the field, sent at a standing point.</summary>

@@ -1,6 +1,7 @@
 namespace Gatewarden.Game.Tests.Platform;
 
 /// <summary>The house mode, a player's default: no banner, interstitial or app-open ad fills, and a rewarded offer plays the game's own card and grants its reward.</summary>
+[PlaysLong]
 public sealed class HouseModeTests
 {
     [Fact]

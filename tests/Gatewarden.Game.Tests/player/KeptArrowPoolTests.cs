@@ -6,6 +6,7 @@ namespace Gatewarden.Game.Tests.Player;
 /// The arrow pools outlive the gameplay scene: the next level borrows the same arrows, every one of them back in its
 /// pool and clean, and plays as it plays when it is the first level loaded.
 /// </summary>
+[PlaysLong]
 public sealed class KeptArrowPoolTests
 {
     [Fact]

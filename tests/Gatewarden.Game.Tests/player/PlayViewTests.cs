@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Gatewarden.Game.Tests.Player;
 
 /// <summary>The player's view: framed for the screen's shape, and able to reach the door in every shipped level.</summary>
+[PlaysLong]
 public sealed class PlayViewTests
 {
     [Theory]

@@ -2,6 +2,7 @@ using System.Diagnostics;
 
 namespace Gatewarden.Game.Tests.Replay;
 
+[PlaysLong]
 public sealed class DeterminismTests
 {
     private const int Seed = 7, Levels = 2;
@@ -32,9 +33,11 @@ public sealed class DeterminismTests
     }
 
     [Fact]
-    public void Autoplay_InTwoProcesses_PrintsTheSameHash()
+    public async Task Autoplay_InTwoProcesses_PrintsTheSameHash()
     {
-        string first = RunAutoplayProcess(), second = RunAutoplayProcess();
+        // The two processes share nothing but the build, so they play at the same time.
+        string[] lines = await Task.WhenAll(Task.Run(RunAutoplayProcess), Task.Run(RunAutoplayProcess));
+        string first = lines[0], second = lines[1];
         Assert.Matches(@"^autoplay: levels=2 won=2 .* hash=[0-9a-f]{16}$", first);
         Assert.Equal(first, second);
     }

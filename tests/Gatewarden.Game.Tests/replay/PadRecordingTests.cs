@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 
 namespace Gatewarden.Game.Tests.Replay;
 
+[PlaysLong]
 public sealed class PadRecordingTests
 {
     private static readonly DateTime ClockStart = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);

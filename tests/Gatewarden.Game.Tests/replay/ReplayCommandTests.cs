@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 namespace Gatewarden.Game.Tests.Replay;
 
 /// <summary>The recordings under replay-cases were played by hand in the window; the game must keep playing them the same.</summary>
+[PlaysLong]
 public sealed class ReplayCommandTests : IDisposable
 {
     private static readonly string Cases = Path.Combine(AppContext.BaseDirectory, "replay-cases");

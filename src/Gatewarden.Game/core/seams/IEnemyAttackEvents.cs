@@ -1,8 +1,9 @@
 namespace Gatewarden.Game.Core.Seams;
 
 /// <summary>
-/// Seam until the archer, the spear thrower and the thief land: the animation events of their attack
-/// clips reach their behaviour component through this. Each call comes only from the kind it names.
+/// The animation events of the attack clips of the archer, the spear thrower and the thief reach their
+/// behaviour component through this, so that the shared animation event handler needs to know none of the
+/// three controllers. Each call comes only from the kind it names.
 /// </summary>
 public interface IEnemyAttackEvents
 {

@@ -1,9 +1,9 @@
 namespace Gatewarden.Game.Core.Seams;
 
 /// <summary>
-/// Seam until the ranged enemies land (archer, spear thrower, catapult, ballista buffaloes, spiders,
-/// dragon): the behaviour component of such an enemy takes the point on the gate it aims at. The enemy
-/// manager hands it over when the enemy is sent.
+/// The behaviour component of an enemy that shoots at the gate from afar (archer, spear thrower, catapult,
+/// ballista buffalo, shooting spider, dragon) takes the point on the gate it aims at through this: the enemy
+/// manager hands it over when the enemy is sent, without knowing which shooter it is.
 /// </summary>
 public interface IEnemyGateAim
 {

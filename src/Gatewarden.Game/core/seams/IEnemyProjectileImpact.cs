@@ -2,8 +2,9 @@ namespace Gatewarden.Game.Core.Seams;
 
 /// <summary>
 /// Seam for the enemy projectiles that burst where they strike the gate (the spider's web, the ballista's
-/// bolt, the catapult's stone): their component on the projectile implements it when they land, and the
-/// gate's impact dispatch (<see cref="ArrowSkinManager.EnemyWeaponHitOnDoor"/>) calls it.
+/// bolt, the catapult's stone, the dragon's fireball): their component on the projectile implements it, and
+/// the gate's impact dispatch (<see cref="ArrowSkinManager.EnemyWeaponHitOnDoor"/>) calls it without knowing
+/// which projectile struck.
 /// </summary>
 public interface IEnemyProjectileImpact
 {

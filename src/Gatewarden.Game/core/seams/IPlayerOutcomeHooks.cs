@@ -1,8 +1,8 @@
 namespace Gatewarden.Game.Core.Seams;
 
 /// <summary>
-/// What the outcome flow asks of the player until the player lands in player/: the player manager
-/// implements this and sets itself as <see cref="GameManager.Player"/>.
+/// What the outcome flow asks of the player, so that core/ needs no reference to player/: the player
+/// manager implements this and sets itself as <see cref="GameManager.Player"/>.
 /// </summary>
 public interface IPlayerOutcomeHooks
 {

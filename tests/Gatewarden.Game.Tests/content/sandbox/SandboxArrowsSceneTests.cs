@@ -1,5 +1,6 @@
 namespace Gatewarden.Game.Tests.Content.Sandbox;
 
+[PlaysLong]
 public sealed class SandboxArrowsSceneTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Gatewarden.Game.Content.Screens.Layout;
 
 namespace Gatewarden.Game.Tests.Content.Screens;
 
+[PlaysLong]
 public sealed class LayoutCheckTests
 {
     [Fact]
@@ -51,6 +52,7 @@ public sealed class LayoutCheckTests
     }
 }
 
+[PlaysLong]
 public sealed class LayoutAtOtherSizesTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Gatewarden.Game.Tests.Content.Screens;
 
 /// <summary>The upgrade row on the main menu: when it shows, where it stands, and that purchases keep it.</summary>
+[PlaysLong]
 public sealed class UpgradeRowTests
 {
     private static GameplayDriver Menu(int width, int height, params (string Key, int Value)[] progress)
