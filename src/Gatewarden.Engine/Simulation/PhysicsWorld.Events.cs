@@ -24,6 +24,7 @@ public sealed partial class PhysicsWorld
     private readonly List<PhysicsEvent> events = new(EventRoom);
     private readonly List<IDynamicTreeProxy> candidates = new(EventRoom);
     private readonly List<SweepHit> sweepHits = new(EventRoom);
+    private readonly List<ColliderShape> indexed = new(EventRoom);
     private readonly Collision collision = new();
     private Collider? sweeping;
 
@@ -144,23 +145,27 @@ public sealed partial class PhysicsWorld
         var endPosition = from + path;
         shape.CalculateBoundingBox(orientation, endPosition, out var endBox);
         JBoundingBox.CreateMerged(startBox, endBox, out var sweptBox);
-        candidates.Clear();
-        var sink = new ProxySink(candidates);
-        world.DynamicTree.Query(ref sink, sweptBox);
-        var still = JVector.Zero;
-        for (int i = 0; i < candidates.Count; i++)
+        // A trigger sweeping meets moving bodies too, which the index leaves out; two hits at the same point of the
+        // path are ordered by the tree's own order, so that case is asked of the tree as well.
+        bool indexed = !mover.TriggerVolume;
+        if (indexed)
         {
-            if (candidates[i] is not ColliderShape other || !SweepAccepts(other)) continue;
-            var otherBody = other.RigidBody;
-            if (!NarrowPhase.Sweep(shape, other, orientation, otherBody.Orientation, from, otherBody.Position, path, still,
-                    out var pointA, out var pointB, out var normal, out float lambda)) continue;
-            if (lambda > 1f) continue;
-            sweepHits.Add(new SweepHit(other.Owner, lambda, pointA.ToNumerics(), pointB.ToNumerics(), normal.ToNumerics()));
+            GatherIndexed(mover, sweptBox);
+            SweepCandidates(shape, orientation, from, path);
+            indexed = !SameLambdaTwice();
+        }
+        if (!indexed)
+        {
+            sweepHits.Clear();
+            candidates.Clear();
+            var sink = new ProxySink(candidates);
+            world.DynamicTree.Query(ref sink, sweptBox);
+            SweepCandidates(shape, orientation, from, path);
+            sweepHits.Sort(static (x, y) => x.Lambda.CompareTo(y.Lambda));
         }
         candidates.Clear();
         sweeping = null;
         if (sweepHits.Count == 0) return false;
-        sweepHits.Sort(static (x, y) => x.Lambda.CompareTo(y.Lambda));
 
         float wallAt = float.MaxValue;
         for (int i = 0; i < sweepHits.Count; i++)
@@ -179,6 +184,49 @@ public sealed partial class PhysicsWorld
         }
         sweepHits.Clear();
         return wallAt != float.MaxValue;
+    }
+
+    /// <summary>Exact sweeps of one shape against the candidates the swept path's box found.</summary>
+    private void SweepCandidates(ColliderShape shape, in JQuaternion orientation, in JVector from, in JVector path)
+    {
+        var still = JVector.Zero;
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            if (candidates[i] is not ColliderShape other || !SweepAccepts(other)) continue;
+            var otherBody = other.RigidBody;
+            if (!NarrowPhase.Sweep(shape, other, orientation, otherBody.Orientation, from, otherBody.Position, path, still,
+                    out var pointA, out var pointB, out var normal, out float lambda)) continue;
+            if (lambda > 1f) continue;
+            sweepHits.Add(new SweepHit(other.Owner, lambda, pointA.ToNumerics(), pointB.ToNumerics(), normal.ToNumerics()));
+        }
+    }
+
+    /// <summary>
+    /// The index's candidates for a box, kept to those the tree's own box query would give (its nodes' boxes are a
+    /// little larger than the shapes): the exact tests then see the same set, in the index's order.
+    /// </summary>
+    private void GatherIndexed(Collider mover, in JBoundingBox box)
+    {
+        candidates.Clear();
+        indexed.Clear();
+        sweepIndex.Query(box, LayersMeeting(mover.GameObject.Layer), indexed);
+        var nodes = world.DynamicTree.Nodes;
+        for (int i = 0; i < indexed.Count; i++)
+        {
+            var shape = indexed[i];
+            int node = ((IDynamicTreeProxy)shape).NodePtr;
+            if ((uint)node < (uint)nodes.Length && !nodes[node].ExpandedBox.Disjoint(box)) candidates.Add(shape);
+        }
+        indexed.Clear();
+    }
+
+    /// <summary>Sorts the hits along the path; true when two of them are at the very same point of it.</summary>
+    private bool SameLambdaTwice()
+    {
+        sweepHits.Sort(static (x, y) => x.Lambda.CompareTo(y.Lambda));
+        for (int i = 1; i < sweepHits.Count; i++)
+            if (sweepHits[i].Lambda == sweepHits[i - 1].Lambda) return true;
+        return false;
     }
 
     private void StopAtWall(Collider mover, in SweepHit hit, Vector3 start, Vector3 travel)
@@ -200,6 +248,7 @@ public sealed partial class PhysicsWorld
         var rotation = body.Orientation.ToNumerics();
         t.Position = reached - Vector3.Transform(host.CenterOfMass, rotation);
         host.SyncedVersion = t.Version;
+        IndexMoved(host);
 
         // Reported as the contact Jitter will keep from the next step on, so that it is not reported twice.
         var other = hit.Other;

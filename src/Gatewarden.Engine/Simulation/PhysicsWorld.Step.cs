@@ -18,10 +18,13 @@ public sealed partial class PhysicsWorld
     {
         if (dt <= 0f) return;
         StepCount++;
+        // Bodies are followed and stepped now: the sweep index is filed afresh at its next query.
+        sweepIndex.Invalidate();
         ReservePreparedRoom();
         ConnectWaitingJoints();
         FollowTransforms(dt);
         world.Step(dt, multiThread: false);
+        sweepIndex.Invalidate();
         WriteBackDynamicBodies();
         DetectEvents();
         DispatchEvents();
@@ -36,14 +39,14 @@ public sealed partial class PhysicsWorld
             for (int c = 0; c < host.Colliders.Count; c++)
             {
                 var collider = host.Colliders[c];
-                bool moved = collider.syncedVersion != collider.Transform.Version;
+                bool moved = collider.syncedVersion != collider.OwnTransform.Version;
                 if (moved && BelongsElsewhere(collider)) rehome.Add(collider);
                 else if (moved || collider.shapeDirty) FitShape(collider);
             }
             if (host.Kind == HostKind.Body)
             {
                 if (host.MassDirty) UpdateMass(host);
-                if (host.Rigidbody!.IsKinematic) FollowKinematic(host, dt);
+                if (!host.IsDynamic) FollowKinematic(host, dt);
                 else PrepareDynamic(host, dt);
             }
             else if (host.Kind == HostKind.Character) FollowKinematic(host, dt);

@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
     private readonly List<Collider> scratchColliders = new();
     private readonly List<Rigidbody> scratchBodies = new();
     private readonly uint[] ignoredLayers = new uint[32];
+    private readonly SweepIndex sweepIndex = new();
     private int nextColliderId;
 
     /// <summary>Room around a walker's capsule in the tree: a few frames of walking before it is re-inserted.</summary>
@@ -91,6 +92,9 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         (uint)layerA < 32u && (uint)layerB < 32u && (ignoredLayers[layerA] & (1u << layerB)) != 0;
 
     private bool LayersMeet(Collider a, Collider b) => !GetIgnoreLayerCollision(a.GameObject.Layer, b.GameObject.Layer);
+
+    /// <summary>The layers that meet <paramref name="layer"/>, one bit each.</summary>
+    private uint LayersMeeting(int layer) => (uint)layer < 32u ? ~ignoredLayers[layer] : uint.MaxValue;
 
     // ---- colliders ------------------------------------------------------------------------
 
@@ -249,6 +253,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         if (c.TriggerVolume && c.triggerSlot < 0) AddTrigger(c);
         else if (!c.TriggerVolume && c.triggerSlot >= 0) RemoveTrigger(c);
         if (c.host != null && c.host.Kind == HostKind.Body) c.host.MassDirty = true;
+        sweepIndex.Refresh(c);
         // A collider that changes kind starts afresh: its old pairs end without calls.
         c.generation++;
         if (c.shape?.RigidBody != null) world.DynamicTree.Update(c.shape);
@@ -286,6 +291,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         FitShape(c, force: true);
         host.Body.AddShape(c.shape!, MassInertiaUpdateMode.Preserve);
         ApplyMaterial(host);
+        sweepIndex.Refresh(c);
         if (host.Kind == HostKind.Body) host.MassDirty = true;
         else PlaceHost(host);
     }
@@ -297,6 +303,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         host.Body.RemoveShape(c.shape!, MassInertiaUpdateMode.Preserve);
         host.Colliders.Remove(c);
         c.host = null;
+        sweepIndex.Refresh(c);
         ApplyMaterial(host);
         if (host.Kind == HostKind.Body) host.MassDirty = true;
         else ReleaseHost(host);
@@ -342,6 +349,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         var host = RentHost(HostKind.Body, rb.Transform, rb.parkedHost);
         rb.parkedHost = null;
         host.Rigidbody = rb;
+        host.RefreshMotion();
         rb.host = host;
         var body = host.Body;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
@@ -397,6 +405,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
     {
         var host = rb.host;
         if (host == null) return;
+        host.RefreshMotion();
         var body = host.Body;
         if (rb.IsKinematic)
         {
@@ -421,6 +430,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         }
         host.PendingForce = host.PendingTorque = Vector3.Zero;
         Repair(host);
+        foreach (var c in host.Colliders) sweepIndex.Refresh(c);
     }
 
     internal void ApplyDamping(Rigidbody rb)
@@ -438,6 +448,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         var host = own ?? (freeHosts.Count > 0 ? freeHosts.Pop() : CreateHost());
         host.Kind = kind;
         host.Transform = transform;
+        host.RefreshMotion();
         var b = host.Body;
         b.MotionType = kind switch
         {
@@ -502,6 +513,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         {
             host.Body.Position = position.ToJitter();
             host.Body.Orientation = rotation.ToJitter();
+            IndexMoved(host);
         }
         else Nudge(host.Body, position.ToJitter(), rotation.ToJitter(), host.Kind == HostKind.Character ? WalkerTreeMargin : 0f);
         host.LastTargetPosition = position;
@@ -538,16 +550,22 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         var tree = world.DynamicTree;
         int node = ((IDynamicTreeProxy)shape).NodePtr;
         var nodes = tree.Nodes;
-        if ((uint)node < (uint)nodes.Length && nodes[node].ExpandedBox.Contains(shape.WorldBoundingBox)) return;
-        if (margin <= 0f || shape is not ColliderShape collider)
+        if ((uint)node < (uint)nodes.Length && nodes[node].ExpandedBox.Contains(shape.WorldBoundingBox)) { }
+        else if (margin <= 0f || shape is not ColliderShape grown) tree.Update(shape);
+        else
         {
+            grown.TreeMargin = margin;
             tree.Update(shape);
-            return;
+            grown.TreeMargin = 0f;
+            shape.UpdateWorldBoundingBox();
         }
-        collider.TreeMargin = margin;
-        tree.Update(shape);
-        collider.TreeMargin = 0f;
-        shape.UpdateWorldBoundingBox();
+        if (shape is ColliderShape collider) sweepIndex.Moved(collider.Owner);
+    }
+
+    /// <summary>A host's body was placed through Jitter's setters: its shapes' bounds changed.</summary>
+    private void IndexMoved(PhysicsHost host)
+    {
+        for (int i = 0; i < host.Colliders.Count; i++) sweepIndex.Moved(host.Colliders[i]);
     }
 
     /// <summary>
@@ -635,6 +653,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
             var t = host.Transform;
             host.Body.Position = (t.Position + Vector3.Transform(center, t.Rotation)).ToJitter();
             host.LastTargetPosition = host.Body.Position.ToNumerics();
+            IndexMoved(host);
         }
 
         var inertia = new JSymmetricMatrix(0, 0, 0, 0, 0, 0);
