@@ -22,7 +22,7 @@ public sealed partial class PhysicsWorld
         if (!IsFinite(motion)) return CollisionFlags.None;
         characterPre ??= CharacterBlockedBy;
         var host = cc.host!;
-        if (cc.shapeDirty || cc.syncedVersion != cc.Transform.Version) FitShape(cc);
+        if (cc.shapeDirty || cc.syncedVersion != cc.OwnTransform.Version) FitShape(cc);
         var capsule = (CapsuleShape)cc.shape!.Primitive;
         float radius = capsule.Radius;
         float halfLength = capsule.Length * 0.5f;
@@ -145,6 +145,6 @@ public sealed partial class PhysicsWorld
         // The layer test first: it is the cheapest and turns away most of a crowd (limbs, arrows).
         if (other == cc || !LayersMeet(cc, other) || other.TriggerVolume || other.degenerate || other.host == null) return false;
         // Dynamic bodies give way; the walker's own limbs never block it.
-        return !other.host.IsDynamic && !other.Transform.IsChildOf(cc.Transform);
+        return !other.host.IsDynamic && !other.OwnTransform.IsChildOf(cc.OwnTransform);
     }
 }

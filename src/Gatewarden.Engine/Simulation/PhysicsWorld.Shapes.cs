@@ -13,7 +13,7 @@ public sealed partial class PhysicsWorld
     private bool FitShape(Collider c, bool force = false)
     {
         var host = c.host!;
-        var ct = c.Transform;
+        var ct = c.OwnTransform;
         var scale = ct.LossyScale;
         Vector3 position;
         Quaternion rotation;

@@ -145,8 +145,8 @@ public sealed partial class PhysicsWorld
     private static bool BelongsElsewhere(Collider c)
     {
         var host = c.host!;
-        if (c is CharacterController || host.Kind == HostKind.Body && host.Transform == c.Transform) return false;
-        var wanted = FindBody(c.Transform)?.host;
+        if (c is CharacterController || host.Kind == HostKind.Body && host.Transform == c.OwnTransform) return false;
+        var wanted = FindBody(c.OwnTransform)?.host;
         return wanted == null ? host.Kind != HostKind.Static : wanted != host;
     }
 

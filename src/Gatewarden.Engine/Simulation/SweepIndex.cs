@@ -11,8 +11,8 @@ namespace Gatewarden.Engine.Simulation;
 /// step. Between rebuilds an entry that moves updates its box in place while it stays within the cells it was filed
 /// under; one that leaves them, or one added since, is looked at on its own until the next rebuild. Entries spanning
 /// many cells (floors, walls) are kept in a short list of their own. Answers are candidates only: every caller
-/// confirms them with the same filter and exact test as before. The layer filed is the one read at the rebuild or
-/// when the collider joined, as the tree reads it when a shape goes in.
+/// confirms them with the same filter and exact test as before. The layer filed is the one read when the collider
+/// joined or was last attached to a host, as the tree reads it when a shape goes in.
 /// </summary>
 internal sealed class SweepIndex
 {
@@ -57,7 +57,11 @@ internal sealed class SweepIndex
         bool belongs = Belongs(c);
         if (belongs && c.indexSlot < 0) Add(c);
         else if (!belongs && c.indexSlot >= 0) Remove(c);
-        else if (belongs) Moved(c);
+        else if (belongs)
+        {
+            entries[c.indexSlot].Layer = c.GameObject.Layer;
+            Moved(c);
+        }
         CountLeftOut(c, c.registered && c.host != null && c.shape != null && !belongs);
     }
 
@@ -214,7 +218,6 @@ internal sealed class SweepIndex
             ref var e = ref entries[i];
             var shape = e.Shape!;
             e.Box = Grown(shape.WorldBoundingBox);
-            e.Layer = shape.Owner.GameObject.Layer;
             CellRange(e.Box, out e.MinX, out e.MinZ, out e.MaxX, out e.MaxZ);
             if (e.MaxX - e.MinX >= LargeSpan || e.MaxZ - e.MinZ >= LargeSpan)
             {
