@@ -35,6 +35,7 @@ public sealed partial class PhysicsWorld
     {
         for (int i = 0; i < hosts.Count; i++)
         {
+            if (i % WarmBatch == 0) WarmUp(i, Math.Min(hosts.Count, i + WarmBatch));
             var host = hosts[i];
             for (int c = 0; c < host.Colliders.Count; c++)
             {
@@ -62,6 +63,29 @@ public sealed partial class PhysicsWorld
         }
         rehome.Clear();
     }
+
+    /// <summary>
+    /// Reads what the walk over the hosts reads first, for the next few hosts, in a short loop of reads that do not
+    /// wait on each other: a large crowd's hosts, colliders, transforms and bodies lie all over memory, and fetched
+    /// together they arrive in the time of one fetch instead of one after another.
+    /// </summary>
+    private void WarmUp(int from, int to)
+    {
+        int versions = 0;
+        float positions = 0f;
+        for (int i = from; i < to; i++)
+        {
+            var host = hosts[i];
+            var colliders = host.Colliders;
+            if (colliders.Count > 0) versions += colliders[0].syncedVersion + colliders[0].OwnTransform.Version;
+            versions += host.Transform.Version;
+            positions += host.Body.Data.Position.X;
+        }
+        warmed = versions + (int)positions;
+    }
+
+    private const int WarmBatch = 32;
+    private int warmed;
 
     /// <summary>A kinematic body is given the velocity that brings it to its transform's pose by the end of the step.</summary>
     private void FollowKinematic(PhysicsHost host, float dt)
