@@ -212,12 +212,13 @@ internal sealed class SweepIndex
         large.Clear();
         loose.Clear();
         Array.Clear(bucketStart);
+        // The boxes first, in a loop of reads that do not wait on each other (the shapes lie all over memory).
+        for (int i = 0; i < count; i++) entries[i].Box = entries[i].Shape!.WorldBoundingBox;
         int filed = 0;
         for (int i = 0; i < count; i++)
         {
             ref var e = ref entries[i];
-            var shape = e.Shape!;
-            e.Box = Grown(shape.WorldBoundingBox);
+            e.Box = Grown(e.Box);
             CellRange(e.Box, out e.MinX, out e.MinZ, out e.MaxX, out e.MaxZ);
             if (e.MaxX - e.MinX >= LargeSpan || e.MaxZ - e.MinZ >= LargeSpan)
             {
