@@ -35,6 +35,9 @@ public abstract class Collider : Component
     [NonSerialized] internal bool standsAlone;
     [NonSerialized] internal int slot = -1;
     [NonSerialized] internal int triggerSlot = -1;
+    [NonSerialized] internal int indexSlot = -1;
+    [NonSerialized] private Transform? ownTransform;
+    [NonSerialized] internal int? leftOutLayer;
     [NonSerialized] internal HandlerCache? handlers;
 
     /// <summary>A trigger volume: reports enter and exit, never collides.</summary>
@@ -107,6 +110,9 @@ public abstract class Collider : Component
     [NonSerialized] internal Vector3 hostLocalPosition;
     [NonSerialized] internal Quaternion hostLocalRotation = Quaternion.Identity;
     [NonSerialized] internal Vector3 fittedScale;
+
+    /// <summary>This collider's transform, kept: the step reads it for every collider.</summary>
+    internal Transform OwnTransform => ownTransform ??= Transform;
 
     internal static float Sized(float value) => value < MinimumSize ? MinimumSize * 10f : value;
 }

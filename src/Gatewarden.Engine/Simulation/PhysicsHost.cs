@@ -57,7 +57,11 @@ internal sealed class PhysicsHost
     /// <summary>Index in the world's host list (swap-remove).</summary>
     public int Slot = -1;
 
-    public bool IsDynamic => Kind == HostKind.Body && Rigidbody != null && !Rigidbody.IsKinematic;
+    /// <summary>A body that the simulation moves (not kinematic). Kept as a field: every step and every pair filter asks.</summary>
+    public bool IsDynamic { get; private set; }
+
+    /// <summary>Reads <see cref="IsDynamic"/> afresh: after the body is set or turns kinematic or dynamic.</summary>
+    public void RefreshMotion() => IsDynamic = Kind == HostKind.Body && Rigidbody != null && !Rigidbody.IsKinematic;
 
     /// <summary>Whether it can set off trigger events with static scenery (anything but static scenery itself).</summary>
     public bool IsMover => Kind != HostKind.Static;
@@ -66,6 +70,7 @@ internal sealed class PhysicsHost
     {
         Kind = HostKind.Static;
         Rigidbody = null;
+        IsDynamic = false;
         Transform = null!;
         Colliders.Clear();
         Joints.Clear();

@@ -11,6 +11,7 @@ public sealed partial class PhysicsWorld
 
     private DynamicTree.SweepCastFilterPre characterPre = null!;
     private CharacterController? moving;
+    private readonly List<ColliderShape> characterCandidates = new();
 
     /// <summary>
     /// Collide and slide: sweep the capsule along what is left of the motion, stop a skin short of the
@@ -21,7 +22,7 @@ public sealed partial class PhysicsWorld
         if (!IsFinite(motion)) return CollisionFlags.None;
         characterPre ??= CharacterBlockedBy;
         var host = cc.host!;
-        if (cc.shapeDirty || cc.syncedVersion != cc.Transform.Version) FitShape(cc);
+        if (cc.shapeDirty || cc.syncedVersion != cc.OwnTransform.Version) FitShape(cc);
         var capsule = (CapsuleShape)cc.shape!.Primitive;
         float radius = capsule.Radius;
         float halfLength = capsule.Length * 0.5f;
@@ -32,7 +33,6 @@ public sealed partial class PhysicsWorld
         var position = t.Position + offset;
         var remaining = motion;
         var flags = CollisionFlags.None;
-        var upright = JQuaternion.Identity;
         moving = cc;
         for (int i = 0; i < MaxSlides; i++)
         {
@@ -41,8 +41,7 @@ public sealed partial class PhysicsWorld
             // Look a skin further than the move, so that ending up touching counts as a hit.
             float reach = length + skin;
             var sweep = remaining * (reach / length);
-            bool hit = world.DynamicTree.SweepCastCapsule(radius, halfLength, upright, position.ToJitter(), sweep.ToJitter(), 1f,
-                characterPre, null, out var proxy, out _, out _, out var sweepNormal, out float lambda);
+            bool hit = SweepCharacter(radius, halfLength, position.ToJitter(), sweep.ToJitter(), out var proxy, out var sweepNormal, out float lambda);
             if (!hit)
             {
                 position += remaining;
@@ -75,6 +74,51 @@ public sealed partial class PhysicsWorld
         return flags;
     }
 
+    /// <summary>
+    /// The first thing the walker's capsule meets along <paramref name="sweep"/> (up to its whole length), from the
+    /// sweep index: only what the walker's layer meets and nothing that flies. Two things met at the very same point
+    /// are settled by the tree's own order, so that case is asked of the tree.
+    /// </summary>
+    private bool SweepCharacter(float radius, float halfLength, in JVector position, in JVector sweep,
+        out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)
+    {
+        var capsule = SupportPrimitives.CreateCapsule(radius, halfLength);
+        var upright = JQuaternion.Identity;
+        ShapeHelper.CalculateBoundingBox(capsule, upright, position, out var startBox);
+        var moving = startBox;
+        JBoundingBox.AddPointInPlace(ref moving, startBox.Min + sweep);
+        JBoundingBox.AddPointInPlace(ref moving, startBox.Max + sweep);
+        characterCandidates.Clear();
+        sweepIndex.Query(moving, LayersMeeting(this.moving!.GameObject.Layer), characterCandidates);
+        var nodes = world.DynamicTree.Nodes;
+        var extents = (startBox.Max - startBox.Min) * 0.5f;
+        var center = (startBox.Max + startBox.Min) * 0.5f;
+        proxy = null;
+        normal = default;
+        lambda = 1f;
+        bool tie = false;
+        for (int i = 0; i < characterCandidates.Count; i++)
+        {
+            var shape = characterCandidates[i];
+            if (!CharacterBlockedBy(shape)) continue;
+            // Only what the tree's sweep would reach: its node's box, grown by the capsule's, along the path.
+            int node = ((IDynamicTreeProxy)shape).NodePtr;
+            if ((uint)node >= (uint)nodes.Length) continue;
+            var box = nodes[node].ExpandedBox.AsJBoundingBox();
+            var reach = new JBoundingBox(box.Min - extents, box.Max + extents);
+            if (!reach.RayIntersect(center, sweep, out float enter) || enter > 1f) continue;
+            if (!((ISweepTestable)shape).Sweep(capsule, upright, position, sweep, out _, out _, out var n, out float l) || l > lambda) continue;
+            tie = proxy != null && l == lambda;
+            proxy = shape;
+            normal = n;
+            lambda = l;
+        }
+        characterCandidates.Clear();
+        if (!tie) return proxy != null;
+        return world.DynamicTree.SweepCastCapsule(radius, halfLength, upright, position, sweep, 1f,
+            characterPre, null, out proxy, out _, out _, out normal, out lambda);
+    }
+
     private bool Depenetrate(ColliderShape? shape, float radius, float halfLength, ref Vector3 position, float skin, out Vector3 surface)
     {
         surface = default;
@@ -101,6 +145,6 @@ public sealed partial class PhysicsWorld
         // The layer test first: it is the cheapest and turns away most of a crowd (limbs, arrows).
         if (other == cc || !LayersMeet(cc, other) || other.TriggerVolume || other.degenerate || other.host == null) return false;
         // Dynamic bodies give way; the walker's own limbs never block it.
-        return !other.host.IsDynamic && !other.Transform.IsChildOf(cc.Transform);
+        return !other.host.IsDynamic && !other.OwnTransform.IsChildOf(cc.OwnTransform);
     }
 }

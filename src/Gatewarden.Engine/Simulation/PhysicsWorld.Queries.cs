@@ -7,6 +7,9 @@ namespace Gatewarden.Engine.Simulation;
 public sealed partial class PhysicsWorld
 {
     private const float UnboundedDistance = 1e7f;
+    /// <summary>Rays up to this long are answered from the sweep index when its layers allow; longer ones ask the tree.</summary>
+    private const float IndexedRayLength = 16f;
+    private readonly List<ColliderShape> rayCandidates = new();
 
     private DynamicTree.RayCastFilterPre rayPre = null!;
     private DynamicTree.RayCastFilterPost rayPost = null!;
@@ -36,7 +39,8 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         if (!BeginRay(origin, direction, maxDistance, layerMask, triggers, out var unit, out float limit)) return false;
-        bool found = world.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), limit, rayPre, rayPost, out var proxy, out var normal, out float lambda);
+        if (!RaycastIndexed(origin.ToJitter(), unit.ToJitter(), limit, out var proxy, out var normal, out float lambda, out bool found))
+            found = world.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), limit, rayPre, rayPost, out proxy, out normal, out lambda);
         if (!found || proxy is not ColliderShape shape) return false;
         hit = new RaycastHit { Collider = shape.Owner, Distance = lambda, Point = origin + unit * lambda, Normal = normal.ToNumerics() };
         return true;
@@ -95,6 +99,48 @@ public sealed partial class PhysicsWorld
         // Jitter's sweep normal points from the moving sphere into what it hit.
         hit = new RaycastHit { Collider = shape.Owner, Distance = lambda, Point = onHit.ToNumerics(), Normal = -normal.ToNumerics() };
         return true;
+    }
+
+    /// <summary>
+    /// A short ray whose layers hold no moving body (the walkers' ground ray) is answered from the sweep index, which
+    /// keeps it from walking past the crowd's limbs and arrows. False when it cannot be: a long ray, layers with moving
+    /// bodies, or two hits at the very same distance (the tree's own order picks between those).
+    /// </summary>
+    private bool RaycastIndexed(in JVector origin, in JVector unit, float limit, out IDynamicTreeProxy? proxy, out JVector normal,
+        out float lambda, out bool found)
+    {
+        proxy = null;
+        normal = default;
+        lambda = limit;
+        found = false;
+        if (limit > IndexedRayLength || !sweepIndex.Covers(queryMask)) return false;
+        var box = new JBoundingBox(origin, origin);
+        JBoundingBox.AddPointInPlace(ref box, origin + unit * limit);
+        rayCandidates.Clear();
+        sweepIndex.Query(box, (uint)queryMask, rayCandidates);
+        var nodes = world.DynamicTree.Nodes;
+        bool tie = false;
+        for (int i = 0; i < rayCandidates.Count; i++)
+        {
+            var shape = rayCandidates[i];
+            int node = ((IDynamicTreeProxy)shape).NodePtr;
+            // Only what the tree's ray would reach through its node's box, and what the query's own filter takes.
+            if ((uint)node >= (uint)nodes.Length || !nodes[node].ExpandedBox.RayIntersect(origin, unit, out float enter) || enter > limit) continue;
+            if (!QueryAccepts(shape) || !shape.RayCast(origin, unit, out var n, out float l) || l > lambda) continue;
+            if (!(l > 0f || n != JVector.Zero)) continue;
+            if (l == lambda)
+            {
+                tie |= found;
+                continue;
+            }
+            tie = false;
+            found = true;
+            proxy = shape;
+            normal = n;
+            lambda = l;
+        }
+        rayCandidates.Clear();
+        return !tie;
     }
 
     private bool BeginRay(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggers triggers, out Vector3 unit, out float limit)

@@ -18,10 +18,13 @@ public sealed partial class PhysicsWorld
     {
         if (dt <= 0f) return;
         StepCount++;
+        // Bodies are followed and stepped now: the sweep index is filed afresh at its next query.
+        sweepIndex.Invalidate();
         ReservePreparedRoom();
         ConnectWaitingJoints();
         FollowTransforms(dt);
         world.Step(dt, multiThread: false);
+        sweepIndex.Invalidate();
         WriteBackDynamicBodies();
         DetectEvents();
         DispatchEvents();
@@ -32,18 +35,19 @@ public sealed partial class PhysicsWorld
     {
         for (int i = 0; i < hosts.Count; i++)
         {
+            if (i % WarmBatch == 0) WarmUp(i, Math.Min(hosts.Count, i + WarmBatch));
             var host = hosts[i];
             for (int c = 0; c < host.Colliders.Count; c++)
             {
                 var collider = host.Colliders[c];
-                bool moved = collider.syncedVersion != collider.Transform.Version;
+                bool moved = collider.syncedVersion != collider.OwnTransform.Version;
                 if (moved && BelongsElsewhere(collider)) rehome.Add(collider);
                 else if (moved || collider.shapeDirty) FitShape(collider);
             }
             if (host.Kind == HostKind.Body)
             {
                 if (host.MassDirty) UpdateMass(host);
-                if (host.Rigidbody!.IsKinematic) FollowKinematic(host, dt);
+                if (!host.IsDynamic) FollowKinematic(host, dt);
                 else PrepareDynamic(host, dt);
             }
             else if (host.Kind == HostKind.Character) FollowKinematic(host, dt);
@@ -59,6 +63,29 @@ public sealed partial class PhysicsWorld
         }
         rehome.Clear();
     }
+
+    /// <summary>
+    /// Reads what the walk over the hosts reads first, for the next few hosts, in a short loop of reads that do not
+    /// wait on each other: a large crowd's hosts, colliders, transforms and bodies lie all over memory, and fetched
+    /// together they arrive in the time of one fetch instead of one after another.
+    /// </summary>
+    private void WarmUp(int from, int to)
+    {
+        int versions = 0;
+        float positions = 0f;
+        for (int i = from; i < to; i++)
+        {
+            var host = hosts[i];
+            var colliders = host.Colliders;
+            if (colliders.Count > 0) versions += colliders[0].syncedVersion + colliders[0].OwnTransform.Version;
+            versions += host.Transform.Version;
+            positions += host.Body.Data.Position.X;
+        }
+        warmed = versions + (int)positions;
+    }
+
+    private const int WarmBatch = 32;
+    private int warmed;
 
     /// <summary>A kinematic body is given the velocity that brings it to its transform's pose by the end of the step.</summary>
     private void FollowKinematic(PhysicsHost host, float dt)
@@ -142,8 +169,8 @@ public sealed partial class PhysicsWorld
     private static bool BelongsElsewhere(Collider c)
     {
         var host = c.host!;
-        if (c is CharacterController || host.Kind == HostKind.Body && host.Transform == c.Transform) return false;
-        var wanted = FindBody(c.Transform)?.host;
+        if (c is CharacterController || host.Kind == HostKind.Body && host.Transform == c.OwnTransform) return false;
+        var wanted = FindBody(c.OwnTransform)?.host;
         return wanted == null ? host.Kind != HostKind.Static : wanted != host;
     }
 
