@@ -16,24 +16,7 @@ internal static class DesktopRun
         var beforeStep = driver?.Invoke(runtime);
         if (!SceneChoice.TryRegister(cli, runtime.Scenes, out string scene)) return 2;
 
-        var hostOptions = new DesktopHostOptions
-        {
-            Width = cli.Window?.Width ?? 1280,
-            Height = cli.Window?.Height ?? 720,
-            SizeGiven = cli.Window != null,
-            // A run of a fixed number of frames (a screenshot, a check) neither restores nor changes the player's window.
-            WindowSettingsPath = cli.Frames == null && cli.Window == null && options.ProfileFolder != null
-                ? Path.Combine(options.ProfileFolder, WindowSettingsFile.FileName)
-                : null,
-            Frames = cli.Frames,
-            ScreenshotPath = cli.Screenshot,
-            ScreenshotWhen = screenshotWhen,
-            ReportFrameRate = cli.Stress || cli.Timedemo,
-            Uncapped = cli.Stress || cli.Timedemo,
-            BeforeStep = beforeStep,
-            DriverOwnsPointer = driverOwnsPointer,
-            FixedStep = cli.Record != null || cli.Replay != null,
-        };
+        var hostOptions = HostOptions(cli, options, beforeStep, driverOwnsPointer, screenshotWhen);
         if (adjust != null) hostOptions = adjust(hostOptions);
         using var host = DesktopHost.Open(runtime, hostOptions, out string? error);
         if (host == null)
@@ -73,4 +56,25 @@ internal static class DesktopRun
             audio.Backend = new RecordingAudioBackend();
         }
     }
+
+    /// <summary>The window's options from the command line: size, saved window settings, frames, screenshot, pace.</summary>
+    private static DesktopHostOptions HostOptions(CommandLine cli, RuntimeOptions options, Func<bool>? beforeStep, bool driverOwnsPointer,
+        Func<bool>? screenshotWhen) => new()
+    {
+        Width = cli.Window?.Width ?? 1280,
+        Height = cli.Window?.Height ?? 720,
+        SizeGiven = cli.Window != null,
+        // A run of a fixed number of frames (a screenshot, a check) neither restores nor changes the player's window.
+        WindowSettingsPath = cli.Frames == null && cli.Window == null && options.ProfileFolder != null
+            ? Path.Combine(options.ProfileFolder, WindowSettingsFile.FileName)
+            : null,
+        Frames = cli.Frames,
+        ScreenshotPath = cli.Screenshot,
+        ScreenshotWhen = screenshotWhen,
+        ReportFrameRate = cli.Stress || cli.Timedemo,
+        Uncapped = cli.Stress || cli.Timedemo,
+        BeforeStep = beforeStep,
+        DriverOwnsPointer = driverOwnsPointer,
+        FixedStep = cli.Record != null || cli.Replay != null,
+    };
 }
