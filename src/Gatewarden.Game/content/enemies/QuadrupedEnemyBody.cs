@@ -37,12 +37,8 @@ internal static class QuadrupedEnemyBody
         foreach (var (upper, lower, _) in Q.Legs)
         {
             bool front = upper.StartsWith("Front");
-            var upperLeg = ragdoll.Part(rig.RequiredJoint(upper), mass * 0.05f);
-            ragdoll.Capsule(upperLeg.Transform, Vector3.Zero, new Vector3(0f, -b.UpperLeg, 0f), b.LegThickness * 0.65f);
-            ragdoll.Join(upperLeg, front ? chest : body, 45f, 15f);
-            var lowerLeg = ragdoll.Part(rig.RequiredJoint(lower), mass * 0.03f);
-            ragdoll.Capsule(lowerLeg.Transform, Vector3.Zero, new Vector3(0f, -(b.LowerLeg + b.FootHeight * 0.5f), 0f), b.LegThickness * 0.45f);
-            ragdoll.Join(lowerLeg, upperLeg, 60f, 5f);
+            var upperLeg = ragdoll.Segment(rig.RequiredJoint(upper), mass * 0.05f, b.UpperLeg, b.LegThickness * 0.65f, front ? chest : body, 45f, 15f);
+            ragdoll.Segment(rig.RequiredJoint(lower), mass * 0.03f, b.LowerLeg + b.FootHeight * 0.5f, b.LegThickness * 0.45f, upperLeg, 60f, 5f);
         }
         return rig;
     }
