@@ -54,32 +54,39 @@ public sealed class RectTransform : Component
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set { anchorMin = value; layoutVersion++; }
+        set => Changed(ref anchorMin, value);
     }
 
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set { anchorMax = value; layoutVersion++; }
+        set => Changed(ref anchorMax, value);
     }
 
     /// <summary>The point of the rectangle that stays put: (0, 0) bottom-left, (0.5, 0.5) centre.</summary>
     public Vector2 Pivot
     {
         get => pivot;
-        set { pivot = value; layoutVersion++; }
+        set => Changed(ref pivot, value);
     }
 
     public Vector2 AnchoredPosition
     {
         get => anchoredPosition;
-        set { anchoredPosition = value; layoutVersion++; }
+        set => Changed(ref anchoredPosition, value);
     }
 
     public Vector2 SizeDelta
     {
         get => sizeDelta;
-        set { sizeDelta = value; layoutVersion++; }
+        set => Changed(ref sizeDelta, value);
+    }
+
+    // Every change of the layout's inputs marks the cached layout stale.
+    private void Changed(ref Vector2 field, Vector2 value)
+    {
+        field = value;
+        layoutVersion++;
     }
 
     /// <summary>Sets both anchors to one point (a fixed-size rectangle placed relative to that point).</summary>

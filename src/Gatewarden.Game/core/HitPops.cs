@@ -104,29 +104,9 @@ public sealed class HitPops : Component
     {
         float dt = Time.UnscaledDeltaTime;
         for (int i = 0; i < numberAge.Length; i++)
-        {
-            if (float.IsPositiveInfinity(numberAge[i])) continue;
-            numberAge[i] += dt;
-            if (numberAge[i] >= NumberSeconds)
-            {
-                numberAge[i] = float.PositiveInfinity;
-                Numbers[i].GameObject.SetActive(false);
-                continue;
-            }
-            PlaceNumber(i);
-        }
+            if (PopUpAges.Advance(numberAge, i, dt, NumberSeconds, Numbers[i].GameObject)) PlaceNumber(i);
         for (int i = 0; i < coinAge.Length; i++)
-        {
-            if (float.IsPositiveInfinity(coinAge[i])) continue;
-            coinAge[i] += dt;
-            if (coinAge[i] >= CoinSeconds)
-            {
-                coinAge[i] = float.PositiveInfinity;
-                Coins[i].GameObject.SetActive(false);
-                continue;
-            }
-            PlaceCoin(i);
-        }
+            if (PopUpAges.Advance(coinAge, i, dt, CoinSeconds, Coins[i].GameObject)) PlaceCoin(i);
     }
 
     private void PlaceNumber(int i)

@@ -9,7 +9,7 @@ namespace Gatewarden.Game.Enemies;
 /// the farther the catapult stands. A stone shot down restarts the cycle at once. On the catapult's own
 /// object. Main thread only.
 /// </summary>
-public sealed class EnemyCatapultWeaponShootHandler : Component
+public sealed class EnemyCatapultWeaponShootHandler : ArcLauncher
 {
     public const float WindBackSeconds = 6f;
     public const float ThrowSeconds = 1f;
@@ -20,18 +20,7 @@ public sealed class EnemyCatapultWeaponShootHandler : Component
 
     public EnemyCatapultController? ECC;
 
-    [NonSerialized] private Routine? ShootMyWeaponCor;
-
-    private int movingPoints = 20;
-
     private float bouncingHeight = 6f;
-
-    [NonSerialized] private List<Vector3> listPositions = new();
-
-    [NonSerialized] private Routine? ReadytoShootWeaponAnimationCor;
-
-    /// <summary>The arc of the last flight, from the stone's start to the aim point.</summary>
-    public IReadOnlyList<Vector3> Arc => listPositions;
 
     /// <summary>Seconds per arc point of the last flight.</summary>
     public float LastStepSeconds { get; private set; }
@@ -62,6 +51,8 @@ public sealed class EnemyCatapultWeaponShootHandler : Component
 
     private static bool Stopped(EnemyCatapultController? catapult) => EnemyArcherController.LevelEnded() || catapult == null || catapult.dead;
 
+    protected override bool CannotShoot => Stopped(ECC);
+
     /// <summary>Puts the next stone in the arm's cup, its collider off (a loaded stone cannot be hit).</summary>
     public void ReadyMyFirstWeaponShoot()
     {
@@ -77,21 +68,8 @@ public sealed class EnemyCatapultWeaponShootHandler : Component
         if (stone.col != null) stone.col.Enabled = false;
     }
 
-    /// <summary>Starts the firing cycle after <paramref name="time"/> s; <paramref name="recursiveCall"/> winds back and loads first.</summary>
-    public void ReadytoShootWeaponAnimation(bool recursiveCall, float time)
-    {
-        if (Stopped(ECC)) return;
-        StopReadytoShootWeaponAnimationCor();
-        ReadytoShootWeaponAnimationCor = StartRoutine(FiringCycle(recursiveCall, time));
-    }
-
-    public void StopReadytoShootWeaponAnimationCor()
-    {
-        StopRoutine(ReadytoShootWeaponAnimationCor);
-        ReadytoShootWeaponAnimationCor = null;
-    }
-
-    private IEnumerator FiringCycle(bool recursiveCall, float time)
+    /// <summary>The firing cycle: <paramref name="recursiveCall"/> winds back and loads first; then the throw.</summary>
+    protected override IEnumerator WindUp(bool recursiveCall, float time)
     {
         yield return new WaitForSeconds(time);
         var catapult = ECC;
@@ -114,21 +92,13 @@ public sealed class EnemyCatapultWeaponShootHandler : Component
             arm.LocalRotateTo(new Vector3(EnemyCatapultController.ThrowPitch, local.Y, local.Z), ThrowSeconds).SetEase(Ease.OutElastic);
         }
         yield return new WaitForSeconds(ThrowToFlight);
-        ReadytoShootWeaponAnimationCor = null;
+        WindUpEnded();
         ShootMyWeapon();
     }
 
-    /// <summary>Starts the flight of the loaded stone (a running flight stops).</summary>
-    public void ShootMyWeapon()
+    public override void StopShootMyWeaponCor()
     {
-        StopShootMyWeaponCor();
-        ShootMyWeaponCor = StartRoutine(Flight());
-    }
-
-    public void StopShootMyWeaponCor()
-    {
-        StopRoutine(ShootMyWeaponCor);
-        ShootMyWeaponCor = null;
+        base.StopShootMyWeaponCor();
         StoneInFlight = null;
     }
 
@@ -167,7 +137,7 @@ public sealed class EnemyCatapultWeaponShootHandler : Component
         return (2f + 6f * s, 0.1f + 0.1f * s);
     }
 
-    private IEnumerator Flight()
+    protected override IEnumerator Flight()
     {
         yield return Wait.NextFrame;
         var catapult = ECC;
@@ -178,23 +148,16 @@ public sealed class EnemyCatapultWeaponShootHandler : Component
         var stone = catapult.GetMyWeapon(false);
         if (stone == null) yield break;
         catapult.ShotsFired++;
-        stone.OnOffParticleTrail(true);
-        if (stone.col != null) stone.col.Enabled = true;
-
         var (height, step) = ArcFor(Vector3.Distance(Transform.Position, goal));
         bouncingHeight = height;
         LastStepSeconds = step;
 
-        stone.Transform.SetParent(ArrowShootController.instance?.Transform, keepWorldPose: true);
         if (stone.rig != null)
         {
             stone.rig.IsKinematic = true;
             stone.rig.UseGravity = false;
         }
-        stone.GameObject.Name = "I am EnemyCatapultWeapon";
-        stone.RestartTrail();
-        stone.Transform.LookAt(goal);
-        stone.Allow = true;
+        LetGo(stone, goal);
         SoundManager.instance?.PlayCatapultShootSound(catapult.AS);
 
         FillArc(listPositions, stone.Transform.Position, goal, bouncingHeight, movingPoints);
@@ -202,13 +165,8 @@ public sealed class EnemyCatapultWeaponShootHandler : Component
         var wait = new WaitForSeconds(step);
         StoneInFlight = stone;
         flightStartedAt = Time.NowAsDouble;
-        for (int i = 0; i < listPositions.Count; i++)
-        {
-            Tweens.Kill(stone.Transform);
-            stone.Transform.MoveTo(listPositions[i], step).SetEase(Ease.Linear);
-            yield return wait;
-        }
-        ShootMyWeaponCor = null;
+        yield return FollowArc(stone, step, wait);
+        FlightEnded();
         StoneInFlight = null;
         if (!catapult.dead) ReadytoShootWeaponAnimation(true, 0f);
         stone.GameObject.SetActive(false);

@@ -8,63 +8,30 @@ namespace Gatewarden.Game.Enemies;
 /// catapult's arc with a low control point, 21 steps of 0.025 s each. A new breath stops the running one.
 /// On its own object, which leaves the dragon when it is made. Main thread only.
 /// </summary>
-public sealed class EnemyTheDragonBossFireHandler : Component
+public sealed class EnemyTheDragonBossFireHandler : ArcLauncher
 {
     public const float StepSeconds = 0.025f;
     public const int FireballsPerBreath = 2;
 
     public EnemyTheDragonBoss? ED;
 
-    [NonSerialized] private Routine? ShootMyWeaponCor;
-
-    private int movingPoints = 20;
-
     private float bouncingHeight = 1f;
-
-    [NonSerialized] private List<Vector3> listPositions = new();
-
-    [NonSerialized] private Routine? ReadytoShootWeaponAnimationCor;
-
-    /// <summary>The arc of the last fireball.</summary>
-    public IReadOnlyList<Vector3> Arc => listPositions;
 
     /// <summary>Fireballs sent on their way so far.</summary>
     public int FireballsThrown { get; private set; }
 
     private static bool Stopped(EnemyTheDragonBoss? dragon) => EnemyArcherController.LevelEnded() || dragon == null || dragon.dead;
 
+    protected override bool CannotShoot => Stopped(ED);
+
     protected override void Awake() => Transform.SetParent(GameManager.instance?.Transform, keepWorldPose: true);
 
-    public void ReadytoShootWeaponAnimation(bool recursiveCall, float time)
-    {
-        if (Stopped(ED)) return;
-        StopReadytoShootWeaponAnimationCor();
-        ReadytoShootWeaponAnimationCor = StartRoutine(Breath(time));
-    }
-
-    public void StopReadytoShootWeaponAnimationCor()
-    {
-        StopRoutine(ReadytoShootWeaponAnimationCor);
-        ReadytoShootWeaponAnimationCor = null;
-    }
-
-    private IEnumerator Breath(float time)
+    /// <summary>A breath: a wait, then the fireballs.</summary>
+    protected override IEnumerator WindUp(bool recursiveCall, float time)
     {
         yield return new WaitForSeconds(time);
-        ReadytoShootWeaponAnimationCor = null;
+        WindUpEnded();
         if (ED != null && !ED.dead) ShootMyWeapon();
-    }
-
-    public void ShootMyWeapon()
-    {
-        StopShootMyWeaponCor();
-        ShootMyWeaponCor = StartRoutine(Fire());
-    }
-
-    public void StopShootMyWeaponCor()
-    {
-        StopRoutine(ShootMyWeaponCor);
-        ShootMyWeaponCor = null;
     }
 
     /// <summary>The next fireball in the mouth, its collider off; none once the level has ended or the dragon is dead.</summary>
@@ -84,7 +51,7 @@ public sealed class EnemyTheDragonBossFireHandler : Component
         return fireball;
     }
 
-    private IEnumerator Fire()
+    protected override IEnumerator Flight()
     {
         yield return Wait.NextFrame;
         var wait = new WaitForSeconds(StepSeconds);
@@ -101,14 +68,8 @@ public sealed class EnemyTheDragonBossFireHandler : Component
             var goal = aim.Position;
 
             fireball.GameObject.SetActive(true);
-            fireball.OnOffParticleTrail(true);
-            if (fireball.col != null) fireball.col.Enabled = true;
             bouncingHeight = 0.1f;
-            fireball.Transform.SetParent(ArrowShootController.instance?.Transform, keepWorldPose: true);
-            fireball.GameObject.Name = "I am EnemyCatapultWeapon";
-            fireball.RestartTrail();
-            fireball.Transform.LookAt(goal);
-            fireball.Allow = true;
+            LetGo(fireball, goal);
 
             EnemyCatapultWeaponShootHandler.FillArc(listPositions, fireball.Transform.Position, goal, bouncingHeight, movingPoints);
 
@@ -116,14 +77,9 @@ public sealed class EnemyTheDragonBossFireHandler : Component
             dragon.AC?.PlayEnemyTheDragonAttack();
             FireballsThrown++;
             dragon.ShotsFired++;
-            for (int i = 0; i < listPositions.Count; i++)
-            {
-                Tweens.Kill(fireball.Transform);
-                fireball.Transform.MoveTo(listPositions[i], StepSeconds).SetEase(Ease.Linear);
-                yield return wait;
-            }
+            yield return FollowArc(fireball, StepSeconds, wait);
             fireball.GameObject.SetActive(false);
         }
-        ShootMyWeaponCor = null;
+        FlightEnded();
     }
 }

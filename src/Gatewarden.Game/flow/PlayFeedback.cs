@@ -193,17 +193,7 @@ public sealed class PlayFeedback : Component
         }
 
         for (int i = 0; i < floatAge.Length; i++)
-        {
-            if (float.IsPositiveInfinity(floatAge[i])) continue;
-            floatAge[i] += dt;
-            if (floatAge[i] >= FloatSeconds)
-            {
-                floatAge[i] = float.PositiveInfinity;
-                FloatTexts[i].GameObject.SetActive(false);
-                continue;
-            }
-            PlaceFloat(i);
-        }
+            if (PopUpAges.Advance(floatAge, i, dt, FloatSeconds, FloatTexts[i].GameObject)) PlaceFloat(i);
 
         Shake(dt);
         FadeEdges(dt);

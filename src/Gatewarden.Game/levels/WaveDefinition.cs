@@ -15,5 +15,5 @@ public sealed record WaveDefinition
     public required IReadOnlyList<LevelPoint> GatesDirection { get; init; }
 
     /// <summary>Each enemy keeps the direction point drawn at creation; if false, points are handed out in turn when sent.</summary>
-    public bool PickRandomDirection { get; init; } = true;
+    public bool PickRandomDirection { get; init; } = LevelDefaults.PickRandomDirection;
 }

@@ -51,17 +51,14 @@ public sealed class AdmobBanners : BannerSlots
             layer.log("Banners are Collapseable");
             collapsible = CollapsibleExtra(bannerPosition);
         }
-        var (edge, side) = Place(bannerPosition);
-        SimpleBannerRequest = new BannerRequest(BannerUnit, AdFormat.Banner, edge, side, CanBannerBeAdaptive, collapsible);
-        Network.LoadBanner(SimpleBannerRequest);
+        LoadSimple(bannerPosition, CanBannerBeAdaptive, collapsible);
         FirebaseManager.Instance.logAdmobData(FirebaseManager.AdStatus.AdRequest, FirebaseManager.AdFormats.Banner, layer.Placeholder_Banner, 0);
     }
 
     public override void hideBanner()
     {
         var layer = Layer;
-        layer.bannerHideCallSent = true;
-        layer.bannerBeingShown = false;
+        MarkHidden(layer, big: false);
         if (SimpleBannerRequest == null) return;
         DestroySimple();
         layer.log("Hiding BannerAds");
@@ -73,17 +70,14 @@ public sealed class AdmobBanners : BannerSlots
         layer.bigBannerHideCallSent = false;
         CurrentBigBannerPosition = bigBannerPosition;
         DestroyBig();
-        var (edge, side) = Place(bigBannerPosition);
-        BigBannerRequest = new BannerRequest(BigBannerUnit, AdFormat.MediumRectangle, edge, side, false, null);
-        Network.LoadBanner(BigBannerRequest);
+        LoadBig(bigBannerPosition);
         FirebaseManager.Instance.logAdmobData(FirebaseManager.AdStatus.AdRequest, FirebaseManager.AdFormats.MedRect, layer.Placeholder_BigBanner, 0);
     }
 
     public override void hideBigBanner()
     {
         var layer = Layer;
-        layer.bigBannerHideCallSent = true;
-        layer.BigbannerBeingShown = false;
+        MarkHidden(layer, big: true);
         if (BigBannerRequest == null) return;
         DestroyBig();
         layer.log("Hiding BigBannerAds: ");
@@ -99,7 +93,7 @@ public sealed class AdmobBanners : BannerSlots
         SendAnalytics(FirebaseManager.AdStatus.AdPaid, big, report);
     }
 
-    private static (BannerEdge, BannerSide) Place(int position) => position switch
+    protected override (BannerEdge Edge, BannerSide Side) Place(int position) => position switch
     {
         0 => (BannerEdge.Top, BannerSide.Middle),
         2 => (BannerEdge.Top, BannerSide.Left),

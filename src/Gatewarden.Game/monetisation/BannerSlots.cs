@@ -26,6 +26,40 @@ public abstract class BannerSlots : Component
 
     protected abstract void SendAnalytics(FirebaseManager.AdStatus status, bool big, AdNetworkEvent? report);
 
+    /// <summary>The edge and side of the network's banner position number <paramref name="position"/>.</summary>
+    protected abstract (BannerEdge Edge, BannerSide Side) Place(int position);
+
+    /// <summary>Asks the network for the standard banner at <paramref name="position"/>.</summary>
+    protected void LoadSimple(int position, bool adaptive, string? collapsible)
+    {
+        var (edge, side) = Place(position);
+        SimpleBannerRequest = new BannerRequest(BannerUnit, AdFormat.Banner, edge, side, adaptive, collapsible);
+        Network.LoadBanner(SimpleBannerRequest);
+    }
+
+    /// <summary>Asks the network for the medium rectangle at <paramref name="position"/>.</summary>
+    protected void LoadBig(int position)
+    {
+        var (edge, side) = Place(position);
+        BigBannerRequest = new BannerRequest(BigBannerUnit, AdFormat.MediumRectangle, edge, side, false, null);
+        Network.LoadBanner(BigBannerRequest);
+    }
+
+    /// <summary>Tells the layer that a hide of the standard banner (or, <paramref name="big"/>, the medium rectangle) was asked for.</summary>
+    protected static void MarkHidden(Velquora layer, bool big)
+    {
+        if (big)
+        {
+            layer.bigBannerHideCallSent = true;
+            layer.BigbannerBeingShown = false;
+        }
+        else
+        {
+            layer.bannerHideCallSent = true;
+            layer.bannerBeingShown = false;
+        }
+    }
+
     protected void DestroySimple()
     {
         if (SimpleBannerRequest == null) return;

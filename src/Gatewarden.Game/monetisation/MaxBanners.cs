@@ -37,17 +37,14 @@ public sealed class MaxBanners : BannerSlots
         }
         DestroySimple();
         layer.log(canBannerBeAdaptive ? "Showing Adaptive Banner" : "Showing Banner: Size Banner");
-        var (edge, side) = Place(bannerPosition);
-        SimpleBannerRequest = new BannerRequest(BannerUnit, AdFormat.Banner, edge, side, canBannerBeAdaptive, null);
-        Network.LoadBanner(SimpleBannerRequest);
+        LoadSimple(bannerPosition, canBannerBeAdaptive, null);
         FirebaseManager.Instance.logMaxAdData(FirebaseManager.AdStatus.AdRequest, FirebaseManager.AdFormats.Banner, layer.Placeholder_Banner, null);
     }
 
     public override void hideBanner()
     {
         var layer = Layer;
-        layer.bannerHideCallSent = true;
-        layer.bannerBeingShown = false;
+        MarkHidden(layer, big: false);
         layer.log("Hiding BannerAds");
         try
         {
@@ -71,16 +68,13 @@ public sealed class MaxBanners : BannerSlots
         }
         FirebaseManager.Instance.logMaxAdData(FirebaseManager.AdStatus.AdRequest, FirebaseManager.AdFormats.MedRect, layer.Placeholder_BigBanner, null);
         DestroyBig();
-        var (edge, side) = Place(bigBannerPosition);
-        BigBannerRequest = new BannerRequest(BigBannerUnit, AdFormat.MediumRectangle, edge, side, false, null);
-        Network.LoadBanner(BigBannerRequest);
+        LoadBig(bigBannerPosition);
     }
 
     public override void hideBigBanner()
     {
         var layer = Layer;
-        layer.bigBannerHideCallSent = true;
-        layer.BigbannerBeingShown = false;
+        MarkHidden(layer, big: true);
         layer.log("Hiding BigBannerAds: ");
         DestroyBig();
     }
@@ -103,7 +97,7 @@ public sealed class MaxBanners : BannerSlots
         }
     }
 
-    private static (BannerEdge, BannerSide) Place(int position) => position switch
+    protected override (BannerEdge Edge, BannerSide Side) Place(int position) => position switch
     {
         0 => (BannerEdge.Top, BannerSide.Left),
         1 => (BannerEdge.Top, BannerSide.Middle),

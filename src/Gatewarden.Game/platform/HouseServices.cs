@@ -5,39 +5,25 @@ namespace Gatewarden.Game.Platform;
 /// requests, a reachable connection, no tracking dialog (the question answers "authorised"), the remote
 /// configuration read on the next frame, and the desktop's store, notifications and analytics.
 /// </summary>
-public sealed class HouseServices : IOutsideServices, IConsentService, IReachability, ITrackingAuthorisation, IRemoteFetch
+public sealed class HouseServices : DesktopServices, IConsentService
 {
     public const string ProviderName = "house";
 
-    private readonly Runtime runtime;
     private readonly HouseAds ads;
 
-    public HouseServices(Runtime runtime)
+    public HouseServices(Runtime runtime) : base(runtime)
     {
-        this.runtime = runtime;
         ads = runtime.GetSystem<HouseAds>();
         ads.RewardSeconds = runtime.GetSystem<OutsideServices>().Settings.HouseRewardSeconds;
     }
 
-    public string Name => ProviderName;
+    public override string Name => ProviderName;
 
-    public IAdNetwork AdNetwork(AdNetworkId id) => ads.Network(id);
+    public override IAdNetwork AdNetwork(AdNetworkId id) => ads.Network(id);
 
-    public IConsentService Consent => this;
+    public override IConsentService Consent => this;
 
-    public IReachability Reachability => this;
-
-    public ITrackingAuthorisation Tracking => this;
-
-    public IRemoteFetch RemoteFetch => this;
-
-    public IStoreClient Store => runtime.GetSystem<StoreServices>();
-
-    public INotificationClient Notifications => runtime.GetSystem<DesktopNotifications>();
-
-    public IAnalyticsClient Analytics => runtime.GetSystem<AnalyticsLog>();
-
-    public IAdDisplay Display => ads;
+    public override IAdDisplay Display => ads;
 
     public bool CanRequestAds => true;
 
@@ -45,11 +31,11 @@ public sealed class HouseServices : IOutsideServices, IConsentService, IReachabi
 
     public void LoadAndShowConsentFormIfRequired(Action<string?> done) => ads.After(0, () => done(null));
 
-    public bool InternetReachable => true;
+    public override bool InternetReachable => true;
 
-    public bool ShowsDialog => false;
+    public override bool ShowsDialog => false;
 
-    public void Request(Action<int> answered) => ads.After(0, () => answered(AdSimulatorSettings.TrackingAuthorised));
+    public override void Request(Action<int> answered) => ads.After(0, () => answered(AdSimulatorSettings.TrackingAuthorised));
 
-    public void Fetch(Action<string?> answered) => ads.After(0, () => answered(null));
+    public override void Fetch(Action<string?> answered) => ads.After(0, () => answered(null));
 }

@@ -5,42 +5,30 @@ namespace Gatewarden.Game.Platform;
 /// fetch delay and minimum fetch interval (all from its settings), with the desktop's store, notifications and analytics. The provider of
 /// --ads always|flaky|none, of replays and of the tests that set the simulator up.
 /// </summary>
-public sealed class SimulatorServices(Runtime runtime) : IOutsideServices, IReachability, ITrackingAuthorisation, IRemoteFetch
+public sealed class SimulatorServices(Runtime runtime) : DesktopServices(runtime)
 {
     public const string ProviderName = "simulator";
 
-    private AdSimulator Simulator => runtime.GetSystem<AdSimulator>();
+    private AdSimulator Simulator => Runtime.GetSystem<AdSimulator>();
 
-    public string Name => ProviderName;
+    public override string Name => ProviderName;
 
-    public IAdNetwork AdNetwork(AdNetworkId id) => Simulator.Network(id);
+    public override IAdNetwork AdNetwork(AdNetworkId id) => Simulator.Network(id);
 
-    public IConsentService Consent => Simulator.Consent;
+    public override IConsentService Consent => Simulator.Consent;
 
-    public IReachability Reachability => this;
+    public override IAdDisplay Display => Simulator;
 
-    public ITrackingAuthorisation Tracking => this;
+    public override bool InternetReachable => Simulator.InternetReachable;
 
-    public IRemoteFetch RemoteFetch => this;
+    public override bool ShowsDialog => Simulator.Settings.ShowTrackingDialog;
 
-    public IStoreClient Store => runtime.GetSystem<StoreServices>();
+    public override void Request(Action<int> answered) => Simulator.RequestTrackingAuthorisation(answered);
 
-    public INotificationClient Notifications => runtime.GetSystem<DesktopNotifications>();
-
-    public IAnalyticsClient Analytics => runtime.GetSystem<AnalyticsLog>();
-
-    public IAdDisplay Display => Simulator;
-
-    public bool InternetReachable => Simulator.InternetReachable;
-
-    public bool ShowsDialog => Simulator.Settings.ShowTrackingDialog;
-
-    public void Request(Action<int> answered) => Simulator.RequestTrackingAuthorisation(answered);
-
-    public TimeSpan MinimumFetchInterval => TimeSpan.FromSeconds(Simulator.Settings.MinimumFetchIntervalSeconds);
+    public override TimeSpan MinimumFetchInterval => TimeSpan.FromSeconds(Simulator.Settings.MinimumFetchIntervalSeconds);
 
     // The answer comes on the service's thread after the settings' delay, counted in game frames.
-    public void Fetch(Action<string?> answered)
+    public override void Fetch(Action<string?> answered)
     {
         var simulator = Simulator;
         string? status = simulator.Settings.RemoteServicesAvailable ? null : AdSimulatorSettings.UnavailableStatus;

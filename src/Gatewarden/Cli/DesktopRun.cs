@@ -16,26 +16,7 @@ internal static class DesktopRun
         var beforeStep = driver?.Invoke(runtime);
         if (!SceneChoice.TryRegister(cli, runtime.Scenes, out string scene)) return 2;
 
-        var hostOptions = new DesktopHostOptions
-        {
-            Width = cli.Window?.Width ?? 1280,
-            Height = cli.Window?.Height ?? 720,
-            SizeGiven = cli.Window != null,
-            // A run of a fixed number of frames (a screenshot, a check) neither restores nor changes the player's window.
-            WindowSettingsPath = cli.Frames == null && cli.Window == null && options.ProfileFolder != null
-                ? Path.Combine(options.ProfileFolder, WindowSettingsFile.FileName)
-                : null,
-            Frames = cli.Frames,
-            ScreenshotPath = cli.Screenshot,
-            ScreenshotWhen = screenshotWhen,
-            ReportFrameRate = cli.Stress || cli.Timedemo,
-            Uncapped = cli.Stress || cli.Timedemo,
-            BeforeStep = beforeStep,
-            DriverOwnsPointer = driverOwnsPointer,
-            // The timedemo steps fixed frames drawn as fast as they can, so that every build draws the same moments
-            // of the scene (at the window's own pace a slow build would reach the wave's end in the same frames).
-            FixedStep = cli.Record != null || cli.Replay != null || cli.Timedemo,
-        };
+        var hostOptions = HostOptions(cli, options, beforeStep, driverOwnsPointer, screenshotWhen);
         if (adjust != null) hostOptions = adjust(hostOptions);
         using var host = DesktopHost.Open(runtime, hostOptions, out string? error);
         if (host == null)
@@ -75,4 +56,27 @@ internal static class DesktopRun
             audio.Backend = new RecordingAudioBackend();
         }
     }
+
+    /// <summary>The window's options from the command line: size, saved window settings, frames, screenshot, pace.</summary>
+    private static DesktopHostOptions HostOptions(CommandLine cli, RuntimeOptions options, Func<bool>? beforeStep, bool driverOwnsPointer,
+        Func<bool>? screenshotWhen) => new()
+    {
+        Width = cli.Window?.Width ?? 1280,
+        Height = cli.Window?.Height ?? 720,
+        SizeGiven = cli.Window != null,
+        // A run of a fixed number of frames (a screenshot, a check) neither restores nor changes the player's window.
+        WindowSettingsPath = cli.Frames == null && cli.Window == null && options.ProfileFolder != null
+            ? Path.Combine(options.ProfileFolder, WindowSettingsFile.FileName)
+            : null,
+        Frames = cli.Frames,
+        ScreenshotPath = cli.Screenshot,
+        ScreenshotWhen = screenshotWhen,
+        ReportFrameRate = cli.Stress || cli.Timedemo,
+        Uncapped = cli.Stress || cli.Timedemo,
+        BeforeStep = beforeStep,
+        DriverOwnsPointer = driverOwnsPointer,
+        // The timedemo steps fixed frames drawn as fast as they can, so that every build draws the same moments
+        // of the scene (at the window's own pace a slow build would reach the wave's end in the same frames).
+        FixedStep = cli.Record != null || cli.Replay != null || cli.Timedemo,
+    };
 }

@@ -66,6 +66,18 @@ internal sealed class EnemyRagdollBuilder
         return Add(box);
     }
 
+    /// <summary>
+    /// One segment of a hanging limb: a part of <paramref name="mass"/> on <paramref name="joint"/> with a capsule
+    /// <paramref name="length"/> straight down it, joined to <paramref name="parent"/>.
+    /// </summary>
+    public Rigidbody Segment(Transform joint, float mass, float length, float radius, Rigidbody parent, float swing, float twist)
+    {
+        var part = Part(joint, mass);
+        Capsule(part.Transform, Vector3.Zero, new Vector3(0f, -length, 0f), radius);
+        Join(part, parent, swing, twist);
+        return part;
+    }
+
     /// <summary>A capsule of <paramref name="radius"/> whose axis runs from <paramref name="from"/> to <paramref name="to"/> (ends included) in <paramref name="on"/>'s frame.</summary>
     public CapsuleCollider Capsule(Transform on, Vector3 from, Vector3 to, float radius)
     {

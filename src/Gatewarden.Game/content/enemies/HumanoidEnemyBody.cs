@@ -45,21 +45,13 @@ internal static class HumanoidEnemyBody
 
         foreach (var (upper, lower) in new[] { (J.UpperArmL, J.LowerArmL), (J.UpperArmR, J.LowerArmR) })
         {
-            var upperArm = ragdoll.Part(rig.Joint(upper), mass * 0.03f);
-            ragdoll.Capsule(upperArm.Transform, Vector3.Zero, new Vector3(0f, -b.UpperArm, 0f), limb * 0.5f);
-            ragdoll.Join(upperArm, chest, 80f, 40f);
-            var lowerArm = ragdoll.Part(rig.Joint(lower), mass * 0.025f);
-            ragdoll.Capsule(lowerArm.Transform, Vector3.Zero, new Vector3(0f, -(b.LowerArm + b.Hand), 0f), limb * 0.45f);
-            ragdoll.Join(lowerArm, upperArm, 70f, 10f);
+            var upperArm = ragdoll.Segment(rig.Joint(upper), mass * 0.03f, b.UpperArm, limb * 0.5f, chest, 80f, 40f);
+            ragdoll.Segment(rig.Joint(lower), mass * 0.025f, b.LowerArm + b.Hand, limb * 0.45f, upperArm, 70f, 10f);
         }
         foreach (var (upper, lower) in new[] { (J.UpperLegL, J.LowerLegL), (J.UpperLegR, J.LowerLegR) })
         {
-            var upperLeg = ragdoll.Part(rig.Joint(upper), mass * 0.1f);
-            ragdoll.Capsule(upperLeg.Transform, Vector3.Zero, new Vector3(0f, -b.UpperLeg, 0f), limb * 0.65f);
-            ragdoll.Join(upperLeg, hips, 60f, 20f);
-            var lowerLeg = ragdoll.Part(rig.Joint(lower), mass * 0.06f);
-            ragdoll.Capsule(lowerLeg.Transform, Vector3.Zero, new Vector3(0f, -(b.LowerLeg + b.AnkleHeight * 0.5f), 0f), limb * 0.55f);
-            ragdoll.Join(lowerLeg, upperLeg, 70f, 8f);
+            var upperLeg = ragdoll.Segment(rig.Joint(upper), mass * 0.1f, b.UpperLeg, limb * 0.65f, hips, 60f, 20f);
+            ragdoll.Segment(rig.Joint(lower), mass * 0.06f, b.LowerLeg + b.AnkleHeight * 0.5f, limb * 0.55f, upperLeg, 70f, 8f);
         }
     }
 

@@ -19,14 +19,14 @@ internal static class QuadrupedEnemyBody
         float t = b.TorsoHeight, w = b.Width, l = b.Length;
         float mass = WolfMass * (l / 1.1f) * (b.Height / 0.85f) * (b.Height / 0.85f) * Math.Clamp(look.Girth / 0.9f, 0.5f, 3f);
 
-        var body = ragdoll.Part(Joint(rig, Q.Body), mass * 0.3f);
+        var body = ragdoll.Part(rig.RequiredJoint(Q.Body), mass * 0.3f);
         ragdoll.Box(body.Transform, new Vector3(0f, t * 0.3f, -l * 0.2f), new Vector3(w * 0.9f, t * 0.85f, l * 0.62f));
         if (rig.Socket(Q.Ballista) is { } ballista)
             ragdoll.Box(ballista, new Vector3(0f, t * 0.3f, t * 0.12f), new Vector3(t * 1.2f, t * 0.6f, t * 1.05f));
 
-        var chest = ragdoll.Part(Joint(rig, Q.Chest), mass * 0.3f);
+        var chest = ragdoll.Part(rig.RequiredJoint(Q.Chest), mass * 0.3f);
         ragdoll.Box(chest.Transform, new Vector3(0f, t * 0.32f, l * 0.2f), new Vector3(w * 0.95f, t * 0.95f, l * 0.6f));
-        ragdoll.Capsule(Joint(rig, Q.Neck), Vector3.Zero, b.NeckDirection * b.NeckLength, t * 0.25f);
+        ragdoll.Capsule(rig.RequiredJoint(Q.Neck), Vector3.Zero, b.NeckDirection * b.NeckLength, t * 0.25f);
         ragdoll.Join(chest, body, 20f, 15f);
 
         var head = ragdoll.Part(rig.Head, mass * 0.07f);
@@ -37,17 +37,11 @@ internal static class QuadrupedEnemyBody
         foreach (var (upper, lower, _) in Q.Legs)
         {
             bool front = upper.StartsWith("Front");
-            var upperLeg = ragdoll.Part(Joint(rig, upper), mass * 0.05f);
-            ragdoll.Capsule(upperLeg.Transform, Vector3.Zero, new Vector3(0f, -b.UpperLeg, 0f), b.LegThickness * 0.65f);
-            ragdoll.Join(upperLeg, front ? chest : body, 45f, 15f);
-            var lowerLeg = ragdoll.Part(Joint(rig, lower), mass * 0.03f);
-            ragdoll.Capsule(lowerLeg.Transform, Vector3.Zero, new Vector3(0f, -(b.LowerLeg + b.FootHeight * 0.5f), 0f), b.LegThickness * 0.45f);
-            ragdoll.Join(lowerLeg, upperLeg, 60f, 5f);
+            var upperLeg = ragdoll.Segment(rig.RequiredJoint(upper), mass * 0.05f, b.UpperLeg, b.LegThickness * 0.65f, front ? chest : body, 45f, 15f);
+            ragdoll.Segment(rig.RequiredJoint(lower), mass * 0.03f, b.LowerLeg + b.FootHeight * 0.5f, b.LegThickness * 0.45f, upperLeg, 60f, 5f);
         }
         return rig;
     }
-
-    private static Transform Joint(QuadrupedRig rig, string name) => rig.Joint(name) ?? throw new InvalidOperationException($"quadruped rig has no joint {name}");
 
     /// <summary>Standing height: the top of the raised head or of the back, whichever is higher.</summary>
     public static float Height(QuadrupedBody b)

@@ -18,23 +18,21 @@ internal static class SiegeEngineEnemyBody
         var b = rig.Body;
         float s = b.Size;
 
-        var frame = ragdoll.Part(Joint(rig, E.Frame), PartMass);
+        var frame = ragdoll.Part(rig.RequiredJoint(E.Frame), PartMass);
         ragdoll.Box(frame.Transform, new Vector3(0f, 0.08f * s, 0f), new Vector3(b.HalfWidth * 2f + 0.14f * s, 0.3f * s, b.HalfLength * 2f));
         ragdoll.Box(frame.Transform, new Vector3(0f, 0.75f * s, 0.5f * s), new Vector3(0.95f * s, 1.3f * s, 0.22f * s));
 
         foreach (var name in E.Wheels)
         {
-            var wheel = ragdoll.Part(Joint(rig, name), PartMass);
+            var wheel = ragdoll.Part(rig.RequiredJoint(name), PartMass);
             ragdoll.Box(wheel.Transform, Vector3.Zero, new Vector3(0.16f * s, 1.8f * b.WheelRadius, 1.8f * b.WheelRadius));
         }
 
-        var arm = ragdoll.Part(Joint(rig, E.Arm), PartMass);
+        var arm = ragdoll.Part(rig.RequiredJoint(E.Arm), PartMass);
         ragdoll.Box(arm.Transform, new Vector3(0f, 0f, -b.ArmLength * 0.5f), new Vector3(0.16f * s, 0.16f * s, b.ArmLength + 0.1f * s));
         ragdoll.Sphere(arm.Transform, new Vector3(0f, 0.08f * s, -b.ArmLength), 0.18f * s);
         return rig;
     }
-
-    private static Transform Joint(SiegeEngineRig rig, string name) => rig.Joint(name) ?? throw new InvalidOperationException($"catapult rig has no joint {name}");
 
     /// <summary>Standing height: the stop bar on its uprights.</summary>
     public static float Height(SiegeEngineBody b) => 1.4f * b.Size;

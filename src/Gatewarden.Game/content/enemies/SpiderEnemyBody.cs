@@ -19,7 +19,7 @@ internal static class SpiderEnemyBody
         float s = b.Size;
         float mass = UnitMass * s * s * s;
 
-        var body = ragdoll.Part(Joint(rig, S.Body), mass * 0.3f);
+        var body = ragdoll.Part(rig.RequiredJoint(S.Body), mass * 0.3f);
         ragdoll.Sphere(body.Transform, new Vector3(0f, 0f, -0.06f * s), 0.2f * s);
 
         // The spider's head is the front of its body: a part of its own, so that only a hit there is a head hit.
@@ -31,7 +31,7 @@ internal static class SpiderEnemyBody
         ragdoll.Join(head, body, 15f, 10f);
 
         float a = b.AbdomenSize * s;
-        var abdomen = ragdoll.Part(Joint(rig, S.Pedicel), mass * 0.35f);
+        var abdomen = ragdoll.Part(rig.RequiredJoint(S.Pedicel), mass * 0.35f);
         ragdoll.Sphere(abdomen.Transform, new Vector3(0f, 0.14f, -0.45f) * a, 0.4f * a);
         ragdoll.Join(abdomen, body, 25f, 15f);
 
@@ -39,16 +39,14 @@ internal static class SpiderEnemyBody
             foreach (bool left in new[] { true, false })
             {
                 float side = left ? -1f : 1f;
-                var upper = ragdoll.Part(Joint(rig, S.UpperLeg(leg, left)), mass * 0.03f);
+                var upper = ragdoll.Part(rig.RequiredJoint(S.UpperLeg(leg, left)), mass * 0.03f);
                 var knee = b.Knee with { X = side * b.Knee.X };
                 ragdoll.Capsule(upper.Transform, Vector3.Zero, knee, b.LegThickness * 0.6f);
-                ragdoll.Capsule(Joint(rig, S.LowerLeg(leg, left)), Vector3.Zero, b.Foot with { X = side * b.Foot.X }, b.LegThickness * 0.5f);
+                ragdoll.Capsule(rig.RequiredJoint(S.LowerLeg(leg, left)), Vector3.Zero, b.Foot with { X = side * b.Foot.X }, b.LegThickness * 0.5f);
                 ragdoll.Join(upper, body, 40f, 20f);
             }
         return rig;
     }
-
-    private static Transform Joint(SpiderRig rig, string name) => rig.Joint(name) ?? throw new InvalidOperationException($"spider rig has no joint {name}");
 
     /// <summary>Standing height: the knees rise above the body.</summary>
     public static float Height(SpiderBody b) => b.BodyHeight + MathF.Max(b.Knee.Y, 0.2f * b.Size * b.AbdomenSize + 0.18f * b.Size);

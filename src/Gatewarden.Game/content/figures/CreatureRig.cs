@@ -32,6 +32,10 @@ public abstract class CreatureRig<TLook, TBody> : Component where TLook : class 
         return null;
     }
 
+    /// <summary>The joint named <paramref name="name"/>; a figure built without it is a fault in its build.</summary>
+    public Transform RequiredJoint(string name) =>
+        Joint(name) ?? throw new InvalidOperationException($"{GetType().Name} has no joint {name}");
+
     /// <summary>A socket of the figure (a mouth, a back, a cup) or null when the look has none.</summary>
     public Transform? Socket(string name) => Transform.FindDeep(name);
 }

@@ -60,23 +60,12 @@ public static class SandboxInterface
     private static Text Label(GameObject parent, string name, string value, Vector2 position, Vector2 size, float fontSize,
         TextAnchor alignment, float outline, bool stretch = false)
     {
-        var obj = new GameObject(name, parent.Transform);
-        var rect = RectTransform.Of(obj);
-        if (stretch) rect.Stretch(0);
-        else
-        {
-            rect.SetAnchor(new Vector2(0, 1));
-            rect.Pivot = new Vector2(0, 1);
-            rect.AnchoredPosition = position;
-            rect.SizeDelta = size;
-        }
-        var text = obj.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = fontSize;
-        text.Alignment = alignment;
-        text.Color = Color.White;
+        var text = stretch
+            ? UiKit.FillLabel(parent, name, value, fontSize, Color.White, alignment, outline)
+            : UiKit.Label(parent, name, value, new Vector2(0, 1), position, size, fontSize, Color.White, alignment, outline);
+        // The sandbox's labels wrap and are ringed in its own ink.
         text.OutlineColor = Ink;
-        text.OutlineWidth = outline;
+        text.Wrap = true;
         return text;
     }
 }

@@ -70,6 +70,10 @@ public static class UiKit
     public static Image Veil(Component parent, string name = "Veil") => Paint(Fill(parent, name), Sprite.Plain, Palette.Dim, takesPresses: true);
 
     public static Text Label(Component parent, string name, string value, Vector2 anchor, Vector2 position, Vector2 size, float fontSize,
+        Color color, TextAnchor alignment = TextAnchor.MiddleCenter, float outline = 0f) =>
+        Label(parent.GameObject, name, value, anchor, position, size, fontSize, color, alignment, outline);
+
+    public static Text Label(GameObject parent, string name, string value, Vector2 anchor, Vector2 position, Vector2 size, float fontSize,
         Color color, TextAnchor alignment = TextAnchor.MiddleCenter, float outline = 0f)
     {
         var text = Box(parent, name, anchor, position, size).GameObject.AddComponent<Text>();
@@ -79,6 +83,10 @@ public static class UiKit
 
     /// <summary>A label filling its parent.</summary>
     public static Text FillLabel(Component parent, string name, string value, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter,
+        float outline = 0f, float inset = 0f) =>
+        FillLabel(parent.GameObject, name, value, fontSize, color, alignment, outline, inset);
+
+    public static Text FillLabel(GameObject parent, string name, string value, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter,
         float outline = 0f, float inset = 0f)
     {
         var text = Fill(parent, name, inset).GameObject.AddComponent<Text>();
