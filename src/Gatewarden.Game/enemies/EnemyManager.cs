@@ -205,21 +205,7 @@ public sealed partial class EnemyManager : Component
     {
         if (!EnemyKindGroups.AimsAtTheGate(enemy.MyType.enemyType)) return;
         var aim = enemy.GetComponent<IEnemyGateAim>();
-        if (aim != null) aim.MyTargetDirection = LevelManager.instance?.CurrentLevel?.MyGateDirection;
-    }
-
-    /// <summary>The bosses' shared health total of a boss level (what the boss bar divides by).</summary>
-    public void CalculateAndAssignEnemyBossHPValue()
-    {
-        var level = LevelManager.instance?.CurrentLevel;
-        if (level == null || level.BossEnemyList.Count == 0) return;
-        level.AllBossesTotalHP = 0;
-        if (!level.BossLevel) return;
-        foreach (var boss in level.BossEnemyList)
-        {
-            level.AllBossesTotalHP += boss.MaxHitToTake;
-            if (boss.AmIShieldEnemy) level.AllBossesTotalHP += boss.MaxShieldHitToTake;
-        }
+        if (aim != null) aim.MyTargetDirection = IPlayedLevel.Current?.MyGateDirection;
     }
 
     /// <summary>The wolves' blows: the mini wolf 0.5, the wolf boss a fifth of the stored gate health, rounded up.</summary>

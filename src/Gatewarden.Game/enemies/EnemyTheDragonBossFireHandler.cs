@@ -33,7 +33,7 @@ public sealed class EnemyTheDragonBossFireHandler : Component
 
     private static bool Stopped(EnemyTheDragonBoss? dragon) => EnemyArcherController.LevelEnded() || dragon == null || dragon.dead;
 
-    protected override void Awake() => Transform.SetParent(GameManager.instance?.Transform, keepWorldPose: true);
+    protected override void Awake() => Transform.SetParent(IWorldServices.Current?.Transform, keepWorldPose: true);
 
     public void ReadytoShootWeaponAnimation(bool recursiveCall, float time)
     {
