@@ -117,7 +117,9 @@ public partial class EnemyController
         var level = IPlayedLevel.Current;
         var bar = UIManager.instance?.GamePlayBossEnemyHealthBar;
         if (level == null || bar == null) return;
-        int taken = level.BossHitsTaken();
+        int taken = 0;
+        var bosses = level.BossEnemyList;
+        for (int i = 0; i < bosses.Count; i++) if (bosses[i] is EnemyController boss) taken += boss.Hits;
         float total = level.AllBossesTotalHP;
         bar.FillAmount = total <= 0f ? 1f : 1f - Math.Clamp(taken / total, 0f, 1f);
     }

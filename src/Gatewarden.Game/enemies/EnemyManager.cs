@@ -208,6 +208,22 @@ public sealed partial class EnemyManager : Component
         if (aim != null) aim.MyTargetDirection = IPlayedLevel.Current?.MyGateDirection;
     }
 
+    /// <summary>The bosses' shared health total of a boss level (what the boss bar divides by).</summary>
+    public void CalculateAndAssignEnemyBossHPValue()
+    {
+        var level = IPlayedLevel.Current;
+        if (level == null || level.BossEnemyList.Count == 0) return;
+        level.AllBossesTotalHP = 0;
+        if (!level.BossLevel) return;
+        var bosses = level.BossEnemyList;
+        for (int i = 0; i < bosses.Count; i++)
+        {
+            if (bosses[i] is not EnemyController boss) continue;
+            level.AllBossesTotalHP += boss.MaxHitToTake;
+            if (boss.AmIShieldEnemy) level.AllBossesTotalHP += boss.MaxShieldHitToTake;
+        }
+    }
+
     /// <summary>The wolves' blows: the mini wolf 0.5, the wolf boss a fifth of the stored gate health, rounded up.</summary>
     public void AMIBossInceaseMyHitPower(EnemyController enemy)
     {

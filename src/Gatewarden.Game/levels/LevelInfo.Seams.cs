@@ -14,18 +14,11 @@ public sealed partial class LevelInfo : IPlayedLevel, ILevelGate
     int IPlayedLevel.HeadShotCointCount { get => HeadShotCointCount; set => HeadShotCointCount = value; }
     int IPlayedLevel.totalEnemiesToKill { get => totalEnemiesToKill; set => totalEnemiesToKill = value; }
     bool IPlayedLevel.Tutorial { get => Tutorial; set => Tutorial = value; }
-    int IPlayedLevel.AllBossesTotalHP => AllBossesTotalHP;
+    IReadOnlyList<Component> IPlayedLevel.BossEnemyList => BossEnemyList;
+    int IPlayedLevel.AllBossesTotalHP { get => AllBossesTotalHP; set => AllBossesTotalHP = value; }
 
     GateInfo? ILevelGate.gatesinfo => gatesinfo;
     Transform? ILevelGate.InsideGateDirection => InsideGateDirection;
     Component? ILevelGate.TreasureBox { get => TreasureBox; set => TreasureBox = value; }
     int ILevelGate.GateInsideCount { get => GateInsideCount; set => GateInsideCount = value; }
-
-    public int BossHitsTaken()
-    {
-        int taken = 0;
-        var bosses = BossEnemyList;
-        for (int i = 0; i < bosses.Count; i++) if (bosses[i] != null) taken += bosses[i].Hits;
-        return taken;
-    }
 }

@@ -38,7 +38,7 @@ public sealed partial class LevelInfo
                     if (enemy.AmIBoss()) AddBossintoBossEnemyList(enemy);
                 }
             }
-            CalculateAndAssignEnemyBossHPValue();
+            manager.CalculateAndAssignEnemyBossHPValue();
         }
         catch (Exception ex)
         {
@@ -75,20 +75,6 @@ public sealed partial class LevelInfo
                 BossLevel = false;
                 BossArrayIndex = 0;
             }
-        }
-    }
-
-    /// <summary>The bosses' shared health total of the level being played, if a boss level (what the boss bar divides by).</summary>
-    public static void CalculateAndAssignEnemyBossHPValue()
-    {
-        var level = LevelManager.instance?.CurrentLevel;
-        if (level == null || level.BossEnemyList.Count == 0) return;
-        level.AllBossesTotalHP = 0;
-        if (!level.BossLevel) return;
-        foreach (var boss in level.BossEnemyList)
-        {
-            level.AllBossesTotalHP += boss.MaxHitToTake;
-            if (boss.AmIShieldEnemy) level.AllBossesTotalHP += boss.MaxShieldHitToTake;
         }
     }
 

@@ -41,9 +41,9 @@ public interface IPlayedLevel
 
     void StartSendingEnemies();
 
-    /// <summary>The bosses' shared health total (what the boss bar divides by).</summary>
-    int AllBossesTotalHP { get; }
+    /// <summary>The level's bosses (enemy controllers), in the order they were made.</summary>
+    IReadOnlyList<Component> BossEnemyList { get; }
 
-    /// <summary>The hits the level's bosses have taken so far.</summary>
-    int BossHitsTaken();
+    /// <summary>The bosses' shared health total (what the boss bar divides by).</summary>
+    int AllBossesTotalHP { get; set; }
 }
