@@ -6,6 +6,7 @@ public sealed partial class GameManager
     IPlayerOutcomeHooks? IGameFlow.Player { get => Player; set => Player = value; }
     int IGameFlow.TreasureCoins { get => TreasureCoins; set => TreasureCoins = value; }
     GameObject? IWorldServices.cam => cam;
+    GameObject? IWorldServices.playercamera => playercamera;
     GameObject? IWorldServices.MyDirectionaLight => MyDirectionaLight;
     UpdateManager? IWorldServices.UM => UM;
 }

@@ -69,7 +69,7 @@ public class GateAreaDetector : Component, ITriggerHandler, IGateDoor
     protected virtual void MyTriggerEnter(Collider other)
     {
         var obj = other.GameObject;
-        var game = GameManager.instance;
+        var game = IGameFlow.Current;
         if (game != null && game.IsLevelEnded)
         {
             var late = obj.GetComponent<EnemyController>();
@@ -121,7 +121,7 @@ public class GateAreaDetector : Component, ITriggerHandler, IGateDoor
     private void ProjectileHit(ArrowInfo projectile)
     {
         HitOnDoor(projectile.AIInfo_.AIArrowDemage, projectile.AS);
-        var game = GameManager.instance;
+        var game = IWorldServices.Current;
         var sounds = SoundManager.instance;
         if (game != null)
         {
@@ -159,10 +159,10 @@ public class GateAreaDetector : Component, ITriggerHandler, IGateDoor
         life -= damage;
         UpdateGateLifeBarUI();
         CheckDoorLife();
-        var game = GameManager.instance;
+        var game = IGameFlow.Current;
         if (game == null || !game.IsLevelEnded) SoundManager.instance?.PlayDoorHitSound(as1 ?? DoorVoice);
         princessGateAreaDetector?.BreakTower(TotalLife, life);
-        if (game == null || !game.IsLevelEnded) PlayFeedback.instance?.DoorStruck();
+        if (game == null || !game.IsLevelEnded) IPlayFeedback.Current?.DoorStruck();
     }
 
     /// <summary>Damage taken as a fraction of the full health, 0 to 1 (0 when the full health is 0).</summary>
@@ -248,7 +248,7 @@ public class GateAreaDetector : Component, ITriggerHandler, IGateDoor
             GateInfo.BreakGroup(door.ThirdParts);
             door.EnableBreakParticle();
         }
-        GameManager.instance?.GameOver(0.2f);
+        IGameFlow.Current?.GameOver(0.2f);
         life = 0f;
         UpdateGateLifeBarUI();
         End = true;

@@ -37,6 +37,9 @@ public interface IGameFlow
     /// <summary>Pays a head shot's coin in <paramref name="level"/> unless it has a timer; says whether it paid.</summary>
     bool PayHeadShotCoin(IPlayedLevel level);
 
+    /// <summary>The gate broke: after <paramref name="time"/> seconds the game-over sequence runs.</summary>
+    void GameOver(float time);
+
     /// <summary>The level is won, after <paramref name="time"/> seconds.</summary>
     void LevelComplete(float time);
 

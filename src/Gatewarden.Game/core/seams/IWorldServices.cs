@@ -18,6 +18,9 @@ public interface IWorldServices
     /// <summary>The player's view.</summary>
     GameObject? cam { get; }
 
+    /// <summary>The player's camera rig (the princess's victory flies it to her).</summary>
+    GameObject? playercamera { get; }
+
     /// <summary>The scene's sun.</summary>
     GameObject? MyDirectionaLight { get; }
 
@@ -35,6 +38,12 @@ public interface IWorldServices
 
     /// <summary>Trees and fences knocked loose shrink away later.</summary>
     void CheckRigidbodyRemovable(Rigidbody body);
+
+    /// <summary>A new, empty object with an audio source that does not play by itself. Callers keep it.</summary>
+    AudioSource GiveMeAudioSource();
+
+    /// <summary>Switches <paramref name="obj"/> off <paramref name="seconds"/> from now.</summary>
+    void DeactivateLater(GameObject obj, float seconds);
 
     /// <summary>The next water splash, restarted; none without a splash template.</summary>
     ParticleEffect? GetWaterSplashParticle();
