@@ -19,7 +19,7 @@ public sealed class BuffaloBossTheDestroyerThatShootBallistaAnimatorEventHandler
     public void HitOnDoor()
     {
         if (EC == null) return;
-        LevelManager.instance?.CurrentLevel?.gateAreaDetector?.HitOnDoor(EC.doordamage, EC.AS);
+        IPlayedLevel.Current?.Door?.HitOnDoor(EC.doordamage, EC.AS);
         EC.EnableDamageParticle();
     }
 

@@ -27,7 +27,7 @@ public sealed class EnemyAnimatorEventHandler : Component
     public void HitOnDoor()
     {
         if (EC == null) return;
-        LevelManager.instance?.CurrentLevel?.gateAreaDetector?.HitOnDoor(EC.doordamage, EC.AS);
+        IPlayedLevel.Current?.Door?.HitOnDoor(EC.doordamage, EC.AS);
         EC.EnableDamageParticle();
     }
 

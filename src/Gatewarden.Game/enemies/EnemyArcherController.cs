@@ -103,5 +103,5 @@ public sealed class EnemyArcherController : RangedEnemyController, IEnemyAttackE
         SoundManager.instance?.PlayEnemyArcherShootSound(EnemyArcherShootAudioSource);
     }
 
-    internal static bool LevelEnded() => GameManager.instance?.IsLevelEnded ?? false;
+    internal static bool LevelEnded() => IGameFlow.Current?.IsLevelEnded ?? false;
 }

@@ -86,11 +86,11 @@ public sealed class EnemyBombController : Component
         Blown = true;
         if (BombMesh != null) BombMesh.GameObject.SetActive(false);
         var at = ExplosionCollider != null ? ExplosionCollider.Transform.Position : Transform.Position;
-        GameManager.instance?.DetonateBomb(at, ExplosionCollider);
+        IWorldServices.Current?.DetonateBomb(at, ExplosionCollider);
         if (BombFireRope != null) BombFireRope.GameObject.SetActive(false);
         SetShown(FireBlastParticle, true);
         SetShown(FireParticle, false);
-        if (EC != null) LevelManager.instance?.CurrentLevel?.gateAreaDetector?.HitOnDoor(EC.doordamage, EC.AS);
+        if (EC != null) IPlayedLevel.Current?.Door?.HitOnDoor(EC.doordamage, EC.AS);
     }
 
     private static void SetShown(ParticleEffect? effect, bool shown)

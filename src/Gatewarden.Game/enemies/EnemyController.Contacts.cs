@@ -21,6 +21,6 @@ public partial class EnemyController : ITriggerHandler
             return;
         }
         var body = other.AttachedRigidbody;
-        if (body != null) GameManager.instance?.BeforeCheckingRigidbodyActivation(body);
+        if (body != null) IWorldServices.Current?.BeforeCheckingRigidbodyActivation(body);
     }
 }

@@ -67,7 +67,7 @@ public partial class EnemyController
 
         dead = true;
         // Coins spring from every kill and fly to the counter; a paid head shot throws one more.
-        int coins = headShot && !(LevelManager.instance?.CurrentLevel?.ShowTimer ?? false) ? 2 : 1;
+        int coins = headShot && !(IPlayedLevel.Current?.ShowTimer ?? false) ? 2 : 1;
         GameEvents.Current.EnemyKilled.Raise(new EnemyKill(GameObject, this, Transform.Position, coins));
         if (this is EnemyCatapultController catapult) catapult.CatapultDead();
     }
@@ -114,12 +114,12 @@ public partial class EnemyController
     public void UpdateBossHealthBar()
     {
         if (!EnemyKindGroups.AmIBoss(MyType.enemyType)) return;
-        var level = LevelManager.instance?.CurrentLevel;
+        var level = IPlayedLevel.Current;
         var bar = UIManager.instance?.GamePlayBossEnemyHealthBar;
         if (level == null || bar == null) return;
         int taken = 0;
         var bosses = level.BossEnemyList;
-        for (int i = 0; i < bosses.Count; i++) if (bosses[i] != null) taken += bosses[i].Hits;
+        for (int i = 0; i < bosses.Count; i++) if (bosses[i] is EnemyController boss) taken += boss.Hits;
         float total = level.AllBossesTotalHP;
         bar.FillAmount = total <= 0f ? 1f : 1f - Math.Clamp(taken / total, 0f, 1f);
     }
@@ -180,7 +180,7 @@ public partial class EnemyController
     /// <summary>The tutorial enemy's death starts the level's waves.</summary>
     private void EndTutorial()
     {
-        var level = LevelManager.instance?.CurrentLevel;
+        var level = IPlayedLevel.Current;
         if (level == null || !level.Tutorial) return;
         level.StartSendingEnemies();
         var ui = UIManager.instance;

@@ -175,7 +175,7 @@ public partial class EnemyController : Component, IBatchUpdate, IDoorStriker
     /// <summary>Walks toward <see cref="Direction"/> and falls when there is no ground; nothing in the main menu or once dead.</summary>
     public void MyUpdate()
     {
-        var game = GameManager.instance;
+        var game = IGameFlow.Current;
         if (game == null || game.IsMainMenuState() || dead) return;
         float dt = Time.DeltaTime;
         if (!dontmove && CC != null)

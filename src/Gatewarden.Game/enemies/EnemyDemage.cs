@@ -101,10 +101,10 @@ public sealed class EnemyDemage : Component, IArrowHitReceiver<ArrowInfo>, ITrig
         if (enemy == null || enemy.dead || enemy.ExpolsionDeath) return;
         var kind = enemy.MyType.enemyType;
         if (kind == Kind.EnemyThiefThatPlaceBomb && !enemy.ThiefStartsRunning()) return;
-        PlayFeedback.instance?.EnemyStruck(enemy);
+        IPlayFeedback.Current?.EnemyStruck(enemy);
         bool headShot = Head && !EnemyKindGroups.EnemyThatCanNotGetHitOnHead(kind);
         // A head shot floats its own word; every other hit floats what it took.
-        if (!headShot || enemy.AmIUsingShield) PlayFeedback.instance?.Pops?.Hit(Transform.Position, damage + BowDamage(), enemy.AmIUsingShield);
+        if (!headShot || enemy.AmIUsingShield) IPlayFeedback.Current?.Pops?.Hit(Transform.Position, damage + BowDamage(), enemy.AmIUsingShield);
 
         if (enemy.AmIUsingShield)
         {
@@ -135,7 +135,7 @@ public sealed class EnemyDemage : Component, IArrowHitReceiver<ArrowInfo>, ITrig
                 level.GateInsideCount--;
             }
             enemy.EnemyDeath(false);
-            PlayFeedback.instance?.EnemyKilled(Transform.Position);
+            IPlayFeedback.Current?.EnemyKilled(Transform.Position);
             BreakShield(enemy.Shield);
             return;
         }
@@ -169,12 +169,12 @@ public sealed class EnemyDemage : Component, IArrowHitReceiver<ArrowInfo>, ITrig
         if (level != null)
         {
             level.HeadShotCount++;
-            paid = GameManager.instance?.PayHeadShotCoin(level) ?? false;
+            paid = IGameFlow.Current?.PayHeadShotCoin(level) ?? false;
             level.GateInsideCount--;
         }
         enemy.EnemyDeath(true);
-        PlayFeedback.instance?.HeadShot(Transform.Position, paid);
-        PlayFeedback.instance?.EnemyKilled(Transform.Position);
+        IPlayFeedback.Current?.HeadShot(Transform.Position, paid);
+        IPlayFeedback.Current?.EnemyKilled(Transform.Position);
         BreakShield(enemy.Shield);
     }
 
@@ -219,7 +219,7 @@ public sealed class EnemyDemage : Component, IArrowHitReceiver<ArrowInfo>, ITrig
         S.ScaleTo(Vector3.Zero, 1f).SetEase(Ease.InBack).SetDelay(1f).OnComplete(() => shieldObject.SetActive(false));
     }
 
-    private static LevelInfo? CurrentLevel => LevelManager.instance?.CurrentLevel;
+    private static IPlayedLevel? CurrentLevel => IPlayedLevel.Current;
 
     private static int BowDamage()
     {

@@ -205,18 +205,20 @@ public sealed partial class EnemyManager : Component
     {
         if (!EnemyKindGroups.AimsAtTheGate(enemy.MyType.enemyType)) return;
         var aim = enemy.GetComponent<IEnemyGateAim>();
-        if (aim != null) aim.MyTargetDirection = LevelManager.instance?.CurrentLevel?.MyGateDirection;
+        if (aim != null) aim.MyTargetDirection = IPlayedLevel.Current?.MyGateDirection;
     }
 
     /// <summary>The bosses' shared health total of a boss level (what the boss bar divides by).</summary>
     public void CalculateAndAssignEnemyBossHPValue()
     {
-        var level = LevelManager.instance?.CurrentLevel;
+        var level = IPlayedLevel.Current;
         if (level == null || level.BossEnemyList.Count == 0) return;
         level.AllBossesTotalHP = 0;
         if (!level.BossLevel) return;
-        foreach (var boss in level.BossEnemyList)
+        var bosses = level.BossEnemyList;
+        for (int i = 0; i < bosses.Count; i++)
         {
+            if (bosses[i] is not EnemyController boss) continue;
             level.AllBossesTotalHP += boss.MaxHitToTake;
             if (boss.AmIShieldEnemy) level.AllBossesTotalHP += boss.MaxShieldHitToTake;
         }

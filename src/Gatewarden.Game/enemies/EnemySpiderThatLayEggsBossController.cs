@@ -24,7 +24,7 @@ public sealed class EnemySpiderThatLayEggsBossController : EnemySpiderThatShootC
     {
         base.MyAwake();
         // A boss that keeps its brood in would leave the level waiting for spiderlings that never come out.
-        var level = LevelManager.instance?.CurrentLevel;
+        var level = IPlayedLevel.Current;
         if (level != null && ILayEggs) level.totalEnemiesToKill += MyChildPositions.Length;
     }
 

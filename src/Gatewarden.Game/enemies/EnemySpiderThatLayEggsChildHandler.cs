@@ -43,7 +43,7 @@ public sealed class EnemySpiderThatLayEggsChildHandler : Component
             {
                 // Counted at the boss's creation but never to be killed: the level must not wait for it.
                 Log.Error($"'{boss.GameObject.Name}': a spiderling of its brood could not be made; the level's kill target drops by one.");
-                if (boss.ILayEggs && LevelManager.instance?.CurrentLevel is { } level) level.totalEnemiesToKill = Math.Max(1, level.totalEnemiesToKill - 1);
+                if (boss.ILayEggs && IPlayedLevel.Current is { } level) level.totalEnemiesToKill = Math.Max(1, level.totalEnemiesToKill - 1);
                 continue;
             }
             child.Transform.SetParent(manager!.Transform, keepWorldPose: true);
@@ -67,7 +67,7 @@ public sealed class EnemySpiderThatLayEggsChildHandler : Component
         if (boss.KillObjectsCollider != null) boss.KillObjectsCollider.GameObject.SetActive(false);
         yield return new WaitForSeconds(ReleaseDelay);
         var manager = EnemyManager.instance;
-        var level = LevelManager.instance?.CurrentLevel;
+        var level = IPlayedLevel.Current;
         for (int i = 0; i < EList.Count; i++)
         {
             var child = EList[i];

@@ -24,7 +24,7 @@ public sealed class EnemyTheDragonBossFireHandler : ArcLauncher
 
     protected override bool CannotShoot => Stopped(ED);
 
-    protected override void Awake() => Transform.SetParent(GameManager.instance?.Transform, keepWorldPose: true);
+    protected override void Awake() => Transform.SetParent(IWorldServices.Current?.Transform, keepWorldPose: true);
 
     /// <summary>A breath: a wait, then the fireballs.</summary>
     protected override IEnumerator WindUp(bool recursiveCall, float time)

@@ -62,7 +62,7 @@ public static class RangedEnemyAim
     }
 
     /// <summary>The current level's aim point on the gate, if a level runs.</summary>
-    public static Transform? GateAimPoint() => LevelManager.instance?.CurrentLevel?.MyGateDirection;
+    public static Transform? GateAimPoint() => IPlayedLevel.Current?.MyGateDirection;
 
     /// <summary>
     /// Lets <paramref name="projectile"/> fly from the shooter at <paramref name="from"/> at the gate's aim point:

@@ -7,7 +7,7 @@ namespace Gatewarden.Game.Flow;
 /// </summary>
 // After the progress keys (it loads the balances at creation), before the components that read them.
 [ExecutionOrder(-500)]
-public sealed class GameCurrencyHandler : Component, ICoinLabels
+public sealed class GameCurrencyHandler : Component, ICoinLabels, ICoinBalance
 {
     /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
     public static GameCurrencyHandler? instance
@@ -27,6 +27,9 @@ public sealed class GameCurrencyHandler : Component, ICoinLabels
     /// <summary>Set once the balances were loaded from the store; saving is refused before that.</summary>
     public bool assignValue;
 
+    int ICoinBalance.Coins { get => Coins; set => Coins = value; }
+    int ICoinBalance.CurrentCoins { get => CurrentCoins; set => CurrentCoins = value; }
+
     /// <summary>Observers of balance changes; <see cref="UpdateUI"/> is subscribed at creation.</summary>
     [NonSerialized] public Action? Update_;
 
@@ -42,6 +45,7 @@ public sealed class GameCurrencyHandler : Component, ICoinLabels
     {
         instance = this;
         SingleInstance<ICoinLabels>.Set(this);
+        SingleInstance<ICoinBalance>.Set(this);
         // Without the store a later save would overwrite the real balance with 0, so find it rather than run blind.
         GK ??= GameKeys.instance;
         if (GK != null)
@@ -66,6 +70,7 @@ public sealed class GameCurrencyHandler : Component, ICoinLabels
 
     protected override void OnDestroy()
     {
+        SingleInstance<ICoinBalance>.Release(this);
         SingleInstance<ICoinLabels>.Release(this);
         SingleInstance<GameCurrencyHandler>.Release(this);
     }

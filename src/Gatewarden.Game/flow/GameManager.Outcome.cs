@@ -13,7 +13,7 @@ public sealed partial class GameManager
     /// A head shot in <paramref name="level"/> pays one coin when the level has no timer; the level keeps the count,
     /// so that a lost level takes those coins back. True when the coin was paid.
     /// </summary>
-    public bool PayHeadShotCoin(LevelInfo level)
+    public bool PayHeadShotCoin(IPlayedLevel level)
     {
         if (level.ShowTimer) return false;
         GameCurrencyHandler.instance?.AddToCoins(1);

@@ -9,7 +9,7 @@ namespace Gatewarden.Game.Flow;
 /// </summary>
 // After the progress keys and the coins, before the components that ask for the state.
 [ExecutionOrder(-400)]
-public sealed partial class GameManager : Component, IGameFlow
+public sealed partial class GameManager : Component, IGameFlow, IWorldServices
 {
     public enum GameState
     {
@@ -113,6 +113,7 @@ public sealed partial class GameManager : Component, IGameFlow
         Time.TimeScale = 1f;
         instance = this;
         SingleInstance<IGameFlow>.Set(this);
+        SingleInstance<IWorldServices>.Set(this);
         totalCoinsCollect = 0;
         TreasureCoins = 0;
         secondcam?.SetActive(false);
@@ -123,6 +124,7 @@ public sealed partial class GameManager : Component, IGameFlow
 
     protected override void OnDestroy()
     {
+        SingleInstance<IWorldServices>.Release(this);
         SingleInstance<IGameFlow>.Release(this);
         SingleInstance<GameManager>.Release(this);
     }

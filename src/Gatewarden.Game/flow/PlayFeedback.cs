@@ -10,7 +10,7 @@ namespace Gatewarden.Game.Flow;
 /// Looks only: no rule of the game reads it. Main thread only.
 /// </summary>
 [ExecutionOrder(120)]
-public sealed class PlayFeedback : Component
+public sealed class PlayFeedback : Component, IPlayFeedback
 {
     /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
     public static PlayFeedback? instance
@@ -47,6 +47,8 @@ public sealed class PlayFeedback : Component
     /// <summary>The damage numbers and kill coins, on the same canvas.</summary>
     public HitPops? Pops;
 
+    HitPops? IPlayFeedback.Pops => Pops;
+
     /// <summary>How strongly each of <see cref="EdgeImages"/> shows (1 when not given): the side strips fade inwards.</summary>
     public float[] EdgeWeights = Array.Empty<float>();
 
@@ -80,6 +82,7 @@ public sealed class PlayFeedback : Component
     protected override void Awake()
     {
         instance = this;
+        SingleInstance<IPlayFeedback>.Set(this);
         floatAge = new float[FloatTexts.Length];
         floatFrom = new Vector3[FloatTexts.Length];
         for (int i = 0; i < floatAge.Length; i++) floatAge[i] = float.PositiveInfinity;
@@ -93,6 +96,7 @@ public sealed class PlayFeedback : Component
     protected override void OnDestroy()
     {
         events?.EnemyKilled.Remove(CoinsSpring);
+        SingleInstance<IPlayFeedback>.Release(this);
         SingleInstance<PlayFeedback>.Release(this);
     }
 

@@ -10,7 +10,7 @@ namespace Gatewarden.Game.Gate;
 /// shatters, the level is lost and the enemies at the door walk into the castle. A gate-breaking boss
 /// shatters it 1.75 s after it arrives. Main thread only: contacts, animation events and routines.
 /// </summary>
-public class GateAreaDetector : Component, ITriggerHandler
+public class GateAreaDetector : Component, ITriggerHandler, IGateDoor
 {
     /// <summary>The enemy's name once it stands at the door.</summary>
     public const string ReachedGateName = "reachedgate";
@@ -62,14 +62,14 @@ public class GateAreaDetector : Component, ITriggerHandler
     {
         UpdateUIColor();
         princessGateAreaDetector = GetComponent<PrincessGateAreaDetector>();
-        if (princessGateAreaDetector != null) LevelManager.instance?.CurrentLevel?.gatesinfo?.HideGate();
+        if (princessGateAreaDetector != null) ILevelGate.Current?.gatesinfo?.HideGate();
     }
 
     /// <summary>An arrival at the door (or, after the level ended, an enemy to lead inside).</summary>
     protected virtual void MyTriggerEnter(Collider other)
     {
         var obj = other.GameObject;
-        var game = GameManager.instance;
+        var game = IGameFlow.Current;
         if (game != null && game.IsLevelEnded)
         {
             var late = obj.GetComponent<EnemyController>();
@@ -91,7 +91,7 @@ public class GateAreaDetector : Component, ITriggerHandler
         var enemy = obj.GetComponent<EnemyController>();
         if (enemy == null) return;
 
-        var level = LevelManager.instance?.CurrentLevel;
+        var level = ILevelGate.Current;
         if (level != null) level.GateInsideCount = Math.Max(0, level.GateInsideCount) + 1;
         bool isBoss = enemy.AmIBoss();
         if (!isBoss) myenemyList.Add(enemy);
@@ -121,7 +121,7 @@ public class GateAreaDetector : Component, ITriggerHandler
     private void ProjectileHit(ArrowInfo projectile)
     {
         HitOnDoor(projectile.AIInfo_.AIArrowDemage, projectile.AS);
-        var game = GameManager.instance;
+        var game = IWorldServices.Current;
         var sounds = SoundManager.instance;
         if (game != null)
         {
@@ -159,10 +159,10 @@ public class GateAreaDetector : Component, ITriggerHandler
         life -= damage;
         UpdateGateLifeBarUI();
         CheckDoorLife();
-        var game = GameManager.instance;
+        var game = IGameFlow.Current;
         if (game == null || !game.IsLevelEnded) SoundManager.instance?.PlayDoorHitSound(as1 ?? DoorVoice);
         princessGateAreaDetector?.BreakTower(TotalLife, life);
-        if (game == null || !game.IsLevelEnded) PlayFeedback.instance?.DoorStruck();
+        if (game == null || !game.IsLevelEnded) IPlayFeedback.Current?.DoorStruck();
     }
 
     /// <summary>Damage taken as a fraction of the full health, 0 to 1 (0 when the full health is 0).</summary>
@@ -179,7 +179,7 @@ public class GateAreaDetector : Component, ITriggerHandler
         if (fill != null) fill.FillAmount = 1f - d;
         UpdateUIColor();
 
-        var door = LevelManager.instance?.CurrentLevel?.gatesinfo;
+        var door = ILevelGate.Current?.gatesinfo;
         if (door == null) return;
         float damage = 100f * d;
         if (damage >= 50f && !door.SecondPartsBreak)
@@ -240,7 +240,7 @@ public class GateAreaDetector : Component, ITriggerHandler
     {
         yield return new WaitForSeconds(time);
         if (End) yield break;
-        var door = LevelManager.instance?.CurrentLevel?.gatesinfo;
+        var door = ILevelGate.Current?.gatesinfo;
         if (door != null)
         {
             GateInfo.BreakGroup(door.SecondParts);
@@ -248,7 +248,7 @@ public class GateAreaDetector : Component, ITriggerHandler
             GateInfo.BreakGroup(door.ThirdParts);
             door.EnableBreakParticle();
         }
-        GameManager.instance?.GameOver(0.2f);
+        IGameFlow.Current?.GameOver(0.2f);
         life = 0f;
         UpdateGateLifeBarUI();
         End = true;
@@ -266,7 +266,7 @@ public class GateAreaDetector : Component, ITriggerHandler
         if (holder != null) carrier.Transform.SetParent(holder, keepWorldPose: true);
         ec.Transform.SetParent(carrier.Transform, keepWorldPose: true);
         if (ec.CC != null) ec.CC.Enabled = false;
-        var inside = LevelManager.instance?.CurrentLevel?.InsideGateDirection;
+        var inside = ILevelGate.Current?.InsideGateDirection;
         if (inside != null) carrier.Transform.MoveTo(inside.Position, 3f).SetEase(Ease.Linear);
     }
 

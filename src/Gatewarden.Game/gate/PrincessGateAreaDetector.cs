@@ -152,7 +152,7 @@ public sealed class PrincessGateAreaDetector : GateAreaDetector
     /// <summary>The level is won: the camera flies in front of the princess, who cheers and hands over her chest.</summary>
     public void TowerVictory()
     {
-        var camera = GameManager.instance?.playercamera;
+        var camera = IWorldServices.Current?.playercamera;
         if (camera != null && princesscontroller != null)
         {
             var t = camera.Transform;

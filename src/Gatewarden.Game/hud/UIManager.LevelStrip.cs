@@ -15,7 +15,7 @@ public sealed partial class UIManager
         {
             int n = Prefs.GetInt(GameConstraints.Level, 1);
             int k = Prefs.GetInt(GameConstraints.LevelsIndex, 1);
-            var manager = LevelManager.instance;
+            var manager = ILevels.Current;
             if (MainMenuLevelText != null)
                 MainMenuLevelText.Value = manager != null && manager.PlayingBonusLevel ? "BONUS LEVEL" : "LEVEL " + n.ToString(CultureInfo.InvariantCulture);
             var levels = manager?.Levels;
@@ -36,7 +36,7 @@ public sealed partial class UIManager
                 var level = levels[j];
                 Sprite? picture;
                 if (level.BossLevel) picture = complete ? MainMenuLevelProgressUIBossImageSpriteComplete : MainMenuLevelProgressUIBossImageSpriteUnComplete;
-                else if (i > 0 && BonusLevelManager.BonusTime(i + b)) picture = MainMenuLevelProgressUIBonusImageSpriteUnComplete;
+                else if (i > 0 && manager.BonusTime(i + b)) picture = MainMenuLevelProgressUIBonusImageSpriteUnComplete;
                 else if (level.PrincessLevel) picture = complete ? MainMenuLevelProgressUIPrincessLevelImageSpriteComplete : MainMenuLevelProgressUIPrincessLevelImageSpriteUnComplete;
                 else picture = complete ? MainMenuLevelProgressUINormalImageSpriteComplete : MainMenuLevelProgressUINormalImageSpriteUnComplete;
                 if (picture != null) image.Sprite = picture;

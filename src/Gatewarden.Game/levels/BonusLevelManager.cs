@@ -103,7 +103,7 @@ public sealed class BonusLevelManager : Component
             }
             else
             {
-                GameManager.instance?.NotAvailableRewardedVideo();
+                IGameFlow.Running.NotAvailableRewardedVideo();
             }
         }
         catch (Exception ex)
@@ -116,7 +116,7 @@ public sealed class BonusLevelManager : Component
     public void PlayBonusLevel()
     {
         Keys.SetIsBonusLevel(1);
-        GameManager.instance?.ChangeScenetoPlayerBonusLevel();
+        IGameFlow.Running.ChangeScenetoPlayerBonusLevel();
     }
 
     /// <summary>Bound to "no thanks": no new offer until a normal level is won.</summary>

@@ -195,8 +195,8 @@ public sealed partial class LevelInfo
     public void EnemyDeadCheckLevelComplete()
     {
         EnemiesKillCount++;
-        if (EnemiesKillCount >= totalEnemiesToKill) GameManager.instance?.LevelComplete(1f);
+        if (EnemiesKillCount >= totalEnemiesToKill) IGameFlow.Current?.LevelComplete(1f);
     }
 
-    private static UpdateManager? Scheduler => GameManager.instance?.UM ?? UpdateManager.instance;
+    private static UpdateManager? Scheduler => IWorldServices.Current?.UM ?? UpdateManager.instance;
 }

@@ -161,7 +161,7 @@ public sealed partial class LevelInfo : Component
         HeadShotCointCount = 0;
         RenderSettings.FogEnabled = FogEnable;
         RenderSettings.FogColor = FogColor;
-        LevelSky.Apply(FogEnable, FogColor, Mood, GameManager.instance?.MyDirectionaLight?.GetComponent<DirectionalLight>());
+        LevelSky.Apply(FogEnable, FogColor, Mood, IWorldServices.Current?.MyDirectionaLight?.GetComponent<DirectionalLight>());
         BossEnemyList.Clear();
     }
 
@@ -176,7 +176,7 @@ public sealed partial class LevelInfo : Component
         shownSecond = second;
         if (timer > 0f) return;
         timerOn = false;
-        GameManager.instance?.LevelComplete(0f);
+        IGameFlow.Current?.LevelComplete(0f);
     }
 
     /// <summary>The HUD's timer: minutes and whole seconds, "1:15"; never below zero.</summary>
@@ -196,7 +196,7 @@ public sealed partial class LevelInfo : Component
     /// <summary>The swipe camera takes this level's angle limits and starting angles.</summary>
     public void AssignCameraLimites()
     {
-        var camera = GameManager.instance?.cam?.GetComponent<PlayerCamera>();
+        var camera = IWorldServices.Current?.cam?.GetComponent<PlayerCamera>();
         if (camera == null) return;
         camera.FPS_MinMaxAngles = MinMaxX;
         camera.FPS_YMinMaxAngles = MinMaxY;
@@ -206,7 +206,7 @@ public sealed partial class LevelInfo : Component
     /// <summary>The scene's light takes this level's angles.</summary>
     public void SetMyDirectionalLight()
     {
-        var light = GameManager.instance?.MyDirectionaLight;
+        var light = IWorldServices.Current?.MyDirectionaLight;
         if (light != null) light.Transform.EulerAngles = DirectionalLightRotation;
     }
 

@@ -52,6 +52,7 @@ public sealed partial class LevelManager : Component
     protected override void Awake()
     {
         instance = this;
+        SingleInstance<ILevels>.Set(this);
         CreateLevelParentObject();
         events = GameEvents.Current;
         events.EnemyKilled.Add(EnemyKillOrder.Level, CountKill);
@@ -60,6 +61,7 @@ public sealed partial class LevelManager : Component
     protected override void OnDestroy()
     {
         events?.EnemyKilled.Remove(CountKill);
+        SingleInstance<ILevels>.Release(this);
         SingleInstance<LevelManager>.Release(this);
     }
 

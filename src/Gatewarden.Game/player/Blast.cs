@@ -21,7 +21,7 @@ public static class Blast
         var colliders = found ??= new List<Collider>(1024);
         colliders.Clear();
         Physics.OverlapSphere(centre, searchRadius, colliders, layerMask);
-        var world = GameManager.instance;
+        var world = IWorldServices.Current;
         for (int i = 0; i < colliders.Count; i++)
         {
             var body = colliders[i]?.AttachedRigidbody;

@@ -115,7 +115,7 @@ public sealed partial class LaunchArrow : Component
 
     private void HandlePointer()
     {
-        var game = GameManager.instance;
+        var game = IGameFlow.Current;
         if (game == null || !game.IsGamePlayState() || PC == null) return;
 
         if (Input.PrimaryHeld)

@@ -72,7 +72,7 @@ public sealed class PlayerCamera : Component
 
     protected override void Update()
     {
-        var game = GameManager.instance;
+        var game = IGameFlow.Current;
         if (game == null || game.IsLevelEnded) return;
 
         var euler = Transform.EulerAngles;

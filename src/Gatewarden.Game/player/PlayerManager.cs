@@ -36,7 +36,7 @@ public sealed class PlayerManager : Component, IPlayerOutcomeHooks
     protected override void Awake()
     {
         instance = this;
-        var game = GameManager.instance;
+        var game = IGameFlow.Current;
         if (game != null) game.Player = this;
     }
 

@@ -20,7 +20,7 @@ public sealed class TurnKeys : Component
     {
         var camera = Camera;
         if (camera == null) return;
-        bool playing = GameManager.instance is { } game && game.IsGamePlayState();
+        bool playing = IGameFlow.Current is { } game && game.IsGamePlayState();
         bool right = playing && (Input.GetKey(Key.D) || Input.GetKey(Key.Right));
         bool left = playing && (Input.GetKey(Key.A) || Input.GetKey(Key.Left));
         int wanted = right == left ? 0 : right ? 1 : -1;

@@ -33,7 +33,7 @@ public sealed class BowSkinBtnInfo : Component
                     }
                     else
                     {
-                        GameManager.instance?._ShowAndroidToastMessage(BowSkinManager.BowVideoNotAvailable);
+                        IGameFlow.Current?._ShowAndroidToastMessage(BowSkinManager.BowVideoNotAvailable);
                     }
                 }
                 catch (Exception ex)

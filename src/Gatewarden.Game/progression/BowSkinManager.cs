@@ -181,7 +181,7 @@ public sealed class BowSkinManager : Component, IBowBonus
             }
             else
             {
-                GameManager.instance?._ShowAndroidToastMessage(CoinVideoNotAvailable);
+                IGameFlow.Current?._ShowAndroidToastMessage(CoinVideoNotAvailable);
             }
         }
         catch (Exception ex)
@@ -194,7 +194,7 @@ public sealed class BowSkinManager : Component, IBowBonus
     public void RewardOfExtraCoins()
     {
         int before = Keys.GetCoins();
-        var handler = GameCurrencyHandler.instance;
+        var handler = ICoinBalance.Current;
         if (handler != null)
         {
             handler.AddToCoins(VideoCoins);

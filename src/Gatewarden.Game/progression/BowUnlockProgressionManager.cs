@@ -43,7 +43,7 @@ public sealed class BowUnlockProgressionManager : Component
         int n = SendTheLockBowIndex();
         if (n == -1)
         {
-            GameManager.instance?.LevelCompleteCredentials();
+            IGameFlow.Running.LevelCompleteCredentials();
             return;
         }
         float p = Keys.GetBowProgression(n) + StepPerWin;
@@ -75,7 +75,7 @@ public sealed class BowUnlockProgressionManager : Component
             }
             else
             {
-                GameManager.instance?.NotAvailableRewardedVideo();
+                IGameFlow.Running.NotAvailableRewardedVideo();
             }
         }
         catch (Exception ex)
@@ -121,7 +121,7 @@ public sealed class BowUnlockProgressionManager : Component
         var ui = UIManager.instance;
         ui?.BowProgressionDialogue?.SetActive(false);
         ui?.LevelCompleteInsideParent?.SetActive(true);
-        GameManager.instance?.LevelCompleteCredentials();
+        IGameFlow.Running.LevelCompleteCredentials();
     }
 
     /// <summary>The first bow from 2 on that is still locked; -1 when every bow is at least unlocked.</summary>

@@ -63,11 +63,11 @@ public sealed class RewardedVideoRewardsManager : Component, IVideoRewards
             switch (rewardtype)
             {
                 case RewardType.DoubleCoin:
-                    GameManager.instance?.DoubleCoinsRewardComplete();
+                    IGameFlow.Current?.DoubleCoinsRewardComplete();
                     Report("DoubleCoins", "DoubleCoins");
                     break;
                 case RewardType.SkipLevel:
-                    GameManager.instance?.SkipLevelRewardComplete();
+                    IGameFlow.Current?.SkipLevelRewardComplete();
                     Report("SkipLevel", "SkipLevel");
                     break;
                 case RewardType.ArrowUpgrade: UpgradesManager.instance?.BuyArrowUpgradeThroughRewardedVideo(); break;

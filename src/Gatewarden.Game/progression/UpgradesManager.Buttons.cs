@@ -40,7 +40,7 @@ public sealed partial class UpgradesManager
             ui.ArrowUpgradeUpdateImage.Sprite = ui.ArrowsUpgradeUpgateSprites[Math.Min(Math.Max(0, count - 1), ui.ArrowsUpgradeUpgateSprites.Length - 1)];
             ui.ArrowUpgradeUpdateImage.SetNativeSize();
         }
-        GameCurrencyHandler.instance?.UpdateUI();
+        ICoinBalance.Current?.UpdateUI();
         ShowState(info, Arrows, UpgradePrices.IsArrowsMax(count), StoredCoins >= price);
     }
 
@@ -55,7 +55,7 @@ public sealed partial class UpgradesManager
             return;
         }
         SetTexts(info, price, count);
-        GameCurrencyHandler.instance?.UpdateUI();
+        ICoinBalance.Current?.UpdateUI();
         if (isMax)
         {
             Keys.SetUnlockUpgradeIndex(upgrade, -Keys.GetUnlockUpgradeIndex(upgrade));
@@ -77,7 +77,7 @@ public sealed partial class UpgradesManager
             return;
         }
         SetTexts(info, price, count);
-        GameCurrencyHandler.instance?.UpdateUI();
+        ICoinBalance.Current?.UpdateUI();
         if (isMax)
         {
             // Negated once: a stored slot already negative stays so.

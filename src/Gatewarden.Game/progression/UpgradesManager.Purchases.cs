@@ -58,7 +58,7 @@ public sealed partial class UpgradesManager
             }
             else
             {
-                GameManager.instance?.NotAvailableRewardedVideo();
+                IGameFlow.Running.NotAvailableRewardedVideo();
             }
         }
         catch (Exception ex)

@@ -126,7 +126,7 @@ public sealed partial class UpgradesManager : Component
     {
         int before = StoredCoins;
         int after = Math.Max(0, before - Math.Max(0, price));
-        var handler = GameCurrencyHandler.instance;
+        var handler = ICoinBalance.Current;
         if (handler != null) handler.Coins = after;
         Keys.SetCoins(after);
         var ui = UIManager.instance;

@@ -68,7 +68,7 @@ public sealed class HitableObjectEarnCoins : Component, ITriggerHandler
         float spot = PerfectHitSpot != null ? Transform.InverseTransformPoint(PerfectHitSpot.Position).Y : 0f;
         distance = MathF.Abs(spot - pos.Y);
         coins = CoinsFor(distance);
-        GameCurrencyHandler.instance?.AddToCoins(coins);
+        ICoinBalance.Current?.AddToCoins(coins);
 
         var local = arrow.Transform.LocalPosition;
         arrow.Transform.LocalPosition = new Vector3(local.X, local.Y, 0f);

@@ -9,7 +9,7 @@ public class AcidArrow : ExplosiveArrow
     /// <summary>The acid burst, <paramref name="time"/> seconds from now, run by the game manager.</summary>
     public void Detonate(float time)
     {
-        var host = GameManager.instance;
+        var host = IWorldServices.Current;
         if (host != null) host.Bursts.Begin(this, time);
         else ArrowSkinManager.instance?.Bursts.Begin(this, time);
     }

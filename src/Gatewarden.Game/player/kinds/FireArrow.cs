@@ -10,8 +10,8 @@ public class FireArrow : ExplosiveArrow
     /// <summary>The burst, <paramref name="time"/> seconds after the impact (then a random 0.4 to 1 s more), run by the game manager.</summary>
     public void Detonate(float time)
     {
-        var host = GameManager.instance;
-        if (host != null) host.FireArrowDetonate(this, time);
+        var host = IWorldServices.Current;
+        if (host != null) host.Bursts.Begin(this, time);
         else ArrowSkinManager.instance?.Bursts.Begin(this, time);
     }
 

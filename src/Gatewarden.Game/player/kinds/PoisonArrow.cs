@@ -22,7 +22,7 @@ public class PoisonArrow : ExplosiveArrow, IPoisonEffect
     /// <summary>Speed of a poisoned enemy.</summary>
     public const float PoisonedSpeed = 0.275f;
 
-    // The enemy of the burst under way (set by the game manager when it starts the burst).
+    // The enemy of the burst under way (set at the strike, before the burst starts).
     [NonSerialized] internal EnemyController? PoisonTarget;
     [NonSerialized] internal EnemyDemage? PoisonReceiver;
 
@@ -31,14 +31,11 @@ public class PoisonArrow : ExplosiveArrow, IPoisonEffect
     {
         var target = enemy as EnemyController;
         var receiver = hitReceiver as EnemyDemage;
-        var host = GameManager.instance;
-        if (host != null) host.PoisonArrowDetonate(this, target, receiver, 0f);
-        else
-        {
-            PoisonTarget = target;
-            PoisonReceiver = receiver;
-            ArrowSkinManager.instance?.Bursts.Begin(this, 0f);
-        }
+        PoisonTarget = target;
+        PoisonReceiver = receiver;
+        var host = IWorldServices.Current;
+        if (host != null) host.Bursts.Begin(this, 0f);
+        else ArrowSkinManager.instance?.Bursts.Begin(this, 0f);
     }
 
     public override float AdvanceBurst(int step)

@@ -1,4 +1,4 @@
-namespace Gatewarden.Game.Player;
+namespace Gatewarden.Game.Core;
 
 /// <summary>
 /// A timed effect made of steps with waits between them (a burst, a bolt's path, a bomb's fuse), run by a

@@ -1,4 +1,4 @@
-namespace Gatewarden.Game.Player;
+namespace Gatewarden.Game.Core;
 
 /// <summary>
 /// Runs the timed effects hosted by a long-lived object (the game manager, the arrow-kind manager), so that a

@@ -1,4 +1,4 @@
-namespace Gatewarden.Game.Flow;
+namespace Gatewarden.Game.Platform;
 
 /// <summary>The game's vibration call, silenced by the vibration switch ("HepticVibrationAllow").</summary>
 public static class My_Vibration

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 
-namespace Gatewarden.Game.Levels.Props;
+namespace Gatewarden.Game.Gate;
 
 /// <summary>
 /// A treasure chest. The first arrow (or enemy projectile) into its volume opens it: the lid swings up, coins
@@ -39,7 +39,7 @@ public sealed class TreasureInfo : Component, ITriggerHandler
 
     protected override void Start()
     {
-        var level = LevelManager.instance?.CurrentLevel;
+        var level = ILevelGate.Current;
         if (level != null) level.TreasureBox = this;
     }
 
@@ -64,12 +64,12 @@ public sealed class TreasureInfo : Component, ITriggerHandler
         if (stop) return;
         stop = true;
         Play = 1;
-        var game = GameManager.instance;
+        var game = IGameFlow.Current;
         float chest = GameKeys.instance?.GetChestUpgrade() ?? 1f;
         PaidCoins = TreasureCoinsFor(game?.LevelCompleteCoinFormula() ?? 0, chest);
         // Added, not set: a level may hold a chest in the field as well as the princess's.
         if (game != null) game.TreasureCoins += PaidCoins;
-        var coins = GameCurrencyHandler.instance;
+        var coins = ICoinBalance.Current;
         coins?.AddToCoins(PaidCoins);
         // Opened after the level's coins were stored (the princess's chest at the victory, or a late arrow):
         // nothing stores the balance again before the next scene loads it, so store it here.
