@@ -16,7 +16,43 @@ internal static class DesktopRun
         var beforeStep = driver?.Invoke(runtime);
         if (!SceneChoice.TryRegister(cli, runtime.Scenes, out string scene)) return 2;
 
-        var hostOptions = new DesktopHostOptions
+        var hostOptions = HostOptionsFor(cli, options, beforeStep, driverOwnsPointer, screenshotWhen);
+        if (adjust != null) hostOptions = adjust(hostOptions);
+        using var host = DesktopHost.Open(runtime, hostOptions, out string? error);
+        if (host == null)
+        {
+            Console.Error.WriteLine($"gatewarden: {error}");
+            return 1;
+        }
+        runtime.Screen.Width = Math.Max(1, Raylib_cs.Raylib.GetScreenWidth());
+        runtime.Screen.Height = Math.Max(1, Raylib_cs.Raylib.GetScreenHeight());
+
+        // The window may start the system browser (the privacy policy).
+        runtime.GetSystem<Game.Platform.WebPage>().LaunchesBrowser = true;
+        var interfaceDrawer = new InterfaceDrawer();
+        interfaceDrawer.Load();
+        host.AddOverlay(interfaceDrawer);
+
+        var audio = ConnectDevices(runtime);
+        try
+        {
+            if (driver == null) AdsSetup.Apply(cli, runtime, headless: false, autoplay: false);
+            runtime.Scenes.Load(scene);
+            int status = host.Run();
+            afterRun?.Invoke(runtime);
+            return status;
+        }
+        finally
+        {
+            // Replacing the backend disposes the device one while the window still exists.
+            audio.Backend = new RecordingAudioBackend();
+        }
+    }
+
+    /// <summary>The window's size, saved settings, frame count, screenshot and pace, from the command line.</summary>
+    private static DesktopHostOptions HostOptionsFor(CommandLine cli, RuntimeOptions options, Func<bool>? beforeStep, bool driverOwnsPointer, Func<bool>? screenshotWhen)
+    {
+        return new DesktopHostOptions
         {
             Width = cli.Window?.Width ?? 1280,
             Height = cli.Window?.Height ?? 720,
@@ -36,22 +72,11 @@ internal static class DesktopRun
             // of the scene (at the window's own pace a slow build would reach the wave's end in the same frames).
             FixedStep = cli.Record != null || cli.Replay != null || cli.Timedemo,
         };
-        if (adjust != null) hostOptions = adjust(hostOptions);
-        using var host = DesktopHost.Open(runtime, hostOptions, out string? error);
-        if (host == null)
-        {
-            Console.Error.WriteLine($"gatewarden: {error}");
-            return 1;
-        }
-        runtime.Screen.Width = Math.Max(1, Raylib_cs.Raylib.GetScreenWidth());
-        runtime.Screen.Height = Math.Max(1, Raylib_cs.Raylib.GetScreenHeight());
+    }
 
-        // The window may start the system browser (the privacy policy).
-        runtime.GetSystem<Game.Platform.WebPage>().LaunchesBrowser = true;
-        var interfaceDrawer = new InterfaceDrawer();
-        interfaceDrawer.Load();
-        host.AddOverlay(interfaceDrawer);
-
+    /// <summary>Connects the game to the machine's sound device, desktop notifications and gamepad rumble; returns the audio system.</summary>
+    private static AudioSystem ConnectDevices(Runtime runtime)
+    {
         // Sound plays through the device when there is one; otherwise the game runs silent (logged once).
         var audio = runtime.GetSystem<AudioSystem>();
         var sound = RaylibAudioBackend.Open();
@@ -61,18 +86,6 @@ internal static class DesktopRun
         runtime.GetSystem<DesktopNotifications>().Desktop = Platform.FreedesktopNotifier.ForThisDesktop(runtime.Logger);
         // Vibration is felt as a connected gamepad's rumble.
         runtime.GetSystem<Vibrator>().Motor = new GamepadRumble();
-        try
-        {
-            if (driver == null) AdsSetup.Apply(cli, runtime, headless: false, autoplay: false);
-            runtime.Scenes.Load(scene);
-            int status = host.Run();
-            afterRun?.Invoke(runtime);
-            return status;
-        }
-        finally
-        {
-            // Replacing the backend disposes the device one while the window still exists.
-            audio.Backend = new RecordingAudioBackend();
-        }
+        return audio;
     }
 }
