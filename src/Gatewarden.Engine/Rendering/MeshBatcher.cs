@@ -107,6 +107,18 @@ public sealed class MeshBatcher
 
     private void Collect(RenderWorld world, int cullingMask, in View view)
     {
+        ResetBatches();
+        InstanceCount = 0;
+
+        float ground = world.Environment.ShadowGroundHeight;
+        var shadowMesh = Mesh.Primitive(PrimitiveShape.Plane);
+        var renderers = world.MeshRenderers.AsSpan();
+        for (int i = 0; i < renderers.Length; i++) AddRenderer(renderers[i], cullingMask, view, ground, shadowMesh);
+    }
+
+    /// <summary>Empties every batch for a new collection and drops the batches of meshes no longer drawn.</summary>
+    private void ResetBatches()
+    {
         foreach (var list in byPass)
         {
             for (int i = list.Count - 1; i >= 0; i--)
@@ -121,54 +133,52 @@ public sealed class MeshBatcher
                 }
             }
         }
-        InstanceCount = 0;
+    }
 
-        float ground = world.Environment.ShadowGroundHeight;
-        var shadowMesh = Mesh.Primitive(PrimitiveShape.Plane);
-        var renderers = world.MeshRenderers.AsSpan();
-        for (int i = 0; i < renderers.Length; i++)
+    /// <summary>Adds one renderer (with its outline shell and blob shadow) to its batches, unless the view leaves it out.</summary>
+    private void AddRenderer(MeshRenderer renderer, int cullingMask, in View view, float ground, Mesh shadowMesh)
+    {
+        var mesh = renderer.Mesh;
+        if (mesh == null) return;
+        int layer = renderer.GameObject.Layer;
+        if ((uint)layer < 32 && (cullingMask & (1 << layer)) == 0) return;
+        var color = renderer.Color;
+        if (color.A <= 0f) return;
+
+        var matrix = DrawMatrixOf(renderer);
+        float size = WidestAxis(matrix);
+        if (view.Cull && view.Volume.Excludes(matrix.Translation, size * HalfDiagonal)) return;
+        float distance = Vector3.Distance(matrix.Translation, view.Eye);
+        float pixels = view.PixelsPerUnit > 0f ? size * view.PixelsPerUnit / MathF.Max(distance, 1e-3f) : float.MaxValue;
+        // Details smaller than a pixel (a far soldier's eyes, a rivet) would not show: leave them out.
+        if (view.Cull && pixels < SmallestPixels) return;
+        if (view.Cull && DropsFarFigureDetail && renderer.FigureHeight > 0f
+            && renderer.FigureHeight * view.PixelsPerUnit / MathF.Max(distance, 1e-3f) < FigureDetailPixels) return;
+        mesh = DetailFor(mesh, size, distance, view.PixelsPerUnit);
+        bool opaque = color.A >= 1f;
+        // An opaque colour's alpha carries the surface pattern past 1 (1 + pattern); see ToDrawSpace.
+        BatchFor(mesh, PassOf(renderer, color, size)).Add(ToDrawSpace(matrix, opaque ? color.WithAlpha(1f + (int)renderer.Surface) : color));
+        InstanceCount++;
+        // The shell is drawn one step coarser (only its rim shows), but never as the four-sided speck, whose corners
+        // would cut into a rounder body; and not around parts too small to carry a line.
+        if (renderer.Outlined && opaque && pixels >= OutlineFromPixels)
         {
-            var renderer = renderers[i];
-            var mesh = renderer.Mesh;
-            if (mesh == null) continue;
-            int layer = renderer.GameObject.Layer;
-            if ((uint)layer < 32 && (cullingMask & (1 << layer)) == 0) continue;
-            var color = renderer.Color;
-            if (color.A <= 0f) continue;
-
-            var matrix = DrawMatrixOf(renderer);
-            float size = WidestAxis(matrix);
-            if (view.Cull && view.Volume.Excludes(matrix.Translation, size * HalfDiagonal)) continue;
-            float distance = Vector3.Distance(matrix.Translation, view.Eye);
-            float pixels = view.PixelsPerUnit > 0f ? size * view.PixelsPerUnit / MathF.Max(distance, 1e-3f) : float.MaxValue;
-            // Details smaller than a pixel (a far soldier's eyes, a rivet) would not show: leave them out.
-            if (view.Cull && pixels < SmallestPixels) continue;
-            if (view.Cull && DropsFarFigureDetail && renderer.FigureHeight > 0f
-                && renderer.FigureHeight * view.PixelsPerUnit / MathF.Max(distance, 1e-3f) < FigureDetailPixels) continue;
-            mesh = DetailFor(mesh, size, distance, view.PixelsPerUnit);
-            var pass = color.A < 1f
-                ? (renderer.Unlit ? MeshPass.TransparentUnlit : MeshPass.TransparentLit)
-                : (renderer.Unlit ? MeshPass.Unlit : size >= BackdropFromSize ? MeshPass.LitBackdrop : MeshPass.Lit);
-            bool opaque = color.A >= 1f;
-            // An opaque colour's alpha carries the surface pattern past 1 (1 + pattern); see ToDrawSpace.
-            BatchFor(mesh, pass).Add(ToDrawSpace(matrix, opaque ? color.WithAlpha(1f + (int)renderer.Surface) : color));
+            var shell = mesh.Coarse is { Coarse: not null } coarser ? coarser : mesh;
+            BatchFor(shell, MeshPass.Outline).Add(ToDrawSpace(matrix, OutlineColor));
             InstanceCount++;
-            // The shell is drawn one step coarser (only its rim shows), but never as the four-sided speck, whose corners
-            // would cut into a rounder body; and not around parts too small to carry a line.
-            if (renderer.Outlined && opaque && pixels >= OutlineFromPixels)
-            {
-                var shell = mesh.Coarse is { Coarse: not null } coarser ? coarser : mesh;
-                BatchFor(shell, MeshPass.Outline).Add(ToDrawSpace(matrix, OutlineColor));
-                InstanceCount++;
-            }
+        }
 
-            if (renderer.CastsBlobShadow && TryBlobShadow(matrix, ground, renderer.BlobShadowScale, out var shadow, out float opacity))
-            {
-                BatchFor(shadowMesh, MeshPass.BlobShadow).Add(ToDrawSpace(shadow, new Color(0f, 0f, 0f, opacity)));
-                InstanceCount++;
-            }
+        if (renderer.CastsBlobShadow && TryBlobShadow(matrix, ground, renderer.BlobShadowScale, out var shadow, out float opacity))
+        {
+            BatchFor(shadowMesh, MeshPass.BlobShadow).Add(ToDrawSpace(shadow, new Color(0f, 0f, 0f, opacity)));
+            InstanceCount++;
         }
     }
+
+    /// <summary>The pass a renderer's own mesh is drawn in: see-through or opaque, lit or flat, and the wide backdrop.</summary>
+    private static MeshPass PassOf(MeshRenderer renderer, Color color, float size) => color.A < 1f
+        ? (renderer.Unlit ? MeshPass.TransparentUnlit : MeshPass.TransparentLit)
+        : (renderer.Unlit ? MeshPass.Unlit : size >= BackdropFromSize ? MeshPass.LitBackdrop : MeshPass.Lit);
 
     /// <summary>
     /// Converts a world matrix of the left-handed world (row vectors, <c>v * M</c>) to the draw

@@ -55,50 +55,62 @@ public sealed partial class AutoplayBot
         Look(camera, person);
 
         if (!IsSeen(personTarget)) personTarget = null;
-        if (personReleased)
-        {
-            // After a shot the person waits for the bow, then takes a moment before the next press.
-            if (player.ShootLock) return;
-            personReleased = false;
-            personReadyAt = personClock + person.ReactionSeconds;
-        }
-        if (personClock < personReadyAt) return;
+        if (!IsPersonReady(player, person)) return;
 
         var launchPoint = launcher.launchPoints[0];
-        if (personTarget == null)
-        {
-            personTarget = Choose(camera);
-            if (personTarget != null)
-            {
-                pathCount = 0;
-                personVelocity = Vector3.Zero;
-                personMiss = Miss(launchPoint.Position, personTarget, person.AimErrorShare);
-            }
-        }
+        if (personTarget == null) PickPersonTarget(camera, launchPoint.Position, person);
 
         float most = person.MaxDragPixelsPerSecond * dt;
         if (personTarget == null)
         {
-            // Nothing drawn: turn toward a marker if one shows, else back to the middle of the field.
-            if (!pointerDown)
-            {
-                if (player.ShootLock) return;
-                PressAt(FreeAimSpot());
-            }
-            if (player.ShootLock) return;
-            var toward = MarkerDirection();
-            if (toward == Vector2.Zero) return;
-            pointer += Vector2.Normalize(toward) * most;
+            LookForTargetAsPerson(player, most);
             return;
         }
+        AimAsPerson(player, launchPoint, person, dt, most);
+    }
 
+    /// <summary>After a shot the person waits for the bow, then takes a moment before the next press.</summary>
+    private bool IsPersonReady(PlayerController player, ScreenPlayerProfile person)
+    {
+        if (personReleased)
+        {
+            if (player.ShootLock) return false;
+            personReleased = false;
+            personReadyAt = personClock + person.ReactionSeconds;
+        }
+        return personClock >= personReadyAt;
+    }
+
+    /// <summary>Picks the nearest-looking seen enemy, forgetting the last one's path and drawing a fresh miss.</summary>
+    private void PickPersonTarget(Camera camera, Vector3 launchFrom, ScreenPlayerProfile person)
+    {
+        personTarget = Choose(camera);
+        if (personTarget == null) return;
+        pathCount = 0;
+        personVelocity = Vector3.Zero;
+        personMiss = Miss(launchFrom, personTarget, person.AimErrorShare);
+    }
+
+    /// <summary>Nothing drawn: turn toward a marker if one shows, else back to the middle of the field.</summary>
+    private void LookForTargetAsPerson(PlayerController player, float most)
+    {
+        if (!pointerDown)
+        {
+            if (player.ShootLock) return;
+            PressAt(FreeAimSpot());
+        }
+        if (player.ShootLock) return;
+        var toward = MarkerDirection();
+        if (toward == Vector2.Zero) return;
+        pointer += Vector2.Normalize(toward) * most;
+    }
+
+    /// <summary>Holds the press on the target, lets go once the aim has sat on it long enough, else drags toward it.</summary>
+    private void AimAsPerson(PlayerController player, Transform launchPoint, ScreenPlayerProfile person, float dt, float most)
+    {
         // Where the target walks, as a person judges it: how far it went over the last reaction time they watched it.
-        NoteTargetPath(personTarget.Transform.Position, person.ReactionSeconds);
-        var aimPoint = BodyMiddle(personTarget) + personMiss;
-        // A person leads by one guess, not by solving the meeting point: the flight time to where it is now, times the pace seen.
-        float gravity = -Physics.Gravity.Y;
-        if (!BallisticAim.TrySolve(launchPoint.Position, aimPoint, player.LaunchSpeed, gravity, out _, out float flight)
-            || !BallisticAim.TrySolve(launchPoint.Position, aimPoint + personVelocity * flight, player.LaunchSpeed, gravity, out var wanted, out _))
+        NoteTargetPath(personTarget!.Transform.Position, person.ReactionSeconds);
+        if (!TryGuessLead(player, launchPoint.Position, out var wanted))
         {
             personTarget = null;
             return;
@@ -111,19 +123,7 @@ public sealed partial class AutoplayBot
         }
         holdFrames++;
         var (yaw, pitch) = PointerAim.ErrorTo(launchPoint, wanted);
-        bool onAim = MathF.Abs(yaw) < PersonReleaseDegrees && MathF.Abs(pitch) < PersonReleaseDegrees;
-        // A person lets go only once they have seen the marker sit on the target for their reaction time.
-        onAimSince = onAim ? onAimSince + dt : 0f;
-        if (onAim && onAimSince >= person.ReactionSeconds && !player.ShootLock && holdFrames >= 2)
-        {
-            onAimSince = 0f;
-            pointerDown = false;
-            personReleased = true;
-            Shots++;
-            holdFrames = 0;
-            personTarget = null;
-            return;
-        }
+        if (TryLetGoAsPerson(player, person, yaw, pitch, dt)) return;
         if (holdFrames > GiveUpFrames)
         {
             // An aim the camera cannot reach: let go while the bow is locked, or shoot anyway.
@@ -131,6 +131,40 @@ public sealed partial class AutoplayBot
             holdFrames = 0;
             return;
         }
+        DragAimAsPerson(yaw, pitch, most);
+    }
+
+    /// <summary>
+    /// A person leads by one guess, not by solving the meeting point: the flight time to where the target is now,
+    /// times the pace seen. False when either shot is out of the bow's reach.
+    /// </summary>
+    private bool TryGuessLead(PlayerController player, Vector3 launchFrom, out Vector3 wanted)
+    {
+        var aimPoint = BodyMiddle(personTarget!) + personMiss;
+        float gravity = -Physics.Gravity.Y;
+        wanted = default;
+        return BallisticAim.TrySolve(launchFrom, aimPoint, player.LaunchSpeed, gravity, out _, out float flight)
+            && BallisticAim.TrySolve(launchFrom, aimPoint + personVelocity * flight, player.LaunchSpeed, gravity, out wanted, out _);
+    }
+
+    /// <summary>A person lets go only once they have seen the marker sit on the target for their reaction time.</summary>
+    private bool TryLetGoAsPerson(PlayerController player, ScreenPlayerProfile person, float yaw, float pitch, float dt)
+    {
+        bool onAim = MathF.Abs(yaw) < PersonReleaseDegrees && MathF.Abs(pitch) < PersonReleaseDegrees;
+        onAimSince = onAim ? onAimSince + dt : 0f;
+        if (!onAim || onAimSince < person.ReactionSeconds || player.ShootLock || holdFrames < 2) return false;
+        onAimSince = 0f;
+        pointerDown = false;
+        personReleased = true;
+        Shots++;
+        holdFrames = 0;
+        personTarget = null;
+        return true;
+    }
+
+    /// <summary>Drags the pointer to close the aim error, no faster than a finger moves.</summary>
+    private void DragAimAsPerson(float yaw, float pitch, float most)
+    {
         float perDegree = PixelsPerDegree();
         if (perDegree <= 0f) return;
         var move = new Vector2(yaw * perDegree, -pitch * perDegree);

@@ -172,10 +172,6 @@ public sealed class ScreenshotTour
 
     private bool ReachedMoment(Shot shot)
     {
-        var level = LevelManager.instance?.CurrentLevel;
-        var player = PlayerManager.instance?.currentplayer;
-        var launcher = player?.launchArrow;
-        var launchPoint = launcher != null && launcher.launchPoints.Length > 0 ? launcher.launchPoints[0] : null;
         switch (shot.Moment)
         {
             case ShotMoment.Rest:
@@ -186,51 +182,10 @@ public sealed class ScreenshotTour
             case ShotMoment.AimFar:
             case ShotMoment.Volley:
             case ShotMoment.DoorAttack:
-            {
-                if (level == null || player == null || launcher == null || launchPoint == null) return secondsInStage > 5f;
-                if (released)
-                {
-                    if (player.ShootLock) framesSinceRelease++;
-                    return framesSinceRelease >= 6;
-                }
-                // The attack on the door is pictured as a player sees it: aiming down at the striker.
-                if (shot.Moment == ShotMoment.DoorAttack && (striker == null || !DrawnEnemies.IsAlive(striker)))
-                {
-                    striker = level != null && AttackerAtDoor(level, 1.5f) ? doorStriker : null;
-                    if (striker == null) return false;
-                }
-                var target = shot.Moment switch
-                {
-                    ShotMoment.DoorAttack => striker!.Transform.Position + new Vector3(0f, 0.3f, 0f),
-                    ShotMoment.AimNear => new Vector3(0f, 0f, GateArea.Depth + 0.5f),
-                    ShotMoment.AimFar => BattleViewMeasure.FarthestSpawn(level) ?? new Vector3(0f, 0f, 60f),
-                    _ => new Vector3(0f, 0f, 25f),
-                };
-                if (!BallisticAim.TrySolve(launchPoint.Position, target, player.LaunchSpeed, -Physics.Gravity.Y, out var wanted, out _))
-                    wanted = Vector3.Normalize(new Vector3(target.X, 0f, target.Z) + new Vector3(0f, new Vector2(target.X, target.Z).Length(), 0f));
-                if (!finger.Down)
-                {
-                    if (player.ShootLock || launcher.LR == null) return false;
-                    finger.Press(new Vector2(runtime.Screen.Width * 0.5f, runtime.Screen.Height * 0.55f));
-                    holdSeconds = 0f;
-                    return false;
-                }
-                holdSeconds += Time.DeltaTime;
-                var (yaw, pitch) = PointerAim.ErrorTo(launchPoint, wanted);
-                bool onAim = MathF.Abs(yaw) < 0.3f && MathF.Abs(pitch) < 0.3f;
-                if (onAim && holdSeconds > 0.4f)
-                {
-                    if (shot.Moment != ShotMoment.Volley) return true;
-                    finger.Lift();
-                    released = true;
-                    framesSinceRelease = 0;
-                    return false;
-                }
-                finger.Drag(yaw, pitch, 40f);
-                return false;
-            }
+                return ReachedAimMoment(shot.Moment);
             case ShotMoment.HeadShot:
             {
+                var level = LevelManager.instance?.CurrentLevel;
                 if (level != null && level.HeadShotCount > headShotsAtStart) return true;
                 botDriving = true;
                 bot.BeforeFrame();
@@ -240,6 +195,65 @@ public sealed class ScreenshotTour
                 return BossAtStand();
         }
         return true;
+    }
+
+    /// <summary>Aims the bow at the moment's spot and holds it there (a volley lets go and waits for the arrows to leave).</summary>
+    private bool ReachedAimMoment(ShotMoment moment)
+    {
+        var level = LevelManager.instance?.CurrentLevel;
+        var player = PlayerManager.instance?.currentplayer;
+        var launcher = player?.launchArrow;
+        var launchPoint = launcher != null && launcher.launchPoints.Length > 0 ? launcher.launchPoints[0] : null;
+        if (level == null || player == null || launcher == null || launchPoint == null) return secondsInStage > 5f;
+        if (released)
+        {
+            if (player.ShootLock) framesSinceRelease++;
+            return framesSinceRelease >= 6;
+        }
+        // The attack on the door is pictured as a player sees it: aiming down at the striker.
+        if (moment == ShotMoment.DoorAttack && (striker == null || !DrawnEnemies.IsAlive(striker)))
+        {
+            striker = AttackerAtDoor(level, 1.5f) ? doorStriker : null;
+            if (striker == null) return false;
+        }
+        var wanted = AimDirection(launchPoint.Position, AimSpot(moment, level), player.LaunchSpeed);
+        if (!finger.Down)
+        {
+            if (player.ShootLock || launcher.LR == null) return false;
+            finger.Press(new Vector2(runtime.Screen.Width * 0.5f, runtime.Screen.Height * 0.55f));
+            holdSeconds = 0f;
+            return false;
+        }
+        holdSeconds += Time.DeltaTime;
+        var (yaw, pitch) = PointerAim.ErrorTo(launchPoint, wanted);
+        bool onAim = MathF.Abs(yaw) < 0.3f && MathF.Abs(pitch) < 0.3f;
+        if (onAim && holdSeconds > 0.4f)
+        {
+            if (moment != ShotMoment.Volley) return true;
+            finger.Lift();
+            released = true;
+            framesSinceRelease = 0;
+            return false;
+        }
+        finger.Drag(yaw, pitch, 40f);
+        return false;
+    }
+
+    /// <summary>Where the moment's picture aims: the striker at the door, the ground before the door, the farthest spawn, or mid-field.</summary>
+    private Vector3 AimSpot(ShotMoment moment, LevelInfo level) => moment switch
+    {
+        ShotMoment.DoorAttack => striker!.Transform.Position + new Vector3(0f, 0.3f, 0f),
+        ShotMoment.AimNear => new Vector3(0f, 0f, GateArea.Depth + 0.5f),
+        ShotMoment.AimFar => BattleViewMeasure.FarthestSpawn(level) ?? new Vector3(0f, 0f, 60f),
+        _ => new Vector3(0f, 0f, 25f),
+    };
+
+    /// <summary>The launch direction that lands on the target; out of reach, the bow held at 45 degrees toward it.</summary>
+    private static Vector3 AimDirection(Vector3 from, Vector3 target, float launchSpeed)
+    {
+        if (!BallisticAim.TrySolve(from, target, launchSpeed, -Physics.Gravity.Y, out var wanted, out _))
+            wanted = Vector3.Normalize(new Vector3(target.X, 0f, target.Z) + new Vector3(0f, new Vector2(target.X, target.Z).Length(), 0f));
+        return wanted;
     }
 
     private float doorSeconds;

@@ -16,7 +16,7 @@ internal static class DesktopRun
         var beforeStep = driver?.Invoke(runtime);
         if (!SceneChoice.TryRegister(cli, runtime.Scenes, out string scene)) return 2;
 
-        var hostOptions = HostOptions(cli, options, beforeStep, driverOwnsPointer, screenshotWhen);
+        var hostOptions = HostOptionsFor(cli, options, beforeStep, driverOwnsPointer, screenshotWhen);
         if (adjust != null) hostOptions = adjust(hostOptions);
         using var host = DesktopHost.Open(runtime, hostOptions, out string? error);
         if (host == null)
@@ -33,15 +33,7 @@ internal static class DesktopRun
         interfaceDrawer.Load();
         host.AddOverlay(interfaceDrawer);
 
-        // Sound plays through the device when there is one; otherwise the game runs silent (logged once).
-        var audio = runtime.GetSystem<AudioSystem>();
-        var sound = RaylibAudioBackend.Open();
-        sound.Preload(audio.Clips);
-        audio.Backend = sound;
-        // The daily reminder goes to the desktop's notification service where there is one.
-        runtime.GetSystem<DesktopNotifications>().Desktop = Platform.FreedesktopNotifier.ForThisDesktop(runtime.Logger);
-        // Vibration is felt as a connected gamepad's rumble.
-        runtime.GetSystem<Vibrator>().Motor = new GamepadRumble();
+        var audio = ConnectDevices(runtime);
         try
         {
             if (driver == null) AdsSetup.Apply(cli, runtime, headless: false, autoplay: false);
@@ -57,26 +49,43 @@ internal static class DesktopRun
         }
     }
 
-    /// <summary>The window's options from the command line: size, saved window settings, frames, screenshot, pace.</summary>
-    private static DesktopHostOptions HostOptions(CommandLine cli, RuntimeOptions options, Func<bool>? beforeStep, bool driverOwnsPointer,
-        Func<bool>? screenshotWhen) => new()
+    /// <summary>The window's size, saved settings, frame count, screenshot and pace, from the command line.</summary>
+    private static DesktopHostOptions HostOptionsFor(CommandLine cli, RuntimeOptions options, Func<bool>? beforeStep, bool driverOwnsPointer, Func<bool>? screenshotWhen)
     {
-        Width = cli.Window?.Width ?? 1280,
-        Height = cli.Window?.Height ?? 720,
-        SizeGiven = cli.Window != null,
-        // A run of a fixed number of frames (a screenshot, a check) neither restores nor changes the player's window.
-        WindowSettingsPath = cli.Frames == null && cli.Window == null && options.ProfileFolder != null
-            ? Path.Combine(options.ProfileFolder, WindowSettingsFile.FileName)
-            : null,
-        Frames = cli.Frames,
-        ScreenshotPath = cli.Screenshot,
-        ScreenshotWhen = screenshotWhen,
-        ReportFrameRate = cli.Stress || cli.Timedemo,
-        Uncapped = cli.Stress || cli.Timedemo,
-        BeforeStep = beforeStep,
-        DriverOwnsPointer = driverOwnsPointer,
-        // The timedemo steps fixed frames drawn as fast as they can, so that every build draws the same moments
-        // of the scene (at the window's own pace a slow build would reach the wave's end in the same frames).
-        FixedStep = cli.Record != null || cli.Replay != null || cli.Timedemo,
-    };
+        return new DesktopHostOptions
+        {
+            Width = cli.Window?.Width ?? 1280,
+            Height = cli.Window?.Height ?? 720,
+            SizeGiven = cli.Window != null,
+            // A run of a fixed number of frames (a screenshot, a check) neither restores nor changes the player's window.
+            WindowSettingsPath = cli.Frames == null && cli.Window == null && options.ProfileFolder != null
+                ? Path.Combine(options.ProfileFolder, WindowSettingsFile.FileName)
+                : null,
+            Frames = cli.Frames,
+            ScreenshotPath = cli.Screenshot,
+            ScreenshotWhen = screenshotWhen,
+            ReportFrameRate = cli.Stress || cli.Timedemo,
+            Uncapped = cli.Stress || cli.Timedemo,
+            BeforeStep = beforeStep,
+            DriverOwnsPointer = driverOwnsPointer,
+            // The timedemo steps fixed frames drawn as fast as they can, so that every build draws the same moments
+            // of the scene (at the window's own pace a slow build would reach the wave's end in the same frames).
+            FixedStep = cli.Record != null || cli.Replay != null || cli.Timedemo,
+        };
+    }
+
+    /// <summary>Connects the game to the machine's sound device, desktop notifications and gamepad rumble; returns the audio system.</summary>
+    private static AudioSystem ConnectDevices(Runtime runtime)
+    {
+        // Sound plays through the device when there is one; otherwise the game runs silent (logged once).
+        var audio = runtime.GetSystem<AudioSystem>();
+        var sound = RaylibAudioBackend.Open();
+        sound.Preload(audio.Clips);
+        audio.Backend = sound;
+        // The daily reminder goes to the desktop's notification service where there is one.
+        runtime.GetSystem<DesktopNotifications>().Desktop = Platform.FreedesktopNotifier.ForThisDesktop(runtime.Logger);
+        // Vibration is felt as a connected gamepad's rumble.
+        runtime.GetSystem<Vibrator>().Motor = new GamepadRumble();
+        return audio;
+    }
 }

@@ -99,22 +99,9 @@ internal sealed class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose() && !Cli.StopSignals.Asked && !quitAsked && (options.Frames == null || frame < options.Frames))
         {
             frame++;
-            DesktopInput.Pump(runtime, pointer);
-            // Unfocused or minimised counts as being away; coming back may show a resume ad.
-            runtime.GetSystem<Game.Platform.AppFocus>().Report(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
-            gamepad.Pump(runtime);
-            windowKeeper.Track();
+            PumpInput(pointer);
             if (options.BeforeStep != null && !options.BeforeStep()) break;
-            float dt = options.Frames != null || options.FixedStep ? Engine.Hosting.HeadlessHost.FrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
-            try
-            {
-                runtime.Step(dt);
-            }
-            catch (Exception ex)
-            {
-                // The engine catches what components throw; this is the last guard, so the window stays up.
-                runtime.ReportException(ex, $"Frame {frame}");
-            }
+            StepGame(frame);
             DesktopInput.PollBetween(runtime, pointer);
             ApplyFrameRate();
             ApplyFullScreen();
@@ -126,17 +113,7 @@ internal sealed class DesktopHost : IDisposable
             }
 
             Raylib.BeginDrawing();
-            try
-            {
-                renderer!.Draw(runtime);
-                DesktopInput.PollBetween(runtime, pointer);
-                int width = runtime.Screen.Width, height = runtime.Screen.Height;
-                foreach (var overlay in overlays) overlay.Draw(runtime, width, height);
-            }
-            catch (Exception ex)
-            {
-                runtime.ReportException(ex, $"Drawing frame {frame}");
-            }
+            DrawFrame(frame, pointer);
             options.AfterDraw?.Invoke();
             bool shoot = options.ScreenshotPath != null && (frame == options.Frames || options.ScreenshotWhen?.Invoke() == true);
             if (shoot && !Screenshot.Save(options.ScreenshotPath!, out string? error))
@@ -151,6 +128,47 @@ internal sealed class DesktopHost : IDisposable
         }
         report?.Finish();
         return status;
+    }
+
+    /// <summary>Reads the mouse, keyboard and gamepad into the game, and tells it whether the window has the focus.</summary>
+    private void PumpInput(bool pointer)
+    {
+        DesktopInput.Pump(runtime, pointer);
+        // Unfocused or minimised counts as being away; coming back may show a resume ad.
+        runtime.GetSystem<Game.Platform.AppFocus>().Report(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
+        gamepad.Pump(runtime);
+        windowKeeper.Track();
+    }
+
+    /// <summary>Steps the game one frame: a fixed step for runs of fixed frames, else the window's frame time.</summary>
+    private void StepGame(int frame)
+    {
+        float dt = options.Frames != null || options.FixedStep ? Engine.Hosting.HeadlessHost.FrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+        try
+        {
+            runtime.Step(dt);
+        }
+        catch (Exception ex)
+        {
+            // The engine catches what components throw; this is the last guard, so the window stays up.
+            runtime.ReportException(ex, $"Frame {frame}");
+        }
+    }
+
+    /// <summary>Draws the 3D world, then the overlays over it.</summary>
+    private void DrawFrame(int frame, bool pointer)
+    {
+        try
+        {
+            renderer!.Draw(runtime);
+            DesktopInput.PollBetween(runtime, pointer);
+            int width = runtime.Screen.Width, height = runtime.Screen.Height;
+            foreach (var overlay in overlays) overlay.Draw(runtime, width, height);
+        }
+        catch (Exception ex)
+        {
+            runtime.ReportException(ex, $"Drawing frame {frame}");
+        }
     }
 
     // The window draws at the game's target frame rate (0: as fast as it can); runs of fixed frames always draw as fast as they can.

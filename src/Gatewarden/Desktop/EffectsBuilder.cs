@@ -20,11 +20,18 @@ internal sealed class EffectsBuilder
 
     public void Build(RenderWorld world, Engine.Rendering.Camera camera, float now, EffectsBatch batch)
     {
-        var eye = camera.Transform.Position;
-        int mask = camera.CullingMask;
         // What lies wholly outside the camera's view is not built: a second camera sees few of the arrows' trails.
         var volume = ViewVolume.Of(camera);
+        BuildLines(world, camera, now, in volume, batch);
+        BuildTrails(world, camera, now, in volume, batch);
+        BuildParticles(world, camera, in volume, batch);
+    }
 
+    /// <summary>Lines drawn in world widths as ribbons; lines with a width in pixels go to <see cref="ScreenLine"/>.</summary>
+    private void BuildLines(RenderWorld world, Engine.Rendering.Camera camera, float now, in ViewVolume volume, EffectsBatch batch)
+    {
+        var eye = camera.Transform.Position;
+        int mask = camera.CullingMask;
         var lines = world.Lines.AsSpan();
         for (int i = 0; i < lines.Length; i++)
         {
@@ -41,7 +48,13 @@ internal sealed class EffectsBuilder
             for (int p = 0; p < n; p++) scratch[p] = new RibbonPoint { Position = line.GetWorldPosition(p), Width = line.Width, Color = color };
             if (!OutOfView(n, volume)) Ribbon(n, eye, batch);
         }
+    }
 
+    /// <summary>Trails as ribbons that narrow and fade with their points' age, ending at the head at full width.</summary>
+    private void BuildTrails(RenderWorld world, Engine.Rendering.Camera camera, float now, in ViewVolume volume, EffectsBatch batch)
+    {
+        var eye = camera.Transform.Position;
+        int mask = camera.CullingMask;
         var trails = world.Trails.AsSpan();
         for (int i = 0; i < trails.Length; i++)
         {
@@ -65,7 +78,13 @@ internal sealed class EffectsBuilder
             scratch[n - 1] = new RibbonPoint { Position = trail.HeadPosition, Width = trail.Width, Color = EffectsBatch.Pack(trail.Color) };
             if (!OutOfView(n, volume)) Ribbon(n, eye, batch);
         }
+    }
 
+    /// <summary>Every live particle as a square facing the camera, sized and coloured by its age.</summary>
+    private static void BuildParticles(RenderWorld world, Engine.Rendering.Camera camera, in ViewVolume volume, EffectsBatch batch)
+    {
+        var eye = camera.Transform.Position;
+        int mask = camera.CullingMask;
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
         var effects = world.ParticleEffects.AsSpan();

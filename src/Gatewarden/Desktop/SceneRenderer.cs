@@ -87,6 +87,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var pixels = camera.PixelRect;
         int screenWidth = Rl.GetScreenWidth(), screenHeight = Rl.GetScreenHeight();
         bool part = pixels.X > 0.5f || pixels.Y > 0.5f || pixels.Width < screenWidth - 0.5f || pixels.Height < screenHeight - 0.5f;
+        ClearView(world, camera, now, pixels, part);
+        var view = BeginView(camera, pixels, part, screenHeight);
+        SetLighting(world, camera, view.Position, pixels);
+
+        batcher.Collect(world, camera);
+        Instances += batcher.InstanceCount;
+        DrawOpaquePasses();
+        DrawBlendedPasses(world, camera, now);
+
+        Rl.EndMode3D();
+        if (part) Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+    }
+
+    /// <summary>Clears the camera's part of the window: with the sky and its clouds, or with the camera's own clear.</summary>
+    private static void ClearView(RenderWorld world, Engine.Rendering.Camera camera, float now, Engine.UserInterface.Rect pixels, bool part)
+    {
         // A camera drawing into part of the window (a picture in the picture) clears only that part.
         if (part) Rl.BeginScissorMode((int)pixels.X, (int)pixels.Y, (int)pixels.Width, (int)pixels.Height);
         if (camera.ClearFlags == CameraClearFlags.SolidColor && world.Environment.SkyEnabled)
@@ -100,6 +116,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Clear(camera);
         }
         if (part) Rl.EndScissorMode();
+    }
+
+    /// <summary>Starts 3D drawing from the camera's eye, with its clip planes and, for part of the window, that part's shape.</summary>
+    private RlCamera BeginView(Engine.Rendering.Camera camera, Engine.UserInterface.Rect pixels, bool part, int screenHeight)
+    {
         var transform = camera.Transform;
         var position = transform.Position;
         var view = new RlCamera
@@ -115,15 +136,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(near, Math.Max(near * 2f, camera.FarClip));
         Rl.BeginMode3D(view);
         if (part) UseViewRect(pixels, screenHeight, view.FovY, near, Math.Max(near * 2f, camera.FarClip));
+        return view;
+    }
 
+    /// <summary>Hands the scene's sun, fog and surface patterns to the shaders.</summary>
+    private void SetLighting(RenderWorld world, Engine.Rendering.Camera camera, Vector3 eye, Engine.UserInterface.Rect pixels)
+    {
         var environment = world.Environment;
         var sun = world.Sun;
         foreach (var uniforms in meshUniforms) uniforms.Set(environment, sun);
-        surfaces.Set(environment, view.Position, camera.FieldOfView, (int)pixels.Height);
+        surfaces.Set(environment, eye, camera.FieldOfView, (int)pixels.Height);
         effectsFog.Set(environment);
+    }
 
-        batcher.Collect(world, camera);
-        Instances += batcher.InstanceCount;
+    /// <summary>The passes that hide what they cover, drawn without blending.</summary>
+    private void DrawOpaquePasses()
+    {
         // Opaque passes overwrite what they cover: blending them would only cost a read of every pixel.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
@@ -136,7 +164,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawPass(MeshPass.Outline, MeshLook.Outline);
         Rlgl.SetCullFace(1);
         Rlgl.EnableColorBlend();
+    }
 
+    /// <summary>Blob shadows, see-through meshes, then lines, trails and particles.</summary>
+    private void DrawBlendedPasses(RenderWorld world, Engine.Rendering.Camera camera, float now)
+    {
         // Blended from here on: depth is tested but not written, so nothing see-through hides what is behind it.
         Rlgl.DisableDepthMask();
         DrawPass(MeshPass.BlobShadow, MeshLook.BlobShadow);
@@ -148,9 +180,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         effects.Flush();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-
-        Rl.EndMode3D();
-        if (part) Rlgl.Viewport(0, 0, screenWidth, screenHeight);
     }
 
     /// <summary>Draws the 3D view into part of the window (the part a banner leaves free) with that part's own shape.</summary>

@@ -59,27 +59,7 @@ public static class HumanoidFigure
                     .FigureHeight = b.Height;
                 break;
             case HumanoidJoint.Head:
-                float h = b.HeadHeight;
-                MeshRenderer.AddPrimitive(obj, PrimitiveShape.Sphere, look.Skin, new Vector3(h * 0.8f, h, h * 0.9f), new Vector3(0f, h * 0.5f, 0f));
-                // A cartoon face that shows which way the figure faces: big eyes with whites, scowling brows, nose and mouth.
-                // The face, the neck and the hands are small parts: a far figure is drawn without them.
-                var white = new Vector3(h * 0.2f, h * 0.2f, h * 0.1f);
-                var pupil = new Vector3(h * 0.11f, h * 0.12f, h * 0.08f);
-                var brow = new Vector3(h * 0.26f, h * 0.07f, h * 0.08f);
-                for (int side = -1; side <= 1; side += 2)
-                {
-                    MeshRenderer.AddPrimitive(obj, PrimitiveShape.Sphere, Color.FromBytes(250, 248, 240), white, new Vector3(side * h * 0.17f, h * 0.58f, h * 0.38f))
-                        .FigureHeight = b.Height;
-                    MeshRenderer.AddPrimitive(obj, PrimitiveShape.Sphere, Color.FromBytes(20, 18, 24), pupil, new Vector3(side * h * 0.16f, h * 0.57f, h * 0.43f))
-                        .FigureHeight = b.Height;
-                    var browPart = MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, Color.FromBytes(40, 26, 18), brow, new Vector3(side * h * 0.17f, h * 0.73f, h * 0.41f));
-                    browPart.LocalRotation = Rotation.FromEuler(0f, 0f, side * 16f);
-                    browPart.FigureHeight = b.Height;
-                }
-                MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, look.Skin * 0.88f, new Vector3(h * 0.12f, h * 0.18f, h * 0.14f), new Vector3(0f, h * 0.45f, h * 0.47f))
-                    .FigureHeight = b.Height;
-                MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, Color.FromBytes(90, 30, 30), new Vector3(h * 0.26f, h * 0.05f, h * 0.06f), new Vector3(0f, h * 0.27f, h * 0.42f))
-                    .FigureHeight = b.Height;
+                AddHead(obj, b, look);
                 break;
             case HumanoidJoint.UpperArmL or HumanoidJoint.UpperArmR:
                 MeshRenderer.AddPrimitive(obj, PrimitiveShape.Capsule, look.Shirt, new Vector3(limb, b.UpperArm + limb, limb), new Vector3(0f, -b.UpperArm * 0.5f, 0f));
@@ -102,6 +82,32 @@ public static class HumanoidFigure
                 MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, look.Boots, new Vector3(limb * 1.1f, b.AnkleHeight, limb * 2.4f), new Vector3(0f, -b.AnkleHeight * 0.5f, limb * 0.6f));
                 break;
         }
+    }
+
+    /// <summary>The head and its cartoon face.</summary>
+    private static void AddHead(GameObject obj, FigureBody b, FigureLook look)
+    {
+        float h = b.HeadHeight;
+        MeshRenderer.AddPrimitive(obj, PrimitiveShape.Sphere, look.Skin, new Vector3(h * 0.8f, h, h * 0.9f), new Vector3(0f, h * 0.5f, 0f));
+        // A cartoon face that shows which way the figure faces: big eyes with whites, scowling brows, nose and mouth.
+        // The face, the neck and the hands are small parts: a far figure is drawn without them.
+        var white = new Vector3(h * 0.2f, h * 0.2f, h * 0.1f);
+        var pupil = new Vector3(h * 0.11f, h * 0.12f, h * 0.08f);
+        var brow = new Vector3(h * 0.26f, h * 0.07f, h * 0.08f);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            MeshRenderer.AddPrimitive(obj, PrimitiveShape.Sphere, Color.FromBytes(250, 248, 240), white, new Vector3(side * h * 0.17f, h * 0.58f, h * 0.38f))
+                .FigureHeight = b.Height;
+            MeshRenderer.AddPrimitive(obj, PrimitiveShape.Sphere, Color.FromBytes(20, 18, 24), pupil, new Vector3(side * h * 0.16f, h * 0.57f, h * 0.43f))
+                .FigureHeight = b.Height;
+            var browPart = MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, Color.FromBytes(40, 26, 18), brow, new Vector3(side * h * 0.17f, h * 0.73f, h * 0.41f));
+            browPart.LocalRotation = Rotation.FromEuler(0f, 0f, side * 16f);
+            browPart.FigureHeight = b.Height;
+        }
+        MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, look.Skin * 0.88f, new Vector3(h * 0.12f, h * 0.18f, h * 0.14f), new Vector3(0f, h * 0.45f, h * 0.47f))
+            .FigureHeight = b.Height;
+        MeshRenderer.AddPrimitive(obj, PrimitiveShape.Box, Color.FromBytes(90, 30, 30), new Vector3(h * 0.26f, h * 0.05f, h * 0.06f), new Vector3(0f, h * 0.27f, h * 0.42f))
+            .FigureHeight = b.Height;
     }
 
     private static void AddProps(Transform[] joints, FigureBody b, FigureLook look)
