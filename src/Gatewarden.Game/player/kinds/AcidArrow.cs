@@ -7,12 +7,7 @@ namespace Gatewarden.Game.Player.Kinds;
 public class AcidArrow : ExplosiveArrow
 {
     /// <summary>The acid burst, <paramref name="time"/> seconds from now, run by the game manager.</summary>
-    public void Detonate(float time)
-    {
-        var host = IWorldServices.Current;
-        if (host != null) host.Bursts.Begin(this, time);
-        else ArrowSkinManager.instance?.Bursts.Begin(this, time);
-    }
+    public void Detonate(float time) => BeginBurst(time);
 
     public override float AdvanceBurst(int step)
     {

@@ -88,6 +88,14 @@ public abstract class ExplosiveArrow : ArrowInfo, IBurst
         return -1f;
     }
 
+    /// <summary>Starts this arrow's timed burst steps, <paramref name="time"/> seconds from now, on the long-lived burst host.</summary>
+    protected void BeginBurst(float time)
+    {
+        var host = IWorldServices.Current;
+        if (host != null) host.Bursts.Begin(this, time);
+        else ArrowSkinManager.instance?.Bursts.Begin(this, time);
+    }
+
     /// <summary>A burst whose arrow was switched off before it went off does nothing more.</summary>
     protected bool StillHere => GameObject.ActiveInHierarchy;
 

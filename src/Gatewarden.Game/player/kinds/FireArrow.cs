@@ -8,12 +8,7 @@ public class FireArrow : ExplosiveArrow
     public override void OnStrike(bool hitOnEnemy, Component? enemy, Component? hitReceiver) => Detonate(1f);
 
     /// <summary>The burst, <paramref name="time"/> seconds after the impact (then a random 0.4 to 1 s more), run by the game manager.</summary>
-    public void Detonate(float time)
-    {
-        var host = IWorldServices.Current;
-        if (host != null) host.Bursts.Begin(this, time);
-        else ArrowSkinManager.instance?.Bursts.Begin(this, time);
-    }
+    public void Detonate(float time) => BeginBurst(time);
 
     public override float AdvanceBurst(int step)
     {
