@@ -20,53 +20,52 @@ public sealed partial class AutoplayBot
     /// </summary>
     private static Button? UpgradeToBuy(UIManager ui, bool lastLost)
     {
-        var upgrades = UpgradesManager.instance;
-        if (upgrades == null || ui.upgradesbtns.Length < 6) return null;
-        int coins = UpgradesManager.StoredCoins;
-        var keys = PlayerKeys.Keys;
-        int[] prices =
-        [
-            keys.GetArrowsUpgradesPrice(), keys.GetArrowForceUpgradesPrice(), keys.GetArrowDemageUpgradesPrice(),
-            keys.GetGateUpgradesPrice(), keys.GetBowShootSpeedUpgradesPrice(), keys.GetChestUpgradePrice(),
-        ];
-        Button? Buyable(int i) =>
-            upgrades.showrewardedvideoupgradeindex != i + 1 && prices[i] <= coins && Ready(ui.upgradesbtns[i].UpgradeButton) is { } b ? b : null;
-
-        if (Buyable(0) is { } arrows) return arrows;
-        if (lastLost && Buyable(3) is { } gate) return gate;
-        Button? cheapest = null;
-        int best = int.MaxValue;
-        for (int i = 1; i < prices.Length; i++)
-        {
-            if (Buyable(i) is not { } b || prices[i] >= best) continue;
-            best = prices[i];
-            cheapest = b;
-        }
-        return cheapest;
+        if (UpgradeOffers.Read(ui) is not { } offers) return null;
+        if (offers.Buyable(0) is { } arrows) return arrows;
+        if (lastLost && offers.Buyable(3) is { } gate) return gate;
+        return offers.Cheapest(1, UpgradeOffers.Count);
     }
 
-    /// <summary>A person's shopping: the cheapest affordable upgrade that helps in battle (not the coin chest); never a video offer.</summary>
-    private static Button? CheapestUsefulUpgrade(UIManager ui)
+    /// <summary>A person's shopping: the cheapest affordable upgrade that helps in battle (not the coin chest, the last button); never a video offer.</summary>
+    private static Button? CheapestUsefulUpgrade(UIManager ui) =>
+        UpgradeOffers.Read(ui)?.Cheapest(0, UpgradeOffers.Count - 1);
+
+    /// <summary>The main menu's six upgrade buttons with their prices and the coins in hand.</summary>
+    private sealed class UpgradeOffers(UpgradesManager upgrades, UIManager ui, int[] prices, int coins)
     {
-        var upgrades = UpgradesManager.instance;
-        if (upgrades == null || ui.upgradesbtns.Length < 6) return null;
-        int coins = UpgradesManager.StoredCoins;
-        var keys = PlayerKeys.Keys;
-        int[] prices =
-        [
-            keys.GetArrowsUpgradesPrice(), keys.GetArrowForceUpgradesPrice(), keys.GetArrowDemageUpgradesPrice(),
-            keys.GetGateUpgradesPrice(), keys.GetBowShootSpeedUpgradesPrice(),
-        ];
-        Button? cheapest = null;
-        int best = int.MaxValue;
-        for (int i = 0; i < prices.Length; i++)
+        public const int Count = 6;
+
+        /// <summary>The offers as they stand, or null when the menu is not there.</summary>
+        public static UpgradeOffers? Read(UIManager ui)
         {
-            if (upgrades.showrewardedvideoupgradeindex == i + 1 || prices[i] > coins || prices[i] >= best) continue;
-            if (Ready(ui.upgradesbtns[i].UpgradeButton) is not { } b) continue;
-            best = prices[i];
-            cheapest = b;
+            var upgrades = UpgradesManager.instance;
+            if (upgrades == null || ui.upgradesbtns.Length < Count) return null;
+            var keys = PlayerKeys.Keys;
+            int[] prices =
+            [
+                keys.GetArrowsUpgradesPrice(), keys.GetArrowForceUpgradesPrice(), keys.GetArrowDemageUpgradesPrice(),
+                keys.GetGateUpgradesPrice(), keys.GetBowShootSpeedUpgradesPrice(), keys.GetChestUpgradePrice(),
+            ];
+            return new UpgradeOffers(upgrades, ui, prices, UpgradesManager.StoredCoins);
         }
-        return cheapest;
+
+        /// <summary>Button <paramref name="i"/> when it is affordable, pressable and not a video offer.</summary>
+        public Button? Buyable(int i) =>
+            upgrades.showrewardedvideoupgradeindex != i + 1 && prices[i] <= coins && Ready(ui.upgradesbtns[i].UpgradeButton) is { } b ? b : null;
+
+        /// <summary>The cheapest buyable button from <paramref name="from"/> up to (not including) <paramref name="to"/>; the first of equal prices.</summary>
+        public Button? Cheapest(int from, int to)
+        {
+            Button? cheapest = null;
+            int best = int.MaxValue;
+            for (int i = from; i < to; i++)
+            {
+                if (prices[i] >= best || Buyable(i) is not { } b) continue;
+                best = prices[i];
+                cheapest = b;
+            }
+            return cheapest;
+        }
     }
 
     /// <summary>The bow dialogue's video button when it offers a just-unlocked bow and a video can be watched.</summary>
