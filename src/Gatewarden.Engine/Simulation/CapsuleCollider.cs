@@ -1,29 +1,15 @@
 using System.Numerics;
-using Jitter2.Collision.Shapes;
 
 namespace Gatewarden.Engine.Simulation;
 
 /// <summary>
-/// A capsule around <see cref="Collider.Center"/>: <see cref="Height"/> is the full length including both
-/// round ends and runs along <see cref="Direction"/>. A height below twice the radius gives a sphere.
+/// A capsule around <see cref="Collider.Center"/>: <see cref="CapsuleShapedCollider.Height"/> is the full
+/// length including both round ends and runs along <see cref="Direction"/>. A height below twice the radius
+/// gives a sphere.
 /// </summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : CapsuleShapedCollider
 {
-    private float radius = 0.5f;
-    private float height = 2f;
     private CapsuleAxis direction = CapsuleAxis.Y;
-
-    public float Radius
-    {
-        get => radius;
-        set { radius = value; ShapeChanged(); }
-    }
-
-    public float Height
-    {
-        get => height;
-        set { height = value; ShapeChanged(); }
-    }
 
     public CapsuleAxis Direction
     {
@@ -31,10 +17,7 @@ public sealed class CapsuleCollider : Collider
         set { direction = value; ShapeChanged(); }
     }
 
-    internal override RigidBodyShape CreatePrimitive() => new CapsuleShape(0.5f, 1f);
-
-    internal override bool FitPrimitive(RigidBodyShape primitive, Vector3 scale) =>
-        FitCapsule((CapsuleShape)primitive, radius, height, direction, scale);
+    protected override CapsuleAxis Axis => direction;
 
     internal override Quaternion LocalShapeRotation => AxisRotation(direction);
 
@@ -45,16 +28,4 @@ public sealed class CapsuleCollider : Collider
         CapsuleAxis.Z => Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f),
         _ => Quaternion.Identity,
     };
-
-    internal static bool FitCapsule(CapsuleShape capsule, float radius, float height, CapsuleAxis axis, Vector3 scale)
-    {
-        var s = PhysicsMath.Abs(scale);
-        float along = axis switch { CapsuleAxis.X => s.X, CapsuleAxis.Z => s.Z, _ => s.Y };
-        float across = axis switch { CapsuleAxis.X => MathF.Max(s.Y, s.Z), CapsuleAxis.Z => MathF.Max(s.X, s.Y), _ => MathF.Max(s.X, s.Z) };
-        float worldRadius = MathF.Abs(radius) * across;
-        float worldHeight = MathF.Abs(height) * along;
-        capsule.Radius = Sized(worldRadius);
-        capsule.Length = MathF.Max(0f, worldHeight - 2f * worldRadius);
-        return worldRadius >= MinimumSize;
-    }
 }

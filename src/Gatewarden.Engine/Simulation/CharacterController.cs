@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2.Collision.Shapes;
 
 namespace Gatewarden.Engine.Simulation;
 
@@ -8,26 +7,10 @@ namespace Gatewarden.Engine.Simulation;
 /// scenery and kinematic bodies, ignores dynamic bodies and its own object's children, and counts as a
 /// moving collider for trigger volumes. Disabled, it neither moves nor collides. Main thread only.
 /// </summary>
-public sealed class CharacterController : Collider
+public sealed class CharacterController : CapsuleShapedCollider
 {
-    private float radius = 0.5f;
-    private float height = 2f;
-
     /// <summary>Gap kept between the capsule and what it touches, so that the next move does not start inside.</summary>
     public float SkinWidth = 0.02f;
-
-    public float Radius
-    {
-        get => radius;
-        set { radius = value; ShapeChanged(); }
-    }
-
-    /// <summary>Full height including both round ends.</summary>
-    public float Height
-    {
-        get => height;
-        set { height = value; ShapeChanged(); }
-    }
 
     /// <summary>True when the last <see cref="Move"/> ended touching something below.</summary>
     public bool IsGrounded => (CollisionFlags & CollisionFlags.Below) != 0;
@@ -53,11 +36,6 @@ public sealed class CharacterController : Collider
         Velocity = dt > 0f ? (Transform.Position - before) / dt : Vector3.Zero;
         return CollisionFlags;
     }
-
-    internal override RigidBodyShape CreatePrimitive() => new CapsuleShape(0.5f, 1f);
-
-    internal override bool FitPrimitive(RigidBodyShape primitive, Vector3 scale) =>
-        CapsuleCollider.FitCapsule((CapsuleShape)primitive, radius, height, CapsuleAxis.Y, scale);
 
     internal override bool TriggerVolume => false;
 }
