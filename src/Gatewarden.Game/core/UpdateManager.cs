@@ -27,20 +27,19 @@ public sealed class UpdateManager : Component
     /// <summary>Registered flying arrows.</summary>
     public int ArrowCount => arrows.Count;
 
-    // The game whose kills this hears (kept, so that leaving it needs no running game).
-    [NonSerialized] private GameEvents? events;
+    // This game's kills, heard from waking until destroyed.
+    [NonSerialized] private KillListener? kills;
 
     protected override void Awake()
     {
         instance = this;
         clearList();
-        events = GameEvents.Current;
-        events.EnemyKilled.Add(EnemyKillOrder.Scheduler, StopUpdating);
+        kills = KillListener.Listen(EnemyKillOrder.Scheduler, StopUpdating);
     }
 
     protected override void OnDestroy()
     {
-        events?.EnemyKilled.Remove(StopUpdating);
+        kills?.Stop();
         SingleInstance<UpdateManager>.Release(this);
     }
 

@@ -76,8 +76,8 @@ public sealed class PlayFeedback : Component, IPlayFeedback
     /// <summary>Seconds of the red edge still to come.</summary>
     public float EdgeLeft => edgeLeft;
 
-    // The game whose kills this hears (kept, so that leaving it needs no running game).
-    [NonSerialized] private GameEvents? events;
+    // This game's kills, heard from waking until destroyed.
+    [NonSerialized] private KillListener? kills;
 
     protected override void Awake()
     {
@@ -89,13 +89,12 @@ public sealed class PlayFeedback : Component, IPlayFeedback
         if (EdgeImages.Length > 0) edgeColour = EdgeImages[0].Color;
         foreach (var text in FloatTexts) text.GameObject.SetActive(false);
         foreach (var edge in EdgeImages) edge.GameObject.SetActive(false);
-        events = GameEvents.Current;
-        events.EnemyKilled.Add(EnemyKillOrder.CoinPops, CoinsSpring);
+        kills = KillListener.Listen(EnemyKillOrder.CoinPops, CoinsSpring);
     }
 
     protected override void OnDestroy()
     {
-        events?.EnemyKilled.Remove(CoinsSpring);
+        kills?.Stop();
         SingleInstance<IPlayFeedback>.Release(this);
         SingleInstance<PlayFeedback>.Release(this);
     }

@@ -47,19 +47,18 @@ public sealed class OffScreenIndicator : Component
 
     [NonSerialized] private int measuredWidth, measuredHeight;
 
-    // The game whose kills this hears (kept, so that leaving it needs no running game).
-    [NonSerialized] private GameEvents? events;
+    // This game's kills, heard from waking until destroyed.
+    [NonSerialized] private KillListener? kills;
 
     protected override void Awake()
     {
         instance = this;
-        events = GameEvents.Current;
-        events.EnemyKilled.Add(EnemyKillOrder.Indicators, LetGo);
+        kills = KillListener.Listen(EnemyKillOrder.Indicators, LetGo);
     }
 
     protected override void OnDestroy()
     {
-        events?.EnemyKilled.Remove(LetGo);
+        kills?.Stop();
         SingleInstance<OffScreenIndicator>.Release(this);
     }
 

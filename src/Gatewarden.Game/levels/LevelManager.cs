@@ -46,21 +46,20 @@ public sealed partial class LevelManager : Component
 
     public int levelnumber = 1;
 
-    // The game whose kills this hears (kept, so that leaving it needs no running game).
-    [NonSerialized] private GameEvents? events;
+    // This game's kills, heard from waking until destroyed.
+    [NonSerialized] private KillListener? kills;
 
     protected override void Awake()
     {
         instance = this;
         SingleInstance<ILevels>.Set(this);
         CreateLevelParentObject();
-        events = GameEvents.Current;
-        events.EnemyKilled.Add(EnemyKillOrder.Level, CountKill);
+        kills = KillListener.Listen(EnemyKillOrder.Level, CountKill);
     }
 
     protected override void OnDestroy()
     {
-        events?.EnemyKilled.Remove(CountKill);
+        kills?.Stop();
         SingleInstance<ILevels>.Release(this);
         SingleInstance<LevelManager>.Release(this);
     }
