@@ -51,24 +51,21 @@ public static class MonetisationLayer
     {
         var canvas = UiKit.NewCanvas("Open Ad Backdrop", AdCardOrder - 1, root.Transform);
         UiKit.Paint(UiKit.Fill(canvas, "Cover"), Sprite.Gradient(Color.FromHex("#1E2440"), Color.FromHex("#0C0E18")), Color.White, takesPresses: true);
-        canvas.GameObject.SetActive(false);
-        return canvas.GameObject;
+        return Hidden(canvas);
     }
 
     private static GameObject NoInternet(GameObject root)
     {
-        var canvas = UiKit.NewCanvas("No Internet", NoInternetOrder, root.Transform);
+        var canvas = VeiledCanvas(root, "No Internet", NoInternetOrder);
         var dialog = canvas.GameObject.AddComponent<NoInternetDialog>();
-        UiKit.Veil(canvas);
         dialog.landscape = Panel(canvas, dialog, "Landscape", new Vector2(900f, 480f));
         dialog.portrait = Panel(canvas, dialog, "Portrait", new Vector2(640f, 720f));
-        canvas.GameObject.SetActive(false);
-        return canvas.GameObject;
+        return Hidden(canvas);
     }
 
     private static GameObject Panel(Canvas canvas, NoInternetDialog dialog, string name, Vector2 size)
     {
-        var panel = UiKit.Panel(canvas, name, new Vector2(0.5f), Vector2.Zero, size, Sprite.RoundedRectangle(36f).WithOutline(Palette.Gold, 4f), new Color(0.1f, 0.1f, 0.14f, 0.96f));
+        var panel = DialogPanel(canvas, name, size);
         UiKit.Label(panel, "Title", "NO INTERNET", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(size.X - 60f, 90f), 64f, Palette.Gold, outline: 4f);
         UiKit.Label(panel, "Body", "Ads need a connection. Connect and retry.", new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(size.X - 80f, 120f), 38f, Palette.Cream);
         UiKit.Button(panel, "Retry", "RETRY", new Vector2(0.5f, 0f), new Vector2(-150f, 90f), new Vector2(260f, 110f), Palette.GreenButton, dialog.retry, 46f);
@@ -97,18 +94,16 @@ public static class MonetisationLayer
     // into "Submit" once a star is chosen.
     private static GameObject RateUs(GameObject root)
     {
-        var canvas = UiKit.NewCanvas("Rate Us", RateUsOrder, root.Transform);
-        UiKit.Veil(canvas);
+        var canvas = VeiledCanvas(root, "Rate Us", RateUsOrder);
         var orientation = canvas.GameObject.AddComponent<RateUsOrientationManager>();
         orientation.LandscapeDialog = RateUsPanel(canvas, "Landscape", new Vector2(900f, 560f), starStep: 150f, starSize: 120f);
         orientation.PortraitDialog = RateUsPanel(canvas, "Portrait", new Vector2(640f, 700f), starStep: 114f, starSize: 100f);
-        canvas.GameObject.SetActive(false);
-        return canvas.GameObject;
+        return Hidden(canvas);
     }
 
     private static GameObject RateUsPanel(Canvas canvas, string name, Vector2 size, float starStep, float starSize)
     {
-        var panel = UiKit.Panel(canvas, name, new Vector2(0.5f), Vector2.Zero, size, Sprite.RoundedRectangle(36f).WithOutline(Palette.Gold, 4f), new Color(0.1f, 0.1f, 0.14f, 0.96f));
+        var panel = DialogPanel(canvas, name, size);
         var dialog = panel.GameObject.AddComponent<RateUSManager>();
         dialog.parentObj = canvas.GameObject;
         bool tall = size.Y > size.X;
@@ -137,18 +132,16 @@ public static class MonetisationLayer
     // The note before the platform's tracking question, drawn for each screen shape; OK asks the question.
     private static GameObject Tracking(GameObject root)
     {
-        var canvas = UiKit.NewCanvas("Tracking", TrackingOrder, root.Transform);
-        UiKit.Veil(canvas);
+        var canvas = VeiledCanvas(root, "Tracking", TrackingOrder);
         var dialog = canvas.GameObject.AddComponent<ATTDialog>();
         dialog.landscape = TrackingPanel(canvas, dialog, "Landscape", new Vector2(900f, 520f));
         dialog.portrait = TrackingPanel(canvas, dialog, "Portrait", new Vector2(640f, 760f));
-        canvas.GameObject.SetActive(false);
-        return canvas.GameObject;
+        return Hidden(canvas);
     }
 
     private static GameObject TrackingPanel(Canvas canvas, ATTDialog dialog, string name, Vector2 size)
     {
-        var panel = UiKit.Panel(canvas, name, new Vector2(0.5f), Vector2.Zero, size, Sprite.RoundedRectangle(36f).WithOutline(Palette.Gold, 4f), new Color(0.1f, 0.1f, 0.14f, 0.96f));
+        var panel = DialogPanel(canvas, name, size);
         bool tall = size.Y > size.X;
         UiKit.Label(panel, "Title", tall ? "KEEP THE\nGATE FREE" : "KEEP THE GATE FREE", new Vector2(0.5f, 1f), new Vector2(0f, tall ? -120f : -80f), new Vector2(size.X - 60f, tall ? 170f : 90f), 60f, Palette.Gold, outline: 4f);
         string body = tall
@@ -186,5 +179,24 @@ public static class MonetisationLayer
         view.Bar.FillAmount = 0f;
         view.Countdown = UiKit.Label(panel, "Countdown", "", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(760f, 60f), 40f, Palette.Cream);
         veil.GameObject.SetActive(false);
+    }
+
+    /// <summary>A dialogue's canvas under the layer, its veil keeping presses from the game below.</summary>
+    private static Canvas VeiledCanvas(GameObject root, string name, int order)
+    {
+        var canvas = UiKit.NewCanvas(name, order, root.Transform);
+        UiKit.Veil(canvas);
+        return canvas;
+    }
+
+    /// <summary>The dialogues' frame: a dark rounded panel with a gold edge in the middle of the canvas.</summary>
+    private static Image DialogPanel(Canvas canvas, string name, Vector2 size) =>
+        UiKit.Panel(canvas, name, new Vector2(0.5f), Vector2.Zero, size, Sprite.RoundedRectangle(36f).WithOutline(Palette.Gold, 4f), new Color(0.1f, 0.1f, 0.14f, 0.96f));
+
+    /// <summary>The canvas starts hidden; the layer shows it when needed.</summary>
+    private static GameObject Hidden(Canvas canvas)
+    {
+        canvas.GameObject.SetActive(false);
+        return canvas.GameObject;
     }
 }
