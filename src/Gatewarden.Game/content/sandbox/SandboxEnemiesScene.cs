@@ -13,8 +13,6 @@ public static class SandboxEnemiesScene
 {
     public const string Name = "Sandbox-Enemies";
 
-    private static readonly Color Sky = SandboxStage.Sky;
-
     /// <summary>The rows, front to back: each kind with the width of ground it stands on.</summary>
     private static readonly (float Z, (Kind Kind, float Width)[] Kinds)[] rows =
     [
@@ -36,12 +34,7 @@ public static class SandboxEnemiesScene
 
     public static void Build(Scene scene)
     {
-        RenderSettings.AmbientColor = new Color(0.42f, 0.45f, 0.52f);
-        RenderSettings.FogEnabled = true;
-        RenderSettings.FogColor = Sky;
-        RenderSettings.FogMode = FogMode.Linear;
-        RenderSettings.FogStart = 45f;
-        RenderSettings.FogEnd = 120f;
+        SandboxStage.SetAir(new Color(0.42f, 0.45f, 0.52f), 45f, 120f);
         Layers.ApplyCollisionRules();
 
         AddCamera();

@@ -11,16 +11,9 @@ public static class SandboxScene
 {
     public const string Name = "Sandbox";
 
-    private static readonly Color Sky = SandboxStage.Sky;
-
     public static void Build(Scene scene)
     {
-        RenderSettings.AmbientColor = new Color(0.40f, 0.44f, 0.52f);
-        RenderSettings.FogEnabled = true;
-        RenderSettings.FogColor = Sky;
-        RenderSettings.FogMode = FogMode.Linear;
-        RenderSettings.FogStart = 18f;
-        RenderSettings.FogEnd = 75f;
+        SandboxStage.SetAir(new Color(0.40f, 0.44f, 0.52f), 18f, 75f);
 
         AddCamera();
         AddSun();
