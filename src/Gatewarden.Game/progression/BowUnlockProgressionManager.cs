@@ -63,26 +63,8 @@ public sealed class BowUnlockProgressionManager : Component
 
     public void DoubleTheBowPregressRewardedVideoBtn() => RequestVideo(r => r.SetRewardTypeToBowProgressionIncreaseUpgrade());
 
-    private static void RequestVideo(Action<RewardedVideoRewardsManager> setPendingReward)
-    {
-        try
-        {
-            var ads = AdsManager.instance;
-            if (ads != null && ads.IsRewardedAvailable())
-            {
-                if (RewardedVideoRewardsManager.instance is { } rewards) setPendingReward(rewards);
-                ads.ShowRewardedVideoWithPlacement(Velquora.Placeholders.Default);
-            }
-            else
-            {
-                IGameFlow.Running.NotAvailableRewardedVideo();
-            }
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, "BowUnlockProgressionManager.RequestVideo failed");
-        }
-    }
+    private static void RequestVideo(Action<RewardedVideoRewardsManager> setPendingReward) =>
+        RewardedVideoRequest.Ask(setPendingReward, "BowUnlockProgressionManager.RequestVideo failed");
 
     /// <summary>The progress video's reward: 20 % more; a bow still locked closes the dialogue after 2 s.</summary>
     public void DoubleTheBowProgress()

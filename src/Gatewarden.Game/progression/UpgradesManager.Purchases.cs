@@ -45,27 +45,9 @@ public sealed partial class UpgradesManager
         else SayNotEnoughCoins();
     }
 
-    internal void RequestRewardedUpgrade(Action<RewardedVideoRewardsManager> setPendingReward)
-    {
-        try
-        {
-            var ads = AdsManager.instance;
-            if (ads != null && ads.IsRewardedAvailable())
-            {
-                showrewardedvideoupgradeindex = -2;
-                if (RewardedVideoRewardsManager.instance is { } rewards) setPendingReward(rewards);
-                ads.ShowRewardedVideoWithPlacement(Velquora.Placeholders.Default);
-            }
-            else
-            {
-                IGameFlow.Running.NotAvailableRewardedVideo();
-            }
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, "UpgradesManager.RequestRewardedUpgrade failed");
-        }
-    }
+    // The offer is taken once a video is there to show.
+    internal void RequestRewardedUpgrade(Action<RewardedVideoRewardsManager> setPendingReward) =>
+        RewardedVideoRequest.Ask(setPendingReward, "UpgradesManager.RequestRewardedUpgrade failed", () => showrewardedvideoupgradeindex = -2);
 
     public void BuyArrowUpgrade(bool payment)
     {
