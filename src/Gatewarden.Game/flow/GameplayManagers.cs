@@ -26,6 +26,9 @@ public static class GameplayManagers
         Need<PlayerManager>(scene, missing);
         Need<ArrowSkinManager>(scene, missing);
         Need<BowSkinManager>(scene, missing);
+        Need<BowUnlockProgressionManager>(scene, missing);
+        Need<UpgradesManager>(scene, missing);
+        Need<ChestUpgradeManager>(scene, missing);
         return missing;
     }
 
