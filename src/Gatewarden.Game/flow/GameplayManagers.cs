@@ -29,6 +29,9 @@ public static class GameplayManagers
         Need<BowUnlockProgressionManager>(scene, missing);
         Need<UpgradesManager>(scene, missing);
         Need<ChestUpgradeManager>(scene, missing);
+        Need<BonusLevelManager>(scene, missing);
+        Need<PauseMenu>(scene, missing);
+        Need<CurrencyAnimationHandler>(scene, missing);
         return missing;
     }
 

@@ -193,6 +193,6 @@ public sealed partial class UIManager : Component
         if (!Input.GetKeyDown(Key.R)) return;
         var ads = AdsManager.instance;
         if (ads != null && ads.GetAdDeciderNewWayValue() == 0) ads.ShowInterstitialWithPlacement(Velquora.Placeholders.Revive);
-        IGameFlow.Current?.RetryBtn(0f);
+        IGameFlow.Running.RetryBtn(0f);
     }
 }
