@@ -25,6 +25,7 @@ public static class GameplayManagers
         Need<EnemyManager>(scene, missing);
         Need<PlayerManager>(scene, missing);
         Need<ArrowSkinManager>(scene, missing);
+        Need<ArrowShootController>(scene, missing);
         Need<BowSkinManager>(scene, missing);
         Need<BowUnlockProgressionManager>(scene, missing);
         Need<UpgradesManager>(scene, missing);
