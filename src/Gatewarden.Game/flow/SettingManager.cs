@@ -32,7 +32,8 @@ public sealed class SettingManager : Component
     {
         UpdateSoundUI();
         UpdateHepticVibrationUI();
-        UIManager.Running.CrossPromoCanvasParent?.SetActive(true);
+        // Tolerant: the settings tests run a settings manager on its own, without the interface.
+        UIManager.instance?.CrossPromoCanvasParent?.SetActive(true);
         UpdateSettingButtons();
         DesktopSettings.Apply();
     }
@@ -116,7 +117,7 @@ public sealed class SettingManager : Component
     /// <summary>The privacy-policy button sits 100 units up, where it stays with or without the data-settings button.</summary>
     public void UpdateSettingButtons()
     {
-        var button = UIManager.Running.SettingPrivacyPolicyButton;
+        var button = UIManager.instance?.SettingPrivacyPolicyButton; // none in the settings tests, see Start
         if (button == null) return;
         var rect = RectTransform.Of(button.GameObject);
         rect.AnchoredPosition = rect.AnchoredPosition with { Y = 100f };
