@@ -12,7 +12,7 @@ public class FireArrow : ExplosiveArrow
     {
         var host = IWorldServices.Current;
         if (host != null) host.Bursts.Begin(this, time);
-        else ArrowSkinManager.instance?.Bursts.Begin(this, time);
+        else ArrowSkinManager.Running.Bursts.Begin(this, time);
     }
 
     public override float AdvanceBurst(int step)
