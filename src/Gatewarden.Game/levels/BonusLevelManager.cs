@@ -125,7 +125,7 @@ public sealed class BonusLevelManager : Component
     /// <summary>Bound to "no thanks": no new offer until a normal level is won.</summary>
     public void CloseBonusLevel()
     {
-        UIManager.instance?.BonusLevelDialogue?.SetActive(false);
+        UIManager.Running.BonusLevelDialogue?.SetActive(false);
         Keys.SetBonusLevelRepeat(1);
     }
 
