@@ -18,6 +18,9 @@ public sealed partial class GameKeys : Component
         set => SingleInstance<GameKeys>.Set(value);
     }
 
+    /// <summary>The running game's GameKeys, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
+    public static GameKeys Running => SingleInstance<GameKeys>.Require();
+
     protected override void Awake()
     {
         instance = this;

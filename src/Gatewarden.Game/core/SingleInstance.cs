@@ -12,6 +12,13 @@ internal static class SingleInstance<T> where T : class
 
     public static T? Get() => owner != null && ReferenceEquals(owner, Runtime.CurrentOrNull) ? value : null;
 
+    /// <summary>
+    /// The instance, for code that runs only where its scene's builder always adds one (the gameplay scene is
+    /// checked for its managers when built): without one it fails, naming the missing manager, rather than doing nothing.
+    /// </summary>
+    public static T Require() => Get() ?? throw new InvalidOperationException(
+        $"no {typeof(T).Name} is running: this is asked only during play in a gameplay scene, whose builder adds one");
+
     public static void Set(T? instance)
     {
         value = instance;

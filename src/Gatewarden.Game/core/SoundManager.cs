@@ -22,6 +22,9 @@ public sealed class SoundManager : Component
         set => SingleInstance<SoundManager>.Set(value);
     }
 
+    /// <summary>The running game's SoundManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
+    public static SoundManager Running => SingleInstance<SoundManager>.Require();
+
     /// <summary>Impact sounds by arrow kind number (0 normal, 1 fire, 2 nuke, 3 thunder, 4 flurry, 5 axe, 6 poison).</summary>
     public List<arrowSounds> ArrowSounds = new();
     public List<AudioClip> ArrowShootSounds = new();

@@ -21,6 +21,9 @@ public sealed class UpdateManager : Component
         set => SingleInstance<UpdateManager>.Set(value);
     }
 
+    /// <summary>The running game's UpdateManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
+    public static UpdateManager Running => SingleInstance<UpdateManager>.Require();
+
     /// <summary>Registered enemies and enemy-like actors.</summary>
     public int EnemyCount => enemies.Count;
 

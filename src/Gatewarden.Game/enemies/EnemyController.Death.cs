@@ -58,7 +58,7 @@ public partial class EnemyController
         {
             // The dragon has no death animation: it falls as a ragdoll, and its boss cry follows the fall's own sound.
             if (EnemyKinds.Get(MyType.enemyType).BossDeathIsRagdollFall) DeadEffect();
-            EnemyManager.instance?.PlayEnemyBossDeathAnimation(this);
+            EnemyManager.Running.PlayEnemyBossDeathAnimation(this);
         }
         else DeadEffect();
 

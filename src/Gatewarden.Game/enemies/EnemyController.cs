@@ -139,7 +139,7 @@ public partial class EnemyController : Component, IBatchUpdate, IDoorStriker
     protected virtual void MyStart()
     {
         UpdateBossHealthBar();
-        EnemyManager.instance?.AMIBossInceaseMyHitPower(this);
+        EnemyManager.Running.AMIBossInceaseMyHitPower(this);
     }
 
     /// <summary>At creation: gathers the ragdoll and holds it still while the enemy is animated.</summary>
@@ -166,7 +166,7 @@ public partial class EnemyController : Component, IBatchUpdate, IDoorStriker
     }
 
     /// <summary>When enabled: the kind's movement animation and speed.</summary>
-    protected virtual void MyOnEnable() => EnemyManager.instance?.PlayMovementAnimationAccordingly(this, MyType);
+    protected virtual void MyOnEnable() => EnemyManager.Running.PlayMovementAnimationAccordingly(this, MyType);
 
     // ---- every frame ----
 
@@ -204,7 +204,7 @@ public partial class EnemyController : Component, IBatchUpdate, IDoorStriker
 
     // ---- operations others call ----
 
-    public void AdjustEnemySpeed(EnemyType kind) => EnemyManager.instance?.SetPlayerSpeed(this, kind);
+    public void AdjustEnemySpeed(EnemyType kind) => EnemyManager.Running.SetPlayerSpeed(this, kind);
 
     /// <summary>The next pooled blood effect, or null when the pool is empty.</summary>
     public ParticleEffect? GetMyBloodParticle()

@@ -53,14 +53,14 @@ public sealed class EnemyDemage : Component, IArrowHitReceiver<ArrowInfo>, ITrig
         {
             if (arrow.rig != null) LastArrowVelocity = arrow.rig.Velocity;
             enemy.LastStruckPart = this;
-            EnemyManager.instance?.ArrowAdjustmentWhenHitEnemySkin(arrow, Transform, true);
+            EnemyManager.Running.ArrowAdjustmentWhenHitEnemySkin(arrow, Transform, true);
             if (!enemy.dead && !enemy.ExpolsionDeath)
             {
                 EnemyBeingHitByArrow();
                 BloodExtract(arrow.Transform);
                 var skins = ArrowSkinManager.instance;
                 SoundManager.instance?.PlayArrowDamageSound(skins?.currentArrowIndex ?? 0, arrow.AS);
-                EnemyManager.instance?.PlayEnemyHitSound(enemy);
+                EnemyManager.Running.PlayEnemyHitSound(enemy);
             }
             ArrowSkinManager.instance?.EffectOfArrowDamage(arrow, true, enemy, this);
         }

@@ -32,6 +32,9 @@ public sealed partial class EnemyManager : Component
         set => SingleInstance<EnemyManager>.Set(value);
     }
 
+    /// <summary>The running game's EnemyManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
+    public static EnemyManager Running => SingleInstance<EnemyManager>.Require();
+
     /// <summary>
     /// Builds the template of a kind (outside any scene): a body with the enemy's components put on by
     /// <see cref="PrepareTemplate"/> and its equipment. The scene's builder gives the game's enemies; tests may

@@ -7,12 +7,12 @@ public sealed class EnemySpiderThatShootControllerAnimatorEventHandler : Compone
 
     public void ReadyMyArrowForShoot()
     {
-        if (EC != null) EnemyManager.instance?.SpiderReadytoShoot(EC);
+        if (EC != null) EnemyManager.Running.SpiderReadytoShoot(EC);
     }
 
     public void ShootArrow()
     {
-        if (EC != null) EnemyManager.instance?.SpiderNowShootWeapon(EC);
+        if (EC != null) EnemyManager.Running.SpiderNowShootWeapon(EC);
     }
 
     /// <summary>One blow on the door of the current level with the enemy's door damage and voice, then its burst.</summary>

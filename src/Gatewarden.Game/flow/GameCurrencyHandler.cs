@@ -16,6 +16,9 @@ public sealed class GameCurrencyHandler : Component, ICoinLabels, ICoinBalance
         set => SingleInstance<GameCurrencyHandler>.Set(value);
     }
 
+    /// <summary>The running game's GameCurrencyHandler, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
+    public static GameCurrencyHandler Running => SingleInstance<GameCurrencyHandler>.Require();
+
     /// <summary>Coin balance in memory.</summary>
     public int Coins;
 

@@ -16,7 +16,7 @@ public sealed partial class GameManager
     public bool PayHeadShotCoin(IPlayedLevel level)
     {
         if (level.ShowTimer) return false;
-        GameCurrencyHandler.instance?.AddToCoins(1);
+        GameCurrencyHandler.Running.AddToCoins(1);
         level.HeadShotCointCount++;
         return true;
     }
@@ -188,7 +188,7 @@ public sealed partial class GameManager
         if (ui?.LevelCompleteDoubleCoinText != null) ui.LevelCompleteDoubleCoinText.Value = "+" + 2 * (coins?.CurrentCoins ?? 0);
 
         yield return new WaitForSeconds(0.5f);
-        CurrencyAnimationHandler.instance?.RunGemAnimation(Vector3.Zero, Vector3.Zero, 0.1f * Vector3.One);
+        CurrencyAnimationHandler.Running.RunGemAnimation(Vector3.Zero, Vector3.Zero, 0.1f * Vector3.One);
         ui?.LevelCompleteHeadCoinsTextParent?.SetActive(!bonus);
         // The treasure row only where the level holds a chest.
         ui?.LevelCompleteTreasureCoinsTextParent?.SetActive(!bonus && level?.TreasureBox != null);
@@ -201,7 +201,7 @@ public sealed partial class GameManager
     private void MoveCoinParticlesToCoinParent()
     {
         var particles = UI?.LevelCompleteCoinParticles;
-        var parent = CurrencyAnimationHandler.instance?.CoinParent;
+        var parent = CurrencyAnimationHandler.Running.CoinParent;
         if (particles == null || parent == null) return;
         particles.Transform.SetParent(parent, keepWorldPose: false);
         var at = particles.Transform.LocalPosition;

@@ -111,7 +111,7 @@ public sealed partial class GameManager
             ui.UpdateUIAnimation(before, after, ui.CoinText, 1f, 4, "");
             ui.UpdateUIAnimation(before, after, ui.GameplayCoinText, 1f, 5, "");
         }
-        CurrencyAnimationHandler.instance?.RunGemAnimation(Vector3.Zero, Vector3.Zero, 0.1f * Vector3.One);
+        CurrencyAnimationHandler.Running.RunGemAnimation(Vector3.Zero, Vector3.Zero, 0.1f * Vector3.One);
         StopDoubleCoinscor();
         DoubleCoinscor = StartRoutine(DelayDoubleCoinscor(2f));
     }

@@ -34,6 +34,9 @@ public sealed partial class GameManager : Component, IGameFlow, IWorldServices
         set => SingleInstance<GameManager>.Set(value);
     }
 
+    /// <summary>The running game's GameManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
+    public static GameManager Running => SingleInstance<GameManager>.Require();
+
     public GameState gamestate = GameState.MainMenu;
 
     /// <summary>The main interface canvas, switched between overlay and camera space.</summary>

@@ -25,7 +25,14 @@ public static class GameplayManagers
         Need<EnemyManager>(scene, missing);
         Need<PlayerManager>(scene, missing);
         Need<ArrowSkinManager>(scene, missing);
+        Need<ArrowShootController>(scene, missing);
         Need<BowSkinManager>(scene, missing);
+        Need<BowUnlockProgressionManager>(scene, missing);
+        Need<UpgradesManager>(scene, missing);
+        Need<ChestUpgradeManager>(scene, missing);
+        Need<BonusLevelManager>(scene, missing);
+        Need<PauseMenu>(scene, missing);
+        Need<CurrencyAnimationHandler>(scene, missing);
         return missing;
     }
 

@@ -16,6 +16,9 @@ public sealed class PauseMenu : Component, IPauseState
         set => SingleInstance<PauseMenu>.Set(value);
     }
 
+    /// <summary>The running game's PauseMenu, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
+    public static PauseMenu Running => SingleInstance<PauseMenu>.Require();
+
     public GameObject? PausePanel;
     public SettingManager? Settings;
 
@@ -77,21 +80,21 @@ public sealed class PauseMenu : Component, IPauseState
         }
         if (ui?.BowSkinSelectionDialogue is { ActiveSelf: true })
         {
-            BowSkinManager.instance?.Close();
+            BowSkinManager.Running.Close();
             return;
         }
         if (ui?.BowProgressionDialogue is { ActiveSelf: true })
         {
-            BowUnlockProgressionManager.instance?.CloseDialogue();
+            BowUnlockProgressionManager.Running.CloseDialogue();
             return;
         }
         if (ui?.BonusLevelDialogue is { ActiveSelf: true })
         {
-            if (ui.BonusLevelNoThanksParent is not { ActiveInHierarchy: false }) BonusLevelManager.instance?.CloseBonusLevel();
+            if (ui.BonusLevelNoThanksParent is not { ActiveInHierarchy: false }) BonusLevelManager.Running.CloseBonusLevel();
             return;
         }
         if (paused) Resume();
-        else if (GameManager.instance?.IsGamePlayState() == true) Pause();
+        else if (GameManager.Running.IsGamePlayState()) Pause();
     }
 
     /// <summary>Stops game time and shows the panel; a press in progress is dropped, so it never shoots.</summary>
@@ -128,6 +131,6 @@ public sealed class PauseMenu : Component, IPauseState
     public void MainMenu()
     {
         Resume();
-        GameManager.instance?.RetryBtn(0f);
+        GameManager.Running.RetryBtn(0f);
     }
 }

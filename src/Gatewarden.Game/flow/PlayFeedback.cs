@@ -167,7 +167,7 @@ public sealed class PlayFeedback : Component, IPlayFeedback
     /// <summary>A blow on the door: the view shakes, the edges flash red, the HUD's door picture shakes.</summary>
     public void DoorStruck()
     {
-        var camera = GameManager.instance?.cam?.Transform;
+        var camera = GameManager.Running.cam?.Transform;
         if (camera != null && shakeLeft <= 0f)
         {
             shaken = camera;

@@ -14,6 +14,9 @@ public sealed class SettingManager : Component
         set => SingleInstance<SettingManager>.Set(value);
     }
 
+    /// <summary>The running game's SettingManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
+    public static SettingManager Running => SingleInstance<SettingManager>.Require();
+
     /// <summary>The privacy policy (scene value): an https address or a page shipped with the game; opened by <see cref="PrivacyPolicyBtn"/>.</summary>
     public string PrivacyPolicyUrl = "";
 
@@ -29,6 +32,7 @@ public sealed class SettingManager : Component
     {
         UpdateSoundUI();
         UpdateHepticVibrationUI();
+        // Tolerant: the settings tests run a settings manager on its own, without the interface.
         UIManager.instance?.CrossPromoCanvasParent?.SetActive(true);
         UpdateSettingButtons();
         DesktopSettings.Apply();
@@ -45,7 +49,7 @@ public sealed class SettingManager : Component
     public void ToggleColourBlindPath() => Changed(() => DesktopSettings.ColourBlindPath = !DesktopSettings.ColourBlindPath);
 
     /// <summary>Bound to the settings' quit button: the game ends (the host closes its window).</summary>
-    public void QuitBtn() => GameManager.instance?.ExitApplication();
+    public void QuitBtn() => GameManager.Running.ExitApplication();
 
     private static void Changed(Action change)
     {
@@ -113,7 +117,7 @@ public sealed class SettingManager : Component
     /// <summary>The privacy-policy button sits 100 units up, where it stays with or without the data-settings button.</summary>
     public void UpdateSettingButtons()
     {
-        var button = UIManager.instance?.SettingPrivacyPolicyButton;
+        var button = UIManager.instance?.SettingPrivacyPolicyButton; // none in the settings tests, see Start
         if (button == null) return;
         var rect = RectTransform.Of(button.GameObject);
         rect.AnchoredPosition = rect.AnchoredPosition with { Y = 100f };

@@ -76,7 +76,7 @@ public class GateAreaDetector : Component, ITriggerHandler, IGateDoor
             if (late == null) return;
             bool boss = late.AmIBoss(), thief = late.AmIEnemyThiefThatPlaceBomb();
             if (!boss) obj.Name = ReachedGateName;
-            if (!thief) EnemyManager.instance?.PlayMyAttackAnimation(late);
+            if (!thief) EnemyManager.Running.PlayMyAttackAnimation(late);
             if (!boss && !thief) SendPlayerInsideGate(late);
             return;
         }
@@ -130,7 +130,7 @@ public class GateAreaDetector : Component, ITriggerHandler, IGateDoor
             else sounds?.PlayArcherDoorHitSound(source);
             game.DeactivateLater(source.GameObject, ProjectileSoundSeconds);
         }
-        ArrowSkinManager.instance?.EnemyWeaponHitOnDoor(projectile);
+        ArrowSkinManager.Running.EnemyWeaponHitOnDoor(projectile);
     }
 
     /// <summary>A body left the volume: nothing in play depends on it.</summary>
@@ -160,7 +160,7 @@ public class GateAreaDetector : Component, ITriggerHandler, IGateDoor
         UpdateGateLifeBarUI();
         CheckDoorLife();
         var game = IGameFlow.Current;
-        if (game == null || !game.IsLevelEnded) SoundManager.instance?.PlayDoorHitSound(as1 ?? DoorVoice);
+        if (game == null || !game.IsLevelEnded) SoundManager.Running.PlayDoorHitSound(as1 ?? DoorVoice);
         princessGateAreaDetector?.BreakTower(TotalLife, life);
         if (game == null || !game.IsLevelEnded) IPlayFeedback.Current?.DoorStruck();
     }
@@ -175,7 +175,7 @@ public class GateAreaDetector : Component, ITriggerHandler, IGateDoor
     public void UpdateGateLifeBarUI()
     {
         float d = DamageFraction;
-        var fill = UIManager.instance?.GamePlayDoorHealthFillBar;
+        var fill = UIManager.Running.GamePlayDoorHealthFillBar;
         if (fill != null) fill.FillAmount = 1f - d;
         UpdateUIColor();
 
@@ -203,7 +203,7 @@ public class GateAreaDetector : Component, ITriggerHandler, IGateDoor
         int band = h <= 25f ? 1 : h <= 50f ? 2 : 3;
         if (band == Lock_) return;
         Lock_ = band;
-        var fill = UIManager.instance?.GamePlayDoorHealthFillBar;
+        var fill = UIManager.Running.GamePlayDoorHealthFillBar;
         if (fill == null) return;
         Tweens.Kill(fill);
         fill.ColorTo(band == 1 ? Red : band == 2 ? Orange : Green, 10f).SetEase(Ease.Linear);
@@ -218,7 +218,7 @@ public class GateAreaDetector : Component, ITriggerHandler, IGateDoor
             BreakGate(0f);
             timesups = true;
         }
-        var parent = UIManager.instance?.GamePlayDoorHealthBarParent;
+        var parent = UIManager.Running.GamePlayDoorHealthBarParent;
         if (HealthLeftPercent <= 10f && parent != null && parent.Name != PulseMarkName)
         {
             parent.Name = PulseMarkName;
@@ -248,7 +248,7 @@ public class GateAreaDetector : Component, ITriggerHandler, IGateDoor
             GateInfo.BreakGroup(door.ThirdParts);
             door.EnableBreakParticle();
         }
-        IGameFlow.Current?.GameOver(0.2f);
+        IGameFlow.Running.GameOver(0.2f);
         life = 0f;
         UpdateGateLifeBarUI();
         End = true;
@@ -262,7 +262,7 @@ public class GateAreaDetector : Component, ITriggerHandler, IGateDoor
         if (ec == null || ec.IsDestroyed || ec.dead) return;
         var carrier = new GameObject("InsideGate");
         carrier.Transform.SetPositionAndRotation(ec.Transform.Position, ec.Transform.Rotation);
-        var holder = EnemyManager.instance?.Transform;
+        var holder = EnemyManager.Running.Transform;
         if (holder != null) carrier.Transform.SetParent(holder, keepWorldPose: true);
         ec.Transform.SetParent(carrier.Transform, keepWorldPose: true);
         if (ec.CC != null) ec.CC.Enabled = false;

@@ -65,7 +65,7 @@ public sealed class TreasureInfo : Component, ITriggerHandler
         stop = true;
         Play = 1;
         var game = IGameFlow.Current;
-        float chest = GameKeys.instance?.GetChestUpgrade() ?? 1f;
+        float chest = GameKeys.Running.GetChestUpgrade();
         PaidCoins = TreasureCoinsFor(game?.LevelCompleteCoinFormula() ?? 0, chest);
         // Added, not set: a level may hold a chest in the field as well as the princess's.
         if (game != null) game.TreasureCoins += PaidCoins;
@@ -77,12 +77,12 @@ public sealed class TreasureInfo : Component, ITriggerHandler
         Tweens.Pause(Transform);
 
         if (!IamPricessTreasure && obj != null)
-            EnemyManager.instance?.ArrowAdjustmentWhenHitEnemySkin(obj.GetComponent<ArrowInfo>(), Transform, true);
+            EnemyManager.Running.ArrowAdjustmentWhenHitEnemySkin(obj.GetComponent<ArrowInfo>(), Transform, true);
         var sounds = SoundManager.instance;
         sounds?.PlayTrasureBoxOpenSound(OpenVoice);
         sounds?.PlayTrasureBoxHitSoundSound(HitVoice);
         StartRoutine(CoinsSoundLater());
-        if (!IamPricessTreasure) OffScreenIndicator.instance?.RemoveTreasureBoxTargets(GameObject);
+        if (!IamPricessTreasure) OffScreenIndicator.Running.RemoveTreasureBoxTargets(GameObject);
 
         if (Lid != null) Lid.LocalRotateTo(new Vector3(-110f, 0f, 0f), 0.35f).SetEase(Ease.OutBack);
         CoinBurst?.SetActive(true);
@@ -91,6 +91,6 @@ public sealed class TreasureInfo : Component, ITriggerHandler
     private IEnumerator CoinsSoundLater()
     {
         yield return new WaitForSeconds(1f);
-        SoundManager.instance?.PlayTrasureBoxCoinsSound(CoinsVoice);
+        SoundManager.Running.PlayTrasureBoxCoinsSound(CoinsVoice);
     }
 }

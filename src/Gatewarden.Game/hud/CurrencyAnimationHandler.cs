@@ -17,6 +17,9 @@ public sealed class CurrencyAnimationHandler : Component
         set => SingleInstance<CurrencyAnimationHandler>.Set(value);
     }
 
+    /// <summary>The running game's CurrencyAnimationHandler, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
+    public static CurrencyAnimationHandler Running => SingleInstance<CurrencyAnimationHandler>.Require();
+
     /// <summary>Template of one flying coin.</summary>
     public GameObject? CoinPrefab;
 
@@ -79,7 +82,7 @@ public sealed class CurrencyAnimationHandler : Component
             d += CoinInterval;
         }
         StartRoutine(RefreshCoinsAfter(d + FlightSeconds));
-        IGameFlow.Current?.ShowCoinParticle(CoinParent, InitialPosition);
+        IGameFlow.Running.ShowCoinParticle(CoinParent, InitialPosition);
     }
 
     // Interface objects are placed by their rectangles, so "keeping the world pose" means keeping the place on the screen.

@@ -27,6 +27,9 @@ public sealed class OffScreenIndicator : Component
         set => SingleInstance<OffScreenIndicator>.Set(value);
     }
 
+    /// <summary>The running game's OffScreenIndicator, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
+    public static OffScreenIndicator Running => SingleInstance<OffScreenIndicator>.Require();
+
     /// <summary>How far from the centre indicators sit, as a share of half the screen.</summary>
     public float screenBoundOffset = 0.9f;
 

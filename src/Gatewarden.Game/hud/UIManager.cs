@@ -51,6 +51,9 @@ public sealed partial class UIManager : Component
         set => SingleInstance<UIManager>.Set(value);
     }
 
+    /// <summary>The running game's UIManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
+    public static UIManager Running => SingleInstance<UIManager>.Require();
+
     // ---- coins ----
     public Text? CoinText;
     public Text? GameplayCoinText;
@@ -190,6 +193,6 @@ public sealed partial class UIManager : Component
         if (!Input.GetKeyDown(Key.R)) return;
         var ads = AdsManager.instance;
         if (ads != null && ads.GetAdDeciderNewWayValue() == 0) ads.ShowInterstitialWithPlacement(Velquora.Placeholders.Revive);
-        IGameFlow.Current?.RetryBtn(0f);
+        IGameFlow.Running.RetryBtn(0f);
     }
 }

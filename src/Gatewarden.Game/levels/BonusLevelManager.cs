@@ -26,6 +26,9 @@ public sealed class BonusLevelManager : Component
         set => SingleInstance<BonusLevelManager>.Set(value);
     }
 
+    /// <summary>The running game's BonusLevelManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
+    public static BonusLevelManager Running => SingleInstance<BonusLevelManager>.Require();
+
     /// <summary>The pending offer.</summary>
     [NonSerialized] public Routine? ShowBonusLevelCor;
 
@@ -122,7 +125,7 @@ public sealed class BonusLevelManager : Component
     /// <summary>Bound to "no thanks": no new offer until a normal level is won.</summary>
     public void CloseBonusLevel()
     {
-        UIManager.instance?.BonusLevelDialogue?.SetActive(false);
+        UIManager.Running.BonusLevelDialogue?.SetActive(false);
         Keys.SetBonusLevelRepeat(1);
     }
 

@@ -21,6 +21,9 @@ public sealed partial class LevelManager : Component
         set => SingleInstance<LevelManager>.Set(value);
     }
 
+    /// <summary>The running game's LevelManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
+    public static LevelManager Running => SingleInstance<LevelManager>.Require();
+
     /// <summary>The level placed in the scene for this play (a copy of a template).</summary>
     public LevelInfo? CurrentLevel;
 

@@ -13,6 +13,9 @@ public sealed class ArrowShootController : Component
         set => SingleInstance<ArrowShootController>.Set(value);
     }
 
+    /// <summary>The running game's ArrowShootController, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
+    public static ArrowShootController Running => SingleInstance<ArrowShootController>.Require();
+
     /// <summary>Shared material given to the aim's path line.</summary>
     public Material? LineRendererMat;
 

@@ -28,6 +28,9 @@ public sealed partial class ArrowSkinManager : Component
         set => SingleInstance<ArrowSkinManager>.Set(value);
     }
 
+    /// <summary>The running game's ArrowSkinManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
+    public static ArrowSkinManager Running => SingleInstance<ArrowSkinManager>.Require();
+
     /// <summary>One template per kind number.</summary>
     public ArrowInfo[] ArrowsPrefab = Array.Empty<ArrowInfo>();
 

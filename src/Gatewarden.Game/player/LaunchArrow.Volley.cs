@@ -36,7 +36,7 @@ public sealed partial class LaunchArrow
         float rx = Rng.Range(-10f, 10f);
         float ry = a == 1 ? Rng.Range(-10f, 10f) + 90f : Rng.Range(-90f, 90f);
         t.LocalEulerAngles = index == 0 ? new Vector3(-90f, 90f, 90f) : new Vector3(rx - 90f, ry, 90f);
-        t.SetParent(ArrowShootController.instance?.Container, true);
+        t.SetParent(ArrowShootController.Running.Container, true);
         return o;
     }
 
@@ -93,7 +93,7 @@ public sealed partial class LaunchArrow
 
         arrowListIndexCount = (arrowListIndexCount + 1) % ArrowList.Count;
 
-        arrow.Transform.SetParent(ArrowShootController.instance?.Container, true);
+        arrow.Transform.SetParent(ArrowShootController.Running.Container, true);
         if (arrow.rig != null)
         {
             arrow.rig.IsKinematic = false;
@@ -111,7 +111,7 @@ public sealed partial class LaunchArrow
         arrow.ChangeScaletoAfterShootScale();
         arrow.Trail?.GameObject.SetActive(true);
         arrow.OnOffParticleTrail(true);
-        SoundManager.instance?.PlayArrowShootSound(arrow.AS);
+        SoundManager.Running.PlayArrowShootSound(arrow.AS);
         skins?.ArrowWhenShoot(arrow);
 
         var scheduler = UpdateManager.instance;

@@ -96,8 +96,8 @@ public sealed partial class LaunchArrow : Component
         }
         ArrowList.AddRange(pool);
         // Every arrow of the pool may be in the air at once: the flying container and the scheduler make room now.
-        ArrowShootController.instance?.Container.EnsureChildCapacity(pool.Count);
-        UpdateManager.instance?.ReserveArrowSlots(pool.Count);
+        ArrowShootController.Running.Container.EnsureChildCapacity(pool.Count);
+        UpdateManager.Running.ReserveArrowSlots(pool.Count);
     }
 
     public void UpdateArrows() => UpdateMyArrows();
@@ -156,9 +156,9 @@ public sealed partial class LaunchArrow : Component
         yield return new WaitForSeconds(1f);
         LR = GetComponentInChildren<LineRenderer>(includeInactive: true);
         if (LR == null) yield break;
-        var material = ArrowShootController.instance?.LineRendererMat;
+        var material = ArrowShootController.Running.LineRendererMat;
         if (material != null) LR.Color = material.Color;
-        ArrowShootController.instance?.PathLook?.ApplyTo(LR);
+        ArrowShootController.Running.PathLook?.ApplyTo(LR);
         // Hidden until the pointer is held.
         ShowPath(false);
     }

@@ -73,7 +73,7 @@ public sealed class PlayerController : Component
     /// <summary>One display mesh per arrow template, taken from a copy of the template and hung under <see cref="IntermidateArrow"/>.</summary>
     public void AddFakeArrows()
     {
-        var templates = ArrowSkinManager.instance?.ArrowsPrefab ?? Array.Empty<ArrowInfo>();
+        var templates = ArrowSkinManager.Running.ArrowsPrefab;
         FakeArrows = new Transform?[templates.Length];
         if (IntermidateArrow == null) return;
         for (int kind = 0; kind < templates.Length; kind++)

@@ -16,6 +16,9 @@ public sealed class PlayerManager : Component, IPlayerOutcomeHooks
         set => SingleInstance<PlayerManager>.Set(value);
     }
 
+    /// <summary>The running game's PlayerManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
+    public static PlayerManager Running => SingleInstance<PlayerManager>.Require();
+
     /// <summary>The bow in use.</summary>
     public PlayerController? currentplayer;
 

@@ -11,7 +11,7 @@ public sealed class StickToGround : Component, IArrowHitReceiver<ArrowInfo>
 {
     // Stuck arrows become children of what they hit: room for a whole pool of them is made before play,
     // so that a volley landing never grows the child list in the middle of a level.
-    protected override void Start() => Transform.EnsureChildCapacity(Transform.ChildCount + (ArrowSkinManager.instance?.ListOfStockArrowsCount ?? 0));
+    protected override void Start() => Transform.EnsureChildCapacity(Transform.ChildCount + (ArrowSkinManager.Running.ListOfStockArrowsCount));
 
     public void OnArrowHit(ArrowInfo arrow, Collider hitCollider, Vector3 point)
     {
@@ -28,6 +28,6 @@ public sealed class StickToGround : Component, IArrowHitReceiver<ArrowInfo>
 
         if (arrow.col != null) arrow.col.Enabled = false;
 
-        ArrowSkinManager.instance?.EffectOfArrowDamage(arrow, false, null, null);
+        ArrowSkinManager.Running.EffectOfArrowDamage(arrow, false, null, null);
     }
 }

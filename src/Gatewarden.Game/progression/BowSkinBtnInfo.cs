@@ -28,12 +28,12 @@ public sealed class BowSkinBtnInfo : Component
                     if (ads != null && ads.IsRewardedAvailable())
                     {
                         if (BowSkinManager.instance is { } bows) bows.CurrentBowReadytoUnlock = Index;
-                        RewardedVideoRewardsManager.instance?.SetRewardTypeToUnlockBowOnBowSkinSelectionUpgrade();
+                        RewardedVideoRewardsManager.Running.SetRewardTypeToUnlockBowOnBowSkinSelectionUpgrade();
                         ads.ShowRewardedVideoWithPlacement(Velquora.Placeholders.Default);
                     }
                     else
                     {
-                        IGameFlow.Current?._ShowAndroidToastMessage(BowSkinManager.BowVideoNotAvailable);
+                        IGameFlow.Running._ShowAndroidToastMessage(BowSkinManager.BowVideoNotAvailable);
                     }
                 }
                 catch (Exception ex)
@@ -42,7 +42,7 @@ public sealed class BowSkinBtnInfo : Component
                 }
                 break;
             case 2:
-                BowSkinManager.instance?.BuyAndSelectBow(Index);
+                BowSkinManager.Running.BuyAndSelectBow(Index);
                 break;
         }
     }

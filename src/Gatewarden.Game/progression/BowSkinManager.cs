@@ -24,6 +24,9 @@ public sealed class BowSkinManager : Component, IBowBonus
         set => SingleInstance<BowSkinManager>.Set(value);
     }
 
+    /// <summary>The running game's BowSkinManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
+    public static BowSkinManager Running => SingleInstance<BowSkinManager>.Require();
+
     /// <summary>One model per bow, in bow order (scene value).</summary>
     public BlendShapeController?[] BowsSkin = [];
 
@@ -86,7 +89,7 @@ public sealed class BowSkinManager : Component, IBowBonus
             for (int i = 0; i < BowSkinsInSkinSelectionUIDialogue.Length; i++) BowSkinsInSkinSelectionUIDialogue[i]?.GameObject.SetActive(false);
             if ((uint)index >= (uint)BowsSkin.Length || BowsSkin[index] is not { } bow)
                 throw new ArgumentOutOfRangeException(nameof(index), $"BowSkinManager: there is no bow model {index} (there are {BowsSkin.Length}).");
-            var player = PlayerManager.instance?.currentplayer;
+            var player = PlayerManager.Running.currentplayer;
             if (player != null) player.BSC = bow;
             bow.GameObject.SetActive(true);
             if ((uint)index < (uint)BowSkinsInSkinSelectionUIDialogue.Length) BowSkinsInSkinSelectionUIDialogue[index]?.GameObject.SetActive(true);
@@ -105,7 +108,7 @@ public sealed class BowSkinManager : Component, IBowBonus
         ChangeBow(bow - 1);
         Keys.SetUnlockBowSkin(bow, 2);
         UpdateButtonUI();
-        UpgradesManager.instance?.UpdateUpgradeBtns(false);
+        UpgradesManager.Running.UpdateUpgradeBtns(false);
     }
 
     /// <summary>Refreshes every selection button from the stored bows, and the main menu's mark.</summary>
@@ -146,7 +149,7 @@ public sealed class BowSkinManager : Component, IBowBonus
     {
         bool waiting = false;
         for (int n = 2; n <= BowSkinBtns.Length; n++) waiting |= Keys.GetUnlockBowSkin(n) == 1;
-        UIManager.instance?.MainMenuSkinSelectionIndicator?.SetActive(waiting);
+        UIManager.Running.MainMenuSkinSelectionIndicator?.SetActive(waiting);
     }
 
     /// <summary>Bound to the main menu's bow button.</summary>
@@ -176,12 +179,12 @@ public sealed class BowSkinManager : Component, IBowBonus
             var ads = AdsManager.instance;
             if (ads != null && ads.IsRewardedAvailable())
             {
-                RewardedVideoRewardsManager.instance?.SetRewardTypeToBowSkinSelectionCoinsRewardUpgrade();
+                RewardedVideoRewardsManager.Running.SetRewardTypeToBowSkinSelectionCoinsRewardUpgrade();
                 ads.ShowRewardedVideoWithPlacement(Velquora.Placeholders.Default);
             }
             else
             {
-                IGameFlow.Current?._ShowAndroidToastMessage(CoinVideoNotAvailable);
+                IGameFlow.Running._ShowAndroidToastMessage(CoinVideoNotAvailable);
             }
         }
         catch (Exception ex)
@@ -213,7 +216,7 @@ public sealed class BowSkinManager : Component, IBowBonus
             handler.CurrentCoins = 0;
             handler.Coins = after;
         }
-        UpgradesManager.instance?.UpdateUpgradeBtns(false);
+        UpgradesManager.Running.UpdateUpgradeBtns(false);
     }
 
     private static Sprite? At(Sprite[]? pictures, int i) => pictures != null && (uint)i < (uint)pictures.Length ? pictures[i] : null;

@@ -21,6 +21,9 @@ public sealed class BowUnlockProgressionManager : Component
         set => SingleInstance<BowUnlockProgressionManager>.Set(value);
     }
 
+    /// <summary>The running game's BowUnlockProgressionManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
+    public static BowUnlockProgressionManager Running => SingleInstance<BowUnlockProgressionManager>.Require();
+
     /// <summary>Whether the dialogue shows a bow just unlocked (its button then fetches it).</summary>
     public bool unlockbow;
 
@@ -48,7 +51,7 @@ public sealed class BowUnlockProgressionManager : Component
         }
         float p = Keys.GetBowProgression(n) + StepPerWin;
         Keys.SetBowProgression(n, p);
-        UIManager.instance?.BowProgressionRewardedVideoButton?.GameObject.SetActive(true);
+        UIManager.Running.BowProgressionRewardedVideoButton?.GameObject.SetActive(true);
         CheckProgression(n, p);
     }
 
@@ -75,7 +78,7 @@ public sealed class BowUnlockProgressionManager : Component
         Keys.SetBowProgression(n, p);
         CheckProgression(n, p);
         if (unlockbow) return;
-        UIManager.instance?.BowProgressionRewardedVideoButton?.GameObject.SetActive(false);
+        UIManager.Running.BowProgressionRewardedVideoButton?.GameObject.SetActive(false);
         StopRoutine(CloseCor);
         CloseCor = StartRoutine(CloseAfter(2f));
     }
@@ -109,7 +112,7 @@ public sealed class BowUnlockProgressionManager : Component
     /// <summary>The first bow from 2 on that is still locked; -1 when every bow is at least unlocked.</summary>
     public int SendTheLockBowIndex()
     {
-        int bows = BowSkinManager.instance?.BowCount ?? 0;
+        int bows = BowSkinManager.Running.BowCount;
         for (int n = 2; n <= bows; n++) if (Keys.GetUnlockBowSkin(n) == 0) return n;
         return -1;
     }
@@ -176,7 +179,7 @@ public sealed class BowUnlockProgressionManager : Component
     // The level number moves down, out of the dialogue's way.
     private static void LevelText()
     {
-        if (UIManager.instance?.GamePlayLevelNumberText is not { } text) return;
+        if (UIManager.Running.GamePlayLevelNumberText is not { } text) return;
         var rect = RectTransform.Of(text.GameObject);
         rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, -200f);
     }

@@ -16,6 +16,9 @@ public sealed class ChestUpgradeManager : Component
         set => SingleInstance<ChestUpgradeManager>.Set(value);
     }
 
+    /// <summary>The running game's ChestUpgradeManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
+    public static ChestUpgradeManager Running => SingleInstance<ChestUpgradeManager>.Require();
+
     /// <summary>The upgrades it works with; the scene's single one when left unset.</summary>
     public UpgradesManager? UpgradesManager_;
 

@@ -32,6 +32,9 @@ public sealed class RewardedVideoRewardsManager : Component, IVideoRewards
         set => SingleInstance<RewardedVideoRewardsManager>.Set(value);
     }
 
+    /// <summary>The running game's RewardedVideoRewardsManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
+    public static RewardedVideoRewardsManager Running => SingleInstance<RewardedVideoRewardsManager>.Require();
+
     /// <summary>The pending reward; it stays, so a completion without a fresh setter grants the last one again.</summary>
     public RewardType rewardtype;
 
@@ -63,33 +66,34 @@ public sealed class RewardedVideoRewardsManager : Component, IVideoRewards
             switch (rewardtype)
             {
                 case RewardType.DoubleCoin:
-                    IGameFlow.Current?.DoubleCoinsRewardComplete();
+                    IGameFlow.Running.DoubleCoinsRewardComplete();
                     Report("DoubleCoins", "DoubleCoins");
                     break;
                 case RewardType.SkipLevel:
-                    IGameFlow.Current?.SkipLevelRewardComplete();
+                    IGameFlow.Running.SkipLevelRewardComplete();
                     Report("SkipLevel", "SkipLevel");
                     break;
-                case RewardType.ArrowUpgrade: UpgradesManager.instance?.BuyArrowUpgradeThroughRewardedVideo(); break;
-                case RewardType.ArrowForceUpgrade: UpgradesManager.instance?.BuyArrowForceUpgradeThroughRewardedVideo(); break;
-                case RewardType.ArrowDamageUpgrade: UpgradesManager.instance?.BuyArrowDemageUpgradeThroughRewardedVideo(); break;
-                case RewardType.GateUpgrade: UpgradesManager.instance?.BuyGateUpgradeThroughRewardedVideo(); break;
-                case RewardType.BowShootSpeed: UpgradesManager.instance?.BowShootSpeedUpgradeThroughRewardedVideo(); break;
+                case RewardType.ArrowUpgrade: UpgradesManager.Running.BuyArrowUpgradeThroughRewardedVideo(); break;
+                case RewardType.ArrowForceUpgrade: UpgradesManager.Running.BuyArrowForceUpgradeThroughRewardedVideo(); break;
+                case RewardType.ArrowDamageUpgrade: UpgradesManager.Running.BuyArrowDemageUpgradeThroughRewardedVideo(); break;
+                case RewardType.GateUpgrade: UpgradesManager.Running.BuyGateUpgradeThroughRewardedVideo(); break;
+                case RewardType.BowShootSpeed: UpgradesManager.Running.BowShootSpeedUpgradeThroughRewardedVideo(); break;
                 case RewardType.BowProgressionIncrease:
-                    BowUnlockProgressionManager.instance?.DoubleTheBowProgress();
+                    BowUnlockProgressionManager.Running.DoubleTheBowProgress();
                     Report("BowProgressionIncrease", "BowProgressionIncrease");
                     break;
                 case RewardType.BowSkinUnlock:
-                    BowUnlockProgressionManager.instance?.UnlockBowSkin();
+                    BowUnlockProgressionManager.Running.UnlockBowSkin();
                     Report("BowSkinUnlock", "BowSkinUnlock");
                     break;
                 case RewardType.BowSkinSelectionCoinsReward:
                     Report("BowSkinSelectionCoinsReward", "BowSkinSelectionCoinsReward");
-                    BowSkinManager.instance?.RewardOfExtraCoins();
+                    BowSkinManager.Running.RewardOfExtraCoins();
                     break;
                 case RewardType.UnlockBowOnBowSkinSelection:
                     Report("UnlockBowOnBowSkinSelection", "UnlockBowOnBowSkinSelection");
-                    if (BowSkinManager.instance is { } bows) bows.BuyAndSelectBow(bows.CurrentBowReadytoUnlock);
+                    var bows = BowSkinManager.Running;
+                    bows.BuyAndSelectBow(bows.CurrentBowReadytoUnlock);
                     break;
                 case RewardType.BonusLevel:
                     Report("BonusLevel", "BonusLevel");
@@ -97,7 +101,7 @@ public sealed class RewardedVideoRewardsManager : Component, IVideoRewards
                     break;
                 case RewardType.ChestUpgrade:
                     Report("ChestUpgrade", "ChestUpgrades");
-                    ChestUpgradeManager.instance?.BuyChestUpgradeThroughRewardedVideo();
+                    ChestUpgradeManager.Running.BuyChestUpgradeThroughRewardedVideo();
                     break;
             }
         }

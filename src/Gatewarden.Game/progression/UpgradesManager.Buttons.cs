@@ -15,6 +15,7 @@ public sealed partial class UpgradesManager
         updateCustomUI(Buy, Gate, InfoOf(3), Keys.GetGateUpgradesPrice(), gateCount, UpgradePrices.IsGateMax(gateCount), 3, false);
         int reloadCount = Keys.GetBowShootSpeedUpgradesCount();
         updateCustomUI(Buy, Reload, InfoOf(4), Keys.GetBowShootSpeedUpgradesPrice(), reloadCount, UpgradePrices.IsReloadMax(reloadCount), 4, true);
+        // The chest manager wakes after this one, whose waking already lays the row out: none yet then.
         ChestUpgradeManager.instance?.ChestUIUpdate(Buy, true);
 
         int coins = StoredCoins;
@@ -40,7 +41,7 @@ public sealed partial class UpgradesManager
             ui.ArrowUpgradeUpdateImage.Sprite = ui.ArrowsUpgradeUpgateSprites[Math.Min(Math.Max(0, count - 1), ui.ArrowsUpgradeUpgateSprites.Length - 1)];
             ui.ArrowUpgradeUpdateImage.SetNativeSize();
         }
-        ICoinBalance.Current?.UpdateUI();
+        ICoinBalance.Running.UpdateUI();
         ShowState(info, Arrows, UpgradePrices.IsArrowsMax(count), StoredCoins >= price);
     }
 
@@ -55,7 +56,7 @@ public sealed partial class UpgradesManager
             return;
         }
         SetTexts(info, price, count);
-        ICoinBalance.Current?.UpdateUI();
+        ICoinBalance.Running.UpdateUI();
         if (isMax)
         {
             Keys.SetUnlockUpgradeIndex(upgrade, -Keys.GetUnlockUpgradeIndex(upgrade));
@@ -77,7 +78,7 @@ public sealed partial class UpgradesManager
             return;
         }
         SetTexts(info, price, count);
-        ICoinBalance.Current?.UpdateUI();
+        ICoinBalance.Running.UpdateUI();
         if (isMax)
         {
             // Negated once: a stored slot already negative stays so.
@@ -178,14 +179,14 @@ public sealed partial class UpgradesManager
             Reload => (UIManager.UpgradeType_.BowShootUpgrade, "Reload"),
             _ => (UIManager.UpgradeType_.ChestUpgrade, "Chest"),
         };
-        UIManager.instance?.ShowUpgradeDialogueInformation(type, 0, name, System.Numerics.Vector3.One, 0f);
+        UIManager.Running.ShowUpgradeDialogueInformation(type, 0, name, System.Numerics.Vector3.One, 0f);
     }
 
     /// <summary>Puts <paramref name="button"/> at position |slot| - 1 of the row; the button it replaces goes last and hides.</summary>
     public void UnlockUpgradeButtonArrangement(Button button, int slot, Button? buttonToHide)
     {
         UpdateUpgradeBtns(false);
-        var row = UIManager.instance?.UpgradeButtonDirectParent;
+        var row = UIManager.Running.UpgradeButtonDirectParent;
         if (buttonToHide != null && buttonToHide.Transform.Parent is { } hideParent) buttonToHide.Transform.SetSiblingIndex(hideParent.ChildCount - 1);
         if (row != null)
         {

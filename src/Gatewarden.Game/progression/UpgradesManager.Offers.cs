@@ -82,7 +82,7 @@ public sealed partial class UpgradesManager
     private IEnumerator BackOntoTheRow()
     {
         yield return new WaitForSeconds(0.025f);
-        var row = UIManager.instance?.UpgradeParent;
+        var row = UIManager.Running.UpgradeParent;
         if (HandTutorial != null && row != null) HandTutorial.Transform.SetParent(row.Transform, keepWorldPose: true);
         ChangeParentCor = null;
     }

@@ -62,13 +62,13 @@ public sealed partial class UpgradesManager
         Keys.SetArrowsUpgradesCount(count);
         Keys.SetArrowsUpgradesPrice(UpgradePrices.ArrowsAfter(count, Keys.GetArrowsUpgradesPrice()));
         // The display arrow and the pools follow the kind before the volley is counted for it.
-        ArrowSkinManager.instance?.SetArrowSkinIndex();
+        ArrowSkinManager.Running.SetArrowSkinIndex();
         ArrowCount = Keys.GetArrowsUpgrades(Keys.GetArrowSkin());
-        var player = PlayerManager.instance?.currentplayer;
+        var player = PlayerManager.Running.currentplayer;
         player?.RefreshArrowCount();
         UpdateUpgradeBtns(true);
         Keys.SetArrowUpgradeTutorial(1);
-        UIManager.instance?.EndUpgradeTutorial();
+        UIManager.Running.EndUpgradeTutorial();
         player?.UpgradeMyFakeArrow();
         AfterPurchase();
         Report("PurchasedWithCoins", "Arrows", count, "PurchasedWithCoins Arrows");
@@ -82,7 +82,7 @@ public sealed partial class UpgradesManager
         int count = Keys.GetArrowsForceUpgradesCount() + 1;
         Keys.SetArrowsForceUpgradesCount(count);
         Keys.SetArrowForceUpgradesPrice(UpgradePrices.ForceAfter(count));
-        PlayerManager.instance?.currentplayer?.RefreshArrowForce();
+        PlayerManager.Running.currentplayer?.RefreshArrowForce();
         UpdateUpgradeBtns(true);
         AfterPurchase();
         Report("PurchasedWithCoins", "ArrowForce", count, null);
@@ -108,7 +108,7 @@ public sealed partial class UpgradesManager
         int count = Keys.GetGateUpgradesCount() + 1;
         Keys.SetGateUpgradesCount(count);
         Keys.SetGateUpgradesPrice(UpgradePrices.GateOrReloadAfter(count, Keys.GetGateUpgradesPrice()));
-        LevelManager.instance?.CurrentLevel?.SettingDoorHealth();
+        LevelManager.Running.CurrentLevel?.SettingDoorHealth();
         UpdateUpgradeBtns(true);
         AfterPurchase();
         Report("PurchasedWithCoins", "GateUpdrade", count, "PurchasedWithCoins GateUpdrade");
@@ -168,7 +168,7 @@ public sealed partial class UpgradesManager
     public void UnlockArrow(int kind)
     {
         Keys.SetArrowSkin(kind);
-        var player = PlayerManager.instance?.currentplayer;
+        var player = PlayerManager.Running.currentplayer;
         var nock = player?.ArrowReleasePosition;
         if (nock != null)
         {
@@ -178,10 +178,10 @@ public sealed partial class UpgradesManager
                 if (child.GetComponent<ArrowInfo>() != null) child.SetActive(false);
             }
         }
-        ArrowSkinManager.instance?.SetArrowSkinIndex();
+        ArrowSkinManager.Running.SetArrowSkinIndex();
         player?.launchArrow?.SetArrowwithPosition();
         player?.launchArrow?.UpdateMyArrows();
-        UIManager.instance?.ShowUpgradeDialogueInformation(UIManager.UpgradeType_.ArrowCountUpgrade, kind, ArrowSkinManager.GetArrowsName(kind),
+        UIManager.Running.ShowUpgradeDialogueInformation(UIManager.UpgradeType_.ArrowCountUpgrade, kind, ArrowSkinManager.GetArrowsName(kind),
             new System.Numerics.Vector3(2f), 0f);
     }
 }

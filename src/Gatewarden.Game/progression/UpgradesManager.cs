@@ -29,6 +29,9 @@ public sealed partial class UpgradesManager : Component
         set => SingleInstance<UpgradesManager>.Set(value);
     }
 
+    /// <summary>The running game's UpgradesManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
+    public static UpgradesManager Running => SingleInstance<UpgradesManager>.Require();
+
     public int ArrowCount = 1;
     public int ArrowDemage = 1;
     public int ArrowForce = 1;
@@ -82,12 +85,12 @@ public sealed partial class UpgradesManager : Component
         int kindBefore = Keys.GetArrowSkin();
         int c = Keys.GetArrowsUpgradesCount();
         UpdateArrowCount(c > 0 ? c - 1 : c);
-        var player = PlayerManager.instance?.currentplayer;
+        var player = PlayerManager.Running.currentplayer;
         if (Keys.GetArrowSkin() != kindBefore)
         {
             // A stored kind that did not match the purchases: the bow takes the kind they give.
             Log.Error($"Upgrades: the stored arrow kind {kindBefore} did not match {c} arrow purchases; the bow now uses kind {Keys.GetArrowSkin()}.");
-            ArrowSkinManager.instance?.SetArrowSkinIndex();
+            ArrowSkinManager.Running.SetArrowSkinIndex();
             player?.launchArrow?.UpdateMyArrows();
             player?.UpgradeMyFakeArrow();
         }
@@ -139,7 +142,7 @@ public sealed partial class UpgradesManager : Component
 
     internal void AfterPurchase()
     {
-        SoundManager.instance?.PlayAchievementSound(AS);
+        SoundManager.Running.PlayAchievementSound(AS);
         OnOffHandTutorial(false);
     }
 
@@ -152,7 +155,7 @@ public sealed partial class UpgradesManager : Component
 
     internal static UIManager.UpgradeButtonsInfo? InfoOf(int buttonIndex)
     {
-        var buttons = UIManager.instance?.upgradesbtns;
+        var buttons = UIManager.Running.upgradesbtns;
         return buttons != null && (uint)buttonIndex < (uint)buttons.Length ? buttons[buttonIndex] : null;
     }
 

@@ -30,7 +30,7 @@ public sealed class ImpactReticle : Component
     {
         var camera = Engine.Rendering.Camera.Main;
         if (camera == null) return;
-        var predictor = PlayerManager.instance?.currentplayer?.launchArrow?.tp;
+        var predictor = PlayerManager.Running.currentplayer?.launchArrow?.tp;
         OverEnemy = predictor != null && predictor.HitSomething && predictor.LastHit.Collider != null
             && predictor.LastHit.Collider.GameObject.Layer is Layers.Enemy or Layers.EnemyPart;
 

@@ -106,7 +106,7 @@ public sealed class PlayerViewFraming : Component
         float aim = Turning.xClamp;
         var eye = Camera.Transform.Position;
         float yaw = Camera.Transform.EulerAngles.Y;
-        float speed = PlayerManager.instance?.currentplayer?.LaunchSpeed ?? DefaultLaunchSpeed;
+        float speed = PlayerManager.Running.currentplayer?.LaunchSpeed ?? DefaultLaunchSpeed;
         float view = ViewPitchFor(aim, LaunchFrame.Position, eye, speed, -Physics.Gravity.Y, Camera.FieldOfView);
         Camera.Transform.EulerAngles = new Vector3(-view, yaw, 0f);
         LaunchFrame.LocalEulerAngles = new Vector3(90f - (aim - view), 0f, 0f);

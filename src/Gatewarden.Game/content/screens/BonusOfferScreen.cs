@@ -20,7 +20,7 @@ public static class BonusOfferScreen
         Chest(panel);
 
         var play = UiKit.Button(panel, "Play Bonus Level", "", Bottom, new Vector2(0f, 120f), new Vector2(460f, 140f), Palette.GreenButton,
-            () => BonusLevelManager.instance?.PlayBonusLevelBtn());
+            () => BonusLevelManager.Running.PlayBonusLevelBtn());
         ui.BonusLevelPlayBonusLevelBtn = play;
         ui.BonusLevelPlayBonusLevelText = UiKit.Label(play, "Label", "PLAY", Centre, new Vector2(40f, 0f), new Vector2(300f, 110f), 64f, Color.White, outline: 3f);
         var badge = UiKit.Panel(play, "Ad Icon", new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(110f, 70f), Sprite.RoundedRectangle(14f).WithOutline(Color.White, 3f), Palette.Red);
@@ -30,7 +30,7 @@ public static class BonusOfferScreen
         var noThanksArea = UiKit.Box(panel, "No Thanks Area", Bottom, new Vector2(0f, 22f), new Vector2(400f, 80f));
         ui.BonusLevelNoThanksParent = noThanksArea.GameObject;
         var noThanks = UiKit.Button(noThanksArea, "No Thanks", "No thanks", Centre, Vector2.Zero, new Vector2(320f, 70f), Palette.RoundButton,
-            () => BonusLevelManager.instance?.CloseBonusLevel(), 38f);
+            () => BonusLevelManager.Running.CloseBonusLevel(), 38f);
         ui.BonusLevelNoThanksBtn = noThanks;
         dialog.GameObject.SetActive(false);
     }

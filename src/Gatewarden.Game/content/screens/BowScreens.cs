@@ -146,8 +146,8 @@ public sealed class BowGlyphSwitch : Component
 
     protected override void LateUpdate()
     {
-        int next = BowUnlockProgressionManager.instance?.SendTheLockBowIndex() ?? -1;
-        int shown = BowUnlockProgressionManager.instance is { unlockbow: true } p ? p.currentunlockbowindex : next;
+        var progress = BowUnlockProgressionManager.Running;
+        int shown = progress.unlockbow ? progress.currentunlockbowindex : progress.SendTheLockBowIndex();
         var art = Transform.GetChild(0).GameObject;
         bool on = shown - 1 == Bow;
         if (art.ActiveSelf != on) art.SetActive(on);

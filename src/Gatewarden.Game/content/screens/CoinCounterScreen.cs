@@ -75,7 +75,7 @@ public sealed class HiddenDuringPlay : Component
 
     protected override void Update()
     {
-        bool playing = GameManager.instance?.IsGamePlayState() ?? false;
+        bool playing = GameManager.Running.IsGamePlayState();
         if (playing == hidden || group == null) return;
         hidden = playing;
         group.Alpha = playing ? 0f : 1f;

@@ -113,7 +113,7 @@ public static class MainMenuScreen
         (place.TallAnchor, place.TallPosition) = (Vector2.Zero, new Vector2(40f, 230f));
         ui.BowSkinSelectionParent = parent.GameObject;
         var button = UiKit.Button(parent, "Bows", "", new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 230f), Palette.WoodButton,
-            () => BowSkinManager.instance?.OpenBowSkinSelectionDialogue());
+            () => BowSkinManager.Running.OpenBowSkinSelectionDialogue());
         ui.MainMenuSkinSelectionButton = button;
         UiKit.Panel(button, "Bow", new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(140f), Icons.GameIcons.Bow(0), Color.White);
         UiKit.Label(button, "Label", "BOWS", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(180f, 50f), 40f, Color.White, outline: 3f);

@@ -141,5 +141,6 @@ public static class UiKit
     }
 
     /// <summary>The button sound, through the sound catalogue so that the sound switch silences it.</summary>
+    // Tolerant: the run-long ad cards click too, in the splash and loading scenes, which have no sound manager.
     public static void Click() => SoundManager.instance?.PlayButtonClickSound();
 }

@@ -6,6 +6,9 @@ public interface ICoinBalance
     /// <summary>The running game's coins, or none.</summary>
     static ICoinBalance? Current => SingleInstance<ICoinBalance>.Get();
 
+    /// <summary>The running game's coins, for what runs only during play in a gameplay scene: fails naming the missing coin handler rather than doing nothing.</summary>
+    static ICoinBalance Running => SingleInstance<ICoinBalance>.Require();
+
     /// <summary>Coin balance in memory.</summary>
     int Coins { get; set; }
 

@@ -12,6 +12,9 @@ public interface IWorldServices
     /// <summary>The running game's services, or none outside a gameplay scene.</summary>
     static IWorldServices? Current => SingleInstance<IWorldServices>.Get();
 
+    /// <summary>The running game's world services, for what runs only during play in a gameplay scene: fails naming the missing game manager rather than doing nothing.</summary>
+    static IWorldServices Running => SingleInstance<IWorldServices>.Require();
+
     /// <summary>The object that hosts them (what outlives the level's things is parented here).</summary>
     Transform Transform { get; }
 

@@ -22,7 +22,7 @@ public sealed class GroundDeath : Component, ITriggerHandler, ICollisionHandler
     {
         // Only enemies count: an arrow landing here is no kill.
         if (obj.Name == DeadName || obj.Name == SwallowedName || obj.GetComponent<EnemyController>() == null) return;
-        LevelManager.instance?.CurrentLevel?.EnemyDeadCheckLevelComplete();
+        LevelManager.Running.CurrentLevel?.EnemyDeadCheckLevelComplete();
         obj.Name = SwallowedName;
         obj.SetActive(false);
     }

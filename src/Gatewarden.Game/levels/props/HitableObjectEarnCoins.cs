@@ -62,13 +62,13 @@ public sealed class HitableObjectEarnCoins : Component, ITriggerHandler
             CoinParticle.SetActive(true);
             CoinParticle.Transform.SetParent(null, keepWorldPose: true);
         }
-        EnemyManager.instance?.ArrowAdjustmentWhenHitEnemySkin(arrow, Transform, false);
+        EnemyManager.Running.ArrowAdjustmentWhenHitEnemySkin(arrow, Transform, false);
 
         pos = Transform.InverseTransformPoint(arrow.Transform.Position);
         float spot = PerfectHitSpot != null ? Transform.InverseTransformPoint(PerfectHitSpot.Position).Y : 0f;
         distance = MathF.Abs(spot - pos.Y);
         coins = CoinsFor(distance);
-        ICoinBalance.Current?.AddToCoins(coins);
+        ICoinBalance.Running.AddToCoins(coins);
 
         var local = arrow.Transform.LocalPosition;
         arrow.Transform.LocalPosition = new Vector3(local.X, local.Y, 0f);
@@ -81,8 +81,8 @@ public sealed class HitableObjectEarnCoins : Component, ITriggerHandler
         }
         if (collider_ != null) collider_.IsTrigger = false;
 
-        SoundManager.instance?.PlayCoinHitSounds(AS);
-        ArrowSkinManager.instance?.EffectOfArrowDamage(arrow, false, null, this);
+        SoundManager.Running.PlayCoinHitSounds(AS);
+        ArrowSkinManager.Running.EffectOfArrowDamage(arrow, false, null, this);
         StartRoutine(HideFaceLater());
     }
 

@@ -11,7 +11,7 @@ public sealed class IncreaseEnemyCountTrigger : Component, ITriggerHandler
         var obj = other.GameObject;
         if (obj.Tag != Tags.Enemy) return;
         obj.Tag = Tags.Un;
-        var level = LevelManager.instance?.CurrentLevel;
+        var level = LevelManager.Running.CurrentLevel;
         if (level == null) return;
         level.EnemiesKillCount += 1;
         level.EnemyDeadCheckLevelComplete();

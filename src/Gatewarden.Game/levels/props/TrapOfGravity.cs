@@ -44,7 +44,7 @@ public sealed class TrapOfGravity : TrapHandler, ITriggerHandler
         stop = true;
         TrapHitObj = other.GameObject;
         Release();
-        EnemyManager.instance?.ArrowAdjustmentWhenHitEnemySkin(other.GameObject.GetComponent<ArrowInfo>(), Transform, true);
+        EnemyManager.Running.ArrowAdjustmentWhenHitEnemySkin(other.GameObject.GetComponent<ArrowInfo>(), Transform, true);
     }
 
     public void OnTriggerExit(Collider other) { }

@@ -30,7 +30,7 @@ public sealed class WaterTrigger : Component, ITriggerHandler
         if (obj.Tag != Tags.Arrow && obj.Tag != Tags.Enemy && obj.Tag != Tags.Head) return;
         // Straight along the water's up from the body: there it meets the surface.
         if (!SurfacePoint(other.Transform.Position, out var hit)) return;
-        var splash = IWorldServices.Current?.GetWaterSplashParticle()?.GameObject;
+        var splash = IWorldServices.Running.GetWaterSplashParticle()?.GameObject;
         if (splash == null) return;
         pos = new Vector3(hit.X, YPos, hit.Z);
         splash.Transform.Position = pos;

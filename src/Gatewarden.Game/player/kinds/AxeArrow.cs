@@ -40,7 +40,7 @@ public class AxeArrow : ExplosiveArrow
     public void ThunderEffect(Component? enemy, float time)
     {
         if (mesh_ != null) Tweens.Pause(mesh_.Transform);
-        ArrowSkinManager.instance?.AxeArrowThunderEffect(this, time);
+        ArrowSkinManager.Running.AxeArrowThunderEffect(this, time);
         if (enemy is not EnemyController struck || struck.rig == null) return;
         var push = Transform.Forward * Shove;
         var parts = struck.rigidID;

@@ -46,11 +46,11 @@ public abstract class ExplosiveArrow : ArrowInfo, IBurst
     /// <summary>Shows the burst at the arrow and plays its sound.</summary>
     protected void BurstEffectOn()
     {
-        ArrowSkinManager.instance?.Effects?.Show(Look, Transform.Position);
+        ArrowSkinManager.Running.Effects?.Show(Look, Transform.Position);
         var source = ExplosionSound ?? AS;
         // The kind's own burst clip when it has one, through the catalogue so the sound switch silences it.
-        if (ExplosionClip != null) SoundManager.instance?.PlaySoundOneShot(ExplosionClip, source);
-        else SoundManager.instance?.PlayExplosionSound(source);
+        if (ExplosionClip != null) SoundManager.Running.PlaySoundOneShot(ExplosionClip, source);
+        else SoundManager.Running.PlayExplosionSound(source);
     }
 
     /// <summary>The volume is closed and spent until the next reset.</summary>
@@ -93,7 +93,7 @@ public abstract class ExplosiveArrow : ArrowInfo, IBurst
     {
         var host = IWorldServices.Current;
         if (host != null) host.Bursts.Begin(this, time);
-        else ArrowSkinManager.instance?.Bursts.Begin(this, time);
+        else ArrowSkinManager.Running.Bursts.Begin(this, time);
     }
 
     /// <summary>A burst whose arrow was switched off before it went off does nothing more.</summary>

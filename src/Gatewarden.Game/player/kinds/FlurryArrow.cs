@@ -10,7 +10,7 @@ public class FlurryArrow : ExplosiveArrow
     public override float VolleyWait => 0.01f;
 
     /// <summary>The burst, <paramref name="time"/> seconds after the impact, run by the arrow-kind manager.</summary>
-    public void Detonate(float time) => ArrowSkinManager.instance?.FlurryArrowDetonate(this, time);
+    public void Detonate(float time) => ArrowSkinManager.Running.FlurryArrowDetonate(this, time);
 
     public override float AdvanceBurst(int step)
     {

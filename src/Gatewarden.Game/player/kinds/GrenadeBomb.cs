@@ -41,7 +41,7 @@ public sealed class GrenadeBomb : Component, IBurst
         if (collider_ != null) collider_.Enabled = true;
         if (NonTriggerCollider != null) NonTriggerCollider.Enabled = true;
         SetTrigger(0f);
-        ArrowSkinManager.instance?.Bursts.Begin(this, 0f);
+        ArrowSkinManager.Running.Bursts.Begin(this, 0f);
     }
 
     public float AdvanceBurst(int step)
@@ -60,9 +60,9 @@ public sealed class GrenadeBomb : Component, IBurst
                 Hold();
                 float force = BlastStrength.GrenadeBomb(BlastStrength.VolleySize);
                 Blast.Apply(Transform.Position, 2f, force, 1.5f, force, layer_.Value);
-                ArrowSkinManager.instance?.Effects?.Show(BurstLook.GrenadeBlast, Transform.Position);
-                if (ExplosionClip != null) SoundManager.instance?.PlaySoundOneShot(ExplosionClip, AS);
-                else SoundManager.instance?.PlayExplosionSound(AS);
+                ArrowSkinManager.Running.Effects?.Show(BurstLook.GrenadeBlast, Transform.Position);
+                if (ExplosionClip != null) SoundManager.Running.PlaySoundOneShot(ExplosionClip, AS);
+                else SoundManager.Running.PlayExplosionSound(AS);
                 return 0.4f;
             default:
                 SetTrigger(0f);

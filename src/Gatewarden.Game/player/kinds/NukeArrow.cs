@@ -25,7 +25,7 @@ public class NukeArrow : ExplosiveArrow
     {
         SetMeshEnabled(false);
         OnOffParticleTrail(false);
-        ArrowSkinManager.instance?.NukeArrowDetonate(this, time);
+        ArrowSkinManager.Running.NukeArrowDetonate(this, time);
     }
 
     public override float AdvanceBurst(int step)
@@ -45,7 +45,7 @@ public class NukeArrow : ExplosiveArrow
     /// <summary>The view shakes for a second, less the more arrow upgrades were bought (each blast of a bigger volley shakes less).</summary>
     private static void ShakeCamera()
     {
-        var cam = IWorldServices.Current?.cam;
+        var cam = IWorldServices.Running.cam;
         var shake = cam?.GetComponent<CameraShake>();
         if (shake == null) return;
         int bought = Math.Max(1, PlayerKeys.Keys.GetArrowsUpgradesCount());

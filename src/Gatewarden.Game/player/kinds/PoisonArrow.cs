@@ -35,7 +35,7 @@ public class PoisonArrow : ExplosiveArrow, IPoisonEffect
         PoisonReceiver = receiver;
         var host = IWorldServices.Current;
         if (host != null) host.Bursts.Begin(this, 0f);
-        else ArrowSkinManager.instance?.Bursts.Begin(this, 0f);
+        else ArrowSkinManager.Running.Bursts.Begin(this, 0f);
     }
 
     public override float AdvanceBurst(int step)
@@ -45,7 +45,7 @@ public class PoisonArrow : ExplosiveArrow, IPoisonEffect
             case 0:
                 return StillHere ? Rng.Range(0.2f, 0.6f) : -1f;
             case 1:
-                SoundManager.instance?.PlayArrowDamageSound(ArrowSkinManager.instance?.currentArrowIndex ?? 0, AS);
+                SoundManager.Running.PlayArrowDamageSound(ArrowSkinManager.Running.currentArrowIndex, AS);
                 PoisonEffect(PoisonTarget, PoisonReceiver);
                 return OpenStep(0.85f);
             case 2:

@@ -44,7 +44,7 @@ public class RockArrow : ArrowInfo
             body.UseGravity = true;
             rock.GameObject.SetActive(true);
         }
-        ArrowSkinManager.instance?.Effects?.Show(BurstLook.RockDust, Transform.Position + Vector3.UnitY * DropHeight);
+        ArrowSkinManager.Running.Effects?.Show(BurstLook.RockDust, Transform.Position + Vector3.UnitY * DropHeight);
     }
 
     public override void ResetArrow()

@@ -77,7 +77,7 @@ public class ThunderArrow : ArrowInfo, IBurst
         if (hitOnEnemy)
         {
             ThunderParticlesChangeScale(new Vector3(0.1f));
-            SoundManager.instance?.PlayArrowDamageSound(ArrowSkinManager.instance?.currentArrowIndex ?? 0, AS);
+            SoundManager.Running.PlayArrowDamageSound(ArrowSkinManager.Running.currentArrowIndex, AS);
         }
         else
         {
@@ -108,9 +108,9 @@ public class ThunderArrow : ArrowInfo, IBurst
             detector.SetSphere(4f);
         }
         travelling = false;
-        ArrowSkinManager.instance?.Bursts.Begin(this, SearchTime);
+        ArrowSkinManager.Running.Bursts.Begin(this, SearchTime);
         Explode();
-        SoundManager.instance?.PlayThunderArrowBounceSound(AS);
+        SoundManager.Running.PlayThunderArrowBounceSound(AS);
     }
 
     /// <summary>The bolt leaves for <paramref name="enemy"/> along the detector's path, freezing it on the way.</summary>
@@ -135,7 +135,7 @@ public class ThunderArrow : ArrowInfo, IBurst
         Transform.EulerAngles = new Vector3(90f, 0f, 0f);
         Tweens.Pause(Transform);
         DrawBolt(true);
-        ArrowSkinManager.instance?.Bursts.Begin(this, 0f);
+        ArrowSkinManager.Running.Bursts.Begin(this, 0f);
         Explode();
     }
 
@@ -172,7 +172,7 @@ public class ThunderArrow : ArrowInfo, IBurst
         enemy.GetEnemyDemage()?.EnemyBeingHitByArrowDirect(JumpDamage);
         Unfreeze(enemy);
         if (struckCount < struck.Length) struck[struckCount++] = enemy;
-        ArrowSkinManager.instance?.Effects?.Show(BurstLook.ThunderStrike, enemy.Transform.Position + Vector3.UnitY);
+        ArrowSkinManager.Running.Effects?.Show(BurstLook.ThunderStrike, enemy.Transform.Position + Vector3.UnitY);
 
         IJustHitNumberOfEnemies++;
         if (ICanHitNumberOfEnemies >= IJustHitNumberOfEnemies) ThunderEffect(true);

@@ -22,10 +22,10 @@ public static class ScreenCatalogue
         new("menu-level-7", At(7, ("UpgradeLockButton4", 4)), Settle),
         new("menu-level-24", At(24, ("UpgradeLockButton4", 4), ("UpgradeLockButton5", 5), ("UpgradeLockButton6", 6), ("ArrowsUpgradeTutorial", 1), ("GateUpgradeCount", 10)), Settle),
         new("bonus-offer", At(6), Settle),
-        new("bows", At(7, ("BowSkin2", 1), ("BowSkin3", 2)), () => Then(() => BowSkinManager.instance?.OpenBowSkinSelectionDialogue())),
-        new("settings", At(3), () => Then(() => SettingManager.instance?.OpenSettingDialogue())),
+        new("bows", At(7, ("BowSkin2", 1), ("BowSkin3", 2)), () => Then(() => BowSkinManager.Running.OpenBowSkinSelectionDialogue())),
+        new("settings", At(3), () => Then(() => SettingManager.Running.OpenSettingDialogue())),
         new("pause", At(3), Pause),
-        new("upgrade-popup", At(3), () => Then(() => UIManager.instance?.ShowUpgradeDialogueInformation(UIManager.UpgradeType_.GateUpgrade, 0, "Gate", Vector3.One, 0f))),
+        new("upgrade-popup", At(3), () => Then(() => UIManager.Running.ShowUpgradeDialogueInformation(UIManager.UpgradeType_.GateUpgrade, 0, "Gate", Vector3.One, 0f))),
         new("bow-progress", At(3), () => Win(closeBowProgress: false)),
         new("level-complete", At(3), () => Win(closeBowProgress: true)),
         new("level-complete-bonus", At(7, ("IsBonusLevel", 1), ("BonusLevelsIndex", 1)), () => Win(closeBowProgress: true)),
@@ -58,40 +58,40 @@ public static class ScreenCatalogue
     private static IEnumerable<int> Pause()
     {
         yield return Second / 2;
-        GameManager.instance?.GameStart();
+        GameManager.Running.GameStart();
         yield return Second / 2;
-        PauseMenu.instance?.Pause();
+        PauseMenu.Running.Pause();
         yield return Second;
     }
 
     private static IEnumerable<int> Win(bool closeBowProgress)
     {
         yield return Second / 2;
-        GameManager.instance?.GameStart();
+        GameManager.Running.GameStart();
         yield return Second / 2;
-        GameManager.instance?.LevelComplete(0f);
+        GameManager.Running.LevelComplete(0f);
         // A princess level shows her victory first; the outcome (or the bow's progress) follows.
-        for (int i = 0; i < 20 && !Shown(UIManager.instance?.BowProgressionDialogue) && !Shown(UIManager.instance?.LevelCompleteDialogue); i++)
+        for (int i = 0; i < 20 && !Shown(UIManager.Running.BowProgressionDialogue) && !Shown(UIManager.Running.LevelCompleteDialogue); i++)
             yield return Second / 2;
-        if (closeBowProgress && Shown(UIManager.instance?.BowProgressionDialogue)) BowUnlockProgressionManager.instance?.CloseDialogue();
+        if (closeBowProgress && Shown(UIManager.Running.BowProgressionDialogue)) BowUnlockProgressionManager.Running.CloseDialogue();
         yield return 6 * Second;
     }
 
     private static IEnumerable<int> PrincessVictory()
     {
         yield return Second / 2;
-        GameManager.instance?.GameStart();
+        GameManager.Running.GameStart();
         yield return Second / 2;
-        GameManager.instance?.LevelComplete(0f);
+        GameManager.Running.LevelComplete(0f);
         yield return 2 * Second;
     }
 
     private static IEnumerable<int> Lose()
     {
         yield return Second / 2;
-        GameManager.instance?.GameStart();
+        GameManager.Running.GameStart();
         yield return Second / 2;
-        GameManager.instance?.GameOver(0f);
+        GameManager.Running.GameOver(0f);
         yield return 5 * Second;
     }
 
