@@ -154,7 +154,7 @@ public sealed class MeshBatcher
         if (view.Cull && pixels < SmallestPixels) return;
         if (view.Cull && DropsFarFigureDetail && renderer.FigureHeight > 0f
             && renderer.FigureHeight * view.PixelsPerUnit / MathF.Max(distance, 1e-3f) < FigureDetailPixels) return;
-        mesh = DetailFor(mesh, size, distance, view.PixelsPerUnit);
+        mesh = DetailFor(mesh, pixels);
         bool opaque = color.A >= 1f;
         // An opaque colour's alpha carries the surface pattern past 1 (1 + pattern); see ToDrawSpace.
         BatchFor(mesh, PassOf(renderer, color, size)).Add(ToDrawSpace(matrix, opaque ? color.WithAlpha(1f + (int)renderer.Surface) : color));
@@ -214,10 +214,8 @@ public sealed class MeshBatcher
         m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33));
 
     /// <summary>The coarsest version of the mesh that still looks right at this size on screen.</summary>
-    private static Mesh DetailFor(Mesh mesh, float size, float distance, float pixelsPerUnit)
+    private static Mesh DetailFor(Mesh mesh, float pixels)
     {
-        if (pixelsPerUnit <= 0f) return mesh;
-        float pixels = size * pixelsPerUnit / MathF.Max(distance, 1e-3f);
         float limit = CoarseBelowPixels;
         for (int level = 1; mesh.Coarse != null && pixels < limit; level++)
         {
