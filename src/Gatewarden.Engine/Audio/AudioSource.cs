@@ -51,7 +51,7 @@ public sealed class AudioSource : Component
         if (Clip == null || !IsActiveAndEnabled) return;
         Stop();
         var runtime = Runtime.Current;
-        voice = runtime.GetSystem<AudioSystem>().Play(Clip, volume, pitch, Loop, Mute, oneShot: false, GameObject);
+        voice = runtime.GetSystem<AudioSystem>().Play(Clip, volume, pitch, Loop, Mute, oneShot: false, Music, GameObject);
         startedAt = runtime.Time.UnscaledTimeAsDouble;
         playLength = Clip.LengthSeconds / pitch;
         playingLoop = Loop;
@@ -61,7 +61,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip == null || !IsActiveAndEnabled) return;
-        Runtime.Current.GetSystem<AudioSystem>().Play(clip, volume * Mathx.Clamp01(volumeScale), pitch, loop: false, Mute, oneShot: true, GameObject);
+        Runtime.Current.GetSystem<AudioSystem>().Play(clip, volume * Mathx.Clamp01(volumeScale), pitch, loop: false, Mute, oneShot: true, Music, GameObject);
     }
 
     /// <summary>Stops the source's own voice (one-shots play out). Harmless when nothing plays.</summary>

@@ -56,9 +56,8 @@ public sealed class AudioSystem : EngineSystem
 
     private float musicVolume = 1f, effectsVolume = 1f;
 
-    internal int Play(AudioClip clip, float volume, float pitch, bool loop, bool muted, bool oneShot, GameObject? source)
+    internal int Play(AudioClip clip, float volume, float pitch, bool loop, bool muted, bool oneShot, bool music, GameObject? source)
     {
-        bool music = source?.GetComponent<AudioSource>() is { Music: true };
         var request = new AudioPlay(clip, Mathx.Clamp01(volume) * masterVolume * (music ? musicVolume : effectsVolume), pitch, loop, muted, oneShot, Runtime.Time.FrameCount, source);
         try
         {
