@@ -68,16 +68,16 @@ public sealed class InputState
     public bool RawPrimaryHeld { get; private set; }
     public bool RawPrimaryUp { get; private set; }
 
-    /// <summary>
-    /// "Mouse X" and "Mouse Y": the drag of a held pointer this frame plus the pad stick's drag, scaled to the
-    /// reference screen; up is positive Y.
-    /// </summary>
     /// <summary>Multiplies the drag axes (the player's mouse sensitivity); 1 is the plain drag.</summary>
     public float DragSensitivity { get; set; } = 1f;
 
     /// <summary>Turns the vertical drag axis over (the player's invert-vertical setting).</summary>
     public bool InvertVertical { get; set; }
 
+    /// <summary>
+    /// "Mouse X" and "Mouse Y": the drag of a held pointer this frame plus the pad stick's drag, scaled to the
+    /// reference screen; up is positive Y.
+    /// </summary>
     public float GetAxis(string name)
     {
         if (PressClaimed) return 0f;
