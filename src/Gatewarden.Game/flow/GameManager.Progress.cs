@@ -82,7 +82,7 @@ public sealed partial class GameManager
 
     /// <summary>Bound to the game-over skip-level button.</summary>
     public void ShowRewwardedVideotoSkipLevel() =>
-        OfferRewardedVideo(static rewards => rewards?.SetRewardTypeToSkipLevel());
+        OfferRewardedVideo(static rewards => rewards.SetRewardTypeToSkipLevel());
 
     /// <summary>The skip-level video paid out: the lost level counts as passed.</summary>
     public void SkipLevelRewardComplete()
@@ -93,7 +93,7 @@ public sealed partial class GameManager
 
     /// <summary>Bound to the level-complete double-coins button.</summary>
     public void ShowRewardedVideoGetDoubleCoin() =>
-        OfferRewardedVideo(static rewards => rewards?.SetRewardTypeToDoubleCoin());
+        OfferRewardedVideo(static rewards => rewards.SetRewardTypeToDoubleCoin());
 
     /// <summary>The double-coins video paid out: the level's coins are added once more, then the next level loads.</summary>
     public void DoubleCoinsRewardComplete()
@@ -129,24 +129,6 @@ public sealed partial class GameManager
         NextBtn(false);
     }
 
-    private void OfferRewardedVideo(Action<RewardedVideoRewardsManager?> setPendingReward)
-    {
-        try
-        {
-            var ads = AdsManager.instance;
-            if (ads != null && ads.IsRewardedAvailable())
-            {
-                setPendingReward(RewardedVideoRewardsManager.instance);
-                ads.ShowRewardedVideoWithPlacement(Velquora.Placeholders.Default);
-            }
-            else
-            {
-                NotAvailableRewardedVideo();
-            }
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, "GameManager.OfferRewardedVideo failed");
-        }
-    }
+    private static void OfferRewardedVideo(Action<RewardedVideoRewardsManager> setPendingReward) =>
+        RewardedVideoRequest.Ask(setPendingReward, "GameManager.OfferRewardedVideo failed");
 }

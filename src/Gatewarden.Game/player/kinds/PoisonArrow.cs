@@ -33,9 +33,7 @@ public class PoisonArrow : ExplosiveArrow, IPoisonEffect
         var receiver = hitReceiver as EnemyDemage;
         PoisonTarget = target;
         PoisonReceiver = receiver;
-        var host = IWorldServices.Current;
-        if (host != null) host.Bursts.Begin(this, 0f);
-        else ArrowSkinManager.Running.Bursts.Begin(this, 0f);
+        BeginBurst(0f);
     }
 
     public override float AdvanceBurst(int step)

@@ -244,13 +244,7 @@ public class ThunderArrow : ArrowInfo, IBurst
     // The stick step of an enemy hit, without moving or re-parenting the arrow.
     private void HoldStill()
     {
-        if (rig != null)
-        {
-            rig.Velocity = Vector3.Zero;
-            rig.IsKinematic = true;
-            rig.UseGravity = false;
-        }
-        Allow = false;
+        Freeze();
         GameObject.Tag = Tags.Un;
         StopDisableMeCor();
         StopTrailCor();
