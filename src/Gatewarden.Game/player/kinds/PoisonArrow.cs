@@ -26,7 +26,7 @@ public class PoisonArrow : ExplosiveArrow, IPoisonEffect
     [NonSerialized] internal EnemyController? PoisonTarget;
     [NonSerialized] internal EnemyDemage? PoisonReceiver;
 
-    /// <summary>The strike: the game manager runs the poison's burst; the time is not used.</summary>
+    /// <summary>The strike: the world host runs the poison's burst; the time is not used.</summary>
     public void PoisonArrowHitEnemy(Component? enemy, Component? hitReceiver, float time)
     {
         var target = enemy as EnemyController;
