@@ -9,18 +9,8 @@ namespace Gatewarden.Game.Core;
 /// component reads progress. Main thread only.
 /// </summary>
 [ExecutionOrder(-1000)]
-public sealed partial class GameKeys : Component
+public sealed partial class GameKeys : SingleInstanceComponent<GameKeys>
 {
-    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
-    public static GameKeys? instance
-    {
-        get => SingleInstance<GameKeys>.Get();
-        set => SingleInstance<GameKeys>.Set(value);
-    }
-
-    /// <summary>The running game's GameKeys, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
-    public static GameKeys Running => SingleInstance<GameKeys>.Require();
-
     protected override void Awake()
     {
         instance = this;

@@ -6,7 +6,7 @@ namespace Gatewarden.Game.Core;
 /// clip is drawn at random per play. The clips are scene values, filled by the scene that adds the catalogue
 /// (the game's own synthesised sounds come from content/). Main thread only; plays allocate nothing.
 /// </summary>
-public sealed class SoundManager : Component
+public sealed class SoundManager : SingleInstanceComponent<SoundManager>
 {
     /// <summary>The impact sounds of one arrow kind.</summary>
     [Serializable]
@@ -14,16 +14,6 @@ public sealed class SoundManager : Component
     {
         public List<AudioClip> sounds = new();
     }
-
-    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
-    public static SoundManager? instance
-    {
-        get => SingleInstance<SoundManager>.Get();
-        set => SingleInstance<SoundManager>.Set(value);
-    }
-
-    /// <summary>The running game's SoundManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
-    public static SoundManager Running => SingleInstance<SoundManager>.Require();
 
     /// <summary>Impact sounds by arrow kind number (0 normal, 1 fire, 2 nuke, 3 thunder, 4 flurry, 5 axe, 6 poison).</summary>
     public List<arrowSounds> ArrowSounds = new();

@@ -9,20 +9,10 @@ namespace Gatewarden.Game.Core;
 /// </summary>
 // Before ordinary components, so that it has registered and emptied its sets before anyone registers.
 [ExecutionOrder(-100)]
-public sealed class UpdateManager : Component
+public sealed class UpdateManager : SingleInstanceComponent<UpdateManager>
 {
     [NonSerialized] private readonly BatchSet enemies = new();
     [NonSerialized] private readonly BatchSet arrows = new();
-
-    /// <summary>The scheduler of the current gameplay scene (see <see cref="SingleInstance{T}"/>).</summary>
-    public static UpdateManager? instance
-    {
-        get => SingleInstance<UpdateManager>.Get();
-        set => SingleInstance<UpdateManager>.Set(value);
-    }
-
-    /// <summary>The running game's UpdateManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
-    public static UpdateManager Running => SingleInstance<UpdateManager>.Require();
 
     /// <summary>Registered enemies and enemy-like actors.</summary>
     public int EnemyCount => enemies.Count;

@@ -10,7 +10,7 @@ namespace Gatewarden.Game.Enemies;
 /// this forwards to them. Every enemy is parented to this object by the level. Main thread only.
 /// </summary>
 [ExecutionOrder(-300)]
-public sealed partial class EnemyManager : Component
+public sealed partial class EnemyManager : SingleInstanceComponent<EnemyManager>
 {
     /// <summary>A group of interchangeable templates for one kind.</summary>
     [Serializable]
@@ -24,16 +24,6 @@ public sealed partial class EnemyManager : Component
     {
         public EnemyController? EnemyPrefab;
     }
-
-    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
-    public static EnemyManager? instance
-    {
-        get => SingleInstance<EnemyManager>.Get();
-        set => SingleInstance<EnemyManager>.Set(value);
-    }
-
-    /// <summary>The running game's EnemyManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
-    public static EnemyManager Running => SingleInstance<EnemyManager>.Require();
 
     /// <summary>
     /// Builds the template of a kind (outside any scene): a body with the enemy's components put on by

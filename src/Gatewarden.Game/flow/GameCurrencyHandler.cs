@@ -7,18 +7,8 @@ namespace Gatewarden.Game.Flow;
 /// </summary>
 // After the progress keys (it loads the balances at creation), before the components that read them.
 [ExecutionOrder(-500)]
-public sealed class GameCurrencyHandler : Component, ICoinLabels, ICoinBalance
+public sealed class GameCurrencyHandler : SingleInstanceComponent<GameCurrencyHandler>, ICoinLabels, ICoinBalance
 {
-    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
-    public static GameCurrencyHandler? instance
-    {
-        get => SingleInstance<GameCurrencyHandler>.Get();
-        set => SingleInstance<GameCurrencyHandler>.Set(value);
-    }
-
-    /// <summary>The running game's GameCurrencyHandler, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
-    public static GameCurrencyHandler Running => SingleInstance<GameCurrencyHandler>.Require();
-
     /// <summary>Coin balance in memory.</summary>
     public int Coins;
 

@@ -9,7 +9,7 @@ namespace Gatewarden.Game.Flow;
 /// </summary>
 // After the progress keys and the coins, before the components that ask for the state.
 [ExecutionOrder(-400)]
-public sealed partial class GameManager : Component, IGameFlow, IWorldServices
+public sealed partial class GameManager : SingleInstanceComponent<GameManager>, IGameFlow, IWorldServices
 {
     public enum GameState
     {
@@ -26,16 +26,6 @@ public sealed partial class GameManager : Component, IGameFlow, IWorldServices
 
     /// <summary>The toast of a rewarded offer that finds no video.</summary>
     public const string VideoNotAvailableMessage = "Video not available";
-
-    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
-    public static GameManager? instance
-    {
-        get => SingleInstance<GameManager>.Get();
-        set => SingleInstance<GameManager>.Set(value);
-    }
-
-    /// <summary>The running game's GameManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
-    public static GameManager Running => SingleInstance<GameManager>.Require();
 
     public GameState gamestate = GameState.MainMenu;
 

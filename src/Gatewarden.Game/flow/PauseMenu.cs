@@ -7,18 +7,8 @@ namespace Gatewarden.Game.Flow;
 /// goes back to the main menu, which reloads the level as a retry does). Opening settings from the panel
 /// comes back to the panel, not to the main menu. Main thread only.
 /// </summary>
-public sealed class PauseMenu : Component, IPauseState
+public sealed class PauseMenu : SingleInstanceComponent<PauseMenu>, IPauseState
 {
-    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
-    public static PauseMenu? instance
-    {
-        get => SingleInstance<PauseMenu>.Get();
-        set => SingleInstance<PauseMenu>.Set(value);
-    }
-
-    /// <summary>The running game's PauseMenu, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
-    public static PauseMenu Running => SingleInstance<PauseMenu>.Require();
-
     public GameObject? PausePanel;
     public SettingManager? Settings;
 

@@ -10,15 +10,8 @@ namespace Gatewarden.Game.Flow;
 /// Looks only: no rule of the game reads it. Main thread only.
 /// </summary>
 [ExecutionOrder(120)]
-public sealed class PlayFeedback : Component, IPlayFeedback
+public sealed class PlayFeedback : SingleInstanceComponent<PlayFeedback>, IPlayFeedback
 {
-    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
-    public static PlayFeedback? instance
-    {
-        get => SingleInstance<PlayFeedback>.Get();
-        set => SingleInstance<PlayFeedback>.Set(value);
-    }
-
     public const string HeadShotText = "HEADSHOT";
 
     public const float FlashSeconds = 0.12f;

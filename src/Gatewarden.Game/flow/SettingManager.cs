@@ -5,18 +5,8 @@ namespace Gatewarden.Game.Flow;
 /// "HepticVibrationAllow", 1 = on by default); the icon flags say which picture each switch shows,
 /// and the interface binds its images to them. Main thread only.
 /// </summary>
-public sealed class SettingManager : Component
+public sealed class SettingManager : SingleInstanceComponent<SettingManager>
 {
-    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
-    public static SettingManager? instance
-    {
-        get => SingleInstance<SettingManager>.Get();
-        set => SingleInstance<SettingManager>.Set(value);
-    }
-
-    /// <summary>The running game's SettingManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
-    public static SettingManager Running => SingleInstance<SettingManager>.Require();
-
     /// <summary>The privacy policy (scene value): an https address or a page shipped with the game; opened by <see cref="PrivacyPolicyBtn"/>.</summary>
     public string PrivacyPolicyUrl = "";
 

@@ -8,18 +8,8 @@ namespace Gatewarden.Game.Hud;
 /// are made once at creation and reused. Positions are canvas units relative to the parent's pivot.
 /// Main thread only.
 /// </summary>
-public sealed class CurrencyAnimationHandler : Component
+public sealed class CurrencyAnimationHandler : SingleInstanceComponent<CurrencyAnimationHandler>
 {
-    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
-    public static CurrencyAnimationHandler? instance
-    {
-        get => SingleInstance<CurrencyAnimationHandler>.Get();
-        set => SingleInstance<CurrencyAnimationHandler>.Set(value);
-    }
-
-    /// <summary>The running game's CurrencyAnimationHandler, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
-    public static CurrencyAnimationHandler Running => SingleInstance<CurrencyAnimationHandler>.Require();
-
     /// <summary>Template of one flying coin.</summary>
     public GameObject? CoinPrefab;
 

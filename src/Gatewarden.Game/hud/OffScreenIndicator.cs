@@ -9,7 +9,7 @@ namespace Gatewarden.Game.Hud;
 /// the archer (<see cref="IndicatorSafeArea"/>). The indicators are placed after every frame's updates and
 /// allocate nothing then. Main thread only.
 /// </summary>
-public sealed class OffScreenIndicator : Component
+public sealed class OffScreenIndicator : SingleInstanceComponent<OffScreenIndicator>
 {
     /// <summary>One target and its indicator.</summary>
     [Serializable]
@@ -19,16 +19,6 @@ public sealed class OffScreenIndicator : Component
         public int IndicatorIndex;
         public GameObject? Indicator;
     }
-
-    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
-    public static OffScreenIndicator? instance
-    {
-        get => SingleInstance<OffScreenIndicator>.Get();
-        set => SingleInstance<OffScreenIndicator>.Set(value);
-    }
-
-    /// <summary>The running game's OffScreenIndicator, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
-    public static OffScreenIndicator Running => SingleInstance<OffScreenIndicator>.Require();
 
     /// <summary>How far from the centre indicators sit, as a share of half the screen.</summary>
     public float screenBoundOffset = 0.9f;

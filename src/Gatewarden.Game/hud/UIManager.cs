@@ -8,7 +8,7 @@ namespace Gatewarden.Game.Hud;
 /// are skipped. Main thread only.
 /// </summary>
 [ExecutionOrder(-300)]
-public sealed partial class UIManager : Component
+public sealed partial class UIManager : SingleInstanceComponent<UIManager>
 {
     public enum UpgradeType_
     {
@@ -43,16 +43,6 @@ public sealed partial class UIManager : Component
     {
         public Sprite[] sprites = [];
     }
-
-    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
-    public static UIManager? instance
-    {
-        get => SingleInstance<UIManager>.Get();
-        set => SingleInstance<UIManager>.Set(value);
-    }
-
-    /// <summary>The running game's UIManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
-    public static UIManager Running => SingleInstance<UIManager>.Require();
 
     // ---- coins ----
     public Text? CoinText;

@@ -8,7 +8,7 @@ namespace Gatewarden.Game.Levels;
 /// otherwise for a rewarded video. Declining it holds further offers back until a normal level is won.
 /// Main thread only.
 /// </summary>
-public sealed class BonusLevelManager : Component
+public sealed class BonusLevelManager : SingleInstanceComponent<BonusLevelManager>
 {
     /// <summary>The remote "NewLevels" value that turns the offers on.</summary>
     public const double OffersOnValue = 1.0;
@@ -18,16 +18,6 @@ public sealed class BonusLevelManager : Component
 
     /// <summary>Seconds after the dialogue before "no thanks" pops in.</summary>
     public const float NoThanksDelay = 1.5f;
-
-    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
-    public static BonusLevelManager? instance
-    {
-        get => SingleInstance<BonusLevelManager>.Get();
-        set => SingleInstance<BonusLevelManager>.Set(value);
-    }
-
-    /// <summary>The running game's BonusLevelManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
-    public static BonusLevelManager Running => SingleInstance<BonusLevelManager>.Require();
 
     /// <summary>The pending offer.</summary>
     [NonSerialized] public Routine? ShowBonusLevelCor;

@@ -12,18 +12,8 @@ namespace Gatewarden.Game.Levels;
 /// </summary>
 // After the managers and the interface (which it labels), before the player that stands in the level.
 [ExecutionOrder(-200)]
-public sealed partial class LevelManager : Component
+public sealed partial class LevelManager : SingleInstanceComponent<LevelManager>
 {
-    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
-    public static LevelManager? instance
-    {
-        get => SingleInstance<LevelManager>.Get();
-        set => SingleInstance<LevelManager>.Set(value);
-    }
-
-    /// <summary>The running game's LevelManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
-    public static LevelManager Running => SingleInstance<LevelManager>.Require();
-
     /// <summary>The level placed in the scene for this play (a copy of a template).</summary>
     public LevelInfo? CurrentLevel;
 

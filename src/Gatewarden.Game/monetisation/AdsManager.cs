@@ -7,17 +7,10 @@ namespace Gatewarden.Game.Monetisation;
 /// remote game values, refreshed through the layer from the remote game values service. Survives scene
 /// loads. Main thread only.
 /// </summary>
-public sealed class AdsManager : Component
+public sealed class AdsManager : SingleInstanceComponent<AdsManager>
 {
     /// <summary>The toast of a rewarded request that finds no loaded video.</summary>
     public const string NoRewardedVideoMessage = Velquora.NoRewardedVideoToast;
-
-    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
-    public static AdsManager? instance
-    {
-        get => SingleInstance<AdsManager>.Get();
-        set => SingleInstance<AdsManager>.Set(value);
-    }
 
     [NonSerialized] private readonly List<Velquora.Placeholders> interstitialRequests = new();
 

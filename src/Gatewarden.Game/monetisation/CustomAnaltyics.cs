@@ -8,17 +8,10 @@ namespace Gatewarden.Game.Monetisation;
 /// funnel is not fed by the game). On the desktop they go to analytics.jsonl (see <see cref="AnalyticsLog"/>). A failure is logged and never
 /// stops the game. Main thread only.
 /// </summary>
-public sealed class CustomAnaltyics : Component
+public sealed class CustomAnaltyics : SingleInstanceComponent<CustomAnaltyics>
 {
     /// <summary>Name of the progression events; their parameters are "status", "environment" and "stage".</summary>
     public const string ProgressionEvent = "Progression";
-
-    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
-    public static CustomAnaltyics? instance
-    {
-        get => SingleInstance<CustomAnaltyics>.Get();
-        set => SingleInstance<CustomAnaltyics>.Set(value);
-    }
 
     protected override void Awake() => instance = this;
 

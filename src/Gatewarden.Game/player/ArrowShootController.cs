@@ -4,18 +4,8 @@ namespace Gatewarden.Game.Player;
 /// The flying-arrow container: every projectile in flight, the player's and the enemies', is parented
 /// to this object's transform. It also holds the material of the aim's path.
 /// </summary>
-public sealed class ArrowShootController : Component
+public sealed class ArrowShootController : SingleInstanceComponent<ArrowShootController>
 {
-    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
-    public static ArrowShootController? instance
-    {
-        get => SingleInstance<ArrowShootController>.Get();
-        set => SingleInstance<ArrowShootController>.Set(value);
-    }
-
-    /// <summary>The running game's ArrowShootController, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
-    public static ArrowShootController Running => SingleInstance<ArrowShootController>.Require();
-
     /// <summary>Shared material given to the aim's path line.</summary>
     public Material? LineRendererMat;
 

@@ -12,7 +12,7 @@ namespace Gatewarden.Game.Player;
 /// </summary>
 // Before the launcher, which copies a pool when it is created.
 [ExecutionOrder(-50)]
-public sealed partial class ArrowSkinManager : Component
+public sealed partial class ArrowSkinManager : SingleInstanceComponent<ArrowSkinManager>
 {
     /// <summary>One pool: the arrows of one kind, in creation order.</summary>
     [Serializable]
@@ -20,16 +20,6 @@ public sealed partial class ArrowSkinManager : Component
     {
         public List<ArrowInfo> arrows = new();
     }
-
-    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
-    public static ArrowSkinManager? instance
-    {
-        get => SingleInstance<ArrowSkinManager>.Get();
-        set => SingleInstance<ArrowSkinManager>.Set(value);
-    }
-
-    /// <summary>The running game's ArrowSkinManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
-    public static ArrowSkinManager Running => SingleInstance<ArrowSkinManager>.Require();
 
     /// <summary>One template per kind number.</summary>
     public ArrowInfo[] ArrowsPrefab = Array.Empty<ArrowInfo>();

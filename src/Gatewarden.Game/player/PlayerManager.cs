@@ -7,18 +7,8 @@ namespace Gatewarden.Game.Player;
 /// <see cref="currentplayer"/>) and moves the player rig between its menu pose and its shooting pose.
 /// Answers the outcome flow's requests of the player. Main thread only.
 /// </summary>
-public sealed class PlayerManager : Component, IPlayerOutcomeHooks
+public sealed class PlayerManager : SingleInstanceComponent<PlayerManager>, IPlayerOutcomeHooks
 {
-    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
-    public static PlayerManager? instance
-    {
-        get => SingleInstance<PlayerManager>.Get();
-        set => SingleInstance<PlayerManager>.Set(value);
-    }
-
-    /// <summary>The running game's PlayerManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
-    public static PlayerManager Running => SingleInstance<PlayerManager>.Require();
-
     /// <summary>The bow in use.</summary>
     public PlayerController? currentplayer;
 

@@ -8,7 +8,7 @@ namespace Gatewarden.Game.Progression;
 /// where an owned bow is taken, an unlocked one fetched for a video, and 150 coins earned for a video.
 /// Bows are stored under "BowSkin" n: 0 locked, 1 unlocked, 2 owned. Main thread only.
 /// </summary>
-public sealed class BowSkinManager : Component, IBowBonus
+public sealed class BowSkinManager : SingleInstanceComponent<BowSkinManager>, IBowBonus
 {
     /// <summary>Coins a video on the selection screen pays.</summary>
     public const int VideoCoins = 150;
@@ -16,16 +16,6 @@ public sealed class BowSkinManager : Component, IBowBonus
     /// <summary>The toasts of the selection screen when no video is available.</summary>
     public const string BowVideoNotAvailable = "Video not available";
     public const string CoinVideoNotAvailable = "video not available";
-
-    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
-    public static BowSkinManager? instance
-    {
-        get => SingleInstance<BowSkinManager>.Get();
-        set => SingleInstance<BowSkinManager>.Set(value);
-    }
-
-    /// <summary>The running game's BowSkinManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
-    public static BowSkinManager Running => SingleInstance<BowSkinManager>.Require();
 
     /// <summary>One model per bow, in bow order (scene value).</summary>
     public BlendShapeController?[] BowsSkin = [];

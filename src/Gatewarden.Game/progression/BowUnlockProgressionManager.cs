@@ -9,20 +9,10 @@ namespace Gatewarden.Game.Progression;
 /// video; at 100 % the bow is unlocked and can be taken for a video. When every bow is at least unlocked
 /// the level-complete screen comes straight away. Main thread only.
 /// </summary>
-public sealed class BowUnlockProgressionManager : Component
+public sealed class BowUnlockProgressionManager : SingleInstanceComponent<BowUnlockProgressionManager>
 {
     public const float StepPerWin = 10f;
     public const float StepPerVideo = 20f;
-
-    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
-    public static BowUnlockProgressionManager? instance
-    {
-        get => SingleInstance<BowUnlockProgressionManager>.Get();
-        set => SingleInstance<BowUnlockProgressionManager>.Set(value);
-    }
-
-    /// <summary>The running game's BowUnlockProgressionManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
-    public static BowUnlockProgressionManager Running => SingleInstance<BowUnlockProgressionManager>.Require();
 
     /// <summary>Whether the dialogue shows a bow just unlocked (its button then fetches it).</summary>
     public bool unlockbow;

@@ -5,19 +5,9 @@ namespace Gatewarden.Game.Progression;
 /// (424 coins, then 30 more each). Everything it shares with the other upgrades (slot, button refresh,
 /// free offer, hand, sound) goes through <see cref="UpgradesManager"/>. Main thread only.
 /// </summary>
-public sealed class ChestUpgradeManager : Component
+public sealed class ChestUpgradeManager : SingleInstanceComponent<ChestUpgradeManager>
 {
     public const float StepPerPurchase = 0.2f;
-
-    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
-    public static ChestUpgradeManager? instance
-    {
-        get => SingleInstance<ChestUpgradeManager>.Get();
-        set => SingleInstance<ChestUpgradeManager>.Set(value);
-    }
-
-    /// <summary>The running game's ChestUpgradeManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
-    public static ChestUpgradeManager Running => SingleInstance<ChestUpgradeManager>.Require();
 
     /// <summary>The upgrades it works with; the scene's single one when left unset.</summary>
     public UpgradesManager? UpgradesManager_;

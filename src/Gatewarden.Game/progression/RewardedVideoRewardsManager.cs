@@ -6,7 +6,7 @@ namespace Gatewarden.Game.Progression;
 /// <see cref="GiveRewardVideoReward"/>, from any thread. The reward is granted on the next frame, on the
 /// main thread, once however many completions came in between.
 /// </summary>
-public sealed class RewardedVideoRewardsManager : Component, IVideoRewards
+public sealed class RewardedVideoRewardsManager : SingleInstanceComponent<RewardedVideoRewardsManager>, IVideoRewards
 {
     public enum RewardType
     {
@@ -24,16 +24,6 @@ public sealed class RewardedVideoRewardsManager : Component, IVideoRewards
         BonusLevel,
         ChestUpgrade,
     }
-
-    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
-    public static RewardedVideoRewardsManager? instance
-    {
-        get => SingleInstance<RewardedVideoRewardsManager>.Get();
-        set => SingleInstance<RewardedVideoRewardsManager>.Set(value);
-    }
-
-    /// <summary>The running game's RewardedVideoRewardsManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
-    public static RewardedVideoRewardsManager Running => SingleInstance<RewardedVideoRewardsManager>.Require();
 
     /// <summary>The pending reward; it stays, so a completion without a fresh setter grants the last one again.</summary>
     public RewardType rewardtype;

@@ -7,7 +7,7 @@ namespace Gatewarden.Game.Progression;
 /// maxed upgrade hands to the next locked one (gate, then reload, then chest), a free upgrade for a video
 /// from the third level on, and a pointing hand after a lost level. Main thread only.
 /// </summary>
-public sealed partial class UpgradesManager : Component
+public sealed partial class UpgradesManager : SingleInstanceComponent<UpgradesManager>
 {
     /// <summary>Upgrade indexes (stored slot keys, the free offer).</summary>
     public const int Arrows = 1, Force = 2, Damage = 3, Gate = 4, Reload = 5, Chest = 6;
@@ -21,16 +21,6 @@ public sealed partial class UpgradesManager : Component
 
     /// <summary>What a press without enough coins says.</summary>
     public const string NotEnoughCoinsMessage = "Not enough coins";
-
-    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
-    public static UpgradesManager? instance
-    {
-        get => SingleInstance<UpgradesManager>.Get();
-        set => SingleInstance<UpgradesManager>.Set(value);
-    }
-
-    /// <summary>The running game's UpgradesManager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
-    public static UpgradesManager Running => SingleInstance<UpgradesManager>.Require();
 
     public int ArrowCount = 1;
     public int ArrowDemage = 1;
