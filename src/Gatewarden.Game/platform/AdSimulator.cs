@@ -8,22 +8,14 @@ namespace Gatewarden.Game.Platform;
 /// and latencies come from a random source seeded by the run's seed and are counted in game frames, so a seeded
 /// run stays the same run. One per runtime; called on the main thread.
 /// </summary>
-public sealed class AdSimulator : EngineSystem, IAdDisplay
+public sealed class AdSimulator : AdStandIn
 {
-    private readonly List<Scheduled> scheduled = new();
-    private readonly List<Scheduled> due = new();
     private readonly Dictionary<string, (AdNetworkId Network, AdFormat Format)> ready = new();
     private SimulatedAdNetwork[]? networks;
     private SimulatedConsent? consent;
     private AdSimulatorSettings? settings;
     private Random? random;
     private Exception? workerFault;
-
-    private sealed class Scheduled(double seconds, Action action)
-    {
-        public double Remaining = seconds;
-        public readonly Action Action = action;
-    }
 
     /// <summary>The simulator of the current runtime.</summary>
     public static AdSimulator Current => Runtime.Current.GetSystem<AdSimulator>();
@@ -45,14 +37,6 @@ public sealed class AdSimulator : EngineSystem, IAdDisplay
 
     /// <summary>What the connection check sees.</summary>
     public bool InternetReachable => Settings.InternetReachable;
-
-    /// <summary>The ad on screen, or null.</summary>
-    public SimulatedAd? Showing { get; private set; }
-
-    /// <summary>Ads displayed so far in this run, by format.</summary>
-    public int DisplayedCount(AdFormat format) => displayed[(int)format];
-
-    private readonly int[] displayed = new int[Enum.GetValues<AdFormat>().Length];
 
     public IAdNetwork Network(AdNetworkId id)
     {
@@ -77,53 +61,6 @@ public sealed class AdSimulator : EngineSystem, IAdDisplay
     /// <summary>Puts an ad of <paramref name="format"/> on screen without a network's load (the layout check looks at its card).</summary>
     internal void PresentForLayoutCheck(AdFormat format) =>
         Showing = new SimulatedAd(AdNetworkId.AppLovin, "layout-check", format, 60, 3);
-
-    /// <summary>Closes the ad on screen when it may be closed now; a rewarded ad closed before its end grants nothing.</summary>
-    public bool CloseShowingAd()
-    {
-        var ad = Showing;
-        if (ad == null || !ad.CanClose) return false;
-        Showing = null;
-        Report(ad.Network, AdEventKind.Closed, ad.UnitId, ad.Format, ad.RewardGiven ? "watched" : "closed early");
-        return true;
-    }
-
-    protected override void AfterInput()
-    {
-        double dt = Runtime.Time.UnscaledDeltaTime;
-        if (scheduled.Count > 0) RunDue(dt);
-        if (Showing is { } ad) Play(ad, dt);
-    }
-
-    private void RunDue(double dt)
-    {
-        due.Clear();
-        for (int i = 0; i < scheduled.Count; i++)
-        {
-            scheduled[i].Remaining -= dt;
-            if (scheduled[i].Remaining <= 0) due.Add(scheduled[i]);
-        }
-        foreach (var item in due)
-        {
-            scheduled.Remove(item);
-            item.Action();
-        }
-    }
-
-    private void Play(SimulatedAd ad, double dt)
-    {
-        ad.Elapsed += dt;
-        if (ad.Elapsed < ad.Length) return;
-        if (ad.Rewarded && !ad.RewardGiven)
-        {
-            ad.RewardGiven = true;
-            Report(ad.Network, AdEventKind.RewardEarned, ad.UnitId, ad.Format, "reward earned");
-        }
-        if (Settings.AutoClose) CloseShowingAd();
-    }
-
-    /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> of game frames (0: on the next frame).</summary>
-    internal void After(double seconds, Action action) => scheduled.Add(new Scheduled(seconds, action));
 
     internal void StartNetwork(SimulatedAdNetwork network) =>
         After(Settings.NetworkStartSeconds, () =>
@@ -155,7 +92,7 @@ public sealed class AdSimulator : EngineSystem, IAdDisplay
     }
 
     /// <summary>The banners on screen, in the order they appeared.</summary>
-    public IReadOnlyList<SimulatedBanner> Banners => banners;
+    public override IReadOnlyList<SimulatedBanner> Banners => banners;
 
     private readonly List<SimulatedBanner> banners = new();
     private readonly Dictionary<string, BannerRequest> loadingBanners = new();
@@ -179,7 +116,7 @@ public sealed class AdSimulator : EngineSystem, IAdDisplay
                 return;
             }
             banners.Add(new SimulatedBanner(network, request));
-            displayed[(int)request.Format]++;
+            CountDisplayed(request.Format);
             Report(network, AdEventKind.Loaded, request.UnitId, request.Format, "filled");
             Report(network, AdEventKind.Paid, request.UnitId, request.Format, "paid", unit.PricePerAd);
         });
@@ -192,7 +129,7 @@ public sealed class AdSimulator : EngineSystem, IAdDisplay
     }
 
     /// <summary>The player tapped a banner: the network reports the click (and the player leaves for the advertiser).</summary>
-    public void ClickBanner(SimulatedBanner banner) =>
+    public override void ClickBanner(SimulatedBanner banner) =>
         Report(banner.Network, AdEventKind.Clicked, banner.Request.UnitId, banner.Request.Format, "clicked");
 
     internal bool IsReady(string unitId) => ready.ContainsKey(unitId);
@@ -218,11 +155,15 @@ public sealed class AdSimulator : EngineSystem, IAdDisplay
             return;
         }
         Showing = new SimulatedAd(network, unitId, loaded.Format, unit.AdSeconds, unit.ClosableAfterSeconds);
-        displayed[(int)loaded.Format]++;
+        CountDisplayed(loaded.Format);
         Report(network, AdEventKind.Displayed, unitId, loaded.Format, "displayed");
         Report(network, AdEventKind.Impression, unitId, loaded.Format, "impression");
         Report(network, AdEventKind.Paid, unitId, loaded.Format, "paid", unit.PricePerAd);
     }
+
+    protected override bool ClosesAtEnd => Settings.AutoClose;
+
+    protected override void ReportOnScreen(SimulatedAd ad, AdEventKind kind, string message) => Report(ad.Network, kind, ad.UnitId, ad.Format, message);
 
     internal void Report(AdNetworkId network, AdEventKind kind, string unitId, AdFormat format, string message, double revenue = 0)
     {

@@ -76,8 +76,7 @@ public sealed class AdSimulatorSettings
     public static AdSimulatorSettings Load(string packagedPath, string? profileFolder, Logger log)
     {
         var settings = new AdSimulatorSettings();
-        settings.ReadFile(packagedPath, log, required: true);
-        if (profileFolder != null) settings.ReadFile(Path.Combine(profileFolder, FileName), log, required: false);
+        LayeredSettingsFile.ReadLayers(packagedPath, profileFolder, FileName, log, "Ad simulator", "using built-in settings. Reinstall the game's assets.", settings.Read);
         return settings;
     }
 
@@ -109,9 +108,6 @@ public sealed class AdSimulatorSettings
                 return false;
         }
     }
-
-    private void ReadFile(string path, Logger log, bool required) =>
-        LayeredSettingsFile.Read(path, log, required, "Ad simulator", "using built-in settings. Reinstall the game's assets.", Read);
 
     /// <summary>
     /// Reads a settings text over the current values; what was wrong goes to <paramref name="problems"/>.

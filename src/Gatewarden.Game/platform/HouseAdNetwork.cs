@@ -1,24 +1,14 @@
 namespace Gatewarden.Game.Platform;
 
-/// <summary>One ad network as the house mode serves it (see <see cref="HouseAds"/>): it starts at once and fills only rewarded units.</summary>
-public sealed class HouseAdNetwork(HouseAds house, AdNetworkId id) : IAdNetwork, IAdNetworkSettings
+/// <summary>
+/// One ad network as the house mode serves it (see <see cref="HouseAds"/>): it starts at once and fills only rewarded
+/// units. The privacy and debugger settings it is given are of no use to it.
+/// </summary>
+public sealed class HouseAdNetwork(HouseAds house, AdNetworkId id) : StandInAdNetwork(id), IAdNetwork
 {
-    /// <summary>The privacy and debugger settings it was given (the house mode has no use for them).</summary>
-    public AdNetworkSettingsRecord Settings { get; } = new();
-
-    public void SetPrivacy(AdPrivacySettings privacy) => Settings.SetPrivacy(privacy);
-
-    public void ShowMediationDebugger() => Settings.ShowMediationDebugger();
-
-    public void SetCreativeDebuggerEnabled(bool enabled) => Settings.SetCreativeDebuggerEnabled(enabled);
-
     private readonly Dictionary<string, AdFormat> formats = new();
 
-    public AdNetworkId Id { get; } = id;
-
     public bool IsStarted { get; private set; }
-
-    public event Action<AdNetworkEvent>? Event;
 
     public void Start() =>
         house.After(0, () =>
@@ -42,6 +32,4 @@ public sealed class HouseAdNetwork(HouseAds house, AdNetworkId id) : IAdNetwork,
     public void LoadBanner(BannerRequest request) => house.LoadBanner(Id, request);
 
     public void DestroyBanner(string unitId) { }
-
-    internal void Raise(AdNetworkEvent report) => Event?.Invoke(report);
 }

@@ -9,6 +9,17 @@ namespace Gatewarden.Game.Platform;
 /// </summary>
 internal static class LayeredSettingsFile
 {
+    /// <summary>
+    /// Reads the packaged file (required), then <paramref name="fileName"/> in <paramref name="profileFolder"/> over it
+    /// when there is a profile; see <see cref="Read"/> for the rest.
+    /// </summary>
+    public static void ReadLayers(string packagedPath, string? profileFolder, string fileName, Logger log, string label, string missingAdvice,
+        Func<string, List<string>, bool> read)
+    {
+        Read(packagedPath, log, required: true, label, missingAdvice, read);
+        if (profileFolder != null) Read(Path.Combine(profileFolder, fileName), log, required: false, label, missingAdvice, read);
+    }
+
     /// <param name="label">What the log line starts with ("Services", "Ad simulator").</param>
     /// <param name="missingAdvice">What the log says when the required (packaged) file is missing.</param>
     /// <param name="read">Reads the text over the current values; false when the text as a whole is unusable.</param>

@@ -23,13 +23,9 @@ public sealed class ServicesSettings
     public static ServicesSettings Load(string packagedPath, string? profileFolder, Logger log)
     {
         var settings = new ServicesSettings();
-        settings.ReadFile(packagedPath, log, required: true);
-        if (profileFolder != null) settings.ReadFile(Path.Combine(profileFolder, FileName), log, required: false);
+        LayeredSettingsFile.ReadLayers(packagedPath, profileFolder, FileName, log, "Services", "the house mode serves the game. Reinstall the game's assets.", settings.Read);
         return settings;
     }
-
-    private void ReadFile(string path, Logger log, bool required) =>
-        LayeredSettingsFile.Read(path, log, required, "Services", "the house mode serves the game. Reinstall the game's assets.", Read);
 
     /// <summary>
     /// Reads a settings text over the current values; what was wrong goes to <paramref name="problems"/>.

@@ -1,22 +1,12 @@
 namespace Gatewarden.Game.Platform;
 
-/// <summary>One simulated ad network; the simulator decides fills and plays the ads, this passes on its reports.</summary>
-public sealed class SimulatedAdNetwork(AdSimulator simulator, AdNetworkId id) : IAdNetwork, IAdNetworkSettings
+/// <summary>
+/// One simulated ad network; the simulator decides fills and plays the ads, this passes on its reports (raised on
+/// the simulator's worker thread).
+/// </summary>
+public sealed class SimulatedAdNetwork(AdSimulator simulator, AdNetworkId id) : StandInAdNetwork(id), IAdNetwork
 {
-    /// <summary>The privacy and debugger settings it was given.</summary>
-    public AdNetworkSettingsRecord Settings { get; } = new();
-
-    public void SetPrivacy(AdPrivacySettings privacy) => Settings.SetPrivacy(privacy);
-
-    public void ShowMediationDebugger() => Settings.ShowMediationDebugger();
-
-    public void SetCreativeDebuggerEnabled(bool enabled) => Settings.SetCreativeDebuggerEnabled(enabled);
-
-    public AdNetworkId Id { get; } = id;
-
     public bool IsStarted { get; internal set; }
-
-    public event Action<AdNetworkEvent>? Event;
 
     public void Start()
     {
@@ -35,9 +25,6 @@ public sealed class SimulatedAdNetwork(AdSimulator simulator, AdNetworkId id) : 
     public void LoadBanner(BannerRequest request) => simulator.LoadBanner(Id, request);
 
     public void DestroyBanner(string unitId) => simulator.DestroyBanner(unitId);
-
-    // Called on the simulator's worker thread.
-    internal void Raise(AdNetworkEvent report) => Event?.Invoke(report);
 }
 
 /// <summary>The consent service's stand-in: answers on a worker thread, as a consenting adult unless the settings say otherwise.</summary>
