@@ -127,20 +127,7 @@ public sealed class EnemyCatapultController : RangedEnemyController
     }
 
     /// <summary>The wreck's burst: every effect's emission switched, the first one restarted when switched on.</summary>
-    public void OnOffExplosionParticle(bool value)
-    {
-        for (int i = 0; i < ExplosionParticle.Length; i++)
-        {
-            var effect = ExplosionParticle[i];
-            if (effect == null) continue;
-            if (value && i == 0)
-            {
-                effect.GameObject.SetActive(false);
-                effect.GameObject.SetActive(true);
-            }
-            effect.EmissionEnabled = value;
-        }
-    }
+    public void OnOffExplosionParticle(bool value) => EnemyImpactEffects.SwitchInPlace(ExplosionParticle, value);
 
     /// <summary>Destroyed: the machine's parts fall loose, it bursts and creaks apart.</summary>
     public void CatapultDead()

@@ -44,17 +44,7 @@ public sealed class EnemyCatapultWeapon : BurstingEnemyProjectile, IArrowHitRece
 
     public void OnOffMidAirExplosionParticle(bool value)
     {
-        for (int i = 0; i < MidAirExplosionParticle.Length; i++)
-        {
-            var effect = MidAirExplosionParticle[i];
-            if (effect == null) continue;
-            if (value && i == 0)
-            {
-                effect.GameObject.SetActive(false);
-                effect.GameObject.SetActive(true);
-            }
-            effect.EmissionEnabled = value;
-        }
+        EnemyImpactEffects.SwitchInPlace(MidAirExplosionParticle, value);
         if (value) SoundManager.instance?.PlayExplosionSound(ExplosionSound);
     }
 

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Gatewarden.Game.Enemies;
 
-/// <summary>The bursts of the enemy projectiles that strike the gate (stone, bolt): left where the impact was, brought back at the next load.</summary>
+/// <summary>
+/// The bursts of the enemy projectiles that strike the gate (stone, bolt): left where the impact was, brought back
+/// at the next load; and the bursts that stay where they are (a catapult's wreck, a stone bursting in mid-air).
+/// </summary>
 public static class EnemyImpactEffects
 {
     /// <summary>The first burst back under <paramref name="parent"/>, at its origin, upright, unscaled.</summary>
@@ -39,5 +42,21 @@ public static class EnemyImpactEffects
         }
         for (int i = 0; i < effects.Length; i++)
             if (effects[i] != null) effects[i].EmissionEnabled = value;
+    }
+
+    /// <summary>Every burst's emission follows <paramref name="value"/>; switched on, the first one starts over where it is.</summary>
+    public static void SwitchInPlace(ParticleEffect[] effects, bool value)
+    {
+        for (int i = 0; i < effects.Length; i++)
+        {
+            var effect = effects[i];
+            if (effect == null) continue;
+            if (value && i == 0)
+            {
+                effect.GameObject.SetActive(false);
+                effect.GameObject.SetActive(true);
+            }
+            effect.EmissionEnabled = value;
+        }
     }
 }

@@ -88,20 +88,22 @@ public sealed class SettingManager : SingleInstanceComponent<SettingManager>
     {
         var ui = UIManager.instance;
         if (ui == null) return;
-        ui.SettingDialogue?.SetActive(true);
-        ui.MainMenuDialogue?.SetActive(false);
-        ui.GamePlayDoorHealthBarParent?.SetActive(false);
+        ShowDialogue(ui, open: true);
         ui.CrossPromoCanvasParent?.SetActive(true);
     }
 
     /// <summary>Bound to the dialogue's close button: back to the main menu.</summary>
     public void CloseSettingDialogue()
     {
-        var ui = UIManager.instance;
-        if (ui == null) return;
-        ui.SettingDialogue?.SetActive(false);
-        ui.MainMenuDialogue?.SetActive(true);
-        ui.GamePlayDoorHealthBarParent?.SetActive(true);
+        if (UIManager.instance is { } ui) ShowDialogue(ui, open: false);
+    }
+
+    // The dialogue in place of the main menu and the door's health bar, or the other way round.
+    private static void ShowDialogue(UIManager ui, bool open)
+    {
+        ui.SettingDialogue?.SetActive(open);
+        ui.MainMenuDialogue?.SetActive(!open);
+        ui.GamePlayDoorHealthBarParent?.SetActive(!open);
     }
 
     /// <summary>The privacy-policy button sits 100 units up, where it stays with or without the data-settings button.</summary>

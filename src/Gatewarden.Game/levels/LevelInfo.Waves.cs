@@ -175,20 +175,23 @@ public sealed partial class LevelInfo
     public Transform? GetSpwanPoints(int index)
     {
         var wave = EnemiesInformation[index];
-        if (wave.SpawnPoints.Length == 0) return null;
-        wave.SpawnPointsCount++;
-        if (wave.SpawnPointsCount >= wave.SpawnPoints.Length) wave.SpawnPointsCount = 0;
-        return wave.SpawnPoints[wave.SpawnPointsCount];
+        return NextInTurn(wave.SpawnPoints, ref wave.SpawnPointsCount);
     }
 
     /// <summary>The wave's direction points in turn, from the first again after the last.</summary>
     public Transform? GetDirectionPoints(int index)
     {
         var wave = EnemiesInformation[index];
-        if (wave.GatesDirection.Length == 0) return null;
-        wave.DirectionPointCount++;
-        if (wave.DirectionPointCount >= wave.GatesDirection.Length) wave.DirectionPointCount = 0;
-        return wave.GatesDirection[wave.DirectionPointCount];
+        return NextInTurn(wave.GatesDirection, ref wave.DirectionPointCount);
+    }
+
+    // The point after the one last given (the counter), from the first again after the last; null when there are none.
+    private static Transform? NextInTurn(Transform[] points, ref int counter)
+    {
+        if (points.Length == 0) return null;
+        counter++;
+        if (counter >= points.Length) counter = 0;
+        return points[counter];
     }
 
     /// <summary>Counts a death; once enough have died the level is won (later deaths change nothing).</summary>
