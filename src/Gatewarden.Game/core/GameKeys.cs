@@ -13,14 +13,9 @@ public sealed partial class GameKeys : SingleInstanceComponent<GameKeys>
 {
     protected override void Awake()
     {
-        instance = this;
+        base.Awake();
         Initialization();
         StampGameVersion();
-    }
-
-    protected override void OnDestroy()
-    {
-        SingleInstance<GameKeys>.Release(this);
     }
 
     /// <summary>A key completed by a number: the key string followed by the number's decimal digits.</summary>

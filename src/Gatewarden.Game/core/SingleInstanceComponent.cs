@@ -1,9 +1,10 @@
 namespace Gatewarden.Game.Core;
 
 /// <summary>
-/// A manager with one instance per running game, kept in <see cref="SingleInstance{T}"/>: the manager sets
-/// <see cref="instance"/> when it wakes and releases its slot when destroyed. Managers that must derive from
-/// another base keep the same two members themselves.
+/// A manager with one instance per running game, kept in <see cref="SingleInstance{T}"/>: it takes the slot when
+/// it wakes and lets go of it when destroyed. A manager with more to do on waking calls <see cref="Awake"/> where
+/// it registers; one with more to let go calls <see cref="OnDestroy"/> where it releases. Managers that must derive
+/// from another base keep the same members themselves.
 /// </summary>
 public abstract class SingleInstanceComponent<T> : Component where T : SingleInstanceComponent<T>
 {
@@ -11,9 +12,13 @@ public abstract class SingleInstanceComponent<T> : Component where T : SingleIns
     public static T? instance
     {
         get => SingleInstance<T>.Get();
-        protected set => SingleInstance<T>.Set(value);
+        private set => SingleInstance<T>.Set(value);
     }
 
     /// <summary>The running game's manager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
     public static T Running => SingleInstance<T>.Require();
+
+    protected override void Awake() => instance = (T)this;
+
+    protected override void OnDestroy() => SingleInstance<T>.Release((T)this);
 }

@@ -47,11 +47,9 @@ public sealed class SoundManager : SingleInstanceComponent<SoundManager>
 
     protected override void Awake()
     {
-        instance = this;
+        base.Awake();
         interfaceSource = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
     }
-
-    protected override void OnDestroy() => SingleInstance<SoundManager>.Release(this);
 
     /// <summary>Plays <paramref name="A"/> on <paramref name="AS"/> unless sound is off, either is missing or the source is muted.</summary>
     public void PlaySound(AudioClip? A, AudioSource? AS)

@@ -25,7 +25,7 @@ public sealed class UpdateManager : SingleInstanceComponent<UpdateManager>
 
     protected override void Awake()
     {
-        instance = this;
+        base.Awake();
         clearList();
         kills = KillListener.Listen(EnemyKillOrder.Scheduler, StopUpdating);
     }
@@ -33,7 +33,7 @@ public sealed class UpdateManager : SingleInstanceComponent<UpdateManager>
     protected override void OnDestroy()
     {
         kills?.Stop();
-        SingleInstance<UpdateManager>.Release(this);
+        base.OnDestroy();
     }
 
     // A dead enemy is no longer updated (only the game's current scheduler answers).

@@ -37,11 +37,9 @@ public sealed partial class EnemyManager : SingleInstanceComponent<EnemyManager>
 
     protected override void Awake()
     {
-        instance = this;
+        base.Awake();
         Layers.ApplyCollisionRules();
     }
-
-    protected override void OnDestroy() => SingleInstance<EnemyManager>.Release(this);
 
     // ---- creation ----
 

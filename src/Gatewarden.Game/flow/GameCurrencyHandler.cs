@@ -36,7 +36,7 @@ public sealed class GameCurrencyHandler : SingleInstanceComponent<GameCurrencyHa
 
     protected override void Awake()
     {
-        instance = this;
+        base.Awake();
         SingleInstance<ICoinLabels>.Set(this);
         SingleInstance<ICoinBalance>.Set(this);
         // Without the store a later save would overwrite the real balance with 0, so find it rather than run blind.
@@ -65,7 +65,7 @@ public sealed class GameCurrencyHandler : SingleInstanceComponent<GameCurrencyHa
     {
         SingleInstance<ICoinBalance>.Release(this);
         SingleInstance<ICoinLabels>.Release(this);
-        SingleInstance<GameCurrencyHandler>.Release(this);
+        base.OnDestroy();
     }
 
     /// <summary>Adds <paramref name="amount"/> to both <see cref="Coins"/> and <see cref="CurrentCoins"/>, clamping each at 0.</summary>

@@ -104,7 +104,7 @@ public sealed partial class GameManager : SingleInstanceComponent<GameManager>, 
     protected override void Awake()
     {
         Time.TimeScale = 1f;
-        instance = this;
+        base.Awake();
         SingleInstance<IGameFlow>.Set(this);
         SingleInstance<IWorldServices>.Set(this);
         totalCoinsCollect = 0;
@@ -119,7 +119,7 @@ public sealed partial class GameManager : SingleInstanceComponent<GameManager>, 
     {
         SingleInstance<IWorldServices>.Release(this);
         SingleInstance<IGameFlow>.Release(this);
-        SingleInstance<GameManager>.Release(this);
+        base.OnDestroy();
     }
 
     // ---- start of play ----

@@ -20,7 +20,7 @@ public sealed class PauseMenu : SingleInstanceComponent<PauseMenu>, IPauseState
 
     protected override void Awake()
     {
-        instance = this;
+        base.Awake();
         SingleInstance<IPauseState>.Set(this);
         PausePanel?.SetActive(false);
     }
@@ -30,7 +30,7 @@ public sealed class PauseMenu : SingleInstanceComponent<PauseMenu>, IPauseState
         // A scene left while paused must not leave the next one frozen.
         if (paused) Time.TimeScale = scaleBefore;
         SingleInstance<IPauseState>.Release(this);
-        SingleInstance<PauseMenu>.Release(this);
+        base.OnDestroy();
     }
 
     protected override void Update()

@@ -74,7 +74,7 @@ public sealed class PlayFeedback : SingleInstanceComponent<PlayFeedback>, IPlayF
 
     protected override void Awake()
     {
-        instance = this;
+        base.Awake();
         SingleInstance<IPlayFeedback>.Set(this);
         floatAge = new float[FloatTexts.Length];
         floatFrom = new Vector3[FloatTexts.Length];
@@ -89,7 +89,7 @@ public sealed class PlayFeedback : SingleInstanceComponent<PlayFeedback>, IPlayF
     {
         kills?.Stop();
         SingleInstance<IPlayFeedback>.Release(this);
-        SingleInstance<PlayFeedback>.Release(this);
+        base.OnDestroy();
     }
 
     // Coins spring from every kill and fly to the counter (only the game's current feedback answers).

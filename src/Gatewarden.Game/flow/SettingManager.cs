@@ -16,8 +16,6 @@ public sealed class SettingManager : SingleInstanceComponent<SettingManager>
     /// <summary>The vibration icon shows "on" (as of the last <see cref="UpdateHepticVibrationUI"/>).</summary>
     public bool VibrationIconOn { get; private set; }
 
-    protected override void Awake() => instance = this;
-
     protected override void Start()
     {
         UpdateSoundUI();
@@ -49,11 +47,6 @@ public sealed class SettingManager : SingleInstanceComponent<SettingManager>
 
     // A stored volume read back as the nearest of the choices, so the next press steps from where it shows.
     private static float Round(float volume) => MathF.Round(volume * 5f) / 5f;
-
-    protected override void OnDestroy()
-    {
-        SingleInstance<SettingManager>.Release(this);
-    }
 
     /// <summary>Sound on when it was off, else off; the icon follows.</summary>
     public void SoundBtn()

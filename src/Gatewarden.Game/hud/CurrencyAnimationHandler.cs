@@ -31,7 +31,7 @@ public sealed class CurrencyAnimationHandler : SingleInstanceComponent<CurrencyA
 
     protected override void Awake()
     {
-        instance = this;
+        base.Awake();
         if (CoinPrefab == null || CoinParent == null || Coins.Count > 0) return;
         for (int i = 0; i < CoinTotalCreation; i++)
         {
@@ -41,8 +41,6 @@ public sealed class CurrencyAnimationHandler : SingleInstanceComponent<CurrencyA
             Coins.Add(coin);
         }
     }
-
-    protected override void OnDestroy() => SingleInstance<CurrencyAnimationHandler>.Release(this);
 
     /// <summary>
     /// Each coin starts at <paramref name="InitialPosition"/> (with a small random spread) under the coin

@@ -45,14 +45,14 @@ public sealed class OffScreenIndicator : SingleInstanceComponent<OffScreenIndica
 
     protected override void Awake()
     {
-        instance = this;
+        base.Awake();
         kills = KillListener.Listen(EnemyKillOrder.Indicators, LetGo);
     }
 
     protected override void OnDestroy()
     {
         kills?.Stop();
-        SingleInstance<OffScreenIndicator>.Release(this);
+        base.OnDestroy();
     }
 
     // A dead enemy loses its indicator (only the game's current indicators answer).

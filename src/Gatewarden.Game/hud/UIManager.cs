@@ -172,10 +172,6 @@ public sealed partial class UIManager : SingleInstanceComponent<UIManager>
 
     [NonSerialized] public Routine? ShowUpgradeDialogueInformationCor;
 
-    protected override void Awake() => instance = this;
-
-    protected override void OnDestroy() => SingleInstance<UIManager>.Release(this);
-
     protected override void Update()
     {
         // The restart key: pressing R restarts the level (after an interstitial when the remote rules ask for one);

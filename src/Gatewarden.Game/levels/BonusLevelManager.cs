@@ -22,10 +22,6 @@ public sealed class BonusLevelManager : SingleInstanceComponent<BonusLevelManage
     /// <summary>The pending offer.</summary>
     [NonSerialized] public Routine? ShowBonusLevelCor;
 
-    protected override void Awake() => instance = this;
-
-    protected override void OnDestroy() => SingleInstance<BonusLevelManager>.Release(this);
-
     /// <summary>Whether <paramref name="level"/> offers a bonus level: 6, 11, 16 and so on.</summary>
     public static bool BonusTime(int level) => Math.Max(level - 1, 1) % 5 == 0;
 

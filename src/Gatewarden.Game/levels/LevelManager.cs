@@ -44,7 +44,7 @@ public sealed partial class LevelManager : SingleInstanceComponent<LevelManager>
 
     protected override void Awake()
     {
-        instance = this;
+        base.Awake();
         SingleInstance<ILevels>.Set(this);
         CreateLevelParentObject();
         kills = KillListener.Listen(EnemyKillOrder.Level, CountKill);
@@ -54,7 +54,7 @@ public sealed partial class LevelManager : SingleInstanceComponent<LevelManager>
     {
         kills?.Stop();
         SingleInstance<ILevels>.Release(this);
-        SingleInstance<LevelManager>.Release(this);
+        base.OnDestroy();
     }
 
     // The running level counts the kill and ends when it was the last (only the game's current manager answers).

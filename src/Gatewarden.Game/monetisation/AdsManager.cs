@@ -25,7 +25,7 @@ public sealed class AdsManager : SingleInstanceComponent<AdsManager>
 
     protected override void Awake()
     {
-        instance = this;
+        base.Awake();
         GameObject.DontDestroyOnLoad(GameObject);
         LoadRemoteValues(RemoteValuesFile.DefaultPath);
     }
@@ -42,11 +42,6 @@ public sealed class AdsManager : SingleInstanceComponent<AdsManager>
         {
             Log.Exception(ex, "AdsManager.Start failed");
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        SingleInstance<AdsManager>.Release(this);
     }
 
     private void getTheValues()

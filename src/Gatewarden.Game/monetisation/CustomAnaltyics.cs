@@ -13,13 +13,6 @@ public sealed class CustomAnaltyics : SingleInstanceComponent<CustomAnaltyics>
     /// <summary>Name of the progression events; their parameters are "status", "environment" and "stage".</summary>
     public const string ProgressionEvent = "Progression";
 
-    protected override void Awake() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        SingleInstance<CustomAnaltyics>.Release(this);
-    }
-
     public void GameStartAnaltyics(int level, bool BonusLevel) => SendProgression("Started", level, BonusLevel);
 
     public void LevelCompleteAnaltyics(int level, bool BonusLevel) => SendProgression("Completed", level, BonusLevel);

@@ -23,9 +23,8 @@ public sealed class ArrowShootController : SingleInstanceComponent<ArrowShootCon
 
     protected override void Awake()
     {
-        instance = this;
+        base.Awake();
         if (LR != null) mat = new Material("Path (copy)", LR.Color);
     }
 
-    protected override void OnDestroy() => SingleInstance<ArrowShootController>.Release(this);
 }

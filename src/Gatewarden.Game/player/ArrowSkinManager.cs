@@ -44,15 +44,13 @@ public sealed partial class ArrowSkinManager : SingleInstanceComponent<ArrowSkin
 
     protected override void Awake()
     {
-        instance = this;
+        base.Awake();
         _ = Bursts;
         Effects = GameObject.GetComponent<BurstEffects>();
         Physics.IgnoreLayerCollision(Layers.Arrow, Layers.Arrow);
         creatingArrows();
         SetArrowSkinIndex();
     }
-
-    protected override void OnDestroy() => SingleInstance<ArrowSkinManager>.Release(this);
 
     /// <summary>
     /// Readies every pool: the run's kept pools when this manager has the kept templates (see

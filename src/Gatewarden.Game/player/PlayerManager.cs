@@ -28,12 +28,10 @@ public sealed class PlayerManager : SingleInstanceComponent<PlayerManager>, IPla
 
     protected override void Awake()
     {
-        instance = this;
+        base.Awake();
         var game = IGameFlow.Current;
         if (game != null) game.Player = this;
     }
-
-    protected override void OnDestroy() => SingleInstance<PlayerManager>.Release(this);
 
     protected override void Start() => MoveRigTo(PlayerParentInitialPosition, 0f);
 

@@ -36,7 +36,7 @@ public sealed class BowSkinManager : SingleInstanceComponent<BowSkinManager>, IB
 
     protected override void Awake()
     {
-        instance = this;
+        base.Awake();
         SingleInstance<IBowBonus>.Set(this);
         CurrentBowSelected = Keys.GetCurrentBowSkinSelected();
     }
@@ -44,7 +44,7 @@ public sealed class BowSkinManager : SingleInstanceComponent<BowSkinManager>, IB
     protected override void OnDestroy()
     {
         SingleInstance<IBowBonus>.Release(this);
-        SingleInstance<BowSkinManager>.Release(this);
+        base.OnDestroy();
     }
 
     protected override void Start()

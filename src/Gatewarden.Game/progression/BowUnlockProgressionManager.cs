@@ -23,10 +23,6 @@ public sealed class BowUnlockProgressionManager : SingleInstanceComponent<BowUnl
 
     private static GameKeys Keys => PlayerKeys.Keys;
 
-    protected override void Awake() => instance = this;
-
-    protected override void OnDestroy() => SingleInstance<BowUnlockProgressionManager>.Release(this);
-
     /// <summary>After a won level: the next locked bow gains 10 % and the dialogue shows it, or the level-complete screen comes.</summary>
     public void OpenBowProgression()
     {

@@ -16,10 +16,6 @@ public sealed class ChestUpgradeManager : SingleInstanceComponent<ChestUpgradeMa
 
     private static GameKeys Keys => PlayerKeys.Keys;
 
-    protected override void Awake() => instance = this;
-
-    protected override void OnDestroy() => SingleInstance<ChestUpgradeManager>.Release(this);
-
     protected override void Start() =>
         Upgrades?.UnlockUpgrade(UpgradesManager.Chest, UpgradesManager.ButtonOf(5), false, Keys.GetUnlockUpgradeIndex(UpgradesManager.Chest), null);
 

@@ -36,7 +36,7 @@ public sealed class RewardedVideoRewardsManager : SingleInstanceComponent<Reward
 
     protected override void Awake()
     {
-        instance = this;
+        base.Awake();
         SingleInstance<IVideoRewards>.Set(this);
     }
 
@@ -110,7 +110,7 @@ public sealed class RewardedVideoRewardsManager : SingleInstanceComponent<Reward
     protected override void OnDestroy()
     {
         SingleInstance<IVideoRewards>.Release(this);
-        SingleInstance<RewardedVideoRewardsManager>.Release(this);
+        base.OnDestroy();
     }
 
     public void SetRewardTypeToDoubleCoin() => rewardtype = RewardType.DoubleCoin;

@@ -45,7 +45,7 @@ public sealed partial class UpgradesManager : SingleInstanceComponent<UpgradesMa
 
     protected override void Awake()
     {
-        instance = this;
+        base.Awake();
         UpgradeStoreCheck.Run();
         showrewardedvideoupgradeindex = NoOfferYet;
         ArrowCount = Keys.GetArrowsUpgrades(Keys.GetArrowSkin());
@@ -62,8 +62,6 @@ public sealed partial class UpgradesManager : SingleInstanceComponent<UpgradesMa
             HandTutorial.SetActive(false);
         }
     }
-
-    protected override void OnDestroy() => SingleInstance<UpgradesManager>.Release(this);
 
     protected override void Start()
     {
