@@ -20,27 +20,15 @@ public sealed class UpdateManager : SingleInstanceComponent<UpdateManager>
     /// <summary>Registered flying arrows.</summary>
     public int ArrowCount => arrows.Count;
 
-    // This game's kills, heard from waking until destroyed.
-    [NonSerialized] private KillListener? kills;
-
     protected override void Awake()
     {
         base.Awake();
         clearList();
-        kills = KillListener.Listen(EnemyKillOrder.Scheduler, StopUpdating);
-    }
-
-    protected override void OnDestroy()
-    {
-        kills?.Stop();
-        base.OnDestroy();
+        HearKills(EnemyKillOrder.Scheduler, StopUpdating);
     }
 
     // A dead enemy is no longer updated (only the game's current scheduler answers).
-    private void StopUpdating(EnemyKill kill)
-    {
-        if (instance == this) DeregisterSlicedUpdate(kill.Updates);
-    }
+    private void StopUpdating(EnemyKill kill) => DeregisterSlicedUpdate(kill.Updates);
 
     public void RegisterSlicedUpdate(IBatchUpdate slicedUpdateBehaviour) => enemies.Add(slicedUpdateBehaviour);
 

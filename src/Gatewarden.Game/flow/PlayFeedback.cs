@@ -69,9 +69,6 @@ public sealed class PlayFeedback : SingleInstanceComponent<PlayFeedback>, IPlayF
     /// <summary>Seconds of the red edge still to come.</summary>
     public float EdgeLeft => edgeLeft;
 
-    // This game's kills, heard from waking until destroyed.
-    [NonSerialized] private KillListener? kills;
-
     protected override void Awake()
     {
         base.Awake();
@@ -82,21 +79,17 @@ public sealed class PlayFeedback : SingleInstanceComponent<PlayFeedback>, IPlayF
         if (EdgeImages.Length > 0) edgeColour = EdgeImages[0].Color;
         foreach (var text in FloatTexts) text.GameObject.SetActive(false);
         foreach (var edge in EdgeImages) edge.GameObject.SetActive(false);
-        kills = KillListener.Listen(EnemyKillOrder.CoinPops, CoinsSpring);
+        HearKills(EnemyKillOrder.CoinPops, CoinsSpring);
     }
 
     protected override void OnDestroy()
     {
-        kills?.Stop();
         SingleInstance<IPlayFeedback>.Release(this);
         base.OnDestroy();
     }
 
     // Coins spring from every kill and fly to the counter (only the game's current feedback answers).
-    private void CoinsSpring(EnemyKill kill)
-    {
-        if (instance == this) Pops?.Killed(kill.Position, kill.Coins);
-    }
+    private void CoinsSpring(EnemyKill kill) => Pops?.Killed(kill.Position, kill.Coins);
 
     // A hidden canvas (an ad over the game, the scene going) stops the timers: no figure may stay white meanwhile.
     protected override void OnDisable()

@@ -40,26 +40,14 @@ public sealed class OffScreenIndicator : SingleInstanceComponent<OffScreenIndica
 
     [NonSerialized] private int measuredWidth, measuredHeight;
 
-    // This game's kills, heard from waking until destroyed.
-    [NonSerialized] private KillListener? kills;
-
     protected override void Awake()
     {
         base.Awake();
-        kills = KillListener.Listen(EnemyKillOrder.Indicators, LetGo);
-    }
-
-    protected override void OnDestroy()
-    {
-        kills?.Stop();
-        base.OnDestroy();
+        HearKills(EnemyKillOrder.Indicators, LetGo);
     }
 
     // A dead enemy loses its indicator (only the game's current indicators answer).
-    private void LetGo(EnemyKill kill)
-    {
-        if (instance == this) RemoveTargets(kill.Enemy);
-    }
+    private void LetGo(EnemyKill kill) => RemoveTargets(kill.Enemy);
 
     protected override void Start()
     {

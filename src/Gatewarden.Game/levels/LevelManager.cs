@@ -39,29 +39,22 @@ public sealed partial class LevelManager : SingleInstanceComponent<LevelManager>
 
     public int levelnumber = 1;
 
-    // This game's kills, heard from waking until destroyed.
-    [NonSerialized] private KillListener? kills;
-
     protected override void Awake()
     {
         base.Awake();
         SingleInstance<ILevels>.Set(this);
         CreateLevelParentObject();
-        kills = KillListener.Listen(EnemyKillOrder.Level, CountKill);
+        HearKills(EnemyKillOrder.Level, CountKill);
     }
 
     protected override void OnDestroy()
     {
-        kills?.Stop();
         SingleInstance<ILevels>.Release(this);
         base.OnDestroy();
     }
 
     // The running level counts the kill and ends when it was the last (only the game's current manager answers).
-    private void CountKill(EnemyKill kill)
-    {
-        if (instance == this) CurrentLevel?.EnemyDeadCheckLevelComplete();
-    }
+    private void CountKill(EnemyKill kill) => CurrentLevel?.EnemyDeadCheckLevelComplete();
 
     protected override void Start()
     {
