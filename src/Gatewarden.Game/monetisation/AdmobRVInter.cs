@@ -97,14 +97,14 @@ public sealed class AdmobRVInter : Component
                 break;
             case AdEventKind.Paid:
                 layer.log($"Rewarded interstitial ad paid {report.RevenueUsd * 1_000_000} USD.");
-                FirebaseManager.Instance.logAdmobData(FirebaseManager.AdStatus.AdPaid, FirebaseManager.AdFormats.RewardedInterestitial, layer.Placeholder_RVInter, report.RevenueUsd * 1_000_000);
+                FirebaseManager.Instance.logAdmobPaid(FirebaseManager.AdFormats.RewardedInterestitial, layer.Placeholder_RVInter, report);
                 break;
             case AdEventKind.Impression:
                 layer.log("Admob Rewarded interstitial ad recorded an impression.");
                 break;
             case AdEventKind.Clicked:
                 layer.log("Rewarded interstitial ad was clicked.");
-                FirebaseManager.Instance.logAdmobData(FirebaseManager.AdStatus.AdClick, FirebaseManager.AdFormats.RewardedInterestitial, layer.Placeholder_RVInter, 0);
+                FirebaseManager.Instance.logAdmobClick(FirebaseManager.AdFormats.RewardedInterestitial, layer.Placeholder_RVInter);
                 break;
             case AdEventKind.Displayed:
                 CurrentlyTheAdIsBeingLoaded = false;

@@ -35,6 +35,14 @@ public sealed partial class FirebaseManager
         });
     }
 
+    /// <summary>An AdMob ad's paid report, its revenue in the millionths of a dollar that <see cref="logAdmobData"/> takes.</summary>
+    public void logAdmobPaid(AdFormats adFormat, Velquora.Placeholders placeholderName, AdNetworkEvent report) =>
+        logAdmobData(AdStatus.AdPaid, adFormat, placeholderName, report.RevenueUsd * 1_000_000);
+
+    /// <summary>A click on an AdMob ad.</summary>
+    public void logAdmobClick(AdFormats adFormat, Velquora.Placeholders placeholderName) =>
+        logAdmobData(AdStatus.AdClick, adFormat, placeholderName, 0);
+
     /// <summary>An AdMob ad event; <paramref name="microsValue"/> is the paid value in millionths of a dollar.</summary>
     public void logAdmobData(AdStatus adStatus, AdFormats adFormat, Velquora.Placeholders placeholderName, double microsValue, string currency = "USD")
     {

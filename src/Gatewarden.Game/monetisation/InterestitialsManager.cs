@@ -205,16 +205,15 @@ public sealed class InterestitialsManager : Component
                 break;
             case AdEventKind.Clicked:
                 layer.log("AdmobInterHandleAdClicked event received");
-                analytics.logAdmobData(FirebaseManager.AdStatus.AdClick, FirebaseManager.AdFormats.Interestitial, layer.Placeholder_Inter, 0);
+                analytics.logAdmobClick(FirebaseManager.AdFormats.Interestitial, layer.Placeholder_Inter);
                 break;
             case AdEventKind.DisplayFailed:
                 layer.log("AdmobInterHandleAdFailedToShowAd event received with error: " + report.Message);
                 layer.enableOpenAdsWhichWereTemporarilyPaused();
                 break;
             case AdEventKind.Paid:
-                layer.lastAdShownTime = Time.UtcNow;
-                layer.AdShowingAtTheMoment = true;
-                analytics.logAdmobData(FirebaseManager.AdStatus.AdPaid, FirebaseManager.AdFormats.Interestitial, layer.Placeholder_Inter, report.RevenueUsd * 1_000_000);
+                layer.FullScreenAdPaid();
+                analytics.logAdmobPaid(FirebaseManager.AdFormats.Interestitial, layer.Placeholder_Inter, report);
                 break;
             case AdEventKind.Closed:
                 AdmobAdAvailable = false;
@@ -260,8 +259,7 @@ public sealed class InterestitialsManager : Component
                 break;
             case AdEventKind.Paid:
                 analytics.logAdImpression(report);
-                layer.lastAdShownTime = Time.UtcNow;
-                layer.AdShowingAtTheMoment = true;
+                layer.FullScreenAdPaid();
                 analytics.logMaxAdData(FirebaseManager.AdStatus.AdPaid, FirebaseManager.AdFormats.Interestitial, layer.Placeholder_Inter, report);
                 break;
             case AdEventKind.Closed:

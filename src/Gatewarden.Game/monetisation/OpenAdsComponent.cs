@@ -362,13 +362,13 @@ public abstract class OpenAdsComponent : Component
                 break;
             case AdEventKind.Paid:
                 if (OwnNetwork == AdNetworkId.AppLovin) FirebaseManager.Instance.logAdImpression(report);
-                FirebaseManager.Instance.logAdmobData(FirebaseManager.AdStatus.AdPaid, FirebaseManager.AdFormats.OpenAd, layer.Placeholder_OpenAd, report.RevenueUsd * 1_000_000);
+                FirebaseManager.Instance.logAdmobPaid(FirebaseManager.AdFormats.OpenAd, layer.Placeholder_OpenAd, report);
                 break;
             case AdEventKind.Impression:
                 Log.Info("App open ad recorded an impression.");
                 break;
             case AdEventKind.Clicked:
-                FirebaseManager.Instance.logAdmobData(FirebaseManager.AdStatus.AdClick, FirebaseManager.AdFormats.OpenAd, layer.Placeholder_OpenAd, 0);
+                FirebaseManager.Instance.logAdmobClick(FirebaseManager.AdFormats.OpenAd, layer.Placeholder_OpenAd);
                 break;
         }
     }

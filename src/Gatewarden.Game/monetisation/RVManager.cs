@@ -148,7 +148,7 @@ public sealed class RVManager : Component
                 if (admob) layer.log("HandleRewardedVideoAdImpressionRecorded event received");
                 break;
             case AdEventKind.Clicked:
-                if (admob) analytics.logAdmobData(FirebaseManager.AdStatus.AdClick, FirebaseManager.AdFormats.RewardedVideo, layer.Placeholder_RV, 0);
+                if (admob) analytics.logAdmobClick(FirebaseManager.AdFormats.RewardedVideo, layer.Placeholder_RV);
                 else analytics.logMaxAdData(FirebaseManager.AdStatus.AdClick, FirebaseManager.AdFormats.RewardedVideo, layer.Placeholder_RV, report);
                 break;
             case AdEventKind.DisplayFailed:
@@ -190,12 +190,11 @@ public sealed class RVManager : Component
     {
         var layer = Layer;
         var analytics = FirebaseManager.Instance;
-        layer.lastAdShownTime = Time.UtcNow;
-        layer.AdShowingAtTheMoment = true;
+        layer.FullScreenAdPaid();
         if (admob)
         {
             layer.log("Admob Ad Paid.");
-            analytics.logAdmobData(FirebaseManager.AdStatus.AdPaid, FirebaseManager.AdFormats.RewardedVideo, layer.Placeholder_RV, report.RevenueUsd * 1_000_000);
+            analytics.logAdmobPaid(FirebaseManager.AdFormats.RewardedVideo, layer.Placeholder_RV, report);
         }
         else
         {

@@ -21,6 +21,13 @@ public sealed partial class Velquora
         }
     }
 
+    /// <summary>A full-screen ad has paid for its impression: it is on screen, and the pacing gap counts from now.</summary>
+    internal void FullScreenAdPaid()
+    {
+        lastAdShownTime = Time.UtcNow;
+        AdShowingAtTheMoment = true;
+    }
+
     /// <summary>Shows the interstitial of <paramref name="placeHolderName"/> when the rules allow; <paramref name="interAdClosed"/> runs when it closes.</summary>
     public bool ShowInterestitial(Placeholders placeHolderName, Action? interAdClosed)
     {
