@@ -13,7 +13,7 @@ public abstract class SingleInstanceComponent<T> : Component where T : SingleIns
     public static T? instance
     {
         get => SingleInstance<T>.Get();
-        private set => SingleInstance<T>.Set(value);
+        set => SingleInstance<T>.Set(value);
     }
 
     /// <summary>The running game's manager, for what runs only during play in a gameplay scene (see <see cref="SingleInstance{T}.Require"/>).</summary>
