@@ -27,10 +27,10 @@ public class EnemyBodyBenchmarks
         host = new HeadlessHost();
         Layers.ApplyCollisionRules();
         foreach (var kind in Enum.GetValues<Kind>()) EnemyBodies.Build(kind);
-        soldier = EnemyBodies.Build(Kind.RomanEnemyWithWeaponShield).Root;
+        soldier = EnemyBodies.Build(Kind.RomanEnemyWithWeaponShield).GameObject;
         for (int i = 0; i < 60; i++)
         {
-            var copy = GameObject.Instantiate(EnemyBodies.Build(walkers[i % walkers.Length]).Root, new Vector3(i % 10 * 2f, 0f, i / 10 * 3f), Quaternion.Identity);
+            var copy = GameObject.Instantiate(EnemyBodies.Build(walkers[i % walkers.Length]).GameObject, new Vector3(i % 10 * 2f, 0f, i / 10 * 3f), Quaternion.Identity);
             copy.AddComponent<SandboxEnemyEvents>();
             var parts = copy.GetComponent<EnemyBodyParts>()!;
             parts.Animator!.Play(parts.States.Walk);

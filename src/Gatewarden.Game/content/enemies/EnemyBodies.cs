@@ -14,9 +14,9 @@ public static class EnemyBodies
     /// Builds the template body of one kind, outside any scene (<see cref="GameObject.CreateTemplate"/>), so
     /// nothing of it runs until it is copied into a scene. A number outside the 32 kinds is logged and
     /// gets the plain unarmed soldier. Main thread only (it creates objects); the clip libraries it
-    /// shares are built on first use per kind.
+    /// shares are built on first use per kind. Returns the parts component on the template's root.
     /// </summary>
-    public static EnemyBody Build(EnemyType.Type kind)
+    public static EnemyBodyParts Build(EnemyType.Type kind)
     {
         if (!EnemyKinds.IsKnown(kind))
         {
@@ -145,7 +145,7 @@ public static class EnemyBodies
         };
     }
 
-    private static EnemyBody Finish(Kind kind, GameObject root, EnemyRagdollBuilder ragdoll, Figure figure)
+    private static EnemyBodyParts Finish(Kind kind, GameObject root, EnemyRagdollBuilder ragdoll, Figure figure)
     {
         var mover = root.AddComponent<CharacterController>();
         mover.Radius = figure.MoverRadius;
@@ -163,50 +163,25 @@ public static class EnemyBodies
         var animator = root.AddComponent<Animator>();
         animator.Graph = figure.Clips?.CreateGraph(kind.ToString()) ?? figure.CreatureClips!.CreateGraph(kind.ToString());
 
-        var body = new EnemyBody
-        {
-            Kind = kind,
-            Root = root,
-            Animator = animator,
-            Mover = mover,
-            Voice = voice,
-            Head = figure.Head,
-            Shield = figure.Shield,
-            RayCastOrigin = ray.Transform,
-            PoisonBone = figure.PoisonBone,
-            ShootPoint = figure.ShootPoint,
-            DamageParticle = EnemyDamageParticle.Add(root.Transform, figure.Height, figure.MoverRadius),
-            RagdollBodies = ragdoll.Bodies,
-            RagdollJoints = ragdoll.Joints,
-            HitVolumes = ragdoll.Volumes,
-            Height = figure.Height,
-            Clips = figure.Clips,
-            CreatureClips = figure.CreatureClips,
-            States = figure.States,
-        };
-        AddParts(body);
-        return body;
-    }
-
-    private static void AddParts(EnemyBody body)
-    {
-        var parts = body.Root.AddComponent<EnemyBodyParts>();
-        parts.Kind = body.Kind;
-        parts.Animator = body.Animator;
-        parts.Mover = body.Mover;
-        parts.Voice = body.Voice;
-        parts.Head = body.Head;
-        parts.Shield = body.Shield;
-        parts.RayCastOrigin = body.RayCastOrigin;
-        parts.PoisonBone = body.PoisonBone;
-        parts.ShootPoint = body.ShootPoint;
-        parts.DamageParticle = body.DamageParticle;
-        parts.RagdollBodies = body.RagdollBodies;
-        parts.RagdollJoints = body.RagdollJoints;
-        parts.HitVolumes = body.HitVolumes;
-        parts.Height = body.Height;
-        parts.Clips = body.Clips;
-        parts.CreatureClips = body.CreatureClips;
-        parts.States = body.States;
+        var damage = EnemyDamageParticle.Add(root.Transform, figure.Height, figure.MoverRadius);
+        var parts = root.AddComponent<EnemyBodyParts>();
+        parts.Kind = kind;
+        parts.Animator = animator;
+        parts.Mover = mover;
+        parts.Voice = voice;
+        parts.Head = figure.Head;
+        parts.Shield = figure.Shield;
+        parts.RayCastOrigin = ray.Transform;
+        parts.PoisonBone = figure.PoisonBone;
+        parts.ShootPoint = figure.ShootPoint;
+        parts.DamageParticle = damage;
+        parts.RagdollBodies = ragdoll.Bodies;
+        parts.RagdollJoints = ragdoll.Joints;
+        parts.HitVolumes = ragdoll.Volumes;
+        parts.Height = figure.Height;
+        parts.Clips = figure.Clips;
+        parts.CreatureClips = figure.CreatureClips;
+        parts.States = figure.States;
+        return parts;
     }
 }

@@ -125,15 +125,7 @@ public static class EnemyProjectileLooks
         var projectile = root.AddComponent<T>();
         projectile.AIInfo_.AI = true;
         projectile.AIInfo_.AIArrowDemage = damage;
-        var body = root.AddComponent<Rigidbody>();
-        body.Mass = mass;
-        body.Continuous = continuous;
-        body.AngularDrag = 0f;
-        projectile.rig = body;
-        var collider = root.AddComponent<SphereCollider>();
-        collider.Radius = radius;
-        projectile.col = collider;
-        projectile.AS = root.AddComponent<AudioSource>();
+        ArrowFlightParts.AddBody(projectile, mass, continuous, radius);
         projectile.MeshBeforeShootScale = Vector3.One;
         projectile.MeshAfterShootScale = Vector3.One;
         return projectile;
@@ -154,17 +146,8 @@ public static class EnemyProjectileLooks
         if (projectile != null && projectile.mesh_ == null) projectile.mesh_ = renderer;
     }
 
-    private static void AddTrail(ArrowInfo projectile, Color color, float width, float time)
-    {
-        var obj = new GameObject("Trail", projectile.Transform) { Layer = Layers.EnemyProjectile };
-        var trail = obj.AddComponent<TrailRenderer>();
-        trail.Time = time;
-        trail.Width = width;
-        trail.Color = color.WithAlpha(0.85f);
-        trail.Enabled = false;
-        obj.SetActive(false);
-        projectile.Trail = trail;
-    }
+    private static void AddTrail(ArrowInfo projectile, Color color, float width, float time) =>
+        ArrowFlightParts.AddTrail(projectile, Layers.EnemyProjectile, color.WithAlpha(0.85f), width, time);
 
     private static ParticleEffect Dust(Transform parent)
     {

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Gatewarden.Game.Content.Figures;
 
 /// <summary>
@@ -22,6 +24,21 @@ public abstract class CreatureRig<TLook, TBody> : Component where TLook : class 
     protected abstract IReadOnlyList<(string Name, string? Parent)> JointList { get; }
 
     protected abstract TBody MeasureBody(TLook look);
+
+    /// <summary>
+    /// Takes <paramref name="look"/> and makes the kind's joints under this rig's object, each at the rest pose
+    /// <paramref name="restPose"/> gives and dressed by <paramref name="dress"/> before the next is made.
+    /// Returns the joints by name, for the sockets the figure hangs on them.
+    /// </summary>
+    internal Dictionary<string, Transform> Grow(TLook look, Func<TBody, string, (Vector3 Position, Quaternion? Rotation)> restPose,
+        Action<GameObject, string, TBody, TLook> dress)
+    {
+        Look = look;
+        var b = Body;
+        var byName = new Dictionary<string, Transform>();
+        Joints = FigureShapes.JointTree(Transform, JointList, name => restPose(b, name), (obj, name) => dress(obj, name, b, look), byName);
+        return byName;
+    }
 
     /// <summary>The joint named <paramref name="name"/>, or null.</summary>
     public Transform? Joint(string name)

@@ -11,18 +11,11 @@ namespace Gatewarden.Game.Content.Figures;
 /// </summary>
 public static class DragonFigure
 {
-    public static DragonRig Build(Transform? parent, DragonLook look, string name = "Dragon") =>
-        Build(new GameObject(name, parent), look);
-
     public static DragonRig Build(GameObject root, DragonLook look)
     {
-        var b = new DragonBody(look);
-        var byName = new Dictionary<string, Transform>();
-        var joints = FigureShapes.JointTree(root.Transform, D.All, name => (b.RestPosition(name), null), (obj, name) => AddShapes(obj, name, b, look), byName);
-        FigureShapes.Joint(D.Mouth, byName[D.Head], new Vector3(0f, -0.07f, 0.84f) * b.Size);
         var rig = root.AddComponent<DragonRig>();
-        rig.Look = look;
-        rig.Joints = joints;
+        var joints = rig.Grow(look, static (b, name) => (b.RestPosition(name), null), AddShapes);
+        FigureShapes.Joint(D.Mouth, joints[D.Head], new Vector3(0f, -0.07f, 0.84f) * rig.Body.Size);
         return rig;
     }
 

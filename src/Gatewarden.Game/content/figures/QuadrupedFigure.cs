@@ -13,28 +13,13 @@ public static class QuadrupedFigure
 {
     private static readonly Color Dark = Color.FromBytes(22, 20, 22);
 
-    /// <summary>Creates a root object named <paramref name="name"/> under <paramref name="parent"/> (null: the scene root) and builds a figure in it.</summary>
-    public static QuadrupedRig Build(Transform? parent, QuadrupedLook look, string name = "Quadruped") =>
-        Build(new GameObject(name, parent), look);
-
     /// <summary>Builds the figure's joints and shapes under <paramref name="root"/> (a template or a live object) and adds its <see cref="QuadrupedRig"/>.</summary>
     public static QuadrupedRig Build(GameObject root, QuadrupedLook look)
     {
-        var b = new QuadrupedBody(look);
-        var joints = FigureShapes.JointTree(root.Transform, Q.All, name => (b.RestPosition(name), null), (obj, name) => AddShapes(obj, name, b, look),
-            new Dictionary<string, Transform>());
-        AddSockets(joints, b, look);
         var rig = root.AddComponent<QuadrupedRig>();
-        rig.Look = look;
-        rig.Joints = joints;
+        var joints = rig.Grow(look, static (b, name) => (b.RestPosition(name), null), AddShapes);
+        AddSockets(joints, rig.Body, look);
         return rig;
-    }
-
-    private static int IndexOf(string joint)
-    {
-        for (int i = 0; i < Q.All.Count; i++)
-            if (Q.All[i].Name == joint) return i;
-        return -1;
     }
 
     private static void AddShapes(GameObject obj, string joint, QuadrupedBody b, QuadrupedLook look)
@@ -135,11 +120,10 @@ public static class QuadrupedFigure
         }
     }
 
-    private static void AddSockets(Transform[] joints, QuadrupedBody b, QuadrupedLook look)
+    private static void AddSockets(Dictionary<string, Transform> joints, QuadrupedBody b, QuadrupedLook look)
     {
-        var head = joints[IndexOf(Q.Head)];
-        FigureShapes.Joint(Q.Mouth, head, new Vector3(0f, -b.HeadLength * 0.08f, b.HeadLength * 0.9f));
-        var back = FigureShapes.Joint(Q.Back, joints[IndexOf(Q.Body)], new Vector3(0f, b.TorsoHeight * 0.78f, -b.Length * 0.12f));
+        FigureShapes.Joint(Q.Mouth, joints[Q.Head], new Vector3(0f, -b.HeadLength * 0.08f, b.HeadLength * 0.9f));
+        var back = FigureShapes.Joint(Q.Back, joints[Q.Body], new Vector3(0f, b.TorsoHeight * 0.78f, -b.Length * 0.12f));
         if (look.Ballista) AddBallista(back, b, look);
     }
 

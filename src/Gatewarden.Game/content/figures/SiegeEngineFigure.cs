@@ -11,15 +11,12 @@ namespace Gatewarden.Game.Content.Figures;
 /// </summary>
 public static class SiegeEngineFigure
 {
-    public static SiegeEngineRig Build(Transform? parent, SiegeEngineLook look, string name = "Catapult") =>
-        Build(new GameObject(name, parent), look);
-
     public static SiegeEngineRig Build(GameObject root, SiegeEngineLook look)
     {
-        var b = new SiegeEngineBody(look);
-        var byName = new Dictionary<string, Transform>();
-        var joints = FigureShapes.JointTree(root.Transform, E.All, name => (b.RestPosition(name), null), (obj, name) => AddShapes(obj, name, b, look), byName);
-        FigureShapes.Joint(E.Cup, byName[E.Arm], new Vector3(0f, 0.12f * b.Size, -b.ArmLength));
+        var engine = root.AddComponent<SiegeEngineRig>();
+        var joints = engine.Grow(look, static (b, name) => (b.RestPosition(name), null), AddShapes);
+        var b = engine.Body;
+        FigureShapes.Joint(E.Cup, joints[E.Arm], new Vector3(0f, 0.12f * b.Size, -b.ArmLength));
         var pushers = new List<HumanoidRig>();
         if (look.Pushers)
             foreach (var pusher in E.Pushers)
@@ -28,9 +25,6 @@ public static class SiegeEngineFigure
                 rig.Transform.LocalPosition = b.RestPosition(pusher);
                 pushers.Add(rig);
             }
-        var engine = root.AddComponent<SiegeEngineRig>();
-        engine.Look = look;
-        engine.Joints = joints;
         engine.Pushers = pushers.ToArray();
         return engine;
     }

@@ -10,20 +10,13 @@ namespace Gatewarden.Game.Content.Figures;
 /// </summary>
 public static class SpiderFigure
 {
-    public static SpiderRig Build(Transform? parent, SpiderLook look, string name = "Spider") =>
-        Build(new GameObject(name, parent), look);
-
     public static SpiderRig Build(GameObject root, SpiderLook look)
     {
-        var b = new SpiderBody(look);
-        var byName = new Dictionary<string, Transform>();
-        var joints = FigureShapes.JointTree(root.Transform, S.All, name => (b.RestPosition(name), SpiderBody.RestRotation(name)), (obj, name) => AddShapes(obj, name, b, look), byName);
-        var body = byName[S.Body];
-        FigureShapes.Joint(S.Mouth, body, new Vector3(0f, -0.06f, 0.36f) * b.Size);
-        FigureShapes.Joint(S.Abdomen, byName[S.Pedicel], new Vector3(0f, 0.04f, -0.9f) * b.Size * b.AbdomenSize);
         var rig = root.AddComponent<SpiderRig>();
-        rig.Look = look;
-        rig.Joints = joints;
+        var joints = rig.Grow(look, static (b, name) => (b.RestPosition(name), SpiderBody.RestRotation(name)), AddShapes);
+        var b = rig.Body;
+        FigureShapes.Joint(S.Mouth, joints[S.Body], new Vector3(0f, -0.06f, 0.36f) * b.Size);
+        FigureShapes.Joint(S.Abdomen, joints[S.Pedicel], new Vector3(0f, 0.04f, -0.9f) * b.Size * b.AbdomenSize);
         return rig;
     }
 

@@ -24,7 +24,7 @@ public static class GameplayLevel
 
         Layers.ApplyCollisionRules();
         var enemies = new GameObject("Enemy Manager").AddComponent<EnemyManager>();
-        enemies.TemplateFactory = static kind => EnemyTemplates.Build(EnemyBodies.Build(kind).Root, kind);
+        enemies.TemplateFactory = static kind => EnemyTemplates.Build(EnemyBodies.Build(kind).GameObject, kind);
         // The bodies are built once per run: every gameplay scene's manager fills and reads the same templates.
         enemies.Groups = Runtime.Current.GetSystem<EnemyTemplateStore>().Groups;
 

@@ -53,15 +53,7 @@ public static class ArrowLooks
             _ => root.AddComponent<ArrowInfo>(),
         };
 
-        var body = root.AddComponent<Rigidbody>();
-        body.Mass = 0.05f;
-        body.Continuous = true;
-        body.AngularDrag = 0f;
-        arrow.rig = body;
-        var tip = root.AddComponent<SphereCollider>();
-        tip.Radius = TipRadius;
-        arrow.col = tip;
-        arrow.AS = root.AddComponent<AudioSource>();
+        ArrowFlightParts.AddBody(arrow, 0.05f, continuous: true, TipRadius);
 
         var centre = new GameObject("CenterOfMass", root.Transform);
         // At the tip: the flight turns the arrow about the point that follows the predicted path.
@@ -72,14 +64,7 @@ public static class ArrowLooks
         arrow.mesh_ = kind == 5 ? BuildAxe(mesh) : BuildArrow(mesh, kind);
         mesh.Transform.LocalScale = arrow.MeshBeforeShootScale;
 
-        var trailObject = new GameObject("Trail", root.Transform) { Layer = Layers.Arrow };
-        var trail = trailObject.AddComponent<TrailRenderer>();
-        trail.Time = 0.3f;
-        trail.Width = kind == 0 ? 0.04f : 0.08f;
-        trail.Color = TrailColour(kind).WithAlpha(0.7f);
-        trail.Enabled = false;
-        trailObject.SetActive(false);
-        arrow.Trail = trail;
+        ArrowFlightParts.AddTrail(arrow, Layers.Arrow, TrailColour(kind).WithAlpha(0.7f), width: kind == 0 ? 0.04f : 0.08f, time: 0.3f);
 
         var effect = FlightEffect(root, kind);
         arrow.ParticleTrail = effect == null ? Array.Empty<ParticleEffect>() : [effect];

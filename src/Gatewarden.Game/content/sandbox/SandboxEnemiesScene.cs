@@ -58,7 +58,7 @@ public static class SandboxEnemiesScene
     {
         var template = EnemyBodies.Build(kind);
         // Turned to face the camera, as they face the gate when they march on it.
-        var copy = GameObject.Instantiate(template.Root, position, Rotation.FromEuler(0f, 180f, 0f));
+        var copy = GameObject.Instantiate(template.GameObject, position, Rotation.FromEuler(0f, 180f, 0f));
         copy.AddComponent<SandboxEnemyEvents>();
         copy.AddComponent<SandboxEnemyPoser>();
         return copy.Transform;

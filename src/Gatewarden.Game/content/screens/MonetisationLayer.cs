@@ -54,14 +54,11 @@ public static class MonetisationLayer
         return Hidden(canvas);
     }
 
-    private static GameObject NoInternet(GameObject root)
+    private static GameObject NoInternet(GameObject root) => ShapedDialog<NoInternetDialog>(root, "No Internet", NoInternetOrder, (canvas, dialog) =>
     {
-        var canvas = VeiledCanvas(root, "No Internet", NoInternetOrder);
-        var dialog = canvas.GameObject.AddComponent<NoInternetDialog>();
         dialog.landscape = Panel(canvas, dialog, "Landscape", new Vector2(900f, 480f));
         dialog.portrait = Panel(canvas, dialog, "Portrait", new Vector2(640f, 720f));
-        return Hidden(canvas);
-    }
+    });
 
     private static GameObject Panel(Canvas canvas, NoInternetDialog dialog, string name, Vector2 size)
     {
@@ -92,14 +89,11 @@ public static class MonetisationLayer
 
     // The game's rate-us dialog, drawn for each screen shape: five stars, a close button and "Not Now", which turns
     // into "Submit" once a star is chosen.
-    private static GameObject RateUs(GameObject root)
+    private static GameObject RateUs(GameObject root) => ShapedDialog<RateUsOrientationManager>(root, "Rate Us", RateUsOrder, (canvas, orientation) =>
     {
-        var canvas = VeiledCanvas(root, "Rate Us", RateUsOrder);
-        var orientation = canvas.GameObject.AddComponent<RateUsOrientationManager>();
         orientation.LandscapeDialog = RateUsPanel(canvas, "Landscape", new Vector2(900f, 560f), starStep: 150f, starSize: 120f);
         orientation.PortraitDialog = RateUsPanel(canvas, "Portrait", new Vector2(640f, 700f), starStep: 114f, starSize: 100f);
-        return Hidden(canvas);
-    }
+    });
 
     private static GameObject RateUsPanel(Canvas canvas, string name, Vector2 size, float starStep, float starSize)
     {
@@ -130,14 +124,11 @@ public static class MonetisationLayer
     }
 
     // The note before the platform's tracking question, drawn for each screen shape; OK asks the question.
-    private static GameObject Tracking(GameObject root)
+    private static GameObject Tracking(GameObject root) => ShapedDialog<ATTDialog>(root, "Tracking", TrackingOrder, (canvas, dialog) =>
     {
-        var canvas = VeiledCanvas(root, "Tracking", TrackingOrder);
-        var dialog = canvas.GameObject.AddComponent<ATTDialog>();
         dialog.landscape = TrackingPanel(canvas, dialog, "Landscape", new Vector2(900f, 520f));
         dialog.portrait = TrackingPanel(canvas, dialog, "Portrait", new Vector2(640f, 760f));
-        return Hidden(canvas);
-    }
+    });
 
     private static GameObject TrackingPanel(Canvas canvas, ATTDialog dialog, string name, Vector2 size)
     {
@@ -174,11 +165,22 @@ public static class MonetisationLayer
         UiKit.Label(panel, "Title", "THE GATE THANKS YOU", new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(760f, 90f), 60f, Palette.Gold, outline: 4f);
         UiKit.Label(panel, "Detail", "Your reward is on its way", new Vector2(0.5f), new Vector2(0f, -60f), new Vector2(760f, 60f), 40f, Palette.Cream);
         var track = UiKit.Panel(panel, "Track", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(640f, 44f), Palette.Bar, Palette.Glass);
-        view.Bar = UiKit.Paint(UiKit.Fill(track, "Fill", 6f), Palette.Bar, Palette.Gold);
-        view.Bar.FillMethod = FillMethod.Horizontal;
-        view.Bar.FillAmount = 0f;
+        view.Progress = UiKit.Paint(UiKit.Fill(track, "Fill", 6f), Palette.Bar, Palette.Gold);
+        view.Progress.FillMethod = FillMethod.Horizontal;
+        view.Progress.FillAmount = 0f;
         view.Countdown = UiKit.Label(panel, "Countdown", "", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(760f, 60f), 40f, Palette.Cream);
         veil.GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// A dialogue drawn for each screen shape: its component <typeparamref name="T"/> on a veiled canvas, the panels
+    /// <paramref name="addPanels"/> lays on it, the whole hidden until the layer shows it.
+    /// </summary>
+    private static GameObject ShapedDialog<T>(GameObject root, string name, int order, Action<Canvas, T> addPanels) where T : Component, new()
+    {
+        var canvas = VeiledCanvas(root, name, order);
+        addPanels(canvas, canvas.GameObject.AddComponent<T>());
+        return Hidden(canvas);
     }
 
     /// <summary>A dialogue's canvas under the layer, its veil keeping presses from the game below.</summary>

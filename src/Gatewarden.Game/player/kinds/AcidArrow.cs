@@ -30,7 +30,6 @@ public class AcidArrow : ExplosiveArrow
             Tweens.Pause(mesh_.Transform);
             mesh_.Transform.LocalEulerAngles = System.Numerics.Vector3.Zero;
         }
-        ResetExplosion();
-        ResetMySelf();
+        base.ResetArrow();
     }
 }

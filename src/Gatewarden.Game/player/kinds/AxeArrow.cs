@@ -47,20 +47,7 @@ public class AxeArrow : ExplosiveArrow
         for (int i = 0; i < parts.Length; i++) parts[i]?.AddForce(push, ForceMode.Force);
     }
 
-    public override float AdvanceBurst(int step)
-    {
-        switch (step)
-        {
-            case 0:
-                return StillHere ? Rng.Range(0.4f, 1f) : -1f;
-            case 1:
-                return OpenStep(1.7f);
-            case 2:
-                return BlastStep(1.7f, 4f, BlastStrength.Axe(BlastStrength.VolleySize));
-            default:
-                return CloseStep();
-        }
-    }
+    public override float AdvanceBurst(int step) => step == 0 ? FuseStep() : OpenBlastClose(step - 1, 1.7f, 4f, BlastStrength.Axe);
 
     public override void ResetArrow()
     {
@@ -70,7 +57,6 @@ public class AxeArrow : ExplosiveArrow
             Tweens.Kill(mesh_.Transform);
             mesh_.Transform.LocalEulerAngles = SpinStartEuler;
         }
-        ResetExplosion();
-        ResetMySelf();
+        base.ResetArrow();
     }
 }

@@ -88,6 +88,20 @@ public abstract class ExplosiveArrow : ArrowInfo, IBurst
         return -1f;
     }
 
+    /// <summary>The wait after the strike before a delayed burst opens: a random 0.4 to 1 s, or done when the arrow is gone.</summary>
+    protected float FuseStep() => StillHere ? Rng.Range(0.4f, 1f) : -1f;
+
+    /// <summary>
+    /// The plain burst from its opening: step 0 opens the volume at <paramref name="size"/>, step 1 blasts within
+    /// <paramref name="radius"/> with the force <paramref name="force"/> gives, then the volume closes.
+    /// </summary>
+    protected float OpenBlastClose(int step, float size, float radius, Func<int, float> force) => step switch
+    {
+        0 => OpenStep(size),
+        1 => BlastStep(size, radius, force(BlastStrength.VolleySize)),
+        _ => CloseStep(),
+    };
+
     /// <summary>Starts this arrow's timed burst steps, <paramref name="time"/> seconds from now, on the long-lived burst host.</summary>
     protected void BeginBurst(float time)
     {
@@ -109,6 +123,13 @@ public abstract class ExplosiveArrow : ArrowInfo, IBurst
         volume.LocalScale = Vector3.Zero;
         if (AIInfo_.AI) ExplosionCollider.GameObject.SetActive(false);
         ExplosionCollider.GameObject.Tag = Tags.ExplosionCollider;
+    }
+
+    /// <summary>Every bursting kind resets its burst with the rest of the arrow; kinds with more to reset extend this.</summary>
+    public override void ResetArrow()
+    {
+        ResetExplosion();
+        ResetMySelf();
     }
 
     protected override void OnDisable()

@@ -10,24 +10,5 @@ public class FireArrow : ExplosiveArrow
     /// <summary>The burst, <paramref name="time"/> seconds after the impact (then a random 0.4 to 1 s more), run by the game manager.</summary>
     public void Detonate(float time) => BeginBurst(time);
 
-    public override float AdvanceBurst(int step)
-    {
-        switch (step)
-        {
-            case 0:
-                return StillHere ? Rng.Range(0.4f, 1f) : -1f;
-            case 1:
-                return OpenStep(0.85f);
-            case 2:
-                return BlastStep(0.85f, 2f, BlastStrength.Fire(BlastStrength.VolleySize));
-            default:
-                return CloseStep();
-        }
-    }
-
-    public override void ResetArrow()
-    {
-        ResetExplosion();
-        ResetMySelf();
-    }
+    public override float AdvanceBurst(int step) => step == 0 ? FuseStep() : OpenBlastClose(step - 1, 0.85f, 2f, BlastStrength.Fire);
 }

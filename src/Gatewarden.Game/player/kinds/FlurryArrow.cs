@@ -12,22 +12,5 @@ public class FlurryArrow : ExplosiveArrow
     /// <summary>The burst, <paramref name="time"/> seconds after the impact, run by the arrow-kind manager.</summary>
     public void Detonate(float time) => ArrowSkinManager.Running.FlurryArrowDetonate(this, time);
 
-    public override float AdvanceBurst(int step)
-    {
-        switch (step)
-        {
-            case 0:
-                return StillHere ? OpenStep(0.85f) : -1f;
-            case 1:
-                return BlastStep(0.85f, 2f, BlastStrength.Flurry(BlastStrength.VolleySize));
-            default:
-                return CloseStep();
-        }
-    }
-
-    public override void ResetArrow()
-    {
-        ResetExplosion();
-        ResetMySelf();
-    }
+    public override float AdvanceBurst(int step) => step == 0 && !StillHere ? -1f : OpenBlastClose(step, 0.85f, 2f, BlastStrength.Flurry);
 }

@@ -55,7 +55,6 @@ public class NukeArrow : ExplosiveArrow
     public override void ResetArrow()
     {
         SetMeshEnabled(true);
-        ResetExplosion();
-        ResetMySelf();
+        base.ResetArrow();
     }
 }

@@ -24,7 +24,7 @@ public sealed class EnemyBodiesTests
     {
         using var host = new HeadlessHost();
         var body = EnemyBodies.Build(kind);
-        var root = body.Root;
+        var root = body.GameObject;
 
         Assert.True(root.IsTemplate);
         Assert.Equal((Tags.Enemy, Layers.Enemy), (root.Tag, root.Layer));
@@ -126,11 +126,11 @@ public sealed class EnemyBodiesTests
     {
         using var host = new HeadlessHost();
         var template = EnemyBodies.Build(kind);
-        var copy = GameObject.Instantiate(template.Root, new Vector3(3f, 0f, 5f), Quaternion.Identity);
+        var copy = GameObject.Instantiate(template.GameObject, new Vector3(3f, 0f, 5f), Quaternion.Identity);
         host.Step();
 
-        var parts = copy.GetComponent<EnemyBodyParts>()!.ToBody();
-        Assert.Same(copy, parts.Root);
+        var parts = copy.GetComponent<EnemyBodyParts>()!;
+        Assert.Same(copy, parts.GameObject);
         Transform?[] references = [parts.Animator.Transform, parts.Mover.Transform, parts.Voice.Transform, parts.Head, parts.Shield,
             parts.RayCastOrigin, parts.PoisonBone, parts.ShootPoint, parts.DamageParticle.Transform];
         foreach (var t in references.Where(t => t != null)) Assert.True(t!.IsChildOf(copy.Transform), $"{t.GameObject.Name} points outside the copy");
@@ -163,7 +163,7 @@ public sealed class EnemyBodiesTests
     {
         using var host = new HeadlessHost();
         var template = EnemyBodies.Build(kind);
-        var copy = GameObject.Instantiate(template.Root, Vector3.Zero, Quaternion.Identity);
+        var copy = GameObject.Instantiate(template.GameObject, Vector3.Zero, Quaternion.Identity);
         var events = copy.AddComponent<SandboxEnemyEvents>();
         var animator = copy.GetComponent<Animator>()!;
         host.Step();
@@ -196,7 +196,7 @@ public sealed class EnemyBodiesTests
         Layers.ApplyCollisionRules();
         var template = EnemyBodies.Build(kind);
         // Facing the gate, as a marching enemy does.
-        var copy = GameObject.Instantiate(template.Root, new Vector3(0f, 0f, 10f), Rotation.FromEuler(0f, 180f, 0f));
+        var copy = GameObject.Instantiate(template.GameObject, new Vector3(0f, 0f, 10f), Rotation.FromEuler(0f, 180f, 0f));
         host.Step();
         var head = copy.GetComponent<EnemyBodyParts>()!.Head!;
         var hits = head.GameObject.AddComponent<HitRecorder>();
@@ -225,7 +225,7 @@ public sealed class EnemyBodiesTests
         var ground = new GameObject("Ground") { Layer = Layers.Ground };
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(20f, 1f, 20f);
-        var copy = GameObject.Instantiate(EnemyBodies.Build(Kind.SaxonEnemyWithWeapon).Root, Vector3.Zero, Quaternion.Identity);
+        var copy = GameObject.Instantiate(EnemyBodies.Build(Kind.SaxonEnemyWithWeapon).GameObject, Vector3.Zero, Quaternion.Identity);
         var parts = copy.GetComponent<EnemyBodyParts>()!;
         host.Step();
 
@@ -256,7 +256,7 @@ public sealed class EnemyBodiesTests
         var ground = new GameObject("Ground") { Layer = Layers.Ground };
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
-        var copy = GameObject.Instantiate(EnemyBodies.Build(kind).Root, Vector3.Zero, Quaternion.Identity);
+        var copy = GameObject.Instantiate(EnemyBodies.Build(kind).GameObject, Vector3.Zero, Quaternion.Identity);
         var parts = copy.GetComponent<EnemyBodyParts>()!;
         host.StepSeconds(0.2f);
 

@@ -24,14 +24,14 @@ public static class ScreenCatalogue
         new("bonus-offer", At(6), Settle),
         new("bows", At(7, ("BowSkin2", 1), ("BowSkin3", 2)), () => Then(() => BowSkinManager.Running.OpenBowSkinSelectionDialogue())),
         new("settings", At(3), () => Then(() => SettingManager.Running.OpenSettingDialogue())),
-        new("pause", At(3), Pause),
+        new("pause", At(3), () => InGame(() => PauseMenu.Running.Pause(), Second)),
         new("upgrade-popup", At(3), () => Then(() => UIManager.Running.ShowUpgradeDialogueInformation(UIManager.UpgradeType_.GateUpgrade, 0, "Gate", Vector3.One, 0f))),
         new("bow-progress", At(3), () => Win(closeBowProgress: false)),
         new("level-complete", At(3), () => Win(closeBowProgress: true)),
         new("level-complete-bonus", At(7, ("IsBonusLevel", 1), ("BonusLevelsIndex", 1)), () => Win(closeBowProgress: true)),
         new("level-complete-princess", At(16), () => Win(closeBowProgress: true)),
-        new("princess-victory", At(16), PrincessVictory),
-        new("game-over", At(3), Lose),
+        new("princess-victory", At(16), () => InGame(() => GameManager.Running.LevelComplete(0f), 2 * Second)),
+        new("game-over", At(3), () => InGame(() => GameManager.Running.GameOver(0f), 5 * Second)),
         new("ad-interstitial", At(3), () => Then(() => AdSimulator.Current.PresentForLayoutCheck(AdFormat.Interstitial)), Banner: false),
         new("ad-rewarded", At(3), () => Then(() => AdSimulator.Current.PresentForLayoutCheck(AdFormat.Rewarded)), Banner: false),
         new("ad-rewarded-interstitial", At(3), () => Then(() => AdSimulator.Current.PresentForLayoutCheck(AdFormat.RewardedInterstitial)), Banner: false),
@@ -55,13 +55,14 @@ public static class ScreenCatalogue
         yield return 2 * Second;
     }
 
-    private static IEnumerable<int> Pause()
+    // The level starts; half a second later the screen's moment comes, and the screen holds for <hold> frames.
+    private static IEnumerable<int> InGame(Action moment, int hold)
     {
         yield return Second / 2;
         GameManager.Running.GameStart();
         yield return Second / 2;
-        PauseMenu.Running.Pause();
-        yield return Second;
+        moment();
+        yield return hold;
     }
 
     private static IEnumerable<int> Win(bool closeBowProgress)
@@ -75,24 +76,6 @@ public static class ScreenCatalogue
             yield return Second / 2;
         if (closeBowProgress && Shown(UIManager.Running.BowProgressionDialogue)) BowUnlockProgressionManager.Running.CloseDialogue();
         yield return 6 * Second;
-    }
-
-    private static IEnumerable<int> PrincessVictory()
-    {
-        yield return Second / 2;
-        GameManager.Running.GameStart();
-        yield return Second / 2;
-        GameManager.Running.LevelComplete(0f);
-        yield return 2 * Second;
-    }
-
-    private static IEnumerable<int> Lose()
-    {
-        yield return Second / 2;
-        GameManager.Running.GameStart();
-        yield return Second / 2;
-        GameManager.Running.GameOver(0f);
-        yield return 5 * Second;
     }
 
     // A dialog of the monetisation layer, shown as its service would show it.
