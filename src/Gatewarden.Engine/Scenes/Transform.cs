@@ -18,7 +18,13 @@ public sealed class Transform
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
 
-    internal readonly List<Transform> children = new();
+    // The children in order, kept in this object rather than in a list of its own: marking a crowd's trees dirty
+    // visits every node, and one object less to fetch per node is what such a walk costs.
+    private Transform[] children = Array.Empty<Transform>();
+    private int childCount;
+
+    // Where this transform was last put among its parent's children; removal looks there first (see IndexOfChild).
+    private int siblingHint;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -26,12 +32,19 @@ public sealed class Transform
 
     public Transform? Parent { get; private set; }
 
-    public int ChildCount => children.Count;
+    public int ChildCount => childCount;
 
     /// <summary>Makes room for <paramref name="capacity"/> children, so that a container filled in play does not grow then.</summary>
-    public void EnsureChildCapacity(int capacity) => children.EnsureCapacity(capacity);
+    public void EnsureChildCapacity(int capacity)
+    {
+        if (children.Length < capacity) Array.Resize(ref children, capacity);
+    }
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index)
+    {
+        if ((uint)index >= (uint)childCount) throw new ArgumentOutOfRangeException(nameof(index), index, $"'{GameObject.Name}' has {childCount} children");
+        return children[index];
+    }
 
     /// <summary>Counts up every time the world pose of this transform may have changed.</summary>
     public int Version { get; private set; }
@@ -150,10 +163,10 @@ public sealed class Transform
             scale = LossyScale;
         }
 
-        Parent?.children.Remove(this);
+        Parent?.RemoveChild(this);
         GameObject.OnParentChanging();
         Parent = parent;
-        parent?.children.Add(this);
+        parent?.AddChild(this);
         GameObject.OnParentChanged();
 
         if (keepWorldPose)
@@ -176,13 +189,13 @@ public sealed class Transform
     /// <summary>Places this transform at <paramref name="index"/> among its siblings.</summary>
     public void SetSiblingIndex(int index)
     {
-        var siblings = Parent?.children;
-        if (siblings == null) return;
-        siblings.Remove(this);
-        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        var parent = Parent;
+        if (parent == null) return;
+        parent.RemoveChild(this);
+        parent.InsertChild(Math.Clamp(index, 0, parent.childCount), this);
     }
 
-    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? 0;
+    public int GetSiblingIndex() => Parent?.IndexOfChild(this) ?? 0;
 
     /// <summary>Finds a child by name; a path "a/b" walks down.</summary>
     public Transform? Find(string path)
@@ -191,8 +204,8 @@ public sealed class Transform
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var child in current.children)
-                if (child.GameObject.Name == part) { next = child; break; }
+            for (int i = 0; i < current.childCount; i++)
+                if (current.children[i].GameObject.Name == part) { next = current.children[i]; break; }
             if (next == null) return null;
             current = next;
         }
@@ -202,8 +215,9 @@ public sealed class Transform
     /// <summary>Depth-first search of every descendant by name.</summary>
     public Transform? FindDeep(string name)
     {
-        foreach (var child in children)
+        for (int i = 0; i < childCount; i++)
         {
+            var child = children[i];
             if (child.GameObject.Name == name) return child;
             var found = child.FindDeep(name);
             if (found != null) return found;
@@ -222,7 +236,7 @@ public sealed class Transform
     internal void AddChildWhileCopying(Transform child)
     {
         child.Parent = this;
-        children.Add(child);
+        AddChild(child);
         child.MarkDirty();
     }
 
@@ -239,15 +253,61 @@ public sealed class Transform
         Version++;
         if (worldDirty) return;
         worldDirty = true;
-        foreach (var child in children) child.MarkDirtyFromParent();
+        MarkChildrenDirty();
     }
 
-    private void MarkDirtyFromParent()
+    private void MarkChildrenDirty()
     {
-        Version++;
-        if (worldDirty) return;
-        worldDirty = true;
-        foreach (var child in children) child.MarkDirtyFromParent();
+        var list = children;
+        for (int i = 0; i < childCount; i++)
+        {
+            var child = list[i];
+            child.Version++;
+            if (child.worldDirty) continue;
+            child.worldDirty = true;
+            if (child.childCount > 0) child.MarkChildrenDirty();
+        }
+    }
+
+    // ---- the children ----------------------------------------------------------------------
+
+    /// <summary>Child <paramref name="index"/>, unchecked: for the engine's own walks, which stay below <see cref="ChildCount"/>.</summary>
+    internal Transform ChildAt(int index) => children[index];
+
+    internal void RemoveChild(Transform child)
+    {
+        int index = IndexOfChild(child);
+        if (index < 0) return;
+        childCount--;
+        if (index < childCount) Array.Copy(children, index + 1, children, index, childCount - index);
+        children[childCount] = null!;
+    }
+
+    private void AddChild(Transform child) => InsertChild(childCount, child);
+
+    private void InsertChild(int index, Transform child)
+    {
+        if (childCount == children.Length) Array.Resize(ref children, Math.Max(4, children.Length * 2));
+        if (index < childCount) Array.Copy(children, index, children, index + 1, childCount - index);
+        children[index] = child;
+        childCount++;
+        child.siblingHint = index;
+    }
+
+    /// <summary>
+    /// Where <paramref name="child"/> sits among the children, or -1. Removals before it only move it down, so the
+    /// search starts at its hint and goes down first; it compares references only, never touching the other children,
+    /// which matters for a container of thousands of arrows.
+    /// </summary>
+    private int IndexOfChild(Transform child)
+    {
+        var list = children;
+        int start = Math.Min(child.siblingHint, childCount - 1);
+        for (int i = start; i >= 0; i--)
+            if (ReferenceEquals(list[i], child)) return i;
+        for (int i = start + 1; i < childCount; i++)
+            if (ReferenceEquals(list[i], child)) return i;
+        return -1;
     }
 
     private void Refresh()
