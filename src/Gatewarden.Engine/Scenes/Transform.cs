@@ -259,6 +259,7 @@ public sealed class Transform
     private void MarkChildrenDirty()
     {
         var list = children;
+        if (childCount > 1) WarmUp(list, childCount);
         for (int i = 0; i < childCount; i++)
         {
             var child = list[i];
@@ -268,6 +269,20 @@ public sealed class Transform
             if (child.childCount > 0) child.MarkChildrenDirty();
         }
     }
+
+    /// <summary>
+    /// Reads what the walk reads first of every child and of every child's own list, in a loop of reads that do not
+    /// wait on each other: a crowd's trees lie all over memory, and fetched together they arrive in the time of one
+    /// fetch, where the walk alone would wait for each node in turn.
+    /// </summary>
+    private static void WarmUp(Transform[] list, int count)
+    {
+        int seen = 0;
+        for (int i = 0; i < count; i++) seen += list[i].children.Length;
+        warmed = seen;
+    }
+
+    private static int warmed;
 
     // ---- the children ----------------------------------------------------------------------
 
