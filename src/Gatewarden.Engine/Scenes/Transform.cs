@@ -7,7 +7,7 @@ namespace Gatewarden.Engine.Scenes;
 /// World values are cached and recomputed lazily after a change up the chain.
 /// Main thread only.
 /// </summary>
-public sealed class Transform
+public sealed partial class Transform
 {
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
@@ -18,33 +18,11 @@ public sealed class Transform
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
 
-    // The children in order, kept in this object rather than in a list of its own: marking a crowd's trees dirty
-    // visits every node, and one object less to fetch per node is what such a walk costs.
-    private Transform[] children = Array.Empty<Transform>();
-    private int childCount;
-
-    // Where this transform was last put among its parent's children; removal looks there first (see IndexOfChild).
-    private int siblingHint;
-
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
 
     public Transform? Parent { get; private set; }
-
-    public int ChildCount => childCount;
-
-    /// <summary>Makes room for <paramref name="capacity"/> children, so that a container filled in play does not grow then.</summary>
-    public void EnsureChildCapacity(int capacity)
-    {
-        if (children.Length < capacity) Array.Resize(ref children, capacity);
-    }
-
-    public Transform GetChild(int index)
-    {
-        if ((uint)index >= (uint)childCount) throw new ArgumentOutOfRangeException(nameof(index), index, $"'{GameObject.Name}' has {childCount} children");
-        return children[index];
-    }
 
     /// <summary>Counts up every time the world pose of this transform may have changed.</summary>
     public int Version { get; private set; }
@@ -192,7 +170,7 @@ public sealed class Transform
         var parent = Parent;
         if (parent == null) return;
         parent.RemoveChild(this);
-        parent.InsertChild(Math.Clamp(index, 0, parent.childCount), this);
+        parent.InsertChild(Math.Clamp(index, 0, parent.ChildCount), this);
     }
 
     public int GetSiblingIndex() => Parent?.IndexOfChild(this) ?? 0;
@@ -204,8 +182,8 @@ public sealed class Transform
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            for (int i = 0; i < current.childCount; i++)
-                if (current.children[i].GameObject.Name == part) { next = current.children[i]; break; }
+            for (int i = 0; i < current.slotCount; i++)
+                if (current.children[i] is { } child && child.GameObject.Name == part) { next = child; break; }
             if (next == null) return null;
             current = next;
         }
@@ -215,9 +193,10 @@ public sealed class Transform
     /// <summary>Depth-first search of every descendant by name.</summary>
     public Transform? FindDeep(string name)
     {
-        for (int i = 0; i < childCount; i++)
+        for (int i = 0; i < slotCount; i++)
         {
             var child = children[i];
+            if (child == null) continue;
             if (child.GameObject.Name == name) return child;
             var found = child.FindDeep(name);
             if (found != null) return found;
@@ -254,75 +233,6 @@ public sealed class Transform
         if (worldDirty) return;
         worldDirty = true;
         MarkChildrenDirty();
-    }
-
-    private void MarkChildrenDirty()
-    {
-        var list = children;
-        if (childCount > 1) WarmUp(list, childCount);
-        for (int i = 0; i < childCount; i++)
-        {
-            var child = list[i];
-            child.Version++;
-            if (child.worldDirty) continue;
-            child.worldDirty = true;
-            if (child.childCount > 0) child.MarkChildrenDirty();
-        }
-    }
-
-    /// <summary>
-    /// Reads what the walk reads first of every child and of every child's own list, in a loop of reads that do not
-    /// wait on each other: a crowd's trees lie all over memory, and fetched together they arrive in the time of one
-    /// fetch, where the walk alone would wait for each node in turn.
-    /// </summary>
-    private static void WarmUp(Transform[] list, int count)
-    {
-        int seen = 0;
-        for (int i = 0; i < count; i++) seen += list[i].children.Length;
-        warmed = seen;
-    }
-
-    private static int warmed;
-
-    // ---- the children ----------------------------------------------------------------------
-
-    /// <summary>Child <paramref name="index"/>, unchecked: for the engine's own walks, which stay below <see cref="ChildCount"/>.</summary>
-    internal Transform ChildAt(int index) => children[index];
-
-    internal void RemoveChild(Transform child)
-    {
-        int index = IndexOfChild(child);
-        if (index < 0) return;
-        childCount--;
-        if (index < childCount) Array.Copy(children, index + 1, children, index, childCount - index);
-        children[childCount] = null!;
-    }
-
-    private void AddChild(Transform child) => InsertChild(childCount, child);
-
-    private void InsertChild(int index, Transform child)
-    {
-        if (childCount == children.Length) Array.Resize(ref children, Math.Max(4, children.Length * 2));
-        if (index < childCount) Array.Copy(children, index, children, index + 1, childCount - index);
-        children[index] = child;
-        childCount++;
-        child.siblingHint = index;
-    }
-
-    /// <summary>
-    /// Where <paramref name="child"/> sits among the children, or -1. Removals before it only move it down, so the
-    /// search starts at its hint and goes down first; it compares references only, never touching the other children,
-    /// which matters for a container of thousands of arrows.
-    /// </summary>
-    private int IndexOfChild(Transform child)
-    {
-        var list = children;
-        int start = Math.Min(child.siblingHint, childCount - 1);
-        for (int i = start; i >= 0; i--)
-            if (ReferenceEquals(list[i], child)) return i;
-        for (int i = start + 1; i < childCount; i++)
-            if (ReferenceEquals(list[i], child)) return i;
-        return -1;
     }
 
     private void Refresh()
