@@ -104,6 +104,25 @@ public sealed class TrailRenderer : Component, IRenderListMember
         count++;
     }
 
+    /// <summary>Trails read ahead by <see cref="WarmUp"/> at a time.</summary>
+    internal const int WarmBatch = 32;
+
+    /// <summary>
+    /// Reads what sampling reads first, trail, object and transform, for a batch of trails, one step at a time over the
+    /// whole batch: a crowd's thousands of arrows lie all over memory, and each step's fetches then overlap instead of
+    /// waiting one after another for every trail.
+    /// </summary>
+    internal static void WarmUp(ReadOnlySpan<TrailRenderer> batch)
+    {
+        int seen = 0;
+        for (int i = 0; i < batch.Length; i++) seen += batch[i].count;
+        for (int i = 0; i < batch.Length; i++) seen += batch[i].GameObject.Layer;
+        for (int i = 0; i < batch.Length; i++) seen += batch[i].Transform.Version;
+        warmed = seen;
+    }
+
+    private static int warmed;
+
     internal void EnsureRing()
     {
         int needed = Math.Clamp((int)MathF.Ceiling(Math.Max(0f, Time) / SampleInterval) + 2, 4, MaxPoints);
