@@ -326,6 +326,7 @@ public sealed partial class Animator : Component
         var movesPosition = compiled.MovesPosition;
         var tracks = clip.TrackArray;
         float time = stateTime;
+        WarmUpJoints();
         for (int j = 0; j < joints.Length; j++)
         {
             var joint = joints[j];
@@ -348,4 +349,18 @@ public sealed partial class Animator : Component
             if (movesPosition[j]) joint.LocalPosition = position;
         }
     }
+
+    /// <summary>
+    /// Reads every joint once, in a loop of reads that do not wait on each other, before the pose is written: in a
+    /// large crowd a figure's joints are no longer in the caches, and fetched together they arrive in the time of one.
+    /// </summary>
+    private void WarmUpJoints()
+    {
+        int seen = 0;
+        var list = joints;
+        for (int j = 0; j < list.Length; j++) seen += list[j]?.Version ?? 0;
+        warmedJoints = seen;
+    }
+
+    private static int warmedJoints;
 }

@@ -44,8 +44,9 @@ internal static class ObjectCopier
             context.Add(component, created);
             context.Components.Add((component, created));
         }
-        foreach (var child in original.Transform.children)
-            CopyShells(child.GameObject, copy.Transform, scene, context);
+        var children = original.Transform;
+        for (int i = 0; i < children.ChildCount; i++)
+            CopyShells(children.ChildAt(i).GameObject, copy.Transform, scene, context);
         return copy;
     }
 }

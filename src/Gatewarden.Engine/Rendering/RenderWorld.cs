@@ -77,7 +77,11 @@ public sealed class RenderWorld : EngineSystem
         float now = Runtime.Time.Time;
         float dt = Runtime.Time.FrameDeltaTime;
         var trails = Trails.AsSpan();
-        for (int i = 0; i < trails.Length; i++) trails[i].Sample(now);
+        for (int i = 0; i < trails.Length; i++)
+        {
+            if (i % TrailRenderer.WarmBatch == 0) TrailRenderer.WarmUp(trails.Slice(i, Math.Min(TrailRenderer.WarmBatch, trails.Length - i)));
+            trails[i].Sample(now);
+        }
         var effects = ParticleEffects.AsSpan();
         for (int i = 0; i < effects.Length; i++) effects[i].Simulate(dt);
     }

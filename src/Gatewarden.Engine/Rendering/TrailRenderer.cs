@@ -29,8 +29,12 @@ public sealed class TrailRenderer : Component, IRenderListMember
     /// <summary>While false no new points are added; those there fade as usual.</summary>
     public bool Emitting = true;
 
-    [NonSerialized] private Vector3[]? positions;
-    [NonSerialized] private float[]? times;
+    // The ring of points, with its length and its oldest and newest times kept here as well: a crowd's thousands of
+    // trails are sampled every frame, and most frames then need nothing from the ring but these.
+    [NonSerialized] private TrailPoint[]? points;
+    [NonSerialized] private int ringLength;
+    [NonSerialized] private float oldestTime;
+    [NonSerialized] private float newestTime;
     [NonSerialized] private int oldest;
     [NonSerialized] private int count;
     [NonSerialized] private bool hasHead;
@@ -43,7 +47,7 @@ public sealed class TrailRenderer : Component, IRenderListMember
     public int PointCount => count;
 
     /// <summary>How many points the ring holds.</summary>
-    public int Capacity => positions?.Length ?? 0;
+    public int Capacity => ringLength;
 
     /// <summary>True when the trail has a head to draw from (it has been sampled while emitting).</summary>
     public bool HasHead => hasHead;
@@ -55,8 +59,7 @@ public sealed class TrailRenderer : Component, IRenderListMember
     public TrailPoint GetPoint(int index)
     {
         if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index), index, $"the trail has {count} points");
-        int slot = (oldest + index) % positions!.Length;
-        return new TrailPoint(positions[slot], times![slot]);
+        return points![(oldest + index) % ringLength];
     }
 
     /// <summary>Removes every point: a pooled object that jumps elsewhere starts a fresh trail.</summary>
@@ -71,10 +74,11 @@ public sealed class TrailRenderer : Component, IRenderListMember
     internal void Sample(float now)
     {
         EnsureRing();
-        while (count > 0 && now - times![oldest] > Time)
+        while (count > 0 && now - oldestTime > Time)
         {
-            oldest = (oldest + 1) % positions!.Length;
+            oldest = (oldest + 1) % ringLength;
             count--;
+            if (count > 0) oldestTime = points![oldest].Time;
         }
         if (!Emitting)
         {
@@ -86,33 +90,47 @@ public sealed class TrailRenderer : Component, IRenderListMember
         head = position;
         hasHead = true;
         // A little slack, so that two frames of 1/60 s that add up to a hair under 1/30 s still sample.
-        if (count > 0 && now - times![(oldest + count - 1) % positions!.Length] < SampleInterval - 1e-4f) return;
-        if (count == positions!.Length)
+        if (count > 0 && now - newestTime < SampleInterval - 1e-4f) return;
+        if (count == ringLength)
         {
             // Full: the newest point takes the oldest one's place.
-            oldest = (oldest + 1) % positions.Length;
+            oldest = (oldest + 1) % ringLength;
             count--;
+            if (count > 0) oldestTime = points![oldest].Time;
         }
-        int slot = (oldest + count) % positions.Length;
-        positions[slot] = position;
-        times![slot] = now;
+        points![(oldest + count) % ringLength] = new TrailPoint(position, now);
+        if (count == 0) oldestTime = now;
+        newestTime = now;
         count++;
     }
+
+    /// <summary>Trails read ahead by <see cref="WarmUp"/> at a time.</summary>
+    internal const int WarmBatch = 32;
+
+    /// <summary>
+    /// Reads what sampling reads first, trail, object and transform, for a batch of trails, one step at a time over the
+    /// whole batch: a crowd's thousands of arrows lie all over memory, and each step's fetches then overlap instead of
+    /// waiting one after another for every trail.
+    /// </summary>
+    internal static void WarmUp(ReadOnlySpan<TrailRenderer> batch)
+    {
+        int seen = 0;
+        for (int i = 0; i < batch.Length; i++) seen += batch[i].count;
+        for (int i = 0; i < batch.Length; i++) seen += batch[i].GameObject.Layer;
+        for (int i = 0; i < batch.Length; i++) seen += batch[i].Transform.Version;
+        warmed = seen;
+    }
+
+    private static int warmed;
 
     internal void EnsureRing()
     {
         int needed = Math.Clamp((int)MathF.Ceiling(Math.Max(0f, Time) / SampleInterval) + 2, 4, MaxPoints);
-        if (positions != null && positions.Length >= needed) return;
-        var grownPositions = new Vector3[needed];
-        var grownTimes = new float[needed];
-        for (int i = 0; i < count; i++)
-        {
-            int slot = (oldest + i) % positions!.Length;
-            grownPositions[i] = positions[slot];
-            grownTimes[i] = times![slot];
-        }
-        positions = grownPositions;
-        times = grownTimes;
+        if (ringLength >= needed) return;
+        var grown = new TrailPoint[needed];
+        for (int i = 0; i < count; i++) grown[i] = points![(oldest + i) % ringLength];
+        points = grown;
+        ringLength = needed;
         oldest = 0;
     }
 

@@ -134,7 +134,8 @@ internal sealed class ComponentRegistry
         obj.activeInHierarchy = true;
         objects.Add(obj);
         batch.AddRange(obj.components);
-        foreach (var child in obj.Transform.children) CollectActivating(child.GameObject, batch, objects);
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) CollectActivating(t.ChildAt(i).GameObject, batch, objects);
     }
 
     private void DeactivateRecursive(GameObject obj)
@@ -143,7 +144,7 @@ internal sealed class ComponentRegistry
         obj.activeInHierarchy = false;
         // Children first would leave parents enabled while children stop; parents first matches reading order.
         for (int i = 0; i < obj.components.Count; i++) Deactivate(obj.components[i]);
-        for (int i = 0; i < obj.Transform.children.Count; i++) DeactivateRecursive(obj.Transform.children[i].GameObject);
+        for (int i = 0; i < obj.Transform.ChildCount; i++) DeactivateRecursive(obj.Transform.ChildAt(i).GameObject);
     }
 
     /// <summary>Stable insertion sort by execution order; batches are small and mostly sorted.</summary>

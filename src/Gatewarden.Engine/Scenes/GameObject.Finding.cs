@@ -22,8 +22,9 @@ public sealed partial class GameObject
 
     private static GameObject? FindActive(Transform parent, string name)
     {
-        foreach (var child in parent.children)
+        for (int i = 0; i < parent.ChildCount; i++)
         {
+            var child = parent.ChildAt(i);
             if (!child.GameObject.activeInHierarchy) continue;
             if (child.GameObject.Name == name) return child.GameObject;
             var found = FindActive(child, name);

@@ -16,6 +16,7 @@ public sealed partial class GameObject
     private bool activeSelf = true;
     internal bool activeInHierarchy;
     internal bool destroyQueued;
+    internal bool listedAsRoot;
     private Scene? scene;
 
     /// <summary>Creates an object in the active scene, or under <paramref name="parent"/>.</summary>
@@ -149,8 +150,10 @@ public sealed partial class GameObject
     {
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Transform.children)
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
+            var child = t.ChildAt(i);
             if (!includeInactive && !child.GameObject.activeSelf) continue;
             var found = child.GameObject.FirstInTree<T>(includeInactive);
             if (found != null) return found;
@@ -168,8 +171,12 @@ public sealed partial class GameObject
     private void CollectInTree<T>(List<T> results, bool includeInactive) where T : class
     {
         GetComponents(results);
-        foreach (var child in Transform.children)
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.ChildAt(i);
             if (includeInactive || child.GameObject.activeSelf) child.GameObject.CollectInTree(results, includeInactive);
+        }
     }
 
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
@@ -278,7 +285,7 @@ public sealed partial class GameObject
         obj.DestroyTree();
         if (obj.Transform.Parent != null)
         {
-            obj.Transform.Parent.children.Remove(obj.Transform);
+            obj.Transform.Parent.RemoveChild(obj.Transform);
         }
         else obj.scene?.RemoveRoot(obj);
     }
@@ -296,7 +303,7 @@ public sealed partial class GameObject
 
     private void DestroyTree()
     {
-        for (int i = Transform.children.Count - 1; i >= 0; i--) Transform.children[i].GameObject.DestroyTree();
+        for (int i = Transform.ChildCount - 1; i >= 0; i--) Transform.ChildAt(i).GameObject.DestroyTree();
         var registry = Runtime.CurrentOrNull?.Components;
         foreach (var c in components)
         {
@@ -326,7 +333,7 @@ public sealed partial class GameObject
     private void SetSceneRecursive(Scene? target)
     {
         scene = target;
-        foreach (var child in Transform.children) child.GameObject.SetSceneRecursive(target);
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.ChildAt(i).GameObject.SetSceneRecursive(target);
     }
 
     // ---- activation -----------------------------------------------------------------------
@@ -367,7 +374,7 @@ public sealed partial class GameObject
     private void SetFlagsRecursive(bool value)
     {
         activeInHierarchy = value && activeSelf;
-        foreach (var child in Transform.children) child.GameObject.SetFlagsRecursive(activeInHierarchy);
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.ChildAt(i).GameObject.SetFlagsRecursive(activeInHierarchy);
     }
 
     internal bool ComputeActiveInHierarchy()

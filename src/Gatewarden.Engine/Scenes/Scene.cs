@@ -14,12 +14,27 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> Roots => roots;
 
+    // An object is only ever listed among its own scene's roots, so its flag says whether it is in this list: a scene
+    // with thousands of pooled arrows at its root is not searched at every parent change.
     internal void AddRoot(GameObject obj)
     {
-        if (!roots.Contains(obj)) roots.Add(obj);
+        if (obj.listedAsRoot) return;
+        obj.listedAsRoot = true;
+        roots.Add(obj);
     }
 
-    internal void RemoveRoot(GameObject obj) => roots.Remove(obj);
+    internal void RemoveRoot(GameObject obj)
+    {
+        if (!obj.listedAsRoot) return;
+        obj.listedAsRoot = false;
+        // From the end, comparing references only: the objects moved most often are the ones added last.
+        for (int i = roots.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(roots[i], obj)) continue;
+            roots.RemoveAt(i);
+            return;
+        }
+    }
 
     /// <summary>Starts the scene: every active object gets its creation and enable calls.</summary>
     internal void Run()
@@ -34,6 +49,7 @@ public sealed class Scene
     internal void Unload()
     {
         foreach (var root in roots.ToArray()) GameObject.DestroyImmediate(root);
+        foreach (var root in roots) root.listedAsRoot = false;
         roots.Clear();
         IsRunning = false;
     }

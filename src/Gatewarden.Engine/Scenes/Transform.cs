@@ -7,7 +7,7 @@ namespace Gatewarden.Engine.Scenes;
 /// World values are cached and recomputed lazily after a change up the chain.
 /// Main thread only.
 /// </summary>
-public sealed class Transform
+public sealed partial class Transform
 {
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
@@ -18,20 +18,11 @@ public sealed class Transform
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
 
-    internal readonly List<Transform> children = new();
-
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
 
     public Transform? Parent { get; private set; }
-
-    public int ChildCount => children.Count;
-
-    /// <summary>Makes room for <paramref name="capacity"/> children, so that a container filled in play does not grow then.</summary>
-    public void EnsureChildCapacity(int capacity) => children.EnsureCapacity(capacity);
-
-    public Transform GetChild(int index) => children[index];
 
     /// <summary>Counts up every time the world pose of this transform may have changed.</summary>
     public int Version { get; private set; }
@@ -150,10 +141,10 @@ public sealed class Transform
             scale = LossyScale;
         }
 
-        Parent?.children.Remove(this);
+        Parent?.RemoveChild(this);
         GameObject.OnParentChanging();
         Parent = parent;
-        parent?.children.Add(this);
+        parent?.AddChild(this);
         GameObject.OnParentChanged();
 
         if (keepWorldPose)
@@ -176,13 +167,13 @@ public sealed class Transform
     /// <summary>Places this transform at <paramref name="index"/> among its siblings.</summary>
     public void SetSiblingIndex(int index)
     {
-        var siblings = Parent?.children;
-        if (siblings == null) return;
-        siblings.Remove(this);
-        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        var parent = Parent;
+        if (parent == null) return;
+        parent.RemoveChild(this);
+        parent.InsertChild(Math.Clamp(index, 0, parent.ChildCount), this);
     }
 
-    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? 0;
+    public int GetSiblingIndex() => Parent?.IndexOfChild(this) ?? 0;
 
     /// <summary>Finds a child by name; a path "a/b" walks down.</summary>
     public Transform? Find(string path)
@@ -191,8 +182,8 @@ public sealed class Transform
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var child in current.children)
-                if (child.GameObject.Name == part) { next = child; break; }
+            for (int i = 0; i < current.slotCount; i++)
+                if (current.children[i] is { } child && child.GameObject.Name == part) { next = child; break; }
             if (next == null) return null;
             current = next;
         }
@@ -202,8 +193,10 @@ public sealed class Transform
     /// <summary>Depth-first search of every descendant by name.</summary>
     public Transform? FindDeep(string name)
     {
-        foreach (var child in children)
+        for (int i = 0; i < slotCount; i++)
         {
+            var child = children[i];
+            if (child == null) continue;
             if (child.GameObject.Name == name) return child;
             var found = child.FindDeep(name);
             if (found != null) return found;
@@ -222,7 +215,7 @@ public sealed class Transform
     internal void AddChildWhileCopying(Transform child)
     {
         child.Parent = this;
-        children.Add(child);
+        AddChild(child);
         child.MarkDirty();
     }
 
@@ -239,15 +232,7 @@ public sealed class Transform
         Version++;
         if (worldDirty) return;
         worldDirty = true;
-        foreach (var child in children) child.MarkDirtyFromParent();
-    }
-
-    private void MarkDirtyFromParent()
-    {
-        Version++;
-        if (worldDirty) return;
-        worldDirty = true;
-        foreach (var child in children) child.MarkDirtyFromParent();
+        MarkChildrenDirty();
     }
 
     private void Refresh()

@@ -72,7 +72,9 @@ public partial class ArrowInfo : ArrowBase, IBatchUpdate
     /// <summary>Turns a freely flying player arrow along its velocity. Enemy projectiles keep the turn physics gives them.</summary>
     public void MyUpdate()
     {
-        if (AIInfo_.AI || !Allow || rig == null) return;
+        // Allow first: every arrow launched stays in the batch, and most of them, stuck or put away, are not flying;
+        // asking them about their kind first would fetch one more object for each of them every frame.
+        if (!Allow || AIInfo_.AI || rig == null) return;
         Grow();
         var velocity = rig.Velocity;
         // An arrow at rest has no direction to turn to; it keeps the one it had.

@@ -98,4 +98,71 @@ public class TransformTests
         b.Transform.SetParent(a.Transform);
         Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(b.Transform));
     }
+
+    private static string Names(Transform parent)
+    {
+        var names = new string[parent.ChildCount];
+        for (int i = 0; i < names.Length; i++) names[i] = parent.GetChild(i).GameObject.Name;
+        return string.Join(",", names);
+    }
+
+    [Fact]
+    public void Children_KeepTheirOrder_ThroughLeavingRejoiningAndSiblingMoves()
+    {
+        var box = GameObject.CreateTemplate("box").Transform;
+        var kids = new Transform[40];
+        for (int i = 0; i < kids.Length; i++)
+        {
+            kids[i] = GameObject.CreateTemplate($"k{i}").Transform;
+            kids[i].SetParent(box);
+        }
+        // Used as a ring, as a launcher uses its arrows: the oldest leaves and comes back at the end, many times over.
+        var expected = new List<string>();
+        for (int i = 0; i < kids.Length; i++) expected.Add($"k{i}");
+        for (int round = 0; round < 100; round++)
+        {
+            var kid = kids[round % kids.Length];
+            kid.SetParent(null);
+            expected.Remove(kid.GameObject.Name);
+            if (round % 3 == 0) Assert.Equal(string.Join(",", expected), Names(box));
+            kid.SetParent(box);
+            expected.Add(kid.GameObject.Name);
+        }
+        Assert.Equal(string.Join(",", expected), Names(box));
+
+        // Some leave for good from the middle; the rest close up in order.
+        for (int i = 5; i < 30; i += 2)
+        {
+            kids[i].SetParent(null);
+            expected.Remove(kids[i].GameObject.Name);
+        }
+        Assert.Equal(expected.Count, box.ChildCount);
+        Assert.Equal(string.Join(",", expected), Names(box));
+        Assert.Equal(expected.IndexOf("k30"), kids[30].GetSiblingIndex());
+
+        kids[30].SetSiblingIndex(0);
+        expected.Remove("k30");
+        expected.Insert(0, "k30");
+        kids[31].SetSiblingIndex(99);
+        expected.Remove("k31");
+        expected.Add("k31");
+        Assert.Equal(string.Join(",", expected), Names(box));
+        for (int i = 0; i < expected.Count; i++) Assert.Equal(i, box.GetChild(i).GetSiblingIndex());
+        Assert.Throws<ArgumentOutOfRangeException>(() => box.GetChild(expected.Count));
+    }
+
+    [Fact]
+    public void AChildThatLeft_NoLongerMovesWithItsOldParent_AndTheOthersStillDo()
+    {
+        var box = GameObject.CreateTemplate("box").Transform;
+        var stays = GameObject.CreateTemplate("stays").Transform;
+        var leaves = GameObject.CreateTemplate("leaves").Transform;
+        leaves.SetParent(box);
+        stays.SetParent(box);
+        leaves.SetParent(null);
+        box.Position = new Vector3(3, 0, 0);
+        Near(new Vector3(3, 0, 0), stays.Position);
+        Near(Vector3.Zero, leaves.Position);
+        Assert.Equal(1, box.ChildCount);
+    }
 }
