@@ -10,25 +10,7 @@ namespace Gatewarden.Engine.Rendering;
 /// </summary>
 public sealed class MeshBatcher
 {
-    /// <summary>Height of blob shadows above the ground, so they never fight with it for depth.</summary>
-    public const float ShadowLift = 0.02f;
-
-    /// <summary>Blob shadows fade out over this height of the caster above the ground.</summary>
-    public const float ShadowFadeHeight = 4f;
-
-    /// <summary>Darkness of a blob shadow under a caster standing on the ground.</summary>
-    public const float ShadowOpacity = 0.38f;
-
     private const int ForgetAfterIdleCollections = 300;
-
-    /// <summary>Renderers narrower than this many pixels on screen are not drawn at all.</summary>
-    public const float SmallestPixels = 0.6f;
-
-    /// <summary>Outlined renderers narrower than this many pixels get no outline: it would swallow them.</summary>
-    public const float OutlineFromPixels = 5f;
-
-    /// <summary>The colour of the outline shells around outlined renderers: near black, a little warm.</summary>
-    public static readonly Color OutlineColor = new(0.07f, 0.05f, 0.04f, 1f);
 
     private static readonly int PassCount = Enum.GetValues<MeshPass>().Length;
 
@@ -111,9 +93,10 @@ public sealed class MeshBatcher
         InstanceCount = 0;
 
         float ground = world.Environment.ShadowGroundHeight;
+        var look = world.Environment.BatchLook;
         var shadowMesh = Mesh.Primitive(PrimitiveShape.Plane);
         var renderers = world.MeshRenderers.AsSpan();
-        for (int i = 0; i < renderers.Length; i++) AddRenderer(renderers[i], cullingMask, view, ground, shadowMesh);
+        for (int i = 0; i < renderers.Length; i++) AddRenderer(renderers[i], cullingMask, view, look, ground, shadowMesh);
     }
 
     /// <summary>Empties every batch for a new collection and drops the batches of meshes no longer drawn.</summary>
@@ -136,7 +119,7 @@ public sealed class MeshBatcher
     }
 
     /// <summary>Adds one renderer (with its outline shell and blob shadow) to its batches, unless the view leaves it out.</summary>
-    private void AddRenderer(MeshRenderer renderer, int cullingMask, in View view, float ground, Mesh shadowMesh)
+    private void AddRenderer(MeshRenderer renderer, int cullingMask, in View view, in BatchLook look, float ground, Mesh shadowMesh)
     {
         var mesh = renderer.Mesh;
         if (mesh == null) return;
@@ -151,7 +134,7 @@ public sealed class MeshBatcher
         float distance = Vector3.Distance(matrix.Translation, view.Eye);
         float pixels = view.PixelsPerUnit > 0f ? size * view.PixelsPerUnit / MathF.Max(distance, 1e-3f) : float.MaxValue;
         // Details smaller than a pixel (a far soldier's eyes, a rivet) would not show: leave them out.
-        if (view.Cull && pixels < SmallestPixels) return;
+        if (view.Cull && pixels < look.SmallestPixels) return;
         if (view.Cull && DropsFarFigureDetail && renderer.FigureHeight > 0f
             && renderer.FigureHeight * view.PixelsPerUnit / MathF.Max(distance, 1e-3f) < FigureDetailPixels) return;
         mesh = DetailFor(mesh, pixels);
@@ -161,14 +144,14 @@ public sealed class MeshBatcher
         InstanceCount++;
         // The shell is drawn one step coarser (only its rim shows), but never as the four-sided speck, whose corners
         // would cut into a rounder body; and not around parts too small to carry a line.
-        if (renderer.Outlined && opaque && pixels >= OutlineFromPixels)
+        if (renderer.Outlined && opaque && pixels >= look.OutlineFromPixels)
         {
             var shell = mesh.Coarse is { Coarse: not null } coarser ? coarser : mesh;
-            BatchFor(shell, MeshPass.Outline).Add(ToDrawSpace(matrix, OutlineColor));
+            BatchFor(shell, MeshPass.Outline).Add(ToDrawSpace(matrix, look.OutlineColor));
             InstanceCount++;
         }
 
-        if (renderer.CastsBlobShadow && TryBlobShadow(matrix, ground, renderer.BlobShadowScale, out var shadow, out float opacity))
+        if (renderer.CastsBlobShadow && TryBlobShadow(look, matrix, ground, renderer.BlobShadowScale, out var shadow, out float opacity))
         {
             BatchFor(shadowMesh, MeshPass.BlobShadow).Add(ToDrawSpace(shadow, new Color(0f, 0f, 0f, opacity)));
             InstanceCount++;
@@ -227,11 +210,11 @@ public sealed class MeshBatcher
     }
 
     /// <summary>A flat disc on the ground under the caster, as wide as the caster, fading with its height.</summary>
-    private static bool TryBlobShadow(in Matrix4x4 caster, float ground, float scale, out Matrix4x4 shadow, out float opacity)
+    private static bool TryBlobShadow(in BatchLook look, in Matrix4x4 caster, float ground, float scale, out Matrix4x4 shadow, out float opacity)
     {
         var centre = caster.Translation;
         float height = centre.Y - ground;
-        opacity = ShadowOpacity * (1f - height / ShadowFadeHeight);
+        opacity = look.ShadowOpacity * (1f - height / look.ShadowFadeHeight);
         if (height < -0.05f || opacity <= 0.01f)
         {
             shadow = default;
@@ -239,8 +222,8 @@ public sealed class MeshBatcher
         }
         float width = MathF.Max(new Vector3(caster.M11, caster.M12, caster.M13).Length(), new Vector3(caster.M31, caster.M32, caster.M33).Length());
         float size = width * 1.4f * scale;
-        opacity = MathF.Min(opacity, ShadowOpacity);
-        shadow = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(centre.X, ground + ShadowLift, centre.Z);
+        opacity = MathF.Min(opacity, look.ShadowOpacity);
+        shadow = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(centre.X, ground + look.ShadowLift, centre.Z);
         return true;
     }
 

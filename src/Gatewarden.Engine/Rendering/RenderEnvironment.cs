@@ -1,7 +1,7 @@
 namespace Gatewarden.Engine.Rendering;
 
 /// <summary>
-/// Ambient light, fog and the ground height for blob shadows of one runtime. Values stay as set
+/// Ambient light, fog, the ground height for blob shadows and the meshes' look of one runtime. Values stay as set
 /// across scene loads until changed. Main thread only.
 /// </summary>
 public sealed class RenderEnvironment
@@ -35,6 +35,9 @@ public sealed class RenderEnvironment
 
     /// <summary>World height of the ground on which blob shadows are laid.</summary>
     public float ShadowGroundHeight { get; set; }
+
+    /// <summary>Blob shadows, outlines and the smallest size drawn, as the game dresses its meshes.</summary>
+    public BatchLook BatchLook { get; set; } = BatchLook.Bare;
 
     /// <summary>How much fog covers a point <paramref name="distance"/> units from the camera, 0 (clear) to 1.</summary>
     public float FogAmount(float distance)

@@ -166,10 +166,7 @@ public sealed partial class AutoplayBot
     private void DragAimAsPerson(float yaw, float pitch, float most)
     {
         float perDegree = PixelsPerDegree();
-        if (perDegree <= 0f) return;
-        var move = new Vector2(yaw * perDegree, -pitch * perDegree);
-        if (move.Length() > most) move *= most / move.Length();
-        pointer += move;
+        if (perDegree > 0f) pointer += PointerAim.DragFor(yaw, pitch, perDegree, most);
     }
 
     /// <summary>Notes which enemies are drawn in the 3D view now, and since when each has been.</summary>
@@ -348,14 +345,5 @@ public sealed partial class AutoplayBot
         return best;
     }
 
-    private float PixelsPerDegree()
-    {
-        var camera = seenCamera;
-        if (camera == null || camera.GameObject.IsDestroyed || !camera.GameObject.ActiveInHierarchy) camera = seenCamera = GameObject.FindObjectOfType<PlayerCamera>();
-        if (camera == null) return 0f;
-        float height = Math.Max(1, runtime.Screen.Height);
-        float dt = Time.DeltaTime > 0f ? Time.DeltaTime : HeadlessHost.FrameSeconds;
-        float degreesPerPixel = camera.mouseSensitivity * dt * InputState.DragAxisPerReferencePixel * 1080f / height;
-        return degreesPerPixel > 0f ? 1f / degreesPerPixel : 0f;
-    }
+    private float PixelsPerDegree() => PointerAim.PixelsPerDegree(runtime, ref seenCamera);
 }

@@ -37,7 +37,13 @@ internal sealed class PointerAim
     }
 
     /// <summary>Pixels of drag per degree of turn on this frame (the camera turns by drag × sensitivity × frame time).</summary>
-    public float PixelsPerDegree()
+    public float PixelsPerDegree() => PixelsPerDegree(runtime, ref camera);
+
+    /// <summary>
+    /// <see cref="PixelsPerDegree()"/> through the player's camera in <paramref name="camera"/>, found again when it
+    /// is gone or inactive; 0 while there is none.
+    /// </summary>
+    internal static float PixelsPerDegree(Runtime runtime, ref PlayerCamera? camera)
     {
         if (camera == null || camera.GameObject.IsDestroyed || !camera.GameObject.ActiveInHierarchy) camera = GameObject.FindObjectOfType<PlayerCamera>();
         if (camera == null) return 0f;
@@ -51,9 +57,14 @@ internal sealed class PointerAim
     public void Drag(float yawDegrees, float pitchDegrees, float mostPixels)
     {
         float perDegree = PixelsPerDegree();
-        if (perDegree <= 0f) return;
+        if (perDegree > 0f) Position += DragFor(yawDegrees, pitchDegrees, perDegree, mostPixels);
+    }
+
+    /// <summary>The drag that turns by about the given degrees at <paramref name="perDegree"/> pixels a degree, no longer than <paramref name="mostPixels"/>.</summary>
+    internal static Vector2 DragFor(float yawDegrees, float pitchDegrees, float perDegree, float mostPixels)
+    {
         var move = new Vector2(yawDegrees * perDegree, -pitchDegrees * perDegree);
         if (move.Length() > mostPixels) move *= mostPixels / move.Length();
-        Position += move;
+        return move;
     }
 }

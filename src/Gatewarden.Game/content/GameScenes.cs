@@ -1,3 +1,5 @@
+using Gatewarden.Game.Content.Looks;
+
 namespace Gatewarden.Game.Content;
 
 /// <summary>Every scene of the game, registered by name with its builder.</summary>
@@ -8,10 +10,11 @@ public static class GameScenes
 
     public static void RegisterAll(SceneManager scenes)
     {
-        // The game's sounds come with its scenes, and the gameplay scene's builder for the tools that stage one.
+        // The game's sounds and mesh look come with its scenes, and the gameplay scene's builder for the tools that stage one.
         if (Runtime.CurrentOrNull is { } runtime)
         {
             GameSounds.Install(runtime);
+            GameBatchLook.Install(runtime);
             runtime.GetSystem<GameplaySceneBuilder>().Build = GameplayScene.Build;
         }
         scenes.Register(SplashScene.Name, SplashScene.Build);

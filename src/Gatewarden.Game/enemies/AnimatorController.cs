@@ -13,20 +13,6 @@ public sealed class AnimatorController : Component
     public const string AnimationCategoryParameter = "AnimationCategory";
     public const string PhaseParameter = "Phase";
 
-    /// <summary>The actions of "AnimationCategory".</summary>
-    public static class Category
-    {
-        public const int Walk = 0;
-        public const int Run = 1;
-        public const int Attack = 2;
-        /// <summary>Light boss injury; the spiders' death.</summary>
-        public const int InjuryLight = 3;
-        public const int InjuryHeavy = 4;
-        public const int InjuryCrawl = 5;
-        public const int Death = 6;
-        public const int ArcherShot = 7;
-    }
-
     /// <summary>The figure's animator.</summary>
     public Animator? animator;
 
@@ -55,98 +41,98 @@ public sealed class AnimatorController : Component
 
     // ---- enemies: "EnemyType", "AnimationCategory", root motion ----
 
-    public void PlayEnemyWalkWithNoWeapon() => Set(0, Category.Walk, true);
-    public void PlayEnemyRunWithNoWeapon() => Set(0, Category.Run, true);
-    public void PlayEnemyAttackWithNoWeapon() => Set(0, Category.Attack, true);
-    public void PlayEnemyWalkWithWeapon() => Set(1, Category.Walk, true);
-    public void PlayEnemyRunWithWeapon() => Set(1, Category.Run, true);
-    public void PlayEnemyAttackWithWeapon() => Set(1, Category.Attack, true);
-    public void PlayEnemyWalkWithWeaponAndShield() => Set(2, Category.Walk, true);
-    public void PlayEnemyRunWithWeaponAndShield() => Set(2, Category.Run, true);
-    public void PlayEnemyAttackWithWeaponAndShield() => Set(2, Category.Attack, true);
+    public void PlayEnemyWalkWithNoWeapon() => Set(0, AnimationCategory.Walk, true);
+    public void PlayEnemyRunWithNoWeapon() => Set(0, AnimationCategory.Run, true);
+    public void PlayEnemyAttackWithNoWeapon() => Set(0, AnimationCategory.Attack, true);
+    public void PlayEnemyWalkWithWeapon() => Set(1, AnimationCategory.Walk, true);
+    public void PlayEnemyRunWithWeapon() => Set(1, AnimationCategory.Run, true);
+    public void PlayEnemyAttackWithWeapon() => Set(1, AnimationCategory.Attack, true);
+    public void PlayEnemyWalkWithWeaponAndShield() => Set(2, AnimationCategory.Walk, true);
+    public void PlayEnemyRunWithWeaponAndShield() => Set(2, AnimationCategory.Run, true);
+    public void PlayEnemyAttackWithWeaponAndShield() => Set(2, AnimationCategory.Attack, true);
 
-    public void PlayBossWalkWithNoWeapon() => Set(3, Category.Walk, true);
-    public void PlayBossRunWithNoWeapon() => Set(3, Category.Run, true);
-    public void PlayBossAttackWithNoWeapon() => Set(3, Category.Attack, true);
-    public void PlayBossAttackWithNoWeaponInjury0() => Set(3, Category.InjuryLight, true);
-    public void PlayBossAttackWithNoWeaponInjury100() => Set(3, Category.InjuryHeavy, true);
-    public void PlayBossAttackWithNoWeaponInjuryCrawl() => Set(3, Category.InjuryCrawl, true);
-    public void PlayBossAttackWithNoWeaponDeath() => Set(3, Category.Death, true);
-    public void PlayBossWalkWithWeapon() => Set(4, Category.Walk, true);
-    public void PlayBossRunWithWeapon() => Set(4, Category.Run, true);
-    public void PlayBossAttackWithWeapon() => Set(4, Category.Attack, true);
-    public void PlayBossAttackWithWeaponInjury0() => Set(4, Category.InjuryLight, true);
-    public void PlayBossAttackWithWeaponInjury100() => Set(4, Category.InjuryHeavy, true);
-    public void PlayBossAttackWithWeaponInjuryCrawl() => Set(4, Category.InjuryCrawl, true);
-    public void PlayBossAttackWithWeaponDeath() => Set(4, Category.Death, true);
-    public void PlayBossWalkWithWeaponShield() => Set(5, Category.Walk, true);
-    public void PlayBossRunWithWeaponShield() => Set(5, Category.Run, true);
-    public void PlayBossAttackWithWeaponShield() => Set(5, Category.Attack, true);
+    public void PlayBossWalkWithNoWeapon() => Set(3, AnimationCategory.Walk, true);
+    public void PlayBossRunWithNoWeapon() => Set(3, AnimationCategory.Run, true);
+    public void PlayBossAttackWithNoWeapon() => Set(3, AnimationCategory.Attack, true);
+    public void PlayBossAttackWithNoWeaponInjury0() => Set(3, AnimationCategory.InjuryLight, true);
+    public void PlayBossAttackWithNoWeaponInjury100() => Set(3, AnimationCategory.InjuryHeavy, true);
+    public void PlayBossAttackWithNoWeaponInjuryCrawl() => Set(3, AnimationCategory.InjuryCrawl, true);
+    public void PlayBossAttackWithNoWeaponDeath() => Set(3, AnimationCategory.Death, true);
+    public void PlayBossWalkWithWeapon() => Set(4, AnimationCategory.Walk, true);
+    public void PlayBossRunWithWeapon() => Set(4, AnimationCategory.Run, true);
+    public void PlayBossAttackWithWeapon() => Set(4, AnimationCategory.Attack, true);
+    public void PlayBossAttackWithWeaponInjury0() => Set(4, AnimationCategory.InjuryLight, true);
+    public void PlayBossAttackWithWeaponInjury100() => Set(4, AnimationCategory.InjuryHeavy, true);
+    public void PlayBossAttackWithWeaponInjuryCrawl() => Set(4, AnimationCategory.InjuryCrawl, true);
+    public void PlayBossAttackWithWeaponDeath() => Set(4, AnimationCategory.Death, true);
+    public void PlayBossWalkWithWeaponShield() => Set(5, AnimationCategory.Walk, true);
+    public void PlayBossRunWithWeaponShield() => Set(5, AnimationCategory.Run, true);
+    public void PlayBossAttackWithWeaponShield() => Set(5, AnimationCategory.Attack, true);
 
-    public void PlayEnemyArcherWalkWithOnlyBow() => Set(6, Category.Walk, true);
-    public void PlayEnemyArcherRunWithOnlyBow() => Set(6, Category.Run, true);
-    public void PlayEnemyArcherArrowShootAnimation1() => Set(6, Category.ArcherShot, false);
+    public void PlayEnemyArcherWalkWithOnlyBow() => Set(6, AnimationCategory.Walk, true);
+    public void PlayEnemyArcherRunWithOnlyBow() => Set(6, AnimationCategory.Run, true);
+    public void PlayEnemyArcherArrowShootAnimation1() => Set(6, AnimationCategory.ArcherShot, false);
 
-    public void PlayEnemyThiefWalk() => Set(7, Category.Walk, true);
-    public void PlayEnemyThiefRun() => Set(7, Category.Run, true);
-    public void PlayEnemyThiefAttack() => Set(7, Category.Attack, true);
+    public void PlayEnemyThiefWalk() => Set(7, AnimationCategory.Walk, true);
+    public void PlayEnemyThiefRun() => Set(7, AnimationCategory.Run, true);
+    public void PlayEnemyThiefAttack() => Set(7, AnimationCategory.Attack, true);
 
-    public void PlayEnemySpiderThatShootBossWalk() => Set(8, Category.Walk, true);
-    public void PlayEnemySpiderThatShootBossRun() => Set(8, Category.Run, true);
-    public void PlayEnemySpiderThatShootBossShoot() => Set(8, Category.Attack, true);
-    public void PlayEnemySpiderThatShootBossDeath() => Set(8, Category.InjuryLight, true);
+    public void PlayEnemySpiderThatShootBossWalk() => Set(8, AnimationCategory.Walk, true);
+    public void PlayEnemySpiderThatShootBossRun() => Set(8, AnimationCategory.Run, true);
+    public void PlayEnemySpiderThatShootBossShoot() => Set(8, AnimationCategory.Attack, true);
+    public void PlayEnemySpiderThatShootBossDeath() => Set(8, AnimationCategory.InjuryLight, true);
 
-    public void PlayEnemySpearThrowerWalk() => Set(9, Category.Walk, true);
-    public void PlayEnemySpearThrowerRun() => Set(9, Category.Run, true);
-    public void PlayEnemySpearThrowerAttack() => Set(9, Category.Attack, true);
+    public void PlayEnemySpearThrowerWalk() => Set(9, AnimationCategory.Walk, true);
+    public void PlayEnemySpearThrowerRun() => Set(9, AnimationCategory.Run, true);
+    public void PlayEnemySpearThrowerAttack() => Set(9, AnimationCategory.Attack, true);
 
-    public void PlayBuffaloBossTheDestroyerWalk() => Set(10, Category.Walk, false);
-    public void PlayBuffaloBossTheDestroyerRun() => Set(10, Category.Run, false);
-    public void PlayBuffaloBossTheDestroyerAttack() => Set(10, Category.Attack, false);
-    public void PlayBuffaloBossTheDestroyerDeath() => Set(10, Category.Death, true);
+    public void PlayBuffaloBossTheDestroyerWalk() => Set(10, AnimationCategory.Walk, false);
+    public void PlayBuffaloBossTheDestroyerRun() => Set(10, AnimationCategory.Run, false);
+    public void PlayBuffaloBossTheDestroyerAttack() => Set(10, AnimationCategory.Attack, false);
+    public void PlayBuffaloBossTheDestroyerDeath() => Set(10, AnimationCategory.Death, true);
 
-    public void PlayBuffaloBossTheDestoryerThatShootBallistaWalk() => Set(11, Category.Walk, false);
-    public void PlayBuffaloBossTheDestoryerThatShootBallistaRun() => Set(11, Category.Run, false);
-    public void PlayBuffaloBossTheDestoryerThatShootBallistaAttack() => Set(11, Category.Attack, false);
-    public void PlayBuffaloBossTheDestoryerThatShootBallistaDeath() => Set(11, Category.Death, true);
+    public void PlayBuffaloBossTheDestoryerThatShootBallistaWalk() => Set(11, AnimationCategory.Walk, false);
+    public void PlayBuffaloBossTheDestoryerThatShootBallistaRun() => Set(11, AnimationCategory.Run, false);
+    public void PlayBuffaloBossTheDestoryerThatShootBallistaAttack() => Set(11, AnimationCategory.Attack, false);
+    public void PlayBuffaloBossTheDestoryerThatShootBallistaDeath() => Set(11, AnimationCategory.Death, true);
 
-    public void PlayEnemyWolfBossWalk() => Set(12, Category.Walk, true);
-    public void PlayEnemyWolfBossRun() => Set(12, Category.Run, true);
-    public void PlayEnemyWolfBossAttack() => Set(12, Category.Attack, true);
-    public void PlayEnemyWolfBossDeath() => Set(12, Category.Death, true);
+    public void PlayEnemyWolfBossWalk() => Set(12, AnimationCategory.Walk, true);
+    public void PlayEnemyWolfBossRun() => Set(12, AnimationCategory.Run, true);
+    public void PlayEnemyWolfBossAttack() => Set(12, AnimationCategory.Attack, true);
+    public void PlayEnemyWolfBossDeath() => Set(12, AnimationCategory.Death, true);
 
-    public void PlayDemonBossWalk() => Set(13, Category.Walk, true);
-    public void PlayDemonBossRun() => Set(13, Category.Run, true);
-    public void PlayDemonBossAttack() => Set(13, Category.Attack, true);
-    public void PlayDemonBossDeath() => Set(13, Category.Death, true);
+    public void PlayDemonBossWalk() => Set(13, AnimationCategory.Walk, true);
+    public void PlayDemonBossRun() => Set(13, AnimationCategory.Run, true);
+    public void PlayDemonBossAttack() => Set(13, AnimationCategory.Attack, true);
+    public void PlayDemonBossDeath() => Set(13, AnimationCategory.Death, true);
 
-    public void PlayEnemyTheDragonWalk() => Set(14, Category.Walk, true);
-    public void PlayEnemyTheDragonRun() => Set(14, Category.Run, false);
-    public void PlayEnemyTheDragonAttack() => Set(14, Category.Attack, false);
-    public void PlayEnemyTheDragonDeath() => Set(14, Category.Death, false);
+    public void PlayEnemyTheDragonWalk() => Set(14, AnimationCategory.Walk, true);
+    public void PlayEnemyTheDragonRun() => Set(14, AnimationCategory.Run, false);
+    public void PlayEnemyTheDragonAttack() => Set(14, AnimationCategory.Attack, false);
+    public void PlayEnemyTheDragonDeath() => Set(14, AnimationCategory.Death, false);
 
-    public void PlayEnemySpiderThatLayEggsBossWalk() => Set(15, Category.Walk, true);
-    public void PlayEnemySpiderThatLayEggsBossRun() => Set(15, Category.Run, true);
-    public void PlayEnemySpiderThatLayEggsBossShoot() => Set(15, Category.Attack, true);
-    public void PlayEnemySpiderThatLayEggsBossDeath() => Set(15, Category.InjuryLight, true);
+    public void PlayEnemySpiderThatLayEggsBossWalk() => Set(15, AnimationCategory.Walk, true);
+    public void PlayEnemySpiderThatLayEggsBossRun() => Set(15, AnimationCategory.Run, true);
+    public void PlayEnemySpiderThatLayEggsBossShoot() => Set(15, AnimationCategory.Attack, true);
+    public void PlayEnemySpiderThatLayEggsBossDeath() => Set(15, AnimationCategory.InjuryLight, true);
 
-    public void PlayEnemyMiniWolfBossWalk() => Set(16, Category.Walk, true);
-    public void PlayEnemyMiniWolfBossRun() => Set(16, Category.Run, true);
-    public void PlayEnemyMiniWolfBossAttack() => Set(16, Category.Attack, true);
-    public void PlayEnemyMiniWolfBossDeath() => Set(16, Category.Death, true);
+    public void PlayEnemyMiniWolfBossWalk() => Set(16, AnimationCategory.Walk, true);
+    public void PlayEnemyMiniWolfBossRun() => Set(16, AnimationCategory.Run, true);
+    public void PlayEnemyMiniWolfBossAttack() => Set(16, AnimationCategory.Attack, true);
+    public void PlayEnemyMiniWolfBossDeath() => Set(16, AnimationCategory.Death, true);
 
-    public void PlayEnemyBuffaloTheDestoryerThatShootBallistaWalk() => Set(17, Category.Walk, false);
-    public void PlayEnemyBuffaloTheDestoryerThatShootBallistaRun() => Set(17, Category.Run, false);
-    public void PlayEnemyBuffaloTheDestoryerThatShootBallistaAttack() => Set(17, Category.Attack, false);
-    public void PlayEnemyBuffaloTheDestoryerThatShootBallistaDeath() => Set(17, Category.Death, true);
+    public void PlayEnemyBuffaloTheDestoryerThatShootBallistaWalk() => Set(17, AnimationCategory.Walk, false);
+    public void PlayEnemyBuffaloTheDestoryerThatShootBallistaRun() => Set(17, AnimationCategory.Run, false);
+    public void PlayEnemyBuffaloTheDestoryerThatShootBallistaAttack() => Set(17, AnimationCategory.Attack, false);
+    public void PlayEnemyBuffaloTheDestoryerThatShootBallistaDeath() => Set(17, AnimationCategory.Death, true);
 
-    public void PlayBarbarianVickingEnemywithWeaponWalk() => Set(18, Category.Walk, true);
-    public void PlayBarbarianVickingEnemywithWeaponRun() => Set(18, Category.Run, true);
-    public void PlayBarbarianVickingEnemywithWeaponAttack() => Set(18, Category.Attack, true);
+    public void PlayBarbarianVickingEnemywithWeaponWalk() => Set(18, AnimationCategory.Walk, true);
+    public void PlayBarbarianVickingEnemywithWeaponRun() => Set(18, AnimationCategory.Run, true);
+    public void PlayBarbarianVickingEnemywithWeaponAttack() => Set(18, AnimationCategory.Attack, true);
 
-    public void PlaySpartanWithShieldThatDeflectsArrowsWalk() => Set(19, Category.Walk, true);
-    public void PlaySpartanWithShieldThatDeflectsArrowsRun() => Set(19, Category.Run, true);
-    public void PlaySpartanWithShieldThatDeflectsArrowsAttack() => Set(19, Category.Attack, true);
+    public void PlaySpartanWithShieldThatDeflectsArrowsWalk() => Set(19, AnimationCategory.Walk, true);
+    public void PlaySpartanWithShieldThatDeflectsArrowsRun() => Set(19, AnimationCategory.Run, true);
+    public void PlaySpartanWithShieldThatDeflectsArrowsAttack() => Set(19, AnimationCategory.Attack, true);
 
     /// <summary>The operation behind each name the kind tables use.</summary>
     private static readonly Dictionary<EnemyAnimation, Action<AnimatorController>> Operations = new()
@@ -227,11 +213,11 @@ public sealed class AnimatorController : Component
 
     private bool HasAnimator => animator != null && !animator.IsDestroyed;
 
-    private void Set(int figure, int category, bool rootMotion)
+    private void Set(int figure, AnimationCategory category, bool rootMotion)
     {
         if (!HasAnimator) return;
         animator!.SetInteger(EnemyTypeParameter, figure);
-        animator.SetInteger(AnimationCategoryParameter, category);
+        animator.SetInteger(AnimationCategoryParameter, (int)category);
         RootMotion = rootMotion;
         animator.ApplyRootMotion = rootMotion && EC == null;
     }

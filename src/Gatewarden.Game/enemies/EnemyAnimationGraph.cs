@@ -1,4 +1,3 @@
-using Category = Gatewarden.Game.Enemies.AnimatorController.Category;
 using Kind = Gatewarden.Game.Enemies.EnemyType.Type;
 
 namespace Gatewarden.Game.Enemies;
@@ -26,23 +25,23 @@ public static class EnemyAnimationGraph
         graph.AddParameter(AnimatorController.EnemyTypeParameter);
         graph.AddParameter(AnimatorController.AnimationCategoryParameter, -1);
 
-        // The spiders' category 3 is their death; for everyone else 3 to 5 are the boss injuries.
+        // The spiders' light injury is their death; for everyone else the three injuries are the boss injuries.
         bool spider = kind is Kind.SpiderBossThatShoot or Kind.EnemySpiderThatLayEggsBoss;
-        Rule(graph, states.Walk, Category.Walk);
-        Rule(graph, states.Run, Category.Run);
-        Rule(graph, states.Attack, Category.Attack);
-        Rule(graph, spider ? states.Death : states.Hit, Category.InjuryLight);
-        Rule(graph, states.Hit, Category.InjuryHeavy);
-        Rule(graph, states.Hit, Category.InjuryCrawl);
-        Rule(graph, states.Death, Category.Death);
-        Rule(graph, states.Attack, Category.ArcherShot);
+        Rule(graph, states.Walk, AnimationCategory.Walk);
+        Rule(graph, states.Run, AnimationCategory.Run);
+        Rule(graph, states.Attack, AnimationCategory.Attack);
+        Rule(graph, spider ? states.Death : states.Hit, AnimationCategory.InjuryLight);
+        Rule(graph, states.Hit, AnimationCategory.InjuryHeavy);
+        Rule(graph, states.Hit, AnimationCategory.InjuryCrawl);
+        Rule(graph, states.Death, AnimationCategory.Death);
+        Rule(graph, states.Attack, AnimationCategory.ArcherShot);
         return graph;
     }
 
-    private static void Rule(AnimationGraph graph, string state, int category)
+    private static void Rule(AnimationGraph graph, string state, AnimationCategory category)
     {
         if (graph.FindState(state) < 0) return;
-        graph.AddRule(state).When(AnimatorController.AnimationCategoryParameter, category);
+        graph.AddRule(state).When(AnimatorController.AnimationCategoryParameter, (int)category);
     }
 
     // The stride speed the clip was made for against the speed the enemy really moves at.

@@ -3,22 +3,16 @@ using System.Numerics;
 namespace Gatewarden.Game.Gate;
 
 /// <summary>
-/// The princess on the tower: her pose state (0 idle, 1 fall, 2 or 3 victory, 4 death) and the chest she
+/// The princess on the tower: her pose (<see cref="PrincessPose"/>: idle, fall, one of two victories, death) and the chest she
 /// hands over when the level is won. The chest is made with her and parked out of sight until then.
 /// </summary>
 public sealed class PrincessController : Component
 {
-    public const int Idle = 0;
-    public const int Fall = 1;
-    public const int VictoryA = 2;
-    public const int VictoryB = 3;
-    public const int Death = 4;
-
     /// <summary>Where the chest waits until it is handed over.</summary>
     public static readonly Vector3 ParkedAt = new(1000f, 1000f, 1000f);
 
     /// <summary>Her pose: read by her figure.</summary>
-    public int State;
+    public PrincessPose State;
 
     /// <summary>The chest she hands over (a template).</summary>
     public TreasureInfo? treasureprafab;
@@ -38,16 +32,16 @@ public sealed class PrincessController : Component
         treasure.Transform.Position = ParkedAt;
     }
 
-    public void PlayIdleAnimation() => State = Idle;
+    public void PlayIdleAnimation() => State = PrincessPose.Idle;
 
-    public void PlayFallAnimation() => State = Fall;
+    public void PlayFallAnimation() => State = PrincessPose.Fall;
 
-    public void PlayDeathAnimation() => State = Death;
+    public void PlayDeathAnimation() => State = PrincessPose.Death;
 
     /// <summary>She cheers (one of two ways, drawn evenly) and hands over her chest.</summary>
     public void PlayVictoryAnimation()
     {
-        State = Rng.Range(VictoryA, VictoryB + 1);
+        State = (PrincessPose)Rng.Range((int)PrincessPose.VictoryA, (int)PrincessPose.VictoryB + 1);
         treasureplace();
     }
 

@@ -55,14 +55,7 @@ public sealed class AdmobBanners : BannerSlots
         FirebaseManager.Instance.logAdmobData(FirebaseManager.AdStatus.AdRequest, FirebaseManager.AdFormats.Banner, layer.Placeholder_Banner, 0);
     }
 
-    public override void hideBanner()
-    {
-        var layer = Layer;
-        MarkHidden(layer, big: false);
-        if (SimpleBannerRequest == null) return;
-        DestroySimple();
-        layer.log("Hiding BannerAds");
-    }
+    public override void hideBanner() => Hide(big: false, "Hiding BannerAds");
 
     public void showBigBanner(int bigBannerPosition)
     {
@@ -74,13 +67,17 @@ public sealed class AdmobBanners : BannerSlots
         FirebaseManager.Instance.logAdmobData(FirebaseManager.AdStatus.AdRequest, FirebaseManager.AdFormats.MedRect, layer.Placeholder_BigBanner, 0);
     }
 
-    public override void hideBigBanner()
+    public override void hideBigBanner() => Hide(big: true, "Hiding BigBannerAds: ");
+
+    // Marks the slot hidden; a banner that is there is destroyed and the hiding logged.
+    private void Hide(bool big, string message)
     {
         var layer = Layer;
-        MarkHidden(layer, big: true);
-        if (BigBannerRequest == null) return;
-        DestroyBig();
-        layer.log("Hiding BigBannerAds: ");
+        MarkHidden(layer, big);
+        if ((big ? BigBannerRequest : SimpleBannerRequest) == null) return;
+        if (big) DestroyBig();
+        else DestroySimple();
+        layer.log(message);
     }
 
     protected override void SendAnalytics(FirebaseManager.AdStatus status, bool big, AdNetworkEvent? report) =>

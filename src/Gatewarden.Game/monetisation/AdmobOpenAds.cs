@@ -1,18 +1,8 @@
 namespace Gatewarden.Game.Monetisation;
 
 /// <summary>App-open ads on AdMob; AppLovin MAX is started beside it only when a format needs it.</summary>
-public sealed class AdmobOpenAds : OpenAdsComponent
+public sealed class AdmobOpenAds : SingleOpenAdsComponent<AdmobOpenAds>
 {
-    public static AdmobOpenAds? Instance
-    {
-        get => SingleInstance<AdmobOpenAds>.Get();
-        private set => SingleInstance<AdmobOpenAds>.Set(value);
-    }
-
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy() => SingleInstance<AdmobOpenAds>.Release(this);
-
     protected override AdNetworkId OwnNetwork => AdNetworkId.AdMob;
 
     protected override bool OtherNetworkNeeded(PlaceholderReader reader)

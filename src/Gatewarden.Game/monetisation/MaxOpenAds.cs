@@ -1,19 +1,9 @@
 namespace Gatewarden.Game.Monetisation;
 
 /// <summary>App-open ads on AppLovin MAX; AdMob is started beside it only when a format needs it.</summary>
-public sealed class MaxOpenAds : OpenAdsComponent
+public sealed class MaxOpenAds : SingleOpenAdsComponent<MaxOpenAds>
 {
     [System.NonSerialized] public bool flg_loadOpenAdonStartUpForInterLoading;
-
-    public static MaxOpenAds? Instance
-    {
-        get => SingleInstance<MaxOpenAds>.Get();
-        private set => SingleInstance<MaxOpenAds>.Set(value);
-    }
-
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy() => SingleInstance<MaxOpenAds>.Release(this);
 
     protected override AdNetworkId OwnNetwork => AdNetworkId.AppLovin;
 

@@ -32,8 +32,12 @@ public class MeshBatcherTests
         unlit.Material = new Material("glow", Color.Yellow) { Unlit = true };
         Box(new Vector3(7, 0, 5), Color.Red).Enabled = false;
 
+        var world = RenderWorld.Of(host.Runtime);
         var batcher = new MeshBatcher();
-        batcher.Collect(RenderWorld.Of(host.Runtime), ~(1 << 3), Vector3.Zero, 0f);
+        batcher.Collect(world, ~(1 << 3), Vector3.Zero, 0f);
+        Assert.Equal(0, Instances(batcher, MeshPass.BlobShadow));  // a bare world casts no shadows
+        world.Environment.BatchLook = BatchLook.Bare with { ShadowFadeHeight = 4f, ShadowOpacity = 0.4f };
+        batcher.Collect(world, ~(1 << 3), Vector3.Zero, 0f);
 
         var lit = Assert.Single(batcher.Batches(MeshPass.Lit), b => b.Count > 0);
         Assert.Same(Mesh.Primitive(PrimitiveShape.Box), lit.Mesh);

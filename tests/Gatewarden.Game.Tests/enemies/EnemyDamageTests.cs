@@ -125,10 +125,12 @@ public sealed class EnemyDamageTests
         ogre.MaxHitToTake = 40;
         var head = CombatDriver.PartOf(ogre, r => r.Head);
         var animator = ogre.AC!.animator!;
-        int Category() => animator.GetInteger(AnimatorController.AnimationCategoryParameter);
-        int walking = Category();
+        AnimationCategory Category() => (AnimationCategory)animator.GetInteger(AnimatorController.AnimationCategoryParameter);
+        var walking = Category();
 
-        var expected = new (int Hits, int Category)[] { (3, walking), (4, 3), (9, 3), (10, 4), (12, 4) };
+        var light = AnimationCategory.InjuryLight;
+        var heavy = AnimationCategory.InjuryHeavy;
+        var expected = new (int Hits, AnimationCategory Category)[] { (3, walking), (4, light), (9, light), (10, heavy), (12, heavy) };
         foreach (var (hits, category) in expected)
         {
             while (ogre.Hits < hits) combat.WaitForStrike(combat.ThrowArrowAt(head.Position));

@@ -64,7 +64,7 @@ public sealed class PrincessTowerTests
         Assert.True(princess.Transform.Position.Y < 0.3f, $"the princess stands at {princess.Transform.Position.Y}, not on the ground (from {princessStart})");
 
         play.Host.StepSeconds(1f);
-        Assert.Equal(PrincessController.Death, princess.State);
+        Assert.Equal(PrincessPose.Death, princess.State);
         Assert.True(tower.End);
     }
 
@@ -79,7 +79,7 @@ public sealed class PrincessTowerTests
         int treasure = TreasureInfo.TreasureCoinsFor(reward, 1f);
 
         play.WinLevel();
-        Assert.Contains(tower.princesscontroller!.State, new[] { PrincessController.VictoryA, PrincessController.VictoryB });
+        Assert.Contains(tower.princesscontroller!.State, new[] { PrincessPose.VictoryA, PrincessPose.VictoryB });
         Assert.Same(tower.princesscontroller.Transform, play.Manager.playercamera!.Transform.Parent);
         Assert.True(chest.stop);
         Assert.Equal(treasure, play.Manager.TreasureCoins);

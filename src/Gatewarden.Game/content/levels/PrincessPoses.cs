@@ -22,18 +22,18 @@ public sealed class PrincessPoses : Component
         float s = MathF.Sin(clock * 2f);
         switch (Princess.State)
         {
-            case PrincessController.Fall:
+            case PrincessPose.Fall:
                 Pose(Vector3.Zero, new Vector3(0f, 0f, 5f * s), -150f, 150f);
                 break;
-            case PrincessController.VictoryA:
+            case PrincessPose.VictoryA:
                 // Hops with both arms up.
                 Pose(new Vector3(0f, MathF.Abs(MathF.Sin(clock * 6f)) * 0.25f, 0f), Vector3.Zero, -160f + 20f * s, 160f - 20f * s);
                 break;
-            case PrincessController.VictoryB:
+            case PrincessPose.VictoryB:
                 // Waves with one hand.
                 Pose(Vector3.Zero, new Vector3(0f, 0f, 4f * s), -20f, 140f + 30f * MathF.Sin(clock * 8f));
                 break;
-            case PrincessController.Death:
+            case PrincessPose.Death:
                 Pose(new Vector3(0f, 0.15f, 0f), new Vector3(-85f, 0f, 0f), -20f, 20f);
                 break;
             default:
