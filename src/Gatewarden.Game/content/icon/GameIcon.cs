@@ -1,17 +1,16 @@
 using System.Numerics;
+using Gatewarden.Game.Content.Icons;
 
 namespace Gatewarden.Game.Content.Icon;
 
 /// <summary>
 /// The game's icon, drawn in code: a stone gate with its dark door on a blue badge ringed in gold, and an
-/// arrow flying across it. Drawn at any size with 4 x 4 samples per pixel, so small sizes stay smooth.
+/// arrow flying across it. Drawn at any size through the icons' <see cref="Supersampler"/>, so small sizes stay smooth.
 /// </summary>
 public static class GameIcon
 {
     /// <summary>The sizes the desktop asks for: window icon, task bar, launcher.</summary>
     public static readonly int[] Sizes = [16, 32, 48, 64, 128, 256];
-
-    private const int SamplesPerSide = 4;
 
     private static readonly Vector4 Badge = Rgb(38, 72, 128);
     private static readonly Vector4 Rim = Rgb(224, 172, 58);
@@ -29,32 +28,13 @@ public static class GameIcon
     public static byte[] Draw(int size)
     {
         if (size < 1) throw new ArgumentOutOfRangeException(nameof(size), size, "an icon is at least one pixel");
-        var pixels = new byte[size * size * 4];
-        for (int y = 0; y < size; y++)
-        {
-            for (int x = 0; x < size; x++)
-            {
-                // Average the premultiplied samples, then undo the premultiplication.
-                var sum = Vector4.Zero;
-                for (int sy = 0; sy < SamplesPerSide; sy++)
-                {
-                    for (int sx = 0; sx < SamplesPerSide; sx++)
-                    {
-                        var at = new Vector2((x + (sx + 0.5f) / SamplesPerSide) / size, (y + (sy + 0.5f) / SamplesPerSide) / size);
-                        var colour = ColourAt(at);
-                        sum += new Vector4(colour.X * colour.W, colour.Y * colour.W, colour.Z * colour.W, colour.W);
-                    }
-                }
-                var mean = sum / (SamplesPerSide * SamplesPerSide);
-                int i = (y * size + x) * 4;
-                float alpha = mean.W;
-                pixels[i] = ToByte(alpha > 0f ? mean.X / alpha : 0f);
-                pixels[i + 1] = ToByte(alpha > 0f ? mean.Y / alpha : 0f);
-                pixels[i + 2] = ToByte(alpha > 0f ? mean.Z / alpha : 0f);
-                pixels[i + 3] = ToByte(alpha);
-            }
-        }
-        return pixels;
+        return Supersampler.Paint(size, Premultiplied);
+    }
+
+    private static Vector4 Premultiplied(Vector2 p)
+    {
+        var colour = ColourAt(p);
+        return new Vector4(colour.X * colour.W, colour.Y * colour.W, colour.Z * colour.W, colour.W);
     }
 
     /// <summary>The colour at a point of the unit square (origin top left), transparent outside the badge.</summary>
@@ -112,6 +92,4 @@ public static class GameIcon
     }
 
     private static Vector4 Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
-
-    private static byte ToByte(float value) => (byte)Math.Clamp((int)MathF.Round(value * 255f), 0, 255);
 }

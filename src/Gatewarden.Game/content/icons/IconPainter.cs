@@ -9,8 +9,6 @@ namespace Gatewarden.Game.Content.Icons;
 /// </summary>
 public sealed class IconPainter
 {
-    private const int SamplesPerSide = 4;
-
     /// <summary>Signed distance from a point to a shape's edge, in units of the picture's side: below 0 inside.</summary>
     public delegate float Shape(Vector2 p);
 
@@ -29,30 +27,7 @@ public sealed class IconPainter
     }
 
     /// <summary>Straight RGBA bytes of the picture, <paramref name="size"/> pixels square.</summary>
-    public byte[] Paint(int size)
-    {
-        var pixels = new byte[size * size * 4];
-        float step = 1f / (size * SamplesPerSide);
-        for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            var sum = Vector4.Zero;
-            for (int sy = 0; sy < SamplesPerSide; sy++)
-            for (int sx = 0; sx < SamplesPerSide; sx++)
-            {
-                var p = new Vector2((x * SamplesPerSide + sx + 0.5f) * step, (y * SamplesPerSide + sy + 0.5f) * step);
-                sum += Sample(p);
-            }
-            sum /= SamplesPerSide * SamplesPerSide;
-            int i = (y * size + x) * 4;
-            float a = sum.W;
-            pixels[i] = Byte(a > 0f ? sum.X / a : 0f);
-            pixels[i + 1] = Byte(a > 0f ? sum.Y / a : 0f);
-            pixels[i + 2] = Byte(a > 0f ? sum.Z / a : 0f);
-            pixels[i + 3] = Byte(a);
-        }
-        return pixels;
-    }
+    public byte[] Paint(int size) => Supersampler.Paint(size, Sample);
 
     // Premultiplied colour of one sample: each layer over what is below it.
     private Vector4 Sample(Vector2 p)
@@ -70,8 +45,6 @@ public sealed class IconPainter
         }
         return colour;
     }
-
-    private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     private static Vector4 ToVector(Color c) => new(c.R, c.G, c.B, c.A);
 
