@@ -121,20 +121,7 @@ public sealed class PassList<T> where T : class
     /// <summary>Closes the gaps, keeping the order of the rest.</summary>
     private void Sweep()
     {
-        int write = 0;
-        for (int read = 0; read < count; read++)
-        {
-            var member = items[read];
-            if (member == null) continue;
-            if (write != read)
-            {
-                items[write] = member;
-                setSlot(member, write);
-            }
-            write++;
-        }
-        Array.Clear(items, write, count - write);
-        count = write;
+        count = SlotArray.CloseGaps(items, count, setSlot);
         holes = 0;
     }
 }

@@ -1,3 +1,5 @@
+using Gatewarden.Engine.Core;
+
 namespace Gatewarden.Engine.Scenes;
 
 /// <summary>
@@ -17,6 +19,8 @@ public sealed partial class Transform
 
     // This transform's slot among its parent's children.
     private int slot;
+
+    private static readonly Action<Transform, int> SetSlot = static (child, at) => child.slot = at;
 
     public int ChildCount => slotCount - holes;
 
@@ -122,20 +126,7 @@ public sealed partial class Transform
     /// <summary>Moves the children down over the empty slots, in order.</summary>
     private void CloseUp()
     {
-        int kept = 0;
-        for (int i = 0; i < slotCount; i++)
-        {
-            var child = children[i];
-            if (child == null) continue;
-            if (i != kept)
-            {
-                children[kept] = child;
-                child.slot = kept;
-            }
-            kept++;
-        }
-        Array.Clear(children, kept, slotCount - kept);
-        slotCount = kept;
+        slotCount = SlotArray.CloseGaps(children, slotCount, SetSlot);
         holes = 0;
     }
 }
