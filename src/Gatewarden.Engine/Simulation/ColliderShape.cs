@@ -14,6 +14,8 @@ internal sealed class ColliderShape : TransformedShape
     {
         Owner = owner;
         Primitive = primitive;
+        Trigger = owner.TriggerVolume;
+        Object = owner.GameObject;
     }
 
     public Collider Owner { get; }
@@ -25,6 +27,19 @@ internal sealed class ColliderShape : TransformedShape
     /// box has room for the next few moves (see <c>PhysicsWorld.RefreshInTree</c>); 0 at all other times.
     /// </summary>
     public float TreeMargin;
+
+    // What the tree's pair filter reads, kept on the shape itself: the filter is asked for every pair of boxes that
+    // overlap as a shape goes into the tree, thousands of times a step in a dense crowd, and reading the collider,
+    // its object and its host for each would cost a trip to memory apiece. The world keeps them current.
+
+    /// <summary>The collider is a trigger volume (see <see cref="Collider.TriggerVolume"/>).</summary>
+    public bool Trigger;
+
+    /// <summary>On a host the simulation does not move: static scenery, a kinematic body or a walker.</summary>
+    public bool Still;
+
+    /// <summary>The collider's object, whose layer the filter reads as it is now.</summary>
+    public GameObject Object = null!;
 
     public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
     {

@@ -60,8 +60,15 @@ internal sealed class PhysicsHost
     /// <summary>A body that the simulation moves (not kinematic). Kept as a field: every step and every pair filter asks.</summary>
     public bool IsDynamic { get; private set; }
 
-    /// <summary>Reads <see cref="IsDynamic"/> afresh: after the body is set or turns kinematic or dynamic.</summary>
-    public void RefreshMotion() => IsDynamic = Kind == HostKind.Body && Rigidbody != null && !Rigidbody.IsKinematic;
+    /// <summary>
+    /// Reads <see cref="IsDynamic"/> afresh: after the body is set or turns kinematic or dynamic. Its shapes keep
+    /// a copy for the tree's pair filter.
+    /// </summary>
+    public void RefreshMotion()
+    {
+        IsDynamic = Kind == HostKind.Body && Rigidbody != null && !Rigidbody.IsKinematic;
+        for (int i = 0; i < Colliders.Count; i++) Colliders[i].shape!.Still = !IsDynamic;
+    }
 
     /// <summary>Whether it can set off trigger events with static scenery (anything but static scenery itself).</summary>
     public bool IsMover => Kind != HostKind.Static;

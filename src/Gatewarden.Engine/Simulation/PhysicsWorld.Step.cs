@@ -41,7 +41,7 @@ public sealed partial class PhysicsWorld
             {
                 var collider = host.Colliders[c];
                 bool moved = collider.syncedVersion != collider.OwnTransform.Version;
-                if (moved && BelongsElsewhere(collider)) rehome.Add(collider);
+                if (moved && !collider.homeFixed && BelongsElsewhere(collider)) rehome.Add(collider);
                 else if (moved || collider.shapeDirty) FitShape(collider);
             }
             if (host.Kind == HostKind.Body)
@@ -164,12 +164,12 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Whether a collider that moved now sits under a different body (or came out from under one):
-    /// objects can be re-parented at any time. Colliders on their body's own object cannot change.
+    /// objects can be re-parented at any time. Colliders on their body's own object cannot change, and the walk over
+    /// the hosts does not ask for them (<see cref="Collider.homeFixed"/>).
     /// </summary>
     private static bool BelongsElsewhere(Collider c)
     {
         var host = c.host!;
-        if (c is CharacterController || host.Kind == HostKind.Body && host.Transform == c.OwnTransform) return false;
         var wanted = FindBody(c.OwnTransform)?.host;
         return wanted == null ? host.Kind != HostKind.Static : wanted != host;
     }
