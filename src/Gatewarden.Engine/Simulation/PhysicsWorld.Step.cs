@@ -13,6 +13,16 @@ public sealed partial class PhysicsWorld
     private readonly List<int> writeBackDepth = new();
     private readonly List<Collider> rehome = new();
 
+    /// <summary>
+    /// The hosts that what follows Jitter's step has to look at (dynamic ones and those asked to wake), noted in the
+    /// host list's order by the walk before it. When colliders moved between hosts the list of hosts changed after the
+    /// walk, and the whole list is read instead.
+    /// </summary>
+    private readonly List<PhysicsHost> movers = new();
+    private bool moversNoted;
+
+    private List<PhysicsHost> StepMovers => moversNoted ? movers : hosts;
+
     /// <summary>One physics step: follow transforms, simulate, write poses back, then report contacts and triggers.</summary>
     protected internal override void FixedStep(float dt)
     {
@@ -33,6 +43,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Before the step: shapes and bodies catch up with whatever moved them since the last step.</summary>
     private void FollowTransforms(float dt)
     {
+        movers.Clear();
         for (int i = 0; i < hosts.Count; i++)
         {
             if (i % WarmBatch == 0) WarmUp(i, Math.Min(hosts.Count, i + WarmBatch));
@@ -52,7 +63,9 @@ public sealed partial class PhysicsWorld
             }
             else if (host.Kind == HostKind.Character) FollowKinematic(host, dt);
             else if (host.SyncedVersion != host.Transform.Version) PlaceHost(host);
+            if (host.IsDynamic || host.WakeRequested) movers.Add(host);
         }
+        moversNoted = rehome.Count == 0;
         // Hosts change while colliders move between them, so this waits until the walk is done.
         for (int i = 0; i < rehome.Count; i++)
         {
@@ -99,7 +112,7 @@ public sealed partial class PhysicsWorld
             Nudge(body, host.LastTargetPosition.ToJitter(), host.LastTargetRotation.ToJitter());
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
-            host.KinematicVelocity = host.KinematicAngularVelocity = Vector3.Zero;
+            host.StandStill();
             host.Following = false;
             return;
         }
@@ -113,7 +126,7 @@ public sealed partial class PhysicsWorld
             Nudge(body, target.ToJitter(), rotation.ToJitter());
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
-            host.KinematicVelocity = host.KinematicAngularVelocity = Vector3.Zero;
+            host.StandStill();
             host.Following = false;
         }
         else
@@ -121,8 +134,11 @@ public sealed partial class PhysicsWorld
             body.Velocity = ((target - current) / dt).ToJitter();
             body.AngularVelocity = PhysicsMath.AngularVelocity(currentRotation, rotation, dt).ToJitter();
             // The motion between the last two poses: what a ragdoll part inherits when it goes limp.
-            host.KinematicVelocity = (target - host.LastTargetPosition) / dt;
-            host.KinematicAngularVelocity = PhysicsMath.AngularVelocity(host.LastTargetRotation, rotation, dt);
+            host.MovedFromPosition = host.LastTargetPosition;
+            host.MovedFromRotation = host.LastTargetRotation;
+            host.MovedToPosition = target;
+            host.MovedToRotation = rotation;
+            host.MovedIn = dt;
             host.Following = true;
             if (!body.IsActive) body.SetActivationState(true);
         }
@@ -179,9 +195,10 @@ public sealed partial class PhysicsWorld
     {
         writeBack.Clear();
         writeBackDepth.Clear();
-        for (int i = 0; i < hosts.Count; i++)
+        var stepMovers = StepMovers;
+        for (int i = 0; i < stepMovers.Count; i++)
         {
-            var host = hosts[i];
+            var host = stepMovers[i];
             if (host.WakeRequested)
             {
                 // Jitter puts an island to sleep in the step its timer runs out even when a body of it was just
