@@ -9,6 +9,12 @@ public sealed partial class PhysicsWorld
     private const float TeleportDistance = 2f;
     private const float TeleportAngle = 1.5f;
 
+    /// <summary>
+    /// Two turns at least this alike (the absolute dot product of their quaternions) are well within
+    /// <see cref="TeleportAngle"/> of each other (about 1.48 radians here), so no arc cosine is needed to tell.
+    /// </summary>
+    private const float NearTurnDot = 0.74f;
+
     private readonly List<PhysicsHost> writeBack = new();
     private readonly List<int> writeBackDepth = new();
     private readonly List<Collider> rehome = new();
@@ -121,7 +127,9 @@ public sealed partial class PhysicsWorld
         var current = body.Position.ToNumerics();
         var currentRotation = body.Orientation.ToNumerics();
         host.SyncedVersion = t.Version;
-        if (Vector3.Distance(target, current) > TeleportDistance || PhysicsMath.AngleBetween(rotation, currentRotation) > TeleportAngle)
+        bool turnedFar = MathF.Abs(Quaternion.Dot(rotation, currentRotation)) < NearTurnDot
+            && PhysicsMath.AngleBetween(rotation, currentRotation) > TeleportAngle;
+        if (Vector3.Distance(target, current) > TeleportDistance || turnedFar)
         {
             Nudge(body, target.ToJitter(), rotation.ToJitter());
             body.Velocity = JVector.Zero;
