@@ -30,6 +30,9 @@ public abstract class Collider : Component
     [NonSerialized] internal bool shapeDirty = true;
     [NonSerialized] internal bool degenerate;
 
+    /// <summary>It cannot move to another host while on this one: a walker's capsule, or on its body's own object.</summary>
+    [NonSerialized] internal bool homeFixed;
+
     /// <summary>Counted among the pooled colliders the world keeps room for (see <see cref="PhysicsWorld.Prepare"/>).</summary>
     [NonSerialized] internal bool prepared;
     [NonSerialized] internal bool standsAlone;
@@ -48,6 +51,7 @@ public abstract class Collider : Component
         {
             if (isTrigger == value) return;
             isTrigger = value;
+            if (shape != null) shape.Trigger = TriggerVolume;
             world?.TriggerFlagChanged(this);
         }
     }

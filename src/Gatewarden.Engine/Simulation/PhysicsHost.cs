@@ -42,8 +42,23 @@ internal sealed class PhysicsHost
     /// <summary>Where a kinematic host was told to be by its transform at the last two steps.</summary>
     public Vector3 LastTargetPosition;
     public Quaternion LastTargetRotation = Quaternion.Identity;
-    public Vector3 KinematicVelocity;
-    public Vector3 KinematicAngularVelocity;
+
+    /// <summary>
+    /// The last move a kinematic host followed, between the poses its transform gave at two steps, and that step's
+    /// length (0 when it stood still): what a ragdoll part inherits when it goes limp. Only kept; the velocities are
+    /// worked out when a part does go limp, not at every step of every limb.
+    /// </summary>
+    public Vector3 MovedFromPosition, MovedToPosition;
+    public Quaternion MovedFromRotation = Quaternion.Identity, MovedToRotation = Quaternion.Identity;
+    public float MovedIn;
+
+    public Vector3 KinematicVelocity => MovedIn > 0f ? (MovedToPosition - MovedFromPosition) / MovedIn : Vector3.Zero;
+
+    public Vector3 KinematicAngularVelocity =>
+        MovedIn > 0f ? PhysicsMath.AngularVelocity(MovedFromRotation, MovedToRotation, MovedIn) : Vector3.Zero;
+
+    /// <summary>Forgets the last move: the host stood still or jumped.</summary>
+    public void StandStill() => MovedIn = 0f;
 
     /// <summary>Velocity when the step began (for contact reports) and position (for sweeps).</summary>
     public Vector3 StepStartVelocity;
@@ -60,8 +75,15 @@ internal sealed class PhysicsHost
     /// <summary>A body that the simulation moves (not kinematic). Kept as a field: every step and every pair filter asks.</summary>
     public bool IsDynamic { get; private set; }
 
-    /// <summary>Reads <see cref="IsDynamic"/> afresh: after the body is set or turns kinematic or dynamic.</summary>
-    public void RefreshMotion() => IsDynamic = Kind == HostKind.Body && Rigidbody != null && !Rigidbody.IsKinematic;
+    /// <summary>
+    /// Reads <see cref="IsDynamic"/> afresh: after the body is set or turns kinematic or dynamic. Its shapes keep
+    /// a copy for the tree's pair filter.
+    /// </summary>
+    public void RefreshMotion()
+    {
+        IsDynamic = Kind == HostKind.Body && Rigidbody != null && !Rigidbody.IsKinematic;
+        for (int i = 0; i < Colliders.Count; i++) Colliders[i].shape!.Still = !IsDynamic;
+    }
 
     /// <summary>Whether it can set off trigger events with static scenery (anything but static scenery itself).</summary>
     public bool IsMover => Kind != HostKind.Static;
@@ -82,7 +104,9 @@ internal sealed class PhysicsHost
         WakeRequested = false;
         LastTargetPosition = Vector3.Zero;
         LastTargetRotation = Quaternion.Identity;
-        KinematicVelocity = KinematicAngularVelocity = Vector3.Zero;
+        MovedFromPosition = MovedToPosition = Vector3.Zero;
+        MovedFromRotation = MovedToRotation = Quaternion.Identity;
+        MovedIn = 0f;
         StepStartVelocity = StepStartPosition = Vector3.Zero;
         StepStartRotation = Quaternion.Identity;
         PendingForce = PendingTorque = Vector3.Zero;

@@ -79,7 +79,7 @@ public sealed partial class PhysicsWorld
             host.SyncedVersion = -1;
             host.LastTargetPosition = body.Position.ToNumerics();
             host.LastTargetRotation = body.Orientation.ToNumerics();
-            host.KinematicVelocity = host.KinematicAngularVelocity = Vector3.Zero;
+            host.StandStill();
         }
         else
         {

@@ -40,7 +40,9 @@ public sealed partial class PhysicsWorld
         sweepIndex.Refresh(c);
         // A collider that changes kind starts afresh: its old pairs end without calls.
         c.generation++;
-        if (c.shape?.RigidBody != null) world.DynamicTree.Update(c.shape);
+        if (c.shape?.RigidBody == null) return;
+        RefreshPairState(c);
+        world.DynamicTree.Update(c.shape);
     }
 
     private void AddTrigger(Collider c)
@@ -71,7 +73,9 @@ public sealed partial class PhysicsWorld
             host = body?.host ?? RentHost(HostKind.Static, c.Transform);
         }
         c.host = host;
+        c.homeFixed = c is CharacterController || host.Kind == HostKind.Body && host.Transform == c.OwnTransform;
         host.Colliders.Add(c);
+        RefreshPairState(c);
         FitShape(c, force: true);
         host.Body.AddShape(c.shape!, MassInertiaUpdateMode.Preserve);
         ApplyMaterial(host);
@@ -87,6 +91,7 @@ public sealed partial class PhysicsWorld
         host.Body.RemoveShape(c.shape!, MassInertiaUpdateMode.Preserve);
         host.Colliders.Remove(c);
         c.host = null;
+        c.shape!.Still = false;
         sweepIndex.Refresh(c);
         ApplyMaterial(host);
         if (host.Kind == HostKind.Body) host.MassDirty = true;

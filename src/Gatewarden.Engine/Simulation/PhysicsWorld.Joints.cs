@@ -5,11 +5,15 @@ namespace Gatewarden.Engine.Simulation;
 
 public sealed partial class PhysicsWorld
 {
+    /// <summary>Joints in the world that hold nothing yet: while there are none, the step need not look for them.</summary>
+    private int waitingJoints;
+
     internal void Register(RagdollJoint joint)
     {
         if (joint.registered) return;
         joint.registered = true;
         joints.Add(joint);
+        waitingJoints++;
         TryConnect(joint);
     }
 
@@ -18,12 +22,14 @@ public sealed partial class PhysicsWorld
         if (!joint.registered) return;
         Disconnect(joint);
         joints.Remove(joint);
+        waitingJoints--;
         joint.registered = false;
     }
 
     /// <summary>A joint whose bodies were not both in the world yet (or whose connected body was set later) tries again.</summary>
     private void ConnectWaitingJoints()
     {
+        if (waitingJoints == 0) return;
         for (int i = 0; i < joints.Count; i++)
             if (joints[i].socket == null) TryConnect(joints[i]);
     }
@@ -50,6 +56,7 @@ public sealed partial class PhysicsWorld
         joint.connectedHost = other;
         own.Joints.Add(joint);
         other.Joints.Add(joint);
+        if (joint.registered) waitingJoints--;
     }
 
     private void Disconnect(RagdollJoint joint)
@@ -64,6 +71,7 @@ public sealed partial class PhysicsWorld
         joint.ownHost?.Joints.Remove(joint);
         joint.connectedHost?.Joints.Remove(joint);
         joint.ownHost = joint.connectedHost = null;
+        if (joint.registered) waitingJoints++;
     }
 
     private void DisconnectJoints(PhysicsHost host)

@@ -98,6 +98,7 @@ public sealed partial class PhysicsWorld
         hosts.EnsureCapacity(hosts.Count + freeHosts.Count + parkedHosts);
         writeBack.EnsureCapacity(hosts.Capacity);
         writeBackDepth.EnsureCapacity(hosts.Capacity);
+        movers.EnsureCapacity(hosts.Capacity);
         var tree = world.DynamicTree;
         var placeholders = new TreePlaceholder[count];
         for (int i = 0; i < count; i++)

@@ -58,7 +58,7 @@ public sealed partial class PhysicsWorld
     {
         var shape = c.shape!;
         shape.Translation = (c.hostLocalPosition - c.host!.CenterOfMass).ToJitter();
-        shape.Transformation = JMatrix.CreateFromQuaternion(c.hostLocalRotation.ToJitter());
+        shape.Turn(JMatrix.CreateFromQuaternion(c.hostLocalRotation.ToJitter()));
         if (shape.RigidBody != null) RefreshInTree(shape);
     }
 }

@@ -9,9 +9,25 @@ public sealed partial class PhysicsWorld
     private const float TeleportDistance = 2f;
     private const float TeleportAngle = 1.5f;
 
+    /// <summary>
+    /// Two turns at least this alike (the absolute dot product of their quaternions) are well within
+    /// <see cref="TeleportAngle"/> of each other (about 1.48 radians here), so no arc cosine is needed to tell.
+    /// </summary>
+    private const float NearTurnDot = 0.74f;
+
     private readonly List<PhysicsHost> writeBack = new();
     private readonly List<int> writeBackDepth = new();
     private readonly List<Collider> rehome = new();
+
+    /// <summary>
+    /// The hosts that what follows Jitter's step has to look at (dynamic ones and those asked to wake), noted in the
+    /// host list's order by the walk before it. When colliders moved between hosts the list of hosts changed after the
+    /// walk, and the whole list is read instead.
+    /// </summary>
+    private readonly List<PhysicsHost> movers = new();
+    private bool moversNoted;
+
+    private List<PhysicsHost> StepMovers => moversNoted ? movers : hosts;
 
     /// <summary>One physics step: follow transforms, simulate, write poses back, then report contacts and triggers.</summary>
     protected internal override void FixedStep(float dt)
@@ -33,6 +49,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Before the step: shapes and bodies catch up with whatever moved them since the last step.</summary>
     private void FollowTransforms(float dt)
     {
+        movers.Clear();
         for (int i = 0; i < hosts.Count; i++)
         {
             if (i % WarmBatch == 0) WarmUp(i, Math.Min(hosts.Count, i + WarmBatch));
@@ -41,7 +58,7 @@ public sealed partial class PhysicsWorld
             {
                 var collider = host.Colliders[c];
                 bool moved = collider.syncedVersion != collider.OwnTransform.Version;
-                if (moved && BelongsElsewhere(collider)) rehome.Add(collider);
+                if (moved && !collider.homeFixed && BelongsElsewhere(collider)) rehome.Add(collider);
                 else if (moved || collider.shapeDirty) FitShape(collider);
             }
             if (host.Kind == HostKind.Body)
@@ -52,7 +69,9 @@ public sealed partial class PhysicsWorld
             }
             else if (host.Kind == HostKind.Character) FollowKinematic(host, dt);
             else if (host.SyncedVersion != host.Transform.Version) PlaceHost(host);
+            if (host.IsDynamic || host.WakeRequested) movers.Add(host);
         }
+        moversNoted = rehome.Count == 0;
         // Hosts change while colliders move between them, so this waits until the walk is done.
         for (int i = 0; i < rehome.Count; i++)
         {
@@ -99,7 +118,7 @@ public sealed partial class PhysicsWorld
             Nudge(body, host.LastTargetPosition.ToJitter(), host.LastTargetRotation.ToJitter());
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
-            host.KinematicVelocity = host.KinematicAngularVelocity = Vector3.Zero;
+            host.StandStill();
             host.Following = false;
             return;
         }
@@ -108,12 +127,14 @@ public sealed partial class PhysicsWorld
         var current = body.Position.ToNumerics();
         var currentRotation = body.Orientation.ToNumerics();
         host.SyncedVersion = t.Version;
-        if (Vector3.Distance(target, current) > TeleportDistance || PhysicsMath.AngleBetween(rotation, currentRotation) > TeleportAngle)
+        bool turnedFar = MathF.Abs(Quaternion.Dot(rotation, currentRotation)) < NearTurnDot
+            && PhysicsMath.AngleBetween(rotation, currentRotation) > TeleportAngle;
+        if (Vector3.Distance(target, current) > TeleportDistance || turnedFar)
         {
             Nudge(body, target.ToJitter(), rotation.ToJitter());
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
-            host.KinematicVelocity = host.KinematicAngularVelocity = Vector3.Zero;
+            host.StandStill();
             host.Following = false;
         }
         else
@@ -121,8 +142,11 @@ public sealed partial class PhysicsWorld
             body.Velocity = ((target - current) / dt).ToJitter();
             body.AngularVelocity = PhysicsMath.AngularVelocity(currentRotation, rotation, dt).ToJitter();
             // The motion between the last two poses: what a ragdoll part inherits when it goes limp.
-            host.KinematicVelocity = (target - host.LastTargetPosition) / dt;
-            host.KinematicAngularVelocity = PhysicsMath.AngularVelocity(host.LastTargetRotation, rotation, dt);
+            host.MovedFromPosition = host.LastTargetPosition;
+            host.MovedFromRotation = host.LastTargetRotation;
+            host.MovedToPosition = target;
+            host.MovedToRotation = rotation;
+            host.MovedIn = dt;
             host.Following = true;
             if (!body.IsActive) body.SetActivationState(true);
         }
@@ -164,12 +188,12 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Whether a collider that moved now sits under a different body (or came out from under one):
-    /// objects can be re-parented at any time. Colliders on their body's own object cannot change.
+    /// objects can be re-parented at any time. Colliders on their body's own object cannot change, and the walk over
+    /// the hosts does not ask for them (<see cref="Collider.homeFixed"/>).
     /// </summary>
     private static bool BelongsElsewhere(Collider c)
     {
         var host = c.host!;
-        if (c is CharacterController || host.Kind == HostKind.Body && host.Transform == c.OwnTransform) return false;
         var wanted = FindBody(c.OwnTransform)?.host;
         return wanted == null ? host.Kind != HostKind.Static : wanted != host;
     }
@@ -179,9 +203,10 @@ public sealed partial class PhysicsWorld
     {
         writeBack.Clear();
         writeBackDepth.Clear();
-        for (int i = 0; i < hosts.Count; i++)
+        var stepMovers = StepMovers;
+        for (int i = 0; i < stepMovers.Count; i++)
         {
-            var host = hosts[i];
+            var host = stepMovers[i];
             if (host.WakeRequested)
             {
                 // Jitter puts an island to sleep in the step its timer runs out even when a body of it was just

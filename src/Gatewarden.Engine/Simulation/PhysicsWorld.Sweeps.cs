@@ -21,9 +21,10 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void SweepFastBodies()
     {
-        for (int i = 0; i < hosts.Count; i++)
+        var movers = StepMovers;
+        for (int i = 0; i < movers.Count; i++)
         {
-            var host = hosts[i];
+            var host = movers[i];
             if (!host.IsDynamic || !host.Rigidbody!.Continuous) continue;
             var start = host.StepStartPosition;
             var travel = host.Body.Position.ToNumerics() - start;

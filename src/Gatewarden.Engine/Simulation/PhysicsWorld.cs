@@ -85,7 +85,11 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
             // The tree left these layers' pairs out; every shape goes back in so that they are made.
             var tree = world.DynamicTree;
             foreach (var c in colliders)
-                if (c.shape?.RigidBody != null) tree.Update(c.shape);
+            {
+                if (c.shape?.RigidBody == null) continue;
+                RefreshPairState(c);
+                tree.Update(c.shape);
+            }
         }
     }
 

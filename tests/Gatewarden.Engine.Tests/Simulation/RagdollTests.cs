@@ -26,7 +26,7 @@ public class RagdollTests
         return (root, new[] { hips, chest, head, leg }.Select(p => p.GetComponent<Rigidbody>()!).ToArray());
     }
 
-    private static GameObject Part(PhysicsTestWorld t, string name, Transform parent, Vector3 local, Vector3 size)
+    private static GameObject Part(PhysicsTestWorld t, string name, Transform? parent, Vector3 local, Vector3 size)
     {
         var part = new GameObject(name, parent);
         part.Transform.LocalPosition = local;
@@ -76,5 +76,45 @@ public class RagdollTests
         Assert.True(parts[2].Transform.Position.Y < 0.8f, $"head at {parts[2].Transform.Position}");
         Assert.InRange(Vector3.Distance(parts[2].Transform.Position, parts[1].Transform.Position), 0.25f, 0.55f);
         Assert.InRange(Vector3.Distance(parts[1].Transform.Position, parts[0].Transform.Position), 0.25f, 0.55f);
+    }
+
+    [Fact]
+    public void Joint_WaitsForItsBody_AndHoldsAgainEachTimeTheBodyComesBack()
+    {
+        using var t = new PhysicsTestWorld();
+        var anchor = new GameObject("Anchor");
+        anchor.Transform.Position = new Vector3(0, 2f, 0);
+        anchor.AddComponent<BoxCollider>().Size = new Vector3(0.2f);
+        anchor.AddComponent<Rigidbody>().IsKinematic = true;
+        anchor.SetActive(false);
+        var bob = Part(t, "Bob", null, Vector3.Zero, new Vector3(0.2f));
+        bob.Transform.Position = new Vector3(0, 1.5f, 0);
+        var joint = bob.AddComponent<RagdollJoint>();
+        joint.ConnectedBody = anchor.GetComponent<Rigidbody>();
+        joint.Anchor = new Vector3(0, 0.5f, 0);
+        // A second joint that holds from the start: one joint connected must not stop the other being looked for.
+        var other = Part(t, "Other", null, new Vector3(3f, 1.5f, 0), new Vector3(0.2f));
+        var held = other.AddComponent<RagdollJoint>();
+        held.ConnectedBody = bob.GetComponent<Rigidbody>();
+        t.StepPhysics(2);
+        Assert.False(joint.IsConnected);
+        Assert.True(held.IsConnected);
+
+        for (int round = 0; round < 2; round++)
+        {
+            anchor.SetActive(true);
+            t.StepPhysics(1);
+            Assert.True(joint.IsConnected, $"round {round}: the joint holds once its body is in the world");
+            anchor.SetActive(false);
+            t.StepPhysics(1);
+            Assert.False(joint.IsConnected, $"round {round}: the joint lets go with its body");
+        }
+        joint.Enabled = false;
+        anchor.SetActive(true);
+        t.StepPhysics(1);
+        Assert.False(joint.IsConnected);
+        joint.Enabled = true;
+        Assert.True(joint.IsConnected);
+        Assert.True(held.IsConnected);
     }
 }
