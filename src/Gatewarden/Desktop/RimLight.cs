@@ -21,14 +21,22 @@ internal static class RimLight
     /// <summary>The darkest the foot of a wall gets (the stone pattern's shading where it meets the ground).</summary>
     private const float WallFoot = 0.55f;
 
+    /// <summary>Metres above the ground over which a wall's foot brightens back to its own colour.</summary>
+    private const float WallFootHeight = 1.6f;
+
+    /// <summary>Room under a built-in shape's lowest point, so rounding never makes a wall piece seem higher than it is.</summary>
+    private const float Slack = 0.01f;
+
     // Per surface pattern: the least the pattern multiplies a colour by, over every texel of its tile and every channel.
     private static readonly float[] DarkestDetail = FindDarkestDetails();
 
     /// <summary>
     /// True when the instance (draw space, colour in its last row, see <c>MeshBatcher.ToDrawSpace</c>) may be dark
-    /// enough somewhere for the rim light; <paramref name="patterned"/> when it is drawn with its surface pattern.
+    /// enough somewhere for the rim light; <paramref name="patterned"/> when it is drawn with its surface pattern,
+    /// <paramref name="boxed"/> when its mesh is a built-in shape (which fills the unit box), standing over the ground
+    /// at <paramref name="groundHeight"/>.
     /// </summary>
-    public static bool MayNeed(in Matrix4x4 instance, bool patterned)
+    public static bool MayNeed(in Matrix4x4 instance, bool patterned, bool boxed, float groundHeight)
     {
         // The shader's brightness weights.
         float brightness = 0.3f * instance.M41 + 0.55f * instance.M42 + 0.15f * instance.M43;
@@ -36,9 +44,19 @@ internal static class RimLight
         {
             int pattern = (int)MathF.Floor(instance.M44 + 0.5f) - 1;
             if ((uint)pattern >= (uint)DarkestDetail.Length) return true;
-            brightness *= DarkestDetail[pattern] * (pattern == (int)SurfacePattern.Stone ? WallFoot : 1f);
+            brightness *= DarkestDetail[pattern];
+            if (pattern == (int)SurfacePattern.Stone) brightness *= boxed ? FootShadeAtLowest(instance, groundHeight) : WallFoot;
         }
         return !(brightness >= BrightFrom + Margin);
+    }
+
+    /// <summary>The shader's shading at a wall's foot, at the lowest point of a built-in shape: the darkest it gets on that piece.</summary>
+    private static float FootShadeAtLowest(in Matrix4x4 instance, float groundHeight)
+    {
+        // The second row maps the shape's own space to height; the unit box's corners reach half of each term either way.
+        float lowest = instance.M24 - 0.5f * (MathF.Abs(instance.M21) + MathF.Abs(instance.M22) + MathF.Abs(instance.M23)) - Slack;
+        float t = Math.Clamp((lowest - groundHeight) / WallFootHeight, 0f, 1f);
+        return WallFoot + (1f - WallFoot) * (t * t * (3f - 2f * t));
     }
 
     private static float[] FindDarkestDetails()

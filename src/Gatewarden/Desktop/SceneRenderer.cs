@@ -99,7 +99,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         batcher.Collect(world, camera);
         Instances += batcher.InstanceCount;
-        DrawOpaquePasses();
+        DrawOpaquePasses(world.Environment.ShadowGroundHeight);
         DrawBlendedPasses(world, camera, now);
 
         Rl.EndMode3D();
@@ -156,15 +156,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>The passes that hide what they cover, drawn without blending.</summary>
-    private void DrawOpaquePasses()
+    private void DrawOpaquePasses(float groundHeight)
     {
         // Opaque passes overwrite what they cover: blending them would only cost a read of every pixel.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        DrawLitPass(MeshPass.Lit);
+        DrawLitPass(MeshPass.Lit, groundHeight);
         DrawPass(MeshPass.Unlit, MeshLook.Flat);
         // The ground last: what stands on it hides much of it, and hidden pixels are not shaded.
-        DrawLitPass(MeshPass.LitBackdrop);
+        DrawLitPass(MeshPass.LitBackdrop, groundHeight);
         // Outline shells inside out, so only the rim that stands proud of the body shows.
         Rlgl.SetCullFace(0);
         DrawPass(MeshPass.Outline, MeshLook.Outline);
@@ -270,7 +270,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// cheaper plain look, which draws them the same; and only those that can be dark enough for the rim light (see
     /// <see cref="RimLight"/>) through a look with it. A batch is drawn in as many parts as it has looks.
     /// </summary>
-    private void DrawLitPass(MeshPass pass)
+    private void DrawLitPass(MeshPass pass, float groundHeight)
     {
         var batches = batcher.Batches(pass);
         for (int i = 0; i < batches.Count; i++)
@@ -291,7 +291,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 ref readonly var instance = ref instances[j];
                 bool patterned = instance.M44 > 1.5f && (!boxed || detailReach.Reaches(instance));
-                bool rim = RimLight.MayNeed(instance, patterned);
+                bool rim = RimLight.MayNeed(instance, patterned, boxed, groundHeight);
                 var look = patterned ? (rim ? MeshLook.LitPatternedRim : MeshLook.LitPatterned) : (rim ? MeshLook.LitRim : MeshLook.Lit);
                 litScratch[(int)look][litCounts[(int)look]++] = instance;
             }
