@@ -33,8 +33,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly SurfaceLook surfaces;
     private readonly DetailReach detailReach = new();
     private readonly List<Engine.Rendering.Camera> cameras = new();
-    // A batch of plain and patterned instances is drawn as two, through these.
-    private Matrix4x4[] plainScratch = new Matrix4x4[64], patternedScratch = new Matrix4x4[64];
+    // A lit batch is drawn in up to four parts, one per lit look, gathered here (indexed by look).
+    private static readonly MeshLook[] LitLooks = [MeshLook.Lit, MeshLook.LitRim, MeshLook.LitPatterned, MeshLook.LitPatternedRim];
+    private readonly Matrix4x4[][] litScratch = new Matrix4x4[LookCount][];
+    private readonly int[] litCounts = new int[LookCount];
     private bool warnedNoCamera;
 
     public SceneRenderer()
@@ -52,7 +54,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var effectsShader = LoadShader(ShaderSources.EffectsVertex, ShaderSources.EffectsFragment, "effects");
         effectsMaterial = Rl.LoadMaterialDefault();
         effectsMaterial.Shader = effectsShader;
-        surfaces = new SurfaceLook(meshMaterials[(int)MeshLook.LitPatterned], meshMaterials[(int)MeshLook.Lit].Shader, meshMaterials[(int)MeshLook.Outline].Shader);
+        surfaces = new SurfaceLook(
+            [meshMaterials[(int)MeshLook.LitPatterned], meshMaterials[(int)MeshLook.LitPatternedRim]],
+            [meshMaterials[(int)MeshLook.LitRim].Shader, meshMaterials[(int)MeshLook.LitPatternedRim].Shader],
+            meshMaterials[(int)MeshLook.Outline].Shader);
+        foreach (var look in LitLooks) litScratch[(int)look] = new Matrix4x4[64];
         effectsFog = new FogUniforms(effectsShader);
         effects = new EffectsBatch(effectsMaterial);
     }
@@ -93,7 +99,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         batcher.Collect(world, camera);
         Instances += batcher.InstanceCount;
-        DrawOpaquePasses();
+        DrawOpaquePasses(world.Environment.ShadowGroundHeight);
         DrawBlendedPasses(world, camera, now);
 
         Rl.EndMode3D();
@@ -150,15 +156,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>The passes that hide what they cover, drawn without blending.</summary>
-    private void DrawOpaquePasses()
+    private void DrawOpaquePasses(float groundHeight)
     {
         // Opaque passes overwrite what they cover: blending them would only cost a read of every pixel.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        DrawLitPass(MeshPass.Lit);
+        DrawLitPass(MeshPass.Lit, groundHeight);
         DrawPass(MeshPass.Unlit, MeshLook.Flat);
         // The ground last: what stands on it hides much of it, and hidden pixels are not shaded.
-        DrawLitPass(MeshPass.LitBackdrop);
+        DrawLitPass(MeshPass.LitBackdrop, groundHeight);
         // Outline shells inside out, so only the rim that stands proud of the body shows.
         Rlgl.SetCullFace(0);
         DrawPass(MeshPass.Outline, MeshLook.Outline);
@@ -173,7 +179,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         DrawPass(MeshPass.BlobShadow, MeshLook.BlobShadow);
         // See-through colours never carry a surface pattern (their alpha is below 1).
-        DrawPass(MeshPass.TransparentLit, MeshLook.Lit);
+        DrawPass(MeshPass.TransparentLit, MeshLook.LitRim);
         DrawPass(MeshPass.TransparentUnlit, MeshLook.Flat);
         Rlgl.DisableBackfaceCulling();
         effectsBuilder.Build(world, camera, now, effects);
@@ -260,10 +266,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// An opaque lit pass: instances whose surface pattern can show (alpha 1 + pattern, see <c>MeshBatcher.ToDrawSpace</c>,
-    /// and within the patterns' reach, see <see cref="DetailReach"/>) through the patterned look, the rest through the
-    /// cheaper plain look, which draws them the same; a batch holding both is drawn as two.
+    /// and within the patterns' reach, see <see cref="DetailReach"/>) through a patterned look, the rest through a
+    /// cheaper plain look, which draws them the same; and only those that can be dark enough for the rim light (see
+    /// <see cref="RimLight"/>) through a look with it. A batch is drawn in as many parts as it has looks.
     /// </summary>
-    private void DrawLitPass(MeshPass pass)
+    private void DrawLitPass(MeshPass pass, float groundHeight)
     {
         var batches = batcher.Batches(pass);
         for (int i = 0; i < batches.Count; i++)
@@ -274,21 +281,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
             int count = batch.Count;
             // Built-in shapes fill the unit box, so where they stand tells whether they reach the patterns; other meshes may reach anywhere.
             bool boxed = batch.Mesh.Shape != null;
-            if (plainScratch.Length < count) plainScratch = new Matrix4x4[Math.Max(count, plainScratch.Length * 2)];
-            if (patternedScratch.Length < count) patternedScratch = new Matrix4x4[Math.Max(count, patternedScratch.Length * 2)];
-            int plain = 0, patterned = 0;
+            foreach (var look in LitLooks)
+            {
+                litCounts[(int)look] = 0;
+                ref var scratch = ref litScratch[(int)look];
+                if (scratch.Length < count) scratch = new Matrix4x4[Math.Max(count, scratch.Length * 2)];
+            }
             for (int j = 0; j < count; j++)
             {
                 ref readonly var instance = ref instances[j];
-                if (instance.M44 > 1.5f && (!boxed || detailReach.Reaches(instance))) patternedScratch[patterned++] = instance;
-                else plainScratch[plain++] = instance;
+                bool patterned = instance.M44 > 1.5f && (!boxed || detailReach.Reaches(instance));
+                bool rim = RimLight.MayNeed(instance, patterned, boxed, groundHeight);
+                var look = patterned ? (rim ? MeshLook.LitPatternedRim : MeshLook.LitPatterned) : (rim ? MeshLook.LitRim : MeshLook.Lit);
+                litScratch[(int)look][litCounts[(int)look]++] = instance;
             }
-            if (plain == count) Draw(gpu, MeshLook.Lit, instances, count);
-            else if (patterned == count) Draw(gpu, MeshLook.LitPatterned, instances, count);
-            else
+            foreach (var look in LitLooks)
             {
-                Draw(gpu, MeshLook.Lit, plainScratch, plain);
-                Draw(gpu, MeshLook.LitPatterned, patternedScratch, patterned);
+                int part = litCounts[(int)look];
+                // A batch all in one look is drawn from its own storage.
+                if (part == count) Draw(gpu, look, instances, count);
+                else if (part > 0) Draw(gpu, look, litScratch[(int)look], part);
             }
         }
     }

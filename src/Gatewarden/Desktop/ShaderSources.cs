@@ -41,7 +41,9 @@ internal static class ShaderSources
         $"#define DETAIL_DISTANCE {SurfaceDetailDistance:0.0###}\n") + look switch
     {
         MeshLook.Lit => "#define LIT\n",
+        MeshLook.LitRim => "#define LIT\n#define RIM\n",
         MeshLook.LitPatterned => "#define LIT\n#define PATTERNED\n",
+        MeshLook.LitPatternedRim => "#define LIT\n#define PATTERNED\n#define RIM\n",
         MeshLook.Flat => "#define FLAT\n",
         MeshLook.BlobShadow => "#define BLOB\n",
         MeshLook.Outline => "#define OUTLINE\n#define FLAT\n",
@@ -60,6 +62,9 @@ internal static class ShaderSources
         out float fragDepth;
         #ifdef LIT
         out vec3 fragNormal;
+        #endif
+        #if defined(RIM) || defined(PATTERNED)
+        // Only where it is read: a software renderer sets up every handed-on value for every triangle.
         out vec3 fragWorld;
         #endif
         #ifdef PATTERNED
@@ -100,7 +105,7 @@ internal static class ShaderSources
             float w = (mvp * world).w;
             world.xyz += normalize(normal) * (outlineScale * w);
         #endif
-        #ifdef LIT
+        #if defined(RIM) || defined(PATTERNED)
             fragWorld = world.xyz;
         #endif
             gl_Position = mvp * world;
@@ -113,10 +118,14 @@ internal static class ShaderSources
         in float fragDepth;
         #ifdef LIT
         in vec3 fragNormal;
-        in vec3 fragWorld;
         uniform vec3 lightDirection;  // the way the light travels
         uniform vec3 lightColor;      // colour times intensity
         uniform vec3 ambientColor;
+        #endif
+        #if defined(RIM) || defined(PATTERNED)
+        in vec3 fragWorld;
+        #endif
+        #ifdef RIM
         uniform vec3 rimColor;        // the mood's rim light on dark bodies
         uniform vec3 viewPosition;
         #endif
@@ -179,13 +188,16 @@ internal static class ShaderSources
             // Surfaces facing the sky get a little more of the ambient light than those facing the ground.
             vec3 own = color.rgb;
             color.rgb *= ambientColor * (0.85 + 0.15 * n.y) + lightColor * diffuse;
-            // A rim of light on dark bodies, so a black beast stays a shape against a dark field.
+        #ifdef RIM
+            // A rim of light on dark bodies, so a black beast stays a shape against a dark field. Only the looks for
+            // instances that can be that dark have it (RimLight picks them), as it costs every pixel.
             float darkness = 1.0 - smoothstep(0.08, 0.3, dot(own, vec3(0.3, 0.55, 0.15)));
             if (darkness > 0.0)
             {
                 float facing = abs(dot(n, normalize(viewPosition - fragWorld)));
                 color.rgb += rimColor * (darkness * pow(1.0 - facing, 3.0));
             }
+        #endif
         #endif
             color.rgb = mix(color.rgb, fogColor.rgb, fog);
             finalColor = color;
