@@ -1,11 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Rl = Raylib_cs.Raylib;
-using Rlgl = Raylib_cs.Rlgl;
-using RlCamera = Raylib_cs.Camera3D;
-using RlColor = Raylib_cs.Color;
-using RlMaterial = Raylib_cs.Material;
-using EngineMesh = Gatewarden.Engine.Rendering.Mesh;
 
 namespace Gatewarden.Desktop;
 

@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Mesh = Raylib_cs.Mesh;
-using EngineMesh = Gatewarden.Engine.Rendering.Mesh;
 
 namespace Gatewarden.Desktop;
 

@@ -1,11 +1,4 @@
 using System.Numerics;
-using Rl = Raylib_cs.Raylib;
-using Rlgl = Raylib_cs.Rlgl;
-using RlCamera = Raylib_cs.Camera3D;
-using RlColor = Raylib_cs.Color;
-using RlMaterial = Raylib_cs.Material;
-using RlShader = Raylib_cs.Shader;
-using UniformType = Raylib_cs.ShaderUniformDataType;
 
 namespace Gatewarden.Desktop;
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Rl = Raylib_cs.Raylib;
-using RlColor = Raylib_cs.Color;
 
 namespace Gatewarden.Desktop;
 

@@ -1,10 +1,5 @@
 using System.Numerics;
 using Gatewarden.Game.Content.Surfaces;
-using Rl = Raylib_cs.Raylib;
-using RlMaterial = Raylib_cs.Material;
-using RlShader = Raylib_cs.Shader;
-using RlTexture = Raylib_cs.Texture2D;
-using UniformType = Raylib_cs.ShaderUniformDataType;
 
 namespace Gatewarden.Desktop;
 
