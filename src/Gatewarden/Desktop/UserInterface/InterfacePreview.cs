@@ -30,9 +30,9 @@ public static class InterfacePreview
     {
         var backdrop = new GameObject("Backdrop");
         backdrop.AddComponent<Canvas>().SortingOrder = -10;
-        var sky = Paint(new GameObject("Sky", backdrop.Transform), Sprite.Gradient(Rgb(96, 150, 210), Rgb(186, 214, 236)), Color.White);
+        var sky = UiKit.Paint(RectTransform.Of(new GameObject("Sky", backdrop.Transform)), Sprite.Gradient(Rgb(96, 150, 210), Rgb(186, 214, 236)), Color.White, takesPresses: true);
         Band(sky, 1f / 3f, 1f);
-        var grass = Paint(new GameObject("Grass", backdrop.Transform), Sprite.Gradient(Rgb(104, 140, 72), Rgb(70, 100, 48)), Color.White);
+        var grass = UiKit.Paint(RectTransform.Of(new GameObject("Grass", backdrop.Transform)), Sprite.Gradient(Rgb(104, 140, 72), Rgb(70, 100, 48)), Color.White, takesPresses: true);
         Band(grass, 0f, 1f / 3f);
     }
 
@@ -132,29 +132,13 @@ public static class InterfacePreview
 
     private static Image Panel(GameObject parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size, Sprite sprite, Color color)
     {
-        var obj = new GameObject(name, parent.Transform);
-        var rect = RectTransform.Of(obj);
-        rect.SetAnchor(anchor);
+        var rect = UiKit.Box(parent, name, anchor, position, size);
         rect.Pivot = pivot;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return Paint(obj, sprite, color);
+        return UiKit.Paint(rect, sprite, color, takesPresses: true);
     }
 
-    private static Image FillPanel(Component parent, string name, float inset, Sprite sprite, Color color)
-    {
-        var obj = new GameObject(name, parent.Transform);
-        RectTransform.Of(obj).Stretch(inset);
-        return Paint(obj, sprite, color);
-    }
-
-    private static Image Paint(GameObject obj, Sprite sprite, Color color)
-    {
-        var image = obj.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        return image;
-    }
+    private static Image FillPanel(Component parent, string name, float inset, Sprite sprite, Color color) =>
+        UiKit.Paint(UiKit.Fill(parent, name, inset), sprite, color, takesPresses: true);
 
     private static void Label(Component parent, string name, string value, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size,
         float fontSize, TextAnchor alignment, Color color, float outline) =>
