@@ -51,7 +51,6 @@ public abstract class Collider : Component
         {
             if (isTrigger == value) return;
             isTrigger = value;
-            if (shape != null) shape.Trigger = TriggerVolume;
             world?.TriggerFlagChanged(this);
         }
     }

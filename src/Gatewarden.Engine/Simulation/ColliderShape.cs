@@ -14,8 +14,6 @@ internal sealed class ColliderShape : TransformedShape
     {
         Owner = owner;
         Primitive = primitive;
-        Trigger = owner.TriggerVolume;
-        Object = owner.GameObject;
     }
 
     public Collider Owner { get; }
