@@ -14,7 +14,7 @@ public class AcidArrow : ExplosiveArrow
         switch (step)
         {
             case 0:
-                return StillHere ? OpenStep(0.85f) : -1f;
+                return OpenIfHere(0.85f);
             case 1:
                 // The acid's volume keeps the size it opened at.
                 return BlastStep(null, 2f, BlastStrength.Fire(BlastStrength.VolleySize));

@@ -69,6 +69,9 @@ public abstract class ExplosiveArrow : ArrowInfo, IBurst
         return 0.1f;
     }
 
+    /// <summary>As <see cref="OpenStep"/>, unless the arrow was switched off before its burst began: then done.</summary>
+    protected float OpenIfHere(float size) => StillHere ? OpenStep(size) : -1f;
+
     /// <summary>
     /// The burst shows, the volume stands at <paramref name="size"/> (when given), and the blast pushes what
     /// stands within <paramref name="radius"/> with <paramref name="force"/>, falling off over

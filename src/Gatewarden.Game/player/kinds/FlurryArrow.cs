@@ -12,5 +12,5 @@ public class FlurryArrow : ExplosiveArrow
     /// <summary>The burst, <paramref name="time"/> seconds after the impact, run by the arrow-kind manager.</summary>
     public void Detonate(float time) => ArrowSkinManager.Running.FlurryArrowDetonate(this, time);
 
-    public override float AdvanceBurst(int step) => step == 0 && !StillHere ? -1f : OpenBlastClose(step, 0.85f, 2f, BlastStrength.Flurry);
+    public override float AdvanceBurst(int step) => step == 0 ? OpenIfHere(0.85f) : OpenBlastClose(step, 0.85f, 2f, BlastStrength.Flurry);
 }

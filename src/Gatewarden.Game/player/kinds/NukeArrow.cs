@@ -33,7 +33,7 @@ public class NukeArrow : ExplosiveArrow
         switch (step)
         {
             case 0:
-                return StillHere ? OpenStep(3.4f) : -1f;
+                return OpenIfHere(3.4f);
             case 1:
                 ShakeCamera();
                 return BlastStep(3.4f, 8f, BlastStrength.Nuke(BlastStrength.VolleySize));
