@@ -23,7 +23,7 @@ internal static class LayeredSettingsFile
     /// <param name="label">What the log line starts with ("Services", "Ad simulator").</param>
     /// <param name="missingAdvice">What the log says when the required (packaged) file is missing.</param>
     /// <param name="read">Reads the text over the current values; false when the text as a whole is unusable.</param>
-    public static void Read(string path, Logger log, bool required, string label, string missingAdvice, Func<string, List<string>, bool> read)
+    private static void Read(string path, Logger log, bool required, string label, string missingAdvice, Func<string, List<string>, bool> read)
     {
         var file = OutsideFile.Read(path);
         if (file.Outcome == OutsideFileOutcome.Missing)

@@ -73,7 +73,7 @@ public sealed class FlashAroundGateView : Component
     {
         var edge = Edges[index];
         var whole = edge.RectTransform.ScreenRect;
-        if (!Overlaps(whole, hole)) return;
+        if (!DrawnEnemies.Overlaps(whole, hole)) return;
         int count = 0;
         if (hole.Y > whole.Y) pieces[count++] = Rect.FromMinMax(whole.Min, new(whole.XMax, hole.Y));
         if (hole.YMax < whole.YMax) pieces[count++] = Rect.FromMinMax(new(whole.X, hole.YMax), whole.Max);
@@ -106,6 +106,4 @@ public sealed class FlashAroundGateView : Component
         var pivot = rect.Pivot;
         rect.PlacePivotAtScreenPoint(new Vector2(piece.X + pivot.X * piece.Width, piece.Y + (1f - pivot.Y) * piece.Height));
     }
-
-    private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && a.XMax > b.X && a.Y < b.YMax && a.YMax > b.Y;
 }

@@ -9,20 +9,13 @@ namespace Gatewarden.Game.View;
 /// the wall looks at the field. Framed from the door's drawn bounds once per level; shown only in play (hidden
 /// under the menu, the pause and outcome screens and the princess's close-up). Main thread.
 /// </summary>
-public sealed class GateView : Component
+public sealed class GateView : SingleInstanceComponent<GateView>
 {
     /// <summary>How much of the road in front of the door the picture keeps in view, metres.</summary>
     public const float ApproachMetres = 10f;
 
     /// <summary>How tall an attacker in the approach may stand, metres (kept in the picture).</summary>
     public const float AttackerHeight = 2.2f;
-
-    /// <summary>The single instance of the running game (see <see cref="SingleInstance{T}"/>).</summary>
-    public static GateView? instance
-    {
-        get => SingleInstance<GateView>.Get();
-        set => SingleInstance<GateView>.Set(value);
-    }
 
     /// <summary>The camera that draws the picture.</summary>
     public Camera? Lens;
@@ -50,10 +43,6 @@ public sealed class GateView : Component
 
     /// <summary>The points the picture keeps in view: the corners of the door's (or tower's) bounds and of the approach's last metres.</summary>
     public IReadOnlyList<Vector3> KeptInView => keep;
-
-    protected override void Awake() => instance = this;
-
-    protected override void OnDestroy() => SingleInstance<GateView>.Release(this);
 
     protected override void LateUpdate()
     {

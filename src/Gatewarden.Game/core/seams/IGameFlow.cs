@@ -15,8 +15,7 @@ public interface IGameFlow
     /// The running game's flow, for what runs only in a gameplay scene (which is checked at its start to have a
     /// game manager): asked anywhere else it fails, naming the caller's mistake, rather than doing nothing.
     /// </summary>
-    static IGameFlow Running => Current ?? throw new InvalidOperationException(
-        "no game manager is running: this is asked only during play in a gameplay scene");
+    static IGameFlow Running => SingleInstance<IGameFlow>.Require();
 
     /// <summary>The level is over (lost or won): the outcome screens run.</summary>
     bool IsLevelEnded { get; }
