@@ -105,14 +105,7 @@ internal static unsafe class CubeCeiling
         int screenWidth = Rl.GetScreenWidth(), screenHeight = Rl.GetScreenHeight();
         Rlgl.SetClipPlanes(near, far);
         Rl.BeginMode3D(view);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport((int)pixels.X, (int)(screenHeight - pixels.YMax), (int)pixels.Width, (int)pixels.Height);
-        Rlgl.MatrixMode(Raylib_cs.MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        double top = near * Math.Tan(view.FovY * Mathx.Deg2Rad * 0.5);
-        double right = top * (pixels.Width / pixels.Height);
-        Rlgl.Frustum(-right, right, -top, top, near, far);
-        Rlgl.MatrixMode(Raylib_cs.MatrixMode.ModelView);
+        SceneRenderer.UseViewRect(pixels, screenHeight, view.FovY, near, far);
         // Opaque cubes need no blending, as the game's opaque passes do without it.
         Rlgl.DisableColorBlend();
         Rl.DrawMeshInstanced(cube, material, transforms, transforms.Length);

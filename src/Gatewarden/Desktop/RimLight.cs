@@ -19,10 +19,10 @@ internal static class RimLight
     private const float Margin = 0.01f;
 
     /// <summary>The darkest the foot of a wall gets (the stone pattern's shading where it meets the ground).</summary>
-    private const float WallFoot = 0.55f;
+    internal const float WallFoot = 0.55f;
 
     /// <summary>Metres above the ground over which a wall's foot brightens back to its own colour.</summary>
-    private const float WallFootHeight = 1.6f;
+    internal const float WallFootHeight = 1.6f;
 
     /// <summary>Room under a built-in shape's lowest point, so rounding never makes a wall piece seem higher than it is.</summary>
     private const float Slack = 0.01f;

@@ -182,7 +182,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws the 3D view into part of the window (the part a banner leaves free) with that part's own shape.</summary>
-    private static void UseViewRect(Engine.UserInterface.Rect pixels, int screenHeight, float fovY, float near, float far)
+    internal static void UseViewRect(Engine.UserInterface.Rect pixels, int screenHeight, float fovY, float near, float far)
     {
         Rlgl.DrawRenderBatchActive();
         // The window's drawing area counts from its bottom left corner.

@@ -38,7 +38,9 @@ internal static class ShaderSources
     public const float SurfaceDetailDistance = 50f;
 
     private static string Defines(MeshLook look) => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"#define DETAIL_DISTANCE {SurfaceDetailDistance:0.0###}\n") + look switch
+        $"#define DETAIL_DISTANCE {SurfaceDetailDistance:0.0###}\n" +
+        // The rim's and the wall foot's figures, shared with RimLight, which judges from them which instances may get the rim.
+        $"#define RIM_BRIGHT_FROM {RimLight.BrightFrom:0.0###}\n#define WALL_FOOT {RimLight.WallFoot:0.0###}\n#define WALL_FOOT_HEIGHT {RimLight.WallFootHeight:0.0###}\n") + look switch
     {
         MeshLook.Lit => "#define LIT\n",
         MeshLook.LitRim => "#define LIT\n#define RIM\n",
@@ -181,7 +183,7 @@ internal static class ShaderSources
             {
                 color.rgb *= surfaceDetail(n);
                 // Walls darken softly where they stand on the ground.
-                if (fragSurface == 1) color.rgb *= mix(0.55, 1.0, smoothstep(0.0, 1.6, fragWorld.y - groundHeight));
+                if (fragSurface == 1) color.rgb *= mix(WALL_FOOT, 1.0, smoothstep(0.0, WALL_FOOT_HEIGHT, fragWorld.y - groundHeight));
             }
         #endif
             float diffuse = max(dot(n, -lightDirection), 0.0);
@@ -191,7 +193,7 @@ internal static class ShaderSources
         #ifdef RIM
             // A rim of light on dark bodies, so a black beast stays a shape against a dark field. Only the looks for
             // instances that can be that dark have it (RimLight picks them), as it costs every pixel.
-            float darkness = 1.0 - smoothstep(0.08, 0.3, dot(own, vec3(0.3, 0.55, 0.15)));
+            float darkness = 1.0 - smoothstep(0.08, RIM_BRIGHT_FROM, dot(own, vec3(0.3, 0.55, 0.15)));
             if (darkness > 0.0)
             {
                 float facing = abs(dot(n, normalize(viewPosition - fragWorld)));
