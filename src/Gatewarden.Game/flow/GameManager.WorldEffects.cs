@@ -45,6 +45,17 @@ public sealed partial class GameManager
 
     // ---- bursts ----
 
+    /// <summary>The fire arrow's burst, <paramref name="time"/> seconds from now; replaces the arrow's running one.</summary>
+    public void FireArrowDetonate(FireArrow arrow, float time) => Bursts.Begin(arrow, time);
+
+    /// <summary>The poison arrow's burst on <paramref name="enemy"/>; the delay is always 0 (the arrow's own wait follows).</summary>
+    public void PoisonArrowDetonate(PoisonArrow arrow, EnemyController? enemy, EnemyDemage? hitReceiver, float time)
+    {
+        arrow.PoisonTarget = enemy;
+        arrow.PoisonReceiver = hitReceiver;
+        Bursts.Begin(arrow, time);
+    }
+
     /// <summary>Ends a running burst.</summary>
     public void StopDetonateCor(IBurst? burst)
     {
